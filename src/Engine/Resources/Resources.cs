@@ -1,0 +1,149 @@
+using System.Collections.Concurrent;
+
+namespace Vantrel.Engine;
+
+/// <summary>
+/// Resources by slash-separated path without extension ("Effects/halo", "Config/ARPrefab"): files under the
+/// resource folder, and templates built by code registered under a path. A path that climbs out of the
+/// resource folder is refused with a log line. Loaded resources are cached.
+/// </summary>
+public static class Resources
+{
+    /// <summary>Turns a file into a resource of one kind; null when the bytes are not of that kind.</summary>
+    public delegate object? Loader(string path, string file);
+
+    static readonly ConcurrentDictionary<string, Func<SceneObject>> templateBuilders = new();
+    static readonly ConcurrentDictionary<string, SceneObject> templates = new();
+    static readonly ConcurrentDictionary<(Type, string), object?> cache = new();
+    static readonly Dictionary<Type, (string[] extensions, Loader load)> loaders = new()
+    {
+        [typeof(TextAsset)] = ([".txt", ".json", ".xml", ".csv", ".bytes"], (p, f) => new TextAsset(Path.GetFileNameWithoutExtension(f), File.ReadAllBytes(f))),
+    };
+
+    public static string Root { get; set; } = FindAssetFolder("Resources");
+
+    /// <summary>Registers how files of kind <typeparamref name="T"/> are read, and which extensions they have.</summary>
+    public static void RegisterLoader<T>(string[] extensions, Loader load) where T : class
+    {
+        lock (loaders) loaders[typeof(T)] = (extensions, load);
+    }
+
+    /// <summary>Registers a template built by code; it is built on first load and kept outside every scene.</summary>
+    public static void RegisterTemplate(string path, Func<SceneObject> build)
+    {
+        templateBuilders[path] = build;
+        templates.TryRemove(path, out _);
+    }
+
+    public static bool HasTemplate(string path) => templateBuilders.ContainsKey(path);
+
+    /// <summary>The resource at <paramref name="path"/>, or null (with a log line) when there is none.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        var r = TryLoad<T>(path);
+        if (r is null) Log.Warning($"Resource not found: \"{path}\" ({typeof(T).Name})");
+        return r;
+    }
+
+    /// <summary>As <see cref="Load{T}"/>, without a log line when the resource is missing.</summary>
+    public static T? TryLoad<T>(string path) where T : class
+    {
+        if (!IsSafe(path)) return null;
+        if (typeof(T) == typeof(SceneObject)) return LoadTemplate(path) as T;
+        return cache.GetOrAdd((typeof(T), path), static key => Read(key.Item1, key.Item2)) as T;
+    }
+
+    /// <summary>Every resource of kind T directly or deeper under a folder, in ordinal order of the file names.</summary>
+    public static List<T> LoadAll<T>(string folder) where T : class
+    {
+        var list = new List<T>();
+        if (!IsSafe(folder)) return list;
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) return list;
+        (string[] extensions, Loader _) entry;
+        lock (loaders) if (!loaders.TryGetValue(typeof(T), out entry)) return list;
+        var files = Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
+            .Where(f => entry.extensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+            .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/'))
+            .Select(rel => rel[..^Path.GetExtension(rel).Length])
+            .Distinct()
+            .OrderBy(p => p, StringComparer.Ordinal);
+        foreach (var p in files)
+            if (TryLoad<T>(p) is { } r) list.Add(r);
+        return list;
+    }
+
+    /// <summary>Loads a file resource of any registered kind into the cache (scene preloading).</summary>
+    internal static void Preload(string path)
+    {
+        if (HasTemplate(path)) { LoadTemplate(path); return; }
+        Type[] kinds;
+        lock (loaders) kinds = loaders.Keys.ToArray();
+        foreach (var t in kinds)
+            if (cache.GetOrAdd((t, path), static key => Read(key.Item1, key.Item2)) is not null) return;
+    }
+
+    public static void ClearCache() => cache.Clear();
+
+    static SceneObject? LoadTemplate(string path)
+    {
+        if (templates.TryGetValue(path, out var t) && t.Exists) return t;
+        if (!templateBuilders.TryGetValue(path, out var build)) return null;
+        using (World.Current.TemplateScope())
+        {
+            try { t = build(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Building template \"{path}\"");
+                return null;
+            }
+        }
+        templates[path] = t;
+        return t;
+    }
+
+    static object? Read(Type type, string path)
+    {
+        (string[] extensions, Loader load) entry;
+        lock (loaders) if (!loaders.TryGetValue(type, out entry)) return null;
+        foreach (var ext in entry.extensions)
+        {
+            var file = Path.Combine(Root, path + ext);
+            if (!File.Exists(file)) continue;
+            try
+            {
+                if (entry.load(path, file) is { } r) return r;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or FormatException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+            {
+                Log.Error($"Resource \"{path}\" could not be read: {e.Message}");
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Refuses paths that are absolute or climb out of the resource folder.</summary>
+    public static bool IsSafe(string path)
+    {
+        if (string.IsNullOrEmpty(path) || Path.IsPathRooted(path) || path.Contains('\\') || path.Contains('\0')
+            || path.Split('/').Any(p => p == ".."))
+        {
+            Log.Error($"Resource path refused: \"{path}\" leaves the resource folder.");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The assets folder beside the app: walks up from the program's folder to find assets/<paramref name="name"/>.</summary>
+    public static string FindAssetFolder(string name)
+    {
+        var env = Environment.GetEnvironmentVariable("VANTREL_ASSETS");
+        if (!string.IsNullOrEmpty(env)) return Path.Combine(env, name);
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            var candidate = Path.Combine(d.FullName, "assets", name);
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets", name);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Vantrel.Engine;
+
+/// <summary>What the engine needs from a window system: frame timing, input, drawing, read-back and sound.</summary>
+public interface IBackend
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    /// <summary>Unscaled seconds the coming frame should advance by.</summary>
+    float NextFrameTime();
+    /// <summary>Fills the raw input of this frame (held buttons and keys, pointer position).</summary>
+    void PollInput(InputState input);
+    /// <summary>Draws the scene and its canvases.</summary>
+    void Render(World world);
+    /// <summary>Called after the end-of-frame sequences, before the next frame starts.</summary>
+    void EndFrame(World world);
+    /// <summary>The last drawn frame as RGB, rows top first; null when nothing has been drawn.</summary>
+    FrameImage? ReadFrame();
+    bool WindowShouldClose { get; }
+    IAudioOutput Audio { get; }
+}
+
+/// <summary>An RGB frame, 3 bytes a pixel, rows top first.</summary>
+public sealed record FrameImage(int Width, int Height, byte[] Rgb);
