@@ -54,7 +54,7 @@ static class Cloner
 
     static SceneObject CopyTree(SceneObject src, Dictionary<EngineObject, EngineObject> map)
     {
-        var dst = new SceneObject(src.Name, false) { Tag = src.Tag, Layer = src.Layer };
+        var dst = new SceneObject(src.Name, false, src.Transform.CreateCopyOf()) { Tag = src.Tag, Layer = src.Layer };
         map[src] = dst;
         map[src.Transform] = dst.Transform;
         dst.Transform.LocalPosition = src.Transform.LocalPosition;

@@ -19,14 +19,17 @@ public sealed class SceneObject : EngineObject
 
     public SceneObject(string name = "SceneObject") : this(name, World.Current.BuildingTemplate) { }
 
-    internal SceneObject(string name, bool template) : base(name)
+    internal SceneObject(string name, bool template, Transform? transform = null) : base(name)
     {
         IsTemplate = template;
-        Transform = new Transform();
+        Transform = transform ?? new Transform();
         Transform.Attach(this);
         components.Add(Transform);
         if (!template) World.Current.AddRoot(this);
     }
+
+    /// <summary>Creates an object whose transform is of a special kind (a UI rect transform).</summary>
+    public SceneObject(string name, Transform transform) : this(name, World.Current.BuildingTemplate, transform) { }
 
     /// <summary>Creates an object with components added in order.</summary>
     public SceneObject(string name, params Type[] componentTypes) : this(name)

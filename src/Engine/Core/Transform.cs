@@ -209,6 +209,9 @@ public class Transform : Component
                 yield return o;
     }
 
+    /// <summary>A fresh transform of the same kind carrying this one's own layout values (cloning); local placement is copied by the cloner.</summary>
+    protected internal virtual Transform CreateCopyOf() => new();
+
     internal void ClearParentLink() => Parent = null;
     internal void SetParentLink(Transform p) { Parent = p; p.children.Add(this); }
 }
