@@ -29,6 +29,7 @@ public sealed partial class World
 
     public World(IBackend backend)
     {
+        EngineSetup.RegisterDefaults();
         Backend = backend;
         Scenes = new SceneManager(this);
     }
