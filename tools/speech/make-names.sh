@@ -1,0 +1,35 @@
+#!/usr/bin/env bash
+# Speaks every animal name of every language file into the sound resources the language
+# manager plays, so the app needs no synthesiser. English uses festival's HTS voice when it
+# is installed (it sounds more natural), everything else espeak-ng. Each sound is trimmed of
+# silence, normalised and written as Ogg Vorbis. Files not made by this script are left alone.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+source tools/speech/manifest.sh
+
+for tool in espeak-ng sox; do
+  command -v "$tool" >/dev/null || { echo "make-names: $tool is not installed (see tools/README.md)" >&2; exit 1; }
+done
+festival_voice=/usr/share/festival/voices/us/cmu_us_slt_arctic_hts
+use_festival=false
+if command -v text2wave >/dev/null && [ -d "$festival_voice" ]; then use_festival=true; fi
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+jobs="$work/jobs.tsv"
+/usr/bin/python3 tools/speech/name-jobs.py >"$jobs"
+
+manifest_open tools/speech/names.manifest
+while IFS=$'\t' read -r dest voice text; do
+  printf '%s\n' "$text" >"$work/text"
+  if [ "$use_festival" = true ] && [[ "$voice" == en* ]]; then
+    text2wave -eval '(voice_cmu_us_slt_arctic_hts)' -o "$work/raw.wav" "$work/text"
+  else
+    espeak-ng -v "$voice" -s 140 -w "$work/raw.wav" -f "$work/text"
+  fi
+  sox -R "$work/raw.wav" -r 22050 "$work/trim.wav" \
+    silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse pad 0.05 0.05 norm -1
+  sox -R "$work/trim.wav" -C 3 "$work/out.ogg"
+  manifest_place "$work/out.ogg" "$dest"
+done <"$jobs"
+manifest_close
