@@ -15,11 +15,10 @@ use_festival=false
 if command -v text2wave >/dev/null && [ -d "$festival_voice" ]; then use_festival=true; fi
 
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+manifest_open tools/speech/names.manifest
+trap 'manifest_save; rm -rf "$work"' EXIT
 jobs="$work/jobs.tsv"
 /usr/bin/python3 tools/speech/name-jobs.py >"$jobs"
-
-manifest_open tools/speech/names.manifest
 while IFS=$'\t' read -r dest voice text; do
   printf '%s\n' "$text" >"$work/text"
   if [ "$use_festival" = true ] && [[ "$voice" == en* ]]; then
@@ -32,4 +31,4 @@ while IFS=$'\t' read -r dest voice text; do
   sox -R "$work/trim.wav" -C 3 "$work/out.ogg"
   manifest_place "$work/out.ogg" "$dest"
 done <"$jobs"
-manifest_close
+manifest_report

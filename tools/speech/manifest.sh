@@ -1,8 +1,9 @@
 # Shared by the content scripts: they own only the files they wrote themselves.
 # A manifest ("sha256  path" lines, as sha256sum writes them) remembers what a script wrote;
 # a file that exists but is not in it with the same hash was made or edited by hand and is
-# never overwritten. Source this file, then call manifest_open, manifest_place for every
-# output, and manifest_close.
+# never overwritten. Source this file, call manifest_open, manifest_place for every output
+# and manifest_report at the end; run manifest_save on exit so that a run that stops half
+# way still owns what it wrote.
 
 manifest_open() {
   MANIFEST_FILE="$1"
@@ -36,18 +37,27 @@ manifest_place() {
   MANIFEST_NEW["$dest"]="$new"; MANIFEST_WROTE+=("$dest")
 }
 
-# manifest_close: writes the manifest, reports, and fails when anything was refused.
-manifest_close() {
+# manifest_save: writes what this run placed, plus earlier entries whose files still exist.
+manifest_save() {
+  local path
+  declare -A keep=()
+  for path in "${!MANIFEST_OLD[@]}"; do
+    [ -e "$path" ] && keep["$path"]="${MANIFEST_OLD[$path]}"
+  done
+  for path in "${!MANIFEST_NEW[@]}"; do keep["$path"]="${MANIFEST_NEW[$path]}"; done
+  for path in "${!keep[@]}"; do
+    printf '%s  %s\n' "${keep[$path]}" "$path"
+  done | LC_ALL=C sort -k2 >"$MANIFEST_FILE"
+}
+
+# manifest_report: lists what was written, stale and refused; fails when anything was refused.
+manifest_report() {
   local path
   for path in "${!MANIFEST_OLD[@]}"; do
     if [ -z "${MANIFEST_NEW[$path]:-}" ] && [ -e "$path" ]; then
       echo "stale (made by an earlier run, no longer produced; delete it if unwanted): $path"
-      MANIFEST_NEW["$path"]="${MANIFEST_OLD[$path]}"
     fi
   done
-  for path in "${!MANIFEST_NEW[@]}"; do
-    printf '%s  %s\n' "${MANIFEST_NEW[$path]}" "$path"
-  done | LC_ALL=C sort -k2 >"$MANIFEST_FILE"
   for path in "${MANIFEST_WROTE[@]}"; do echo "wrote: $path"; done
   for path in "${MANIFEST_REFUSED[@]}"; do
     echo "refused: $path was not made by this script (or was edited since); move it away to let the script make it" >&2
