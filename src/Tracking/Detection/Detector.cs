@@ -1,0 +1,86 @@
+using OpenCvSharp;
+
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// Finds targets in a grey frame: ORB features over an image pyramid, every descriptor matched against all
+/// targets at once through the LSH index, ratio test, then a RANSAC homography and a plausibility check per
+/// target with enough matches. Each target is found at most once per frame. Reuses its buffers across frames.
+/// </summary>
+internal sealed class Detector : IDisposable
+{
+    private readonly DetectorSettings _settings;
+    private readonly ORB _orb;
+    private readonly Mat _descriptors = new();
+    private readonly Mat _noMask = new();
+    private readonly LshScratch _scratch = new();
+    private ulong[] _words = [];
+
+    public Detector(DetectorSettings settings)
+    {
+        _settings = settings;
+        _orb = OrbSettings.Create(settings.FrameFeatures);
+    }
+
+    /// <summary>Detects targets; those whose ids are in <paramref name="skip"/> are not looked for.</summary>
+    public List<Detection> Detect(Mat gray, Mat? mask, TargetSnapshot snapshot, IReadOnlySet<int> skip)
+    {
+        var found = new List<Detection>();
+        if (snapshot.Targets.Count == 0) return found;
+        _orb.DetectAndCompute(gray, mask ?? _noMask, out KeyPoint[] keypoints, _descriptors);
+        int n = Descriptors.CopyTo(_descriptors, ref _words);
+        var groups = new Dictionary<int, List<(int Query, int Feature)>>();
+        for (int q = 0; q < n; q++)
+        {
+            var visitor = new BestTwoVisitor(snapshot);
+            snapshot.Index.ForEachCandidate(_words.AsSpan(q * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), _scratch, ref visitor);
+            if (visitor.Best < 0 || visitor.BestDistance > _settings.MaxDistance) continue;
+            if (visitor.RivalDistance != int.MaxValue && visitor.BestDistance >= _settings.Ratio * visitor.RivalDistance) continue;
+            int t = snapshot.FeatureTarget[visitor.Best];
+            if (skip.Contains(snapshot.Targets[t].Target.Id)) continue;
+            if (!groups.TryGetValue(t, out var list)) groups[t] = list = [];
+            list.Add((q, visitor.Best));
+        }
+        foreach (var (t, matches) in groups.Where(g => g.Value.Count >= _settings.MinMatches)
+                     .OrderByDescending(g => g.Value.Count).Take(_settings.MaxCandidates))
+        {
+            Detection? d = Verify(snapshot, snapshot.Targets[t], matches, keypoints, gray.Width, gray.Height);
+            if (d is null || found.Any(f => Overlaps(f, d))) continue;
+            found.Add(d);
+        }
+        return found;
+    }
+
+    private Detection? Verify(TargetSnapshot snapshot, TargetFeatures target, List<(int Query, int Feature)> matches,
+        KeyPoint[] keypoints, int width, int height)
+    {
+        int count = matches.Count;
+        var from = new Point2f[count];
+        var to = new Point2f[count];
+        for (int i = 0; i < count; i++)
+        {
+            var (q, f) = matches[i];
+            from[i] = new Point2f(snapshot.FeatureX[f], snapshot.FeatureY[f]);
+            to[i] = keypoints[q].Pt;
+        }
+        var inliers = new bool[count];
+        Homography? h = Homography.Fit(from, to, count, _settings.RansacPixels, inliers, out int inlierCount);
+        if (h is not { } homography || inlierCount < _settings.MinInliers) return null;
+        ImagePoint[] corners = homography.Corners(target.ImageWidth, target.ImageHeight);
+        if (!QuadCheck.IsPlausible(corners, width, height)) return null;
+        return new Detection(target, homography, corners, inlierCount);
+    }
+
+    /// <summary>A second card claimed on top of a stronger one is a false match: two cards cannot share the same spot.</summary>
+    private static bool Overlaps(Detection a, Detection b) =>
+        QuadCheck.Contains(a.Corners, Centre(b.Corners)) || QuadCheck.Contains(b.Corners, Centre(a.Corners));
+
+    private static ImagePoint Centre(ImagePoint[] q) => new(q.Average(p => p.X), q.Average(p => p.Y));
+
+    public void Dispose()
+    {
+        _orb.Dispose();
+        _descriptors.Dispose();
+        _noMask.Dispose();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Vantrel.Tracking;
+
+/// <summary>Thresholds of feature matching and verification; the defaults are those the benchmark is tuned with.</summary>
+public sealed record DetectorSettings
+{
+    /// <summary>ORB features taken from each frame.</summary>
+    public int FrameFeatures { get; init; } = 700;
+
+    /// <summary>Largest Hamming distance (of 256 bits) a match may have.</summary>
+    public int MaxDistance { get; init; } = 64;
+
+    /// <summary>The nearest descriptor must be this much nearer than its nearest rival.</summary>
+    public double Ratio { get; init; } = 0.8;
+
+    /// <summary>Matches a target needs before a homography is tried.</summary>
+    public int MinMatches { get; init; } = 10;
+
+    /// <summary>RANSAC inliers a homography needs to count as a found card.</summary>
+    public int MinInliers { get; init; } = 14;
+
+    /// <summary>RANSAC reprojection threshold in frame pixels.</summary>
+    public double RansacPixels { get; init; } = 4.0;
+
+    /// <summary>At most this many targets (those with most matches) are verified per detection.</summary>
+    public int MaxCandidates { get; init; } = 8;
+}

@@ -1,0 +1,74 @@
+using OpenCvSharp;
+
+namespace Vantrel.Tracking;
+
+/// <summary>A plane-to-plane projective map from a card image's pixels to a frame's pixels, row-major 3x3.</summary>
+internal readonly record struct Homography(double[] M)
+{
+    public ImagePoint Apply(double x, double y)
+    {
+        double w = M[6] * x + M[7] * y + M[8];
+        return new ImagePoint((M[0] * x + M[1] * y + M[2]) / w, (M[3] * x + M[4] * y + M[5]) / w);
+    }
+
+    /// <summary>The map from frame pixels back to card image pixels.</summary>
+    public Homography Inverse()
+    {
+        double a = M[0], b = M[1], c = M[2], d = M[3], e = M[4], f = M[5], g = M[6], h = M[7], i = M[8];
+        double ei = e * i - f * h, fg = f * g - d * i, dh = d * h - e * g;
+        double det = a * ei + b * fg + c * dh;
+        double s = 1.0 / det;
+        return new Homography([
+            ei * s, (c * h - b * i) * s, (b * f - c * e) * s,
+            fg * s, (a * i - c * g) * s, (c * d - a * f) * s,
+            dh * s, (b * g - a * h) * s, (a * e - b * d) * s,
+        ]);
+    }
+
+    public ImagePoint[] Corners(int width, int height)
+    {
+        ImagePoint[] corners = CardGeometry.ImageCorners(width, height);
+        for (int i = 0; i < corners.Length; i++) corners[i] = Apply(corners[i].X, corners[i].Y);
+        return corners;
+    }
+
+    /// <summary>
+    /// Fits a homography to point pairs with RANSAC, then refits it by least squares on the inliers alone, which
+    /// is what brings corner error under a pixel. Null when no fit is found. <paramref name="inliers"/> marks the
+    /// pairs that agree within <paramref name="threshold"/> pixels.
+    /// </summary>
+    public static Homography? Fit(Point2f[] from, Point2f[] to, int count, double threshold, bool[] inliers, out int inlierCount)
+    {
+        inlierCount = 0;
+        if (count < 4) return null;
+        using var src = Mat.FromPixelData(count, 1, MatType.CV_32FC2, from);
+        using var dst = Mat.FromPixelData(count, 1, MatType.CV_32FC2, to);
+        using var mask = new Mat();
+        using Mat h = Cv2.FindHomography(src, dst, HomographyMethods.Ransac, threshold, mask, maxIters: 500, confidence: 0.995);
+        if (h.Empty() || mask.Empty()) return null;
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            inliers[i] = mask.At<byte>(i) != 0;
+            if (inliers[i]) n++;
+        }
+        if (n < 4) return null;
+        var a = new Point2f[n];
+        var b = new Point2f[n];
+        for (int i = 0, k = 0; i < count; i++)
+        {
+            if (!inliers[i]) continue;
+            a[k] = from[i];
+            b[k++] = to[i];
+        }
+        using var refined = Cv2.FindHomography(InputArray.Create(a), InputArray.Create(b), 0);
+        Mat best = refined.Empty() ? h : refined;
+        var m = new double[9];
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 3; c++)
+                m[r * 3 + c] = best.At<double>(r, c);
+        if (m.Any(v => !double.IsFinite(v))) return null;
+        inlierCount = n;
+        return new Homography(m);
+    }
+}

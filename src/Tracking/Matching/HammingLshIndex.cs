@@ -1,0 +1,121 @@
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// Locality-sensitive hashing over 256-bit ORB descriptors: each table keys a descriptor by a fixed, seeded choice
+/// of its bits, so a query meets only the few descriptors that agree on all bits of some table. Near descriptors
+/// (the true matches) very likely share a key in at least one table; far ones rarely do. Query cost stays almost
+/// flat from a dozen targets to a thousand, where brute force grows with every target. Immutable once built;
+/// queries from several threads need one <see cref="LshScratch"/> each.
+/// </summary>
+internal sealed class HammingLshIndex
+{
+    private readonly int[][] _bits;
+    private readonly int[][] _bucketStart;
+    private readonly int[][] _entries;
+
+    public HammingLshIndex(ulong[] descriptors, int count, int tables = 10, int keyBits = 14, int seed = 7)
+    {
+        if (keyBits is < 1 or > 24) throw new ArgumentOutOfRangeException(nameof(keyBits));
+        Descriptors = descriptors;
+        Count = count;
+        var random = new Random(seed);
+        _bits = new int[tables][];
+        _bucketStart = new int[tables][];
+        _entries = new int[tables][];
+        int buckets = 1 << keyBits;
+        var keys = new int[count];
+        for (int t = 0; t < tables; t++)
+        {
+            _bits[t] = PickBits(random, keyBits);
+            var start = new int[buckets + 1];
+            for (int i = 0; i < count; i++)
+            {
+                keys[i] = Key(t, descriptors.AsSpan(i * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords));
+                start[keys[i] + 1]++;
+            }
+            for (int b = 0; b < buckets; b++) start[b + 1] += start[b];
+            var fill = (int[])start.Clone();
+            var entries = new int[count];
+            for (int i = 0; i < count; i++) entries[fill[keys[i]]++] = i;
+            _bucketStart[t] = start;
+            _entries[t] = entries;
+        }
+    }
+
+    /// <summary>All indexed descriptors, four words each.</summary>
+    public ulong[] Descriptors { get; }
+
+    public int Count { get; }
+
+    /// <summary>
+    /// Visits every indexed descriptor that shares a key with <paramref name="query"/> in some table, once each,
+    /// and reports its index and Hamming distance.
+    /// </summary>
+    public void ForEachCandidate<TVisitor>(ReadOnlySpan<ulong> query, LshScratch scratch, ref TVisitor visitor)
+        where TVisitor : struct, ICandidateVisitor
+    {
+        int stamp = scratch.NextStamp(Count);
+        int[] seen = scratch.Seen;
+        for (int t = 0; t < _bits.Length; t++)
+        {
+            int key = Key(t, query);
+            int[] entries = _entries[t];
+            for (int e = _bucketStart[t][key], end = _bucketStart[t][key + 1]; e < end; e++)
+            {
+                int i = entries[e];
+                if (seen[i] == stamp) continue;
+                seen[i] = stamp;
+                int d = Tracking.Descriptors.Distance(query, Descriptors.AsSpan(i * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords));
+                visitor.Visit(i, d);
+            }
+        }
+    }
+
+    private int Key(int table, ReadOnlySpan<ulong> d)
+    {
+        int key = 0;
+        int[] bits = _bits[table];
+        for (int b = 0; b < bits.Length; b++)
+        {
+            int bit = bits[b];
+            key = (key << 1) | (int)((d[bit >> 6] >> (bit & 63)) & 1);
+        }
+        return key;
+    }
+
+    private static int[] PickBits(Random random, int count)
+    {
+        var all = Enumerable.Range(0, OrbSettings.DescriptorBytes * 8).ToArray();
+        random.Shuffle(all);
+        return all[..count];
+    }
+}
+
+/// <summary>Receives the candidates of one LSH query.</summary>
+internal interface ICandidateVisitor
+{
+    void Visit(int index, int distance);
+}
+
+/// <summary>Per-thread marks that keep a descriptor found in several tables from being visited twice.</summary>
+internal sealed class LshScratch
+{
+    private int _stamp;
+
+    public int[] Seen { get; private set; } = [];
+
+    public int NextStamp(int count)
+    {
+        if (Seen.Length < count)
+        {
+            Seen = new int[count];
+            _stamp = 0;
+        }
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(Seen);
+            _stamp = 1;
+        }
+        return _stamp;
+    }
+}

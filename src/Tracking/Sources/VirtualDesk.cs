@@ -1,0 +1,196 @@
+using OpenCvSharp;
+
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// The default camera: a table top with printed cards lying on it, seen by a movable camera. Each frame warps the
+/// desk and every card onto the image with perspective warps, then adds light change, blur and noise
+/// (<see cref="DeskEffects"/>). The world frame is the desk's: origin at its centre, +X right, +Y away from the
+/// viewer, +Z up out of the desk; metres. A card laid with yaw 0 has its top edge toward +Y. Given the same seed,
+/// calls and frame numbers, the frames are identical on every run. <see cref="Truth"/> tells where every laid card
+/// really was in the latest frame.
+/// </summary>
+public sealed class VirtualDesk : ICameraSource
+{
+    /// <summary>Desk texture resolution: 1 mm per pixel.</summary>
+    private const double DeskMetresPerPixel = 0.001;
+
+    private readonly Dictionary<string, Card> _cards = new(StringComparer.Ordinal);
+    private readonly List<string> _laid = [];
+    private readonly Mat _desk;
+    private readonly Mat _canvas = new();
+    private readonly Mat _noise = new();
+    private readonly DeskEffects _effects;
+    private readonly int _seed;
+    private readonly double _deskWidth, _deskDepth;
+    private long _frameIndex;
+
+    /// <summary>
+    /// A desk <paramref name="deskWidth"/> x <paramref name="deskDepth"/> metres, seen by a camera with
+    /// <paramref name="intrinsics"/>, looking straight down from 0.35 m above the centre until moved.
+    /// </summary>
+    public VirtualDesk(CameraIntrinsics intrinsics, int seed = 1, DeskEffects? effects = null, double deskWidth = 1.2, double deskDepth = 0.9)
+    {
+        if (intrinsics.Width < 32 || intrinsics.Height < 32 || !(intrinsics.Fx > 0) || !(intrinsics.Fy > 0))
+            throw new ArgumentException("camera size or focal length unusable", nameof(intrinsics));
+        Intrinsics = intrinsics;
+        _seed = seed;
+        _effects = effects ?? new DeskEffects();
+        _deskWidth = deskWidth;
+        _deskDepth = deskDepth;
+        _desk = DeskTexture.Create((int)(deskWidth / DeskMetresPerPixel), (int)(deskDepth / DeskMetresPerPixel), seed);
+        LookAt(new Vec3(0, 0, 0.35), new Vec3(0, 0, 0));
+    }
+
+    /// <inheritdoc/>
+    public CameraIntrinsics Intrinsics { get; }
+
+    /// <inheritdoc/>
+    public bool IsAvailable => true;
+
+    /// <inheritdoc/>
+    public string? Problem => null;
+
+    /// <summary>Maps desk (world) coordinates to camera coordinates.</summary>
+    public Pose CameraPose { get; set; }
+
+    /// <summary>Every laid card's true placement in the latest frame, in the order they were laid.</summary>
+    public IReadOnlyList<CardTruth> Truth { get; private set; } = [];
+
+    /// <summary>Names of the cards lying on the desk, in the order they were laid (later ones on top).</summary>
+    public IReadOnlyList<string> LaidCards => _laid;
+
+    /// <summary>
+    /// Makes a printed card of the image at <paramref name="imagePath"/> available to lay down;
+    /// false when the image cannot be read.
+    /// </summary>
+    public bool AddCard(string name, string imagePath, double widthMetres)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!(widthMetres > 0)) throw new ArgumentOutOfRangeException(nameof(widthMetres));
+        Mat image;
+        try
+        {
+            image = File.Exists(imagePath) ? Cv2.ImDecode(File.ReadAllBytes(imagePath), ImreadModes.Color) : new Mat();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OpenCvSharpException)
+        {
+            image = new Mat();
+        }
+        if (image.Empty())
+        {
+            image.Dispose();
+            return false;
+        }
+        if (_cards.Remove(name, out Card? old)) old.Image.Dispose();
+        _cards[name] = new Card(image, widthMetres);
+        return true;
+    }
+
+    /// <summary>Lays a card face up at desk position (x, y), turned <paramref name="yawDegrees"/> counter-clockwise; moves it if already laid.</summary>
+    public void LayCard(string name, double x, double y, double yawDegrees = 0)
+    {
+        if (!_cards.TryGetValue(name, out Card? card)) throw new ArgumentException($"no card named {name}", nameof(name));
+        card.Placement = new Pose(Rotation3.AboutZ(yawDegrees), new Vec3(x, y, 0));
+        _laid.Remove(name);
+        _laid.Add(name);
+    }
+
+    /// <summary>Picks a card up off the desk; false when it was not lying there.</summary>
+    public bool PickUpCard(string name) => _laid.Remove(name);
+
+    /// <summary>Puts the camera at <paramref name="eye"/> looking at <paramref name="target"/>, image top toward +Y (away) where it can.</summary>
+    public void LookAt(Vec3 eye, Vec3 target)
+    {
+        Vec3 forward = (target - eye).Normalized();
+        Vec3 up = Math.Abs(forward.Z) > 0.999 ? new Vec3(0, 1, 0) : new Vec3(0, 0, 1);
+        Vec3 right = Vec3.Cross(forward, up).Normalized();
+        Vec3 down = Vec3.Cross(forward, right);
+        var cameraToWorld = new Pose(Rotation3.FromColumns(right, down, forward), eye);
+        CameraPose = cameraToWorld.Inverse();
+    }
+
+    /// <summary>Renders the next frame into <paramref name="frame"/> and updates <see cref="Truth"/>.</summary>
+    public bool ReadFrame(CameraFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        CameraIntrinsics k = Intrinsics;
+        var size = new Size(k.Width, k.Height);
+        Homography deskToFrame = PlaneProjection.ImageToFrame(CameraPose, k,
+            -_deskWidth / 2 + DeskMetresPerPixel / 2, DeskMetresPerPixel, _deskDepth / 2 - DeskMetresPerPixel / 2, -DeskMetresPerPixel);
+        using (var m = HomographyMat(deskToFrame))
+            Cv2.WarpPerspective(_desk, _canvas, m, size, InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(40, 40, 40));
+
+        var truth = new List<CardTruth>();
+        foreach (string name in _laid)
+        {
+            Card card = _cards[name];
+            Pose cardToCamera = CameraPose * card.Placement;
+            Homography h = PlaneProjection.CardToFrame(cardToCamera, k, card.Image.Width, card.Image.Height, card.WidthMetres);
+            ImagePoint[] corners = h.Corners(card.Image.Width, card.Image.Height);
+            if (!InFront(cardToCamera, card)) continue;
+            DrawCard(card.Image, h, corners);
+            bool inside = corners.All(c => c.X >= 0 && c.Y >= 0 && c.X <= k.Width - 1 && c.Y <= k.Height - 1);
+            truth.Add(new CardTruth(name, cardToCamera, corners, inside, QuadCheck.Area(corners) / ((double)k.Width * k.Height)));
+        }
+        _effects.Apply(_canvas, _noise, _seed, _frameIndex);
+
+        frame.Resize(k.Width, k.Height);
+        frame.Intrinsics = k;
+        frame.Index = _frameIndex++;
+        using (var rgb = new PinnedImage(frame.Pixels, k.Width, k.Height, MatType.CV_8UC3))
+            Cv2.CvtColor(_canvas, rgb.Mat, ColorConversionCodes.BGR2RGB);
+        Truth = truth;
+        return true;
+    }
+
+    /// <summary>Frees the desk and card images.</summary>
+    public void Dispose()
+    {
+        foreach (Card c in _cards.Values) c.Image.Dispose();
+        _cards.Clear();
+        _desk.Dispose();
+        _canvas.Dispose();
+        _noise.Dispose();
+    }
+
+    private static bool InFront(Pose cardToCamera, Card card)
+    {
+        foreach (Vec3 c in CardGeometry.LocalCorners(card.Image.Width, card.Image.Height, card.WidthMetres))
+            if (cardToCamera.Apply(c).Z < 0.02) return false;
+        return true;
+    }
+
+    /// <summary>Warps a card into the bounding box of its quad only: a fraction of a full-frame warp.</summary>
+    private void DrawCard(Mat image, Homography h, ImagePoint[] corners)
+    {
+        int x0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.X)) - 1);
+        int y0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.Y)) - 1);
+        int x1 = Math.Min(_canvas.Width, (int)Math.Ceiling(corners.Max(c => c.X)) + 2);
+        int y1 = Math.Min(_canvas.Height, (int)Math.Ceiling(corners.Max(c => c.Y)) + 2);
+        if (x1 <= x0 || y1 <= y0) return;
+        double[] m = (double[])h.M.Clone();
+        for (int c = 0; c < 3; c++)
+        {
+            m[c] -= x0 * m[6 + c];
+            m[3 + c] -= y0 * m[6 + c];
+        }
+        using var roi = new Mat(_canvas, new Rect(x0, y0, x1 - x0, y1 - y0));
+        using var shifted = HomographyMat(new Homography(m));
+        Cv2.WarpPerspective(image, roi, shifted, roi.Size(), InterpolationFlags.Linear, BorderTypes.Transparent);
+    }
+
+    private static Mat HomographyMat(Homography h)
+    {
+        var mat = new Mat(3, 3, MatType.CV_64FC1);
+        for (int i = 0; i < 9; i++) mat.Set(i / 3, i % 3, h.M[i]);
+        return mat;
+    }
+
+    private sealed class Card(Mat image, double widthMetres)
+    {
+        public Mat Image { get; } = image;
+        public double WidthMetres { get; } = widthMetres;
+        public Pose Placement { get; set; } = Pose.Identity;
+    }
+}

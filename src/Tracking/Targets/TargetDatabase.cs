@@ -1,0 +1,152 @@
+using System.Collections.Concurrent;
+
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// The cards the tracker can recognise. <see cref="Add"/> and <see cref="Remove"/> return at once; images are read
+/// and their features computed on one background thread, in batches, and each batch becomes visible to trackers
+/// in a single step. A missing or unreadable image fails alone: the others load as usual.
+/// <see cref="TargetLoaded"/> and <see cref="TargetUnloaded"/> are raised on that background thread;
+/// <see cref="ImageTracker.PollEvents"/> hands them over on the caller's thread.
+/// </summary>
+public sealed class TargetDatabase : IDisposable
+{
+    private readonly BlockingCollection<Job> _jobs = new();
+    private readonly Thread _worker;
+    private readonly Action<string> _log;
+    private readonly object _gate = new();
+    private readonly List<TrackingTarget> _targets = [];
+    private readonly Dictionary<int, TargetFeatures> _loaded = [];
+    private volatile TargetSnapshot _snapshot = TargetSnapshot.Empty;
+    private int _nextId;
+    private int _pending;
+
+    /// <summary>Creates an empty database; <paramref name="log"/> receives one line per failed image.</summary>
+    public TargetDatabase(Action<string>? log = null)
+    {
+        _log = log ?? (_ => { });
+        _worker = new Thread(Work) { IsBackground = true, Name = "Vantrel target loader" };
+        _worker.Start();
+    }
+
+    /// <summary>Raised on the loader thread when a target's image has been read (true) or has failed (false).</summary>
+    public event Action<TrackingTarget, bool>? TargetLoaded;
+
+    /// <summary>Raised on the loader thread when a target has left the database (true) or was not in it (false).</summary>
+    public event Action<TrackingTarget, bool>? TargetUnloaded;
+
+    /// <summary>Every target added and not yet removed, in order of adding.</summary>
+    public IReadOnlyList<TrackingTarget> Targets
+    {
+        get { lock (_gate) return _targets.ToArray(); }
+    }
+
+    internal TargetSnapshot Snapshot => _snapshot;
+
+    /// <summary>
+    /// Adds a target and queues its image for loading. <paramref name="scale"/> is the card's physical width in
+    /// metres. The returned target has its id at once; its status turns Loaded or Failed in the background.
+    /// </summary>
+    public TrackingTarget Add(string imagePath, string name, double scale)
+    {
+        ArgumentNullException.ThrowIfNull(imagePath);
+        ArgumentNullException.ThrowIfNull(name);
+        if (!(scale > 0) || double.IsInfinity(scale)) throw new ArgumentOutOfRangeException(nameof(scale), "card width must be positive");
+        TrackingTarget target;
+        lock (_gate)
+        {
+            target = new TrackingTarget(++_nextId, name, imagePath, scale);
+            _targets.Add(target);
+        }
+        Enqueue(new Job(target, Unload: false));
+        return target;
+    }
+
+    /// <summary>Queues a target for removal; the tracker stops tracking it once the unload event has been raised.</summary>
+    public void Remove(TrackingTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Enqueue(new Job(target, Unload: true));
+    }
+
+    /// <summary>Waits until every queued add and remove has been carried out; false on time-out.</summary>
+    public bool WaitUntilIdle(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (Volatile.Read(ref _pending) > 0)
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
+    /// <summary>Stops the loader thread; queued work that has not started is dropped.</summary>
+    public void Dispose()
+    {
+        _jobs.CompleteAdding();
+        _worker.Join();
+        _jobs.Dispose();
+    }
+
+    private void Enqueue(Job job)
+    {
+        Interlocked.Increment(ref _pending);
+        _jobs.Add(job);
+    }
+
+    private void Work()
+    {
+        foreach (Job first in _jobs.GetConsumingEnumerable())
+        {
+            var batch = new List<Job> { first };
+            while (_jobs.TryTake(out Job? more)) batch.Add(more);
+            RunBatch(batch);
+            Interlocked.Add(ref _pending, -batch.Count);
+        }
+    }
+
+    private void RunBatch(List<Job> batch)
+    {
+        var loads = batch.Where(j => !j.Unload).Select(j => j.Target).Distinct().ToArray();
+        var results = new (TargetFeatures? Features, string? Problem)[loads.Length];
+        Parallel.For(0, loads.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+            i => results[i] = TargetImageReader.Read(loads[i]));
+
+        var notices = new List<(TrackingTarget Target, bool Unload, bool Success)>();
+        lock (_gate)
+        {
+            for (int i = 0; i < loads.Length; i++)
+            {
+                TrackingTarget t = loads[i];
+                if (results[i].Features is { } f && t.Status == TargetStatus.Loading)
+                {
+                    _loaded[t.Id] = f;
+                    t.MarkLoaded(f.ImageWidth, f.ImageHeight);
+                    notices.Add((t, false, true));
+                }
+                else if (t.Status == TargetStatus.Loading)
+                {
+                    t.MarkStatus(TargetStatus.Failed);
+                    _log($"Target {t.Name} (id {t.Id}) not loaded from \"{t.ImagePath}\": {results[i].Problem}");
+                    notices.Add((t, false, false));
+                }
+            }
+            foreach (Job job in batch.Where(j => j.Unload))
+            {
+                bool present = _targets.Remove(job.Target);
+                _loaded.Remove(job.Target.Id);
+                if (present) job.Target.MarkStatus(TargetStatus.Unloaded);
+                notices.Add((job.Target, true, present));
+            }
+            _snapshot = new TargetSnapshot(_targets.Where(t => _loaded.ContainsKey(t.Id)).Select(t => _loaded[t.Id]).ToArray());
+        }
+        foreach (var (target, unload, success) in notices)
+        {
+            if (unload) TargetUnloaded?.Invoke(target, success);
+            else TargetLoaded?.Invoke(target, success);
+        }
+    }
+
+    private sealed record Job(TrackingTarget Target, bool Unload);
+}

@@ -1,0 +1,84 @@
+using OpenCvSharp;
+
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// Reads a card image file and computes its ORB features. Outside input: any file, however broken, ends in a
+/// result with a reason instead of an exception.
+/// </summary>
+internal static class TargetImageReader
+{
+    /// <summary>Larger files are refused before decoding: no card image is anywhere near this.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    public const int MinSide = 32;
+    public const int MaxSide = 8192;
+
+    public static (TargetFeatures? Features, string? Problem) Read(TrackingTarget target)
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(target.ImagePath);
+            if (!info.Exists) return (null, "file not found");
+            if (info.Length > MaxFileBytes) return (null, $"file too large ({info.Length} bytes)");
+            bytes = File.ReadAllBytes(target.ImagePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, e.Message);
+        }
+        return FromEncoded(target, bytes);
+    }
+
+    public static (TargetFeatures? Features, string? Problem) FromEncoded(TrackingTarget target, byte[] bytes)
+    {
+        if (bytes.Length == 0) return (null, "empty file");
+        using Mat gray = Decode(bytes);
+        if (gray.Empty()) return (null, "not a readable image");
+        if (gray.Width < MinSide || gray.Height < MinSide || gray.Width > MaxSide || gray.Height > MaxSide)
+            return (null, $"image size {gray.Width}x{gray.Height} out of range");
+        TargetFeatures features = Compute(target, gray);
+        if (features.Count < TargetFeaturesMinimum) return (null, $"too little texture ({features.Count} features)");
+        return (features, null);
+    }
+
+    /// <summary>An image with fewer features than this can never pass the detector's inlier test.</summary>
+    public const int TargetFeaturesMinimum = 20;
+
+    private static Mat Decode(byte[] bytes)
+    {
+        try
+        {
+            return Cv2.ImDecode(bytes, ImreadModes.Grayscale);
+        }
+        catch (OpenCvSharpException)
+        {
+            return new Mat();
+        }
+    }
+
+    /// <summary>Features of a grey image; keypoint positions are given in the image's own pixels.</summary>
+    public static TargetFeatures Compute(TrackingTarget target, Mat gray)
+    {
+        double factor = Math.Min(1.0, (double)OrbSettings.TargetWorkingSize / Math.Max(gray.Width, gray.Height));
+        using Mat work = new();
+        if (factor < 1.0) Cv2.Resize(gray, work, new Size(0, 0), factor, factor, InterpolationFlags.Area);
+        else gray.CopyTo(work);
+
+        using ORB orb = OrbSettings.Create(OrbSettings.TargetFeatures);
+        using Mat descriptors = new();
+        orb.DetectAndCompute(work, null, out KeyPoint[] keypoints, descriptors);
+        ulong[] words = [];
+        int n = Descriptors.CopyTo(descriptors, ref words);
+        var xs = new float[n];
+        var ys = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            xs[i] = (float)((keypoints[i].Pt.X + 0.5) / factor - 0.5);
+            ys[i] = (float)((keypoints[i].Pt.Y + 0.5) / factor - 0.5);
+        }
+        Array.Resize(ref words, n * OrbSettings.DescriptorWords);
+        return new TargetFeatures(target, gray.Width, gray.Height, xs, ys, words);
+    }
+}

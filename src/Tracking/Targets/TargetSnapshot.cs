@@ -1,0 +1,39 @@
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// The loaded targets at one moment, with every descriptor in one flat array and one LSH index over all of them.
+/// Immutable: the database builds a new snapshot when targets come or go, and readers keep the one they took.
+/// </summary>
+internal sealed class TargetSnapshot
+{
+    public static readonly TargetSnapshot Empty = new([]);
+
+    public TargetSnapshot(IReadOnlyList<TargetFeatures> targets)
+    {
+        Targets = targets;
+        int total = targets.Sum(t => t.Count);
+        var descriptors = new ulong[total * OrbSettings.DescriptorWords];
+        FeatureTarget = new int[total];
+        FeatureX = new float[total];
+        FeatureY = new float[total];
+        int at = 0;
+        for (int t = 0; t < targets.Count; t++)
+        {
+            TargetFeatures f = targets[t];
+            f.Descriptors.CopyTo(descriptors, at * OrbSettings.DescriptorWords);
+            f.Xs.CopyTo(FeatureX, at);
+            f.Ys.CopyTo(FeatureY, at);
+            FeatureTarget.AsSpan(at, f.Count).Fill(t);
+            at += f.Count;
+        }
+        Index = new HammingLshIndex(descriptors, total);
+    }
+
+    /// <summary>Loaded targets; a feature's target is an index into this list.</summary>
+    public IReadOnlyList<TargetFeatures> Targets { get; }
+
+    public int[] FeatureTarget { get; }
+    public float[] FeatureX { get; }
+    public float[] FeatureY { get; }
+    public HammingLshIndex Index { get; }
+}

@@ -1,0 +1,70 @@
+using OpenCvSharp;
+
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// One tracked card: its homography, and the points followed by optical flow, each paired with the card image
+/// position it was seeded from. Refitting image-to-frame every frame (rather than chaining frame-to-frame
+/// motions) keeps the homography from drifting.
+/// </summary>
+internal sealed class TargetTrack(TargetFeatures features)
+{
+    public TargetFeatures Features { get; } = features;
+    public TrackingTarget Target => Features.Target;
+    public Homography H { get; private set; }
+    public ImagePoint[] Corners { get; private set; } = [];
+    public Pose Pose { get; private set; }
+    public int Missed { get; private set; }
+    public List<Point2f> Points { get; } = [];
+    public List<Point2f> ImagePoints { get; } = [];
+
+    /// <summary>Takes a new measurement; false (nothing changed) when the pose cannot be solved.</summary>
+    public bool Accept(Homography h, ImagePoint[] corners, CameraIntrinsics k)
+    {
+        if (PoseSolver.Solve(corners, Target, k) is not { } pose) return false;
+        H = h;
+        Corners = corners;
+        Pose = pose;
+        Missed = 0;
+        return true;
+    }
+
+    public void Miss()
+    {
+        Missed++;
+        Points.Clear();
+        ImagePoints.Clear();
+    }
+
+    /// <summary>Replaces the followed points with good corners inside the card's quad in <paramref name="gray"/>.</summary>
+    public void Seed(Mat gray, int count)
+    {
+        Points.Clear();
+        ImagePoints.Clear();
+        using var mask = new Mat(gray.Size(), MatType.CV_8UC1, Scalar.All(0));
+        ImagePoint centre = new(Corners.Average(c => c.X), Corners.Average(c => c.Y));
+        var inner = Corners.Select(c => new Point((int)Math.Round(centre.X + (c.X - centre.X) * 0.92), (int)Math.Round(centre.Y + (c.Y - centre.Y) * 0.92)));
+        Cv2.FillConvexPoly(mask, inner, Scalar.All(255));
+        Point2f[] found = Cv2.GoodFeaturesToTrack(gray, count, 0.01, 6, mask, 5, false, 0.04);
+        Homography back = H.Inverse();
+        foreach (Point2f p in found)
+        {
+            ImagePoint q = back.Apply(p.X, p.Y);
+            Points.Add(p);
+            ImagePoints.Add(new Point2f((float)q.X, (float)q.Y));
+        }
+    }
+
+    /// <summary>Keeps only the points marked in <paramref name="keep"/>, moved to their new positions.</summary>
+    public void Retain(Point2f[] moved, Point2f[] image, bool[] keep, int count)
+    {
+        Points.Clear();
+        ImagePoints.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            if (!keep[i]) continue;
+            Points.Add(moved[i]);
+            ImagePoints.Add(image[i]);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using OpenCvSharp;
+
+namespace Vantrel.Tracking;
+
+/// <summary>One tracked frame: follow every card's points, refit each card's homography from its image points, check it.</summary>
+internal sealed class TrackLoop(TrackerOptions options)
+{
+    private const double RansacPixels = 3.0;
+
+    public void Follow(IEnumerable<TargetTrack> tracks, Mat previous, Mat current, CameraIntrinsics k)
+    {
+        var list = tracks.ToArray();
+        var all = list.SelectMany(t => t.Points).ToArray();
+        var (moved, ok) = PointFlow.Follow(previous, current, all);
+        int at = 0;
+        foreach (TargetTrack t in list)
+        {
+            int n = t.Points.Count;
+            bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k);
+            at += n;
+            if (!kept) t.Miss();
+        }
+    }
+
+    private bool Refit(TargetTrack t, ReadOnlySpan<Point2f> moved, ReadOnlySpan<bool> ok, int width, int height, CameraIntrinsics k)
+    {
+        var to = new Point2f[moved.Length];
+        var from = new Point2f[moved.Length];
+        int count = 0;
+        for (int i = 0; i < moved.Length; i++)
+        {
+            if (!ok[i]) continue;
+            to[count] = moved[i];
+            from[count++] = t.ImagePoints[i];
+        }
+        if (count < options.MinTrackedInliers) return false;
+        var inliers = new bool[count];
+        if (Homography.Fit(from, to, count, RansacPixels, inliers, out int inlierCount) is not { } h) return false;
+        if (inlierCount < options.MinTrackedInliers || inlierCount < count / 2) return false;
+        ImagePoint[] corners = h.Corners(t.Features.ImageWidth, t.Features.ImageHeight);
+        if (!QuadCheck.IsPlausible(corners, width, height) || !t.Accept(h, corners, k)) return false;
+        t.Retain(to, from, inliers, count);
+        return true;
+    }
+}
