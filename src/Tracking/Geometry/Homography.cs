@@ -25,6 +25,25 @@ internal readonly record struct Homography(double[] M)
         ]);
     }
 
+    /// <summary>The same map followed by moving the frame origin to (x0, y0), for drawing into a region of interest.</summary>
+    public Homography Shifted(int x0, int y0)
+    {
+        double[] m = (double[])M.Clone();
+        for (int c = 0; c < 3; c++)
+        {
+            m[c] -= x0 * m[6 + c];
+            m[3 + c] -= y0 * m[6 + c];
+        }
+        return new Homography(m);
+    }
+
+    public Mat ToMat()
+    {
+        var mat = new Mat(3, 3, MatType.CV_64FC1);
+        for (int i = 0; i < 9; i++) mat.Set(i / 3, i % 3, M[i]);
+        return mat;
+    }
+
     public ImagePoint[] Corners(int width, int height)
     {
         ImagePoint[] corners = CardGeometry.ImageCorners(width, height);

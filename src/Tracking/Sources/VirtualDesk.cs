@@ -118,7 +118,7 @@ public sealed class VirtualDesk : ICameraSource
         var size = new Size(k.Width, k.Height);
         Homography deskToFrame = PlaneProjection.ImageToFrame(CameraPose, k,
             -_deskWidth / 2 + DeskMetresPerPixel / 2, DeskMetresPerPixel, _deskDepth / 2 - DeskMetresPerPixel / 2, -DeskMetresPerPixel);
-        using (var m = HomographyMat(deskToFrame))
+        using (var m = deskToFrame.ToMat())
             Cv2.WarpPerspective(_desk, _canvas, m, size, InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(40, 40, 40));
 
         var truth = new List<CardTruth>();
@@ -169,22 +169,9 @@ public sealed class VirtualDesk : ICameraSource
         int x1 = Math.Min(_canvas.Width, (int)Math.Ceiling(corners.Max(c => c.X)) + 2);
         int y1 = Math.Min(_canvas.Height, (int)Math.Ceiling(corners.Max(c => c.Y)) + 2);
         if (x1 <= x0 || y1 <= y0) return;
-        double[] m = (double[])h.M.Clone();
-        for (int c = 0; c < 3; c++)
-        {
-            m[c] -= x0 * m[6 + c];
-            m[3 + c] -= y0 * m[6 + c];
-        }
         using var roi = new Mat(_canvas, new Rect(x0, y0, x1 - x0, y1 - y0));
-        using var shifted = HomographyMat(new Homography(m));
+        using var shifted = h.Shifted(x0, y0).ToMat();
         Cv2.WarpPerspective(image, roi, shifted, roi.Size(), InterpolationFlags.Linear, BorderTypes.Transparent);
-    }
-
-    private static Mat HomographyMat(Homography h)
-    {
-        var mat = new Mat(3, 3, MatType.CV_64FC1);
-        for (int i = 0; i < 9; i++) mat.Set(i / 3, i % 3, h.M[i]);
-        return mat;
     }
 
     private sealed class Card(Mat image, double widthMetres)

@@ -6,7 +6,7 @@ namespace Vantrel.Tracking;
 /// </summary>
 internal sealed class TargetFeatures
 {
-    public TargetFeatures(TrackingTarget target, int imageWidth, int imageHeight, float[] xs, float[] ys, ulong[] descriptors)
+    public TargetFeatures(TrackingTarget target, int imageWidth, int imageHeight, float[] xs, float[] ys, ulong[] descriptors, TargetTemplate template)
     {
         if (xs.Length != ys.Length || descriptors.Length != xs.Length * OrbSettings.DescriptorWords)
             throw new ArgumentException("keypoints and descriptors disagree in count");
@@ -16,6 +16,7 @@ internal sealed class TargetFeatures
         Xs = xs;
         Ys = ys;
         Descriptors = descriptors;
+        Template = template;
     }
 
     public TrackingTarget Target { get; }
@@ -24,5 +25,6 @@ internal sealed class TargetFeatures
     public float[] Xs { get; }
     public float[] Ys { get; }
     public ulong[] Descriptors { get; }
+    public TargetTemplate Template { get; }
     public int Count => Xs.Length;
 }

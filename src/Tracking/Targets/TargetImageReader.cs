@@ -79,6 +79,6 @@ internal static class TargetImageReader
             ys[i] = (float)((keypoints[i].Pt.Y + 0.5) / factor - 0.5);
         }
         Array.Resize(ref words, n * OrbSettings.DescriptorWords);
-        return new TargetFeatures(target, gray.Width, gray.Height, xs, ys, words);
+        return new TargetFeatures(target, gray.Width, gray.Height, xs, ys, words, TargetTemplate.From(gray));
     }
 }

@@ -22,6 +22,7 @@ public sealed class ImageTracker : IDisposable
     private readonly List<TrackerEvent> _events = [];
     private readonly Dictionary<int, TargetTrack> _tracks = [];
     private readonly TrackLoop _loop;
+    private readonly TemplateAligner _aligner = new();
     private Mat _gray = new();
     private Mat _previous = new();
     private TargetSnapshot _snapshot = TargetSnapshot.Empty;
@@ -36,7 +37,7 @@ public sealed class ImageTracker : IDisposable
         _options = options ?? new TrackerOptions();
         _log = log ?? (_ => { });
         _detector = new Detector(_options.Detector);
-        _loop = new TrackLoop(_options);
+        _loop = new TrackLoop(_options, _aligner);
         _database.TargetLoaded += OnLoaded;
         _database.TargetUnloaded += OnUnloaded;
     }
@@ -102,6 +103,7 @@ public sealed class ImageTracker : IDisposable
         _database.TargetLoaded -= OnLoaded;
         _database.TargetUnloaded -= OnUnloaded;
         _detector.Dispose();
+        _aligner.Dispose();
         _gray.Dispose();
         _previous.Dispose();
     }
@@ -124,6 +126,8 @@ public sealed class ImageTracker : IDisposable
             track ??= new TargetTrack(d.Target);
             if (!track.Accept(d.H, d.Corners, k)) continue;
             track.Seed(_gray, _options.PointsPerTarget);
+            // Feature positions leave a few pixels of error; two alignment passes against the picture remove it.
+            if (track.Realign(_aligner, _gray, k) && track.Realign(_aligner, _gray, k)) track.Seed(_gray, _options.PointsPerTarget);
             if (known) continue;
             _tracks[d.Target.Target.Id] = track;
             _events.Add(new TrackerEvent(TrackerEventKind.Found, d.Target.Target, true));

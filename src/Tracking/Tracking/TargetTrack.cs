@@ -55,6 +55,20 @@ internal sealed class TargetTrack(TargetFeatures features)
         }
     }
 
+    /// <summary>Corrects the homography against the card picture and moves the points onto it; false when alignment failed.</summary>
+    public bool Realign(TemplateAligner aligner, Mat gray, CameraIntrinsics k)
+    {
+        if (aligner.Align(gray, Features, H, ImagePoints) is not { } refined) return false;
+        ImagePoint[] corners = refined.Corners(Features.ImageWidth, Features.ImageHeight);
+        if (!QuadCheck.IsPlausible(corners, gray.Width, gray.Height) || !Accept(refined, corners, k)) return false;
+        for (int i = 0; i < Points.Count; i++)
+        {
+            ImagePoint p = refined.Apply(ImagePoints[i].X, ImagePoints[i].Y);
+            Points[i] = new Point2f((float)p.X, (float)p.Y);
+        }
+        return true;
+    }
+
     /// <summary>Keeps only the points marked in <paramref name="keep"/>, moved to their new positions.</summary>
     public void Retain(Point2f[] moved, Point2f[] image, bool[] keep, int count)
     {

@@ -3,7 +3,7 @@ using OpenCvSharp;
 namespace Vantrel.Tracking;
 
 /// <summary>One tracked frame: follow every card's points, refit each card's homography from its image points, check it.</summary>
-internal sealed class TrackLoop(TrackerOptions options)
+internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner)
 {
     private const double RansacPixels = 3.0;
 
@@ -17,6 +17,7 @@ internal sealed class TrackLoop(TrackerOptions options)
         {
             int n = t.Points.Count;
             bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k);
+            if (kept) t.Realign(aligner, current, k);
             at += n;
             if (!kept) t.Miss();
         }

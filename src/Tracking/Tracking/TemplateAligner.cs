@@ -1,0 +1,106 @@
+using OpenCvSharp;
+
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// Corrects a card's homography against the card picture itself: the picture is warped into the frame with the
+/// current estimate, brought to the frame's brightness, and each followed point is searched for by Lucas-Kanade
+/// from the warped picture into the frame. The residual shift is the estimate's error; refitting on it removes
+/// the error that feature positions and frame-to-frame flow leave, so corners stay within a pixel.
+/// </summary>
+internal sealed class TemplateAligner : IDisposable
+{
+    private const int Margin = 8;
+    private const double MaxCornerShift = 12;
+    private static readonly Size Window = new(15, 15);
+    private static readonly TermCriteria Criteria = new(CriteriaTypes.Count | CriteriaTypes.Eps, 30, 0.01);
+
+    private readonly Mat _warped = new();
+    private readonly Mat _valid = new();
+    private readonly Mat _ones = new();
+
+    /// <summary>The corrected homography, or null when the picture and frame do not agree well enough to say.</summary>
+    public Homography? Align(Mat gray, TargetFeatures target, Homography h, IReadOnlyList<Point2f> imagePoints)
+    {
+        int n = imagePoints.Count;
+        if (n < 8) return null;
+        ImagePoint[] corners = h.Corners(target.ImageWidth, target.ImageHeight);
+        int x0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.X)) - Margin);
+        int y0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.Y)) - Margin);
+        int x1 = Math.Min(gray.Width, (int)Math.Ceiling(corners.Max(c => c.X)) + Margin);
+        int y1 = Math.Min(gray.Height, (int)Math.Ceiling(corners.Max(c => c.Y)) + Margin);
+        if (x1 - x0 < 16 || y1 - y0 < 16) return null;
+        var roiRect = new Rect(x0, y0, x1 - x0, y1 - y0);
+
+        TargetTemplate template = target.Template;
+        using (var view = template.View())
+        using (var m = TemplateToRoi(h, template.Scale, x0, y0).ToMat())
+        {
+            Cv2.WarpPerspective(view.Mat, _warped, m, roiRect.Size, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
+            _ones.Create(view.Mat.Size(), MatType.CV_8UC1);
+            _ones.SetTo(Scalar.All(255));
+            Cv2.WarpPerspective(_ones, _valid, m, roiRect.Size, InterpolationFlags.Nearest, BorderTypes.Constant, Scalar.All(0));
+        }
+        using var roi = new Mat(gray, roiRect);
+        MatchBrightness(roi);
+
+        var predicted = new Point2f[n];
+        for (int i = 0; i < n; i++)
+        {
+            ImagePoint p = h.Apply(imagePoints[i].X, imagePoints[i].Y);
+            predicted[i] = new Point2f((float)(p.X - x0), (float)(p.Y - y0));
+        }
+        Point2f[] found = (Point2f[])predicted.Clone();
+        Cv2.CalcOpticalFlowPyrLK(_warped, roi, predicted, ref found, out byte[] status, out float[] _, Window, 1, Criteria,
+            OpticalFlowFlags.UseInitialFlow);
+
+        var from = new Point2f[n];
+        var to = new Point2f[n];
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (status[i] == 0) continue;
+            from[count] = imagePoints[i];
+            to[count++] = new Point2f(found[i].X + x0, found[i].Y + y0);
+        }
+        if (count < 8) return null;
+        var inliers = new bool[count];
+        if (Homography.Fit(from, to, count, 1.5, inliers, out int inlierCount) is not { } refined || inlierCount < count * 6 / 10) return null;
+        ImagePoint[] moved = refined.Corners(target.ImageWidth, target.ImageHeight);
+        for (int i = 0; i < 4; i++)
+            if (moved[i].DistanceTo(corners[i]) > MaxCornerShift) return null;
+        return refined;
+    }
+
+    /// <summary>Light on the desk changes; the picture does not. Match the warped picture's mean and spread to the frame's.</summary>
+    private void MatchBrightness(Mat roi)
+    {
+        Cv2.MeanStdDev(_warped, out Scalar wMean, out Scalar wStd, _valid);
+        Cv2.MeanStdDev(roi, out Scalar fMean, out Scalar fStd, _valid);
+        if (wStd.Val0 < 1e-3) return;
+        double gain = fStd.Val0 / wStd.Val0;
+        _warped.ConvertTo(_warped, MatType.CV_8UC1, gain, fMean.Val0 - gain * wMean.Val0);
+    }
+
+    /// <summary>Template pixel to ROI pixel: image pixel u = (t + 0.5) / s - 0.5, then H, then the ROI offset.</summary>
+    private static Homography TemplateToRoi(Homography h, double s, int x0, int y0)
+    {
+        double a = 1 / s, b = 0.5 / s - 0.5;
+        double[] m = h.M;
+        var r = new double[9];
+        for (int row = 0; row < 3; row++)
+        {
+            r[row * 3 + 0] = m[row * 3 + 0] * a;
+            r[row * 3 + 1] = m[row * 3 + 1] * a;
+            r[row * 3 + 2] = m[row * 3 + 0] * b + m[row * 3 + 1] * b + m[row * 3 + 2];
+        }
+        return new Homography(r).Shifted(x0, y0);
+    }
+
+    public void Dispose()
+    {
+        _warped.Dispose();
+        _valid.Dispose();
+        _ones.Dispose();
+    }
+}
