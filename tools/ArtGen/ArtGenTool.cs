@@ -1,0 +1,57 @@
+using Vantrel.ArtGen.Cards;
+using Vantrel.ArtGen.Output;
+
+namespace Vantrel.ArtGen;
+
+/// <summary>
+/// Draws the card images, the printable card sheets and the app's sprites.
+/// Usage: ArtGen [--root &lt;repository&gt;] [--force]
+/// </summary>
+internal static class ArtGenTool
+{
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        string? root = null;
+        bool force = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--force": force = true; break;
+                case "--root" when i + 1 < args.Length: root = args[++i]; break;
+                default:
+                    errors.WriteLine($"unknown argument '{args[i]}'. Usage: ArtGen [--root <repository>] [--force]");
+                    return 64;
+            }
+        }
+        root ??= FindRoot(Directory.GetCurrentDirectory());
+        if (root is null || !File.Exists(Path.Combine(root, "Vantrel.slnx")))
+        {
+            errors.WriteLine("cannot find the repository (a folder with Vantrel.slnx); pass --root <repository>");
+            return 66;
+        }
+        var manifestFile = Path.Combine(root, "tools", "ArtGen", Manifest.FileName);
+        try
+        {
+            var manifest = Manifest.Load(manifestFile);
+            var writer = new AssetWriter(root, manifest, force, output);
+            CardFiles.WriteAll(writer);
+            File.WriteAllText(manifestFile, manifest.Format());
+            if (writer.Refused.Count == 0) return 0;
+            errors.WriteLine($"{writer.Refused.Count} file(s) left as they were; see 'refused' above");
+            return 1;
+        }
+        catch (ListFormatException e)
+        {
+            errors.WriteLine(e.Message);
+            return 65;
+        }
+    }
+
+    private static string? FindRoot(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Vantrel.slnx"))) return dir.FullName;
+        return null;
+    }
+}

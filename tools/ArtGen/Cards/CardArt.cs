@@ -1,0 +1,73 @@
+using SkiaSharp;
+using Vantrel.ArtGen.Animals;
+using Vantrel.ArtGen.Drawing;
+
+namespace Vantrel.ArtGen.Cards;
+
+/// <summary>
+/// One printed card, 63 x 88 mm, laid out in 600 x 840 units: the busy background, the animal
+/// on a soft glow, its English name on a banner, and a thin border. Drawing is seeded by the
+/// animal's name, so the JPEG target and the printed sheet show exactly the same card.
+/// </summary>
+internal static class CardArt
+{
+    public const int Width = 600;
+    public const int Height = 840;
+    public const float WidthMm = 63f;
+    public const float HeightMm = 88f;
+
+    private static readonly SKRect Banner = new(42, 622, 558, 762);
+
+    public static void Draw(SKCanvas canvas, Animal animal, int index, int count)
+    {
+        var random = new Random(Seeds.Of("card:" + animal.Name));
+        var palette = new CardPalette(index, count, random);
+        Backdrop.Paint(canvas, Width, Height, palette, random);
+        Glow(canvas, new SKPoint(300, 330), 285, 150);
+        DrawAnimal(canvas, animal, random);
+        Name(canvas, animal.Name, palette);
+        Border(canvas, palette);
+    }
+
+    public static void Glow(SKCanvas canvas, SKPoint centre, float radius, byte alpha)
+    {
+        using var shader = SKShader.CreateRadialGradient(centre, radius,
+            [SKColors.White.WithAlpha(alpha), SKColors.White.WithAlpha((byte)(alpha * 0.8f)), SKColors.White.WithAlpha(0)],
+            [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawCircle(centre, radius, paint);
+    }
+
+    private static void DrawAnimal(SKCanvas canvas, Animal animal, Random random)
+    {
+        const float scale = 1.08f;
+        canvas.Save();
+        canvas.Translate((Width - Animal.Frame * scale) / 2, 48);
+        canvas.Scale(scale);
+        animal.Draw(new Ink(canvas, random, speckle: true));
+        canvas.Restore();
+    }
+
+    private static void Name(SKCanvas canvas, string name, CardPalette palette)
+    {
+        using var banner = Shapes.RoundRect(Banner, 34);
+        using (var fill = new SKPaint { Color = SKColors.White.WithAlpha(185), IsAntialias = true })
+            canvas.DrawPath(banner, fill);
+        using (var edge = new SKPaint { Color = Ink.Outline, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 })
+            canvas.DrawPath(banner, edge);
+        using var font = Fonts.Fitted(Fonts.LatinBold, name, Banner.Width - 60, 108);
+        float baseline = Banner.MidY + font.Size * 0.36f;
+        using (var halo = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeJoin = SKStrokeJoin.Round })
+            canvas.DrawText(name, Banner.MidX, baseline, SKTextAlign.Center, font, halo);
+        using var letters = new SKPaint { Color = palette.Lettering, IsAntialias = true };
+        canvas.DrawText(name, Banner.MidX, baseline, SKTextAlign.Center, font, letters);
+    }
+
+    private static void Border(SKCanvas canvas, CardPalette palette)
+    {
+        using var outer = new SKPaint { Color = Ink.Outline, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
+        canvas.DrawRect(3, 3, Width - 6, Height - 6, outer);
+        using var inner = new SKPaint { Color = palette.Light(0, 96), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
+        canvas.DrawRect(10, 10, Width - 20, Height - 20, inner);
+    }
+}

@@ -1,0 +1,3 @@
+using Vantrel.ArtGen;
+
+return ArtGenTool.Run(args, Console.Out, Console.Error);
