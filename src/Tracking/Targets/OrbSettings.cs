@@ -9,7 +9,7 @@ internal static class OrbSettings
     public const int DescriptorWords = DescriptorBytes / sizeof(ulong);
 
     /// <summary>Target images are worked on at most this long on their longer side; cards fill far less of a frame.</summary>
-    public const int TargetWorkingSize = 640;
+    public const int TargetWorkingSize = 320;
 
     public const int TargetFeatures = 500;
 

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Globalization;
+using OpenCvSharp;
+using Vantrel.Tracking.Bench;
+
+// Tracker benchmark on the seeded virtual-desk sequence; see README.md beside this file.
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+Cv2.SetNumThreads(1);
+string root = RepositoryRoot();
+var cards = new BenchCards(root);
+Console.WriteLine($"cards: {(cards.UsesRealCards ? "assets/StreamingAssets/AnimalsCard" : "synthetic (real card images not found)")}; frames {DeskScript.Frames} at 640x480; OpenCV threads {Cv2.GetNumThreads()}");
+
+if (args.Length == 2 && args[0] == "--soak")
+{
+    Soak.Run(cards, int.Parse(args[1], CultureInfo.InvariantCulture));
+    return;
+}
+
+var results = new List<SequenceRun.Result>();
+foreach (var (count, stride) in new[] { (12, 1), (200, 4), (1000, 20) })
+{
+    SequenceRun.Result r = SequenceRun.Run(cards, count, stride);
+    results.Add(r);
+    Console.WriteLine(Describe(r));
+}
+SequenceRun.Result main = results[0];
+Console.WriteLine(Line(main));
+
+static string Describe(SequenceRun.Result r)
+{
+    Score o = r.Ours, b = r.Baseline;
+    return $"targets={r.Targets} load_s={r.LoadSeconds:F2} visible_card_frames={o.Visible} " +
+           $"detect_frames={o.DetectMs.Count} detect_p95_ms={Stats.Percentile(o.DetectMs, 95):F2} tracked_frames={o.TrackedMs.Count} tracked_p95_ms={Stats.Percentile(o.TrackedMs, 95):F2} " +
+           $"mean_ms={o.AllMs.Average():F2} baseline_mean_ms={b.AllMs.Average():F2} baseline_recall={b.Recall:F4} " + Line(r);
+}
+
+static string Line(SequenceRun.Result r)
+{
+    Score o = r.Ours;
+    double speedup = r.Baseline.AllMs.Average() / o.AllMs.Average();
+    double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+    return $"recall={o.Recall:F4} false_found={o.FalseFound} corner_px={Stats.Median(o.CornerPx):F3} trans_err={Stats.Median(o.TransErr):F4} " +
+           $"rot_deg={Stats.Median(o.RotDeg):F3} detect_ms={Stats.Median(o.DetectMs):F2} tracked_ms={Stats.Median(o.TrackedMs):F2} speedup={speedup:F1} peak_mb={peak:F0}";
+}
+
+static string RepositoryRoot()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Vantrel.slnx"))) return dir.FullName;
+    return Directory.GetCurrentDirectory();
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Vantrel.Tracking.Bench;
+
+/// <summary>One pass of the desk sequence with a database of a given size: our tracker on every frame, the brute-force baseline on every stride-th frame.</summary>
+internal static class SequenceRun
+{
+    private const int WarmUpFrames = 10;
+    public static readonly CameraIntrinsics Camera = CameraIntrinsics.FromFieldOfView(640, 480, 60);
+
+    public sealed record Result(int Targets, Score Ours, Score Baseline, double LoadSeconds);
+
+    public static Result Run(BenchCards cards, int targetCount, int baselineStride, int frames = DeskScript.Frames)
+    {
+        var log = new List<string>();
+        using var database = new TargetDatabase(log.Add);
+        var load = Stopwatch.StartNew();
+        foreach (var (name, path) in cards.TrainedCards) database.Add(path, name, BenchCards.CardWidth);
+        for (int i = 0; i < targetCount - BenchCards.Trained; i++)
+        {
+            var (name, path) = cards.Distractor(i);
+            database.Add(path, name, BenchCards.CardWidth);
+        }
+        if (!database.WaitUntilIdle(TimeSpan.FromMinutes(10))) throw new TimeoutException("targets did not load");
+        load.Stop();
+        foreach (string line in log) Console.WriteLine(line);
+
+        using var desk = new VirtualDesk(Camera, seed: 11, deskWidth: 1.4, deskDepth: 1.0);
+        var onDesk = cards.TrainedCards.Concat(cards.UntrainedCards).ToArray();
+        foreach (var (name, path) in onDesk)
+            if (!desk.AddCard(name, path, BenchCards.CardWidth)) throw new IOException($"cannot read {path}");
+        string[] names = onDesk.Select(c => c.Name).ToArray();
+        DeskScript.Lay(desk, names, seed: 5);
+        var trained = cards.TrainedCards.Select(c => c.Name).ToHashSet();
+
+        using var tracker = new ImageTracker(database);
+        using var baseline = new BruteForceBaseline(database);
+        var ours = new Score();
+        var plain = new Score();
+        var frame = new CameraFrame();
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            DeskScript.Step(desk, names, i % DeskScript.Frames);
+            desk.ReadFrame(frame);
+            watch.Restart();
+            tracker.ProcessFrame(frame);
+            watch.Stop();
+            if (i >= WarmUpFrames) ours.Time(watch.Elapsed.TotalMilliseconds, tracker.LastFrameDetected);
+            foreach (TrackerEvent e in tracker.PollEvents().Where(e => e.Kind == TrackerEventKind.Found))
+                ours.Found(desk.Truth, e.TargetName, tracker.Tracked.First(t => t.Target.Id == e.TargetId).Corners);
+            ours.Frame(desk.Truth, trained, tracker.Tracked.Where(t => t.MissedFrames == 0).Select(t => (t.Target.Name, t.Corners, (Pose?)t.Pose)));
+
+            if (i % baselineStride != 0) continue;
+            watch.Restart();
+            var found = baseline.Detect(frame);
+            watch.Stop();
+            if (i >= WarmUpFrames) plain.Time(watch.Elapsed.TotalMilliseconds, true);
+            plain.Frame(desk.Truth, trained, found.Select(f => (f.Name, (IReadOnlyList<ImagePoint>)f.Corners, (Pose?)null)));
+        }
+        return new Result(targetCount, ours, plain, load.Elapsed.TotalSeconds);
+    }
+}
