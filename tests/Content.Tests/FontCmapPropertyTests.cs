@@ -4,39 +4,42 @@ namespace Vantrel.Content.Tests;
 
 public class FontCmapPropertyTests
 {
-    private static readonly byte[] Real = File.ReadAllBytes(Path.Combine(Content.Resources, "Fonts", "CJK.otf"));
     private static readonly int[] Probe = ['A', 'é', 'Ж', '狮', 'ラ', '录', 0x1F981];
 
-    [Fact]
-    public void Damaged_fonts_fail_with_a_clear_error_and_changes_elsewhere_lose_no_character()
+    // The CJK subset has format 4 subtables only; DejaVu Sans adds format 12 (and 6, skipped).
+    [Theory]
+    [InlineData("CJK.otf")]
+    [InlineData("Latin.ttf")]
+    public void Damaged_fonts_fail_with_a_clear_error_and_changes_elsewhere_lose_no_character(string file)
     {
-        var (cmapStart, cmapEnd) = CmapExtent(Real);
-        var expected = Coverage(FontCmap.Read(Real));
-
-        // Random bytes, prefixes of a real font and bytes changed anywhere: read or refuse, never crash.
-        var damaged = Gen.OneOf(
-            Gen.Byte.Array[0, 400],
-            Gen.Int[0, Real.Length].Select(n => Real[..n]),
-            Gen.Select(Gen.Int[0, Real.Length - 1], Gen.Byte).Array[1, 8].Select(Mutate));
-        damaged.Sample(bytes =>
+        var real = File.ReadAllBytes(Path.Combine(Content.Resources, "Fonts", file));
+        var directoryEnd = 12 + 16 * (real[4] << 8 | real[5]);
+        var (cmapStart, cmapEnd) = CmapExtent(real);
+        var expected = Coverage(FontCmap.Read(real));
+        byte[] Mutate((int At, byte Value)[] changes)
         {
-            try { _ = Coverage(FontCmap.Read(bytes)); }
-            catch (InvalidDataException) { }
-        });
+            var copy = (byte[])real.Clone();
+            foreach (var (at, value) in changes)
+                copy[at] = value;
+            return copy;
+        }
 
-        // Bytes changed outside the table directory and the cmap table leave the coverage as it was.
-        var tableDirectoryEnd = 12 + 16 * (Real[4] << 8 | Real[5]);
-        var outside = Gen.Int[tableDirectoryEnd, Real.Length - 1].Where(i => i < cmapStart || i >= cmapEnd);
-        Gen.Select(outside, Gen.Byte).Array[1, 16].Select(Mutate)
+        // Random bytes, prefixes of the font, and bytes changed where the reader looks: read or refuse, never crash.
+        var where = Gen.OneOf(Gen.Int[0, directoryEnd - 1], Gen.Int[cmapStart, cmapEnd - 1]);
+        Gen.OneOf(
+                Gen.Byte.Array[0, 400],
+                Gen.Int[0, real.Length].Select(n => real[..n]),
+                Gen.Select(where, Gen.Byte).Array[1, 6].Select(Mutate))
+            .Sample(bytes =>
+            {
+                try { _ = Coverage(FontCmap.Read(bytes)); }
+                catch (InvalidDataException) { }
+            }, iter: 2000);
+
+        // Bytes changed anywhere else leave the coverage as it was.
+        var elsewhere = Gen.Int[directoryEnd, real.Length - 1].Where(i => i < cmapStart || i >= cmapEnd);
+        Gen.Select(elsewhere, Gen.Byte).Array[1, 16].Select(Mutate)
             .Sample(bytes => Assert.Equal(expected, Coverage(FontCmap.Read(bytes))));
-    }
-
-    private static byte[] Mutate((int At, byte Value)[] changes)
-    {
-        var copy = (byte[])Real.Clone();
-        foreach (var (at, value) in changes)
-            copy[at] = value;
-        return copy;
     }
 
     private static bool[] Coverage(FontCmap map) => [.. Probe.Select(map.Covers)];
