@@ -9,43 +9,12 @@ public interface IAudioOutput
     void Stop(int voice);
     void SetPaused(int voice, bool paused);
     void SetVolume(int voice, float volume);
+    /// <summary>Switching looping off lets a voice finish the pass it is in.</summary>
+    void SetLoop(int voice, bool loop);
+    /// <summary>True while a voice sounds: started, not paused, not stopped, and (unless looping) not past its clip's end.</summary>
     bool IsPlaying(int voice);
+    /// <summary>Seconds into its clip of a playing or paused voice; 0 for a voice that has ended.</summary>
+    float GetTime(int voice);
     /// <summary>Advances voices; called once a frame.</summary>
     void Update();
-}
-
-/// <summary>Plays nothing, but keeps each voice "playing" for its clip's length so behaviours see the same timing.</summary>
-public sealed class SilentAudioOutput(Func<double> clock) : IAudioOutput
-{
-    sealed class Voice { public required AudioClip Clip; public double Started, PausedAt = -1; public bool Loop; }
-    readonly Dictionary<int, Voice> voices = new();
-    int next;
-
-    public bool IsAvailable => false;
-
-    public int Play(AudioClip clip, float volume, bool loop)
-    {
-        voices[++next] = new Voice { Clip = clip, Started = clock(), Loop = loop };
-        return next;
-    }
-
-    public void Stop(int voice) => voices.Remove(voice);
-
-    public void SetPaused(int voice, bool paused)
-    {
-        if (!voices.TryGetValue(voice, out var v)) return;
-        if (paused && v.PausedAt < 0) v.PausedAt = clock();
-        else if (!paused && v.PausedAt >= 0) { v.Started += clock() - v.PausedAt; v.PausedAt = -1; }
-    }
-
-    public void SetVolume(int voice, float volume) { }
-
-    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && v.PausedAt < 0;
-
-    public void Update()
-    {
-        double now = clock();
-        foreach (var (id, v) in voices.ToArray())
-            if (!v.Loop && v.PausedAt < 0 && now - v.Started >= v.Clip.Length) voices.Remove(id);
-    }
 }

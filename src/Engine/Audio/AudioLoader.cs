@@ -1,0 +1,24 @@
+namespace Vantrel.Engine;
+
+/// <summary>Turns sound files into clips by their extension, and registers itself as the resource loader of clips.</summary>
+public static class AudioLoader
+{
+    /// <summary>Tried in this order: a name with both an .ogg and a .wav file gets the .ogg.</summary>
+    public static readonly string[] Extensions = [".ogg", ".wav"];
+
+    [EngineInit]
+    static void Register() => Resources.RegisterLoader<AudioClip>(Extensions, (_, file) => Load(file));
+
+    /// <summary>Decodes a .wav or .ogg file; throws <see cref="InvalidDataException"/> when it is not a sound this engine reads.</summary>
+    public static AudioClip Load(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        var bytes = File.ReadAllBytes(file);
+        return Path.GetExtension(file).ToLowerInvariant() switch
+        {
+            ".ogg" => OggReader.Read(name, bytes),
+            ".wav" => WavReader.Read(name, bytes),
+            var ext => throw new InvalidDataException($"\"{ext}\" is not a sound file extension"),
+        };
+    }
+}
