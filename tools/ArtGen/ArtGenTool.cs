@@ -36,6 +36,7 @@ internal static class ArtGenTool
             var manifest = Manifest.Load(manifestFile);
             var writer = new AssetWriter(root, manifest, force, output);
             CardFiles.WriteAll(writer);
+            SheetFiles.WriteAll(writer);
             File.WriteAllText(manifestFile, manifest.Format());
             if (writer.Refused.Count == 0) return 0;
             errors.WriteLine($"{writer.Refused.Count} file(s) left as they were; see 'refused' above");

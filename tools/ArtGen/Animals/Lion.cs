@@ -20,7 +20,7 @@ internal sealed class Lion : Animal
         ink.Ellipse(fur, 245, 340, 140, 78);
         ink.Limb(fur, 44, P(135, 380), P(128, 465));
         ink.Limb(fur, 44, P(270, 385), P(268, 465));
-        ink.Blob(mane, Wavy(355, 215, 128, 100, 18));
+        ink.Blob(mane, Wavy(355, 215, 128, 104, 13));
         ink.Circle(fur, 320, 140, 26);
         ink.Circle(fur, 395, 140, 26);
         ink.Circle(Hex.C(0xF5C9A0), 320, 142, 12, outline: false);
@@ -32,6 +32,6 @@ internal sealed class Lion : Animal
         ink.Ellipse(Hex.C(0xFBE3B5), 374, 252, 28, 22);
         ink.Polygon(Hex.C(0x5A2E1A), P(342, 228), P(372, 228), P(357, 248));
         ink.Line(Ink.Outline, 4, P(357, 248), P(357, 262));
-        ink.Line(Ink.Outline, 4, P(335, 270), P(357, 262), P(380, 270));
+        ink.Line(Ink.Outline, 4, P(333, 262), P(345, 274), P(357, 262), P(369, 274), P(381, 262));
     }
 }

@@ -20,6 +20,8 @@ internal static class CardArt
 
     public static void Draw(SKCanvas canvas, Animal animal, int index, int count)
     {
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, Width, Height));
         var random = new Random(Seeds.Of("card:" + animal.Name));
         var palette = new CardPalette(index, count, random);
         Backdrop.Paint(canvas, Width, Height, palette, random);
@@ -27,6 +29,7 @@ internal static class CardArt
         DrawAnimal(canvas, animal, random);
         Name(canvas, animal.Name, palette);
         Border(canvas, palette);
+        canvas.Restore();
     }
 
     public static void Glow(SKCanvas canvas, SKPoint centre, float radius, byte alpha)
