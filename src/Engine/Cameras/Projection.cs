@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Vantrel.Engine;
+
+/// <summary>Builds a camera's projection matrix, either from its field of view or from pinhole intrinsics.</summary>
+static class Projection
+{
+    const float MinNear = 1e-5f;
+
+    public static float Near(Camera c) => float.IsFinite(c.NearClipPlane) ? MathF.Max(c.NearClipPlane, MinNear) : 0.3f;
+
+    public static float Far(Camera c)
+    {
+        float near = Near(c);
+        float far = float.IsFinite(c.FarClipPlane) ? c.FarClipPlane : 1000f;
+        return MathF.Max(far, near * 1.001f + MinNear);
+    }
+
+    public static Matrix4x4 Build(Camera c)
+    {
+        float near = Near(c), far = Far(c);
+        var px = c.PixelRect;
+        float sw = MathF.Max(px.Width, 1f), sh = MathF.Max(px.Height, 1f);
+        float xs, ys, xo, yo;
+        if (c.Intrinsics is { IsValid: true } k)
+        {
+            // Picture pixel (u, v) lands at viewport pixel (ox + s (u + ½), from the top oy + s (v + ½)); camera
+            // space Y is up while picture rows go down, hence the flipped vertical offset.
+            float s = CoverFit.Scale(k.ImageWidth, k.ImageHeight, new Rect(0f, 0f, sw, sh));
+            float ox = (sw - k.ImageWidth * s) * 0.5f, oy = (sh - k.ImageHeight * s) * 0.5f;
+            xs = 2f * s * k.Fx / sw;
+            ys = 2f * s * k.Fy / sh;
+            xo = 2f * (ox + s * (k.Cx + 0.5f)) / sw - 1f;
+            yo = 1f - 2f * (oy + s * (k.Cy + 0.5f)) / sh;
+        }
+        else
+        {
+            float fov = float.IsFinite(c.FieldOfView) ? Math.Clamp(c.FieldOfView, 1e-3f, 179f) : 60f;
+            ys = 1f / MathF.Tan(fov * Rotation.Deg2Rad * 0.5f);
+            xs = ys * sh / sw;
+            xo = yo = 0f;
+        }
+        float zs = (far + near) / (far - near), zt = -2f * far * near / (far - near);
+        return new Matrix4x4(
+            xs, 0f, 0f, 0f,
+            0f, ys, 0f, 0f,
+            xo, yo, zs, 1f,
+            0f, 0f, zt, 0f);
+    }
+}
