@@ -29,7 +29,7 @@ public sealed class SilentAudioOutput(Func<double> clock) : IAudioOutput
     public void SetLoop(int voice, bool loop)
     {
         if (!voices.TryGetValue(voice, out var v) || v.Loop == loop) return;
-        if (!loop) v.Started += GetTime(voice) - Elapsed(v);
+        if (!loop) v.Started += Elapsed(v) - GetTime(voice);
         v.Loop = loop;
     }
 

@@ -1,0 +1,115 @@
+using System.Text;
+
+namespace Vantrel.Engine.Tests.Audio;
+
+public class SoundFileTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("vantrel-sound-").FullName;
+    readonly string oldRoot = Resources.Root;
+
+    public SoundFileTests()
+    {
+        World.NewHeadless();
+        Log.Clear();
+    }
+
+    public void Dispose()
+    {
+        Resources.Root = oldRoot;
+        Resources.ClearCache();
+        Directory.Delete(folder, true);
+    }
+
+    // Each layout writes a loud positive, a loud negative and a middle sample; all must come out the same in 16 bits.
+    public static TheoryData<string, int, bool, bool, Action<BinaryWriter, int>> Layouts => new()
+    {
+        { "8-bit", 8, false, false, (w, i) => w.Write((byte)(i == 0 ? 255 : i == 1 ? 0 : 128)) },
+        { "16-bit", 16, false, false, (w, i) => w.Write((short)(i == 0 ? 32767 : i == 1 ? -32768 : 0)) },
+        { "24-bit", 24, false, false, (w, i) => w.Write(i == 0 ? new byte[] { 0xFF, 0xFF, 0x7F } : i == 1 ? new byte[] { 0, 0, 0x80 } : new byte[3]) },
+        { "32-bit", 32, false, false, (w, i) => w.Write(i == 0 ? int.MaxValue : i == 1 ? int.MinValue : 0) },
+        { "float", 32, true, false, (w, i) => w.Write(i == 0 ? 1f : i == 1 ? -1.5f : 0f) },
+        { "double", 64, true, false, (w, i) => w.Write(i == 0 ? 1.0 : i == 1 ? -1.0 : double.NaN) },
+        { "extensible 24-bit", 24, false, true, (w, i) => w.Write(i == 0 ? new byte[] { 0xFF, 0xFF, 0x7F } : i == 1 ? new byte[] { 0, 0, 0x80 } : new byte[3]) },
+        { "extensible float", 32, true, true, (w, i) => w.Write(i == 0 ? 2f : i == 1 ? -1f : 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Wav_sample_layouts_decode_to_the_same_clip(string layout, int bits, bool isFloat, bool extensible, Action<BinaryWriter, int> write)
+    {
+        const int rate = 8000, frames = 6000;
+        int n = 0;
+        var bytes = WavBytes.Make(rate, 2, bits, isFloat, frames, w => write(w, n++ % 3), extensible);
+
+        var clip = WavReader.Read(layout, bytes);
+
+        Assert.Equal((rate, 2, frames), (clip.SampleRate, clip.Channels, clip.FrameCount));
+        Assert.Equal(0.75f, clip.Length, 4);
+        Assert.InRange(clip.Samples[0], (short)32512, (short)32767);
+        Assert.InRange(clip.Samples[1], (short)-32768, (short)-32767);
+        Assert.Equal(0, clip.Samples[2]);
+    }
+
+    [Fact]
+    public void A_cut_data_chunk_keeps_its_whole_frames()
+    {
+        var bytes = WavBytes.Make(1000, 2, 16, false, 100, w => w.Write((short)7));
+        var clip = WavReader.Read("cut", bytes.AsSpan(0, bytes.Length - 3));
+        Assert.Equal(99, clip.FrameCount);
+        Assert.All(clip.Samples, s => Assert.Equal(7, s));
+    }
+
+    public static TheoryData<string, byte[]> BrokenWavs()
+    {
+        var good = WavBytes.Silence(8000, 0.1f);
+        byte[] With(int at, params byte[] patch) { var b = (byte[])good.Clone(); patch.CopyTo(b, at); return b; }
+        int fmt = 12 + 8 + 4; // after RIFF header and the padded LIST chunk
+        return new()
+        {
+            { "RIFF", Encoding.ASCII.GetBytes("not a sound at all") },
+            { "format chunk", good[..fmt] },
+            { "data chunk", With(fmt + 8 + 16, (byte)'x') },
+            { "not supported", With(fmt + 8, 2, 0) },                 // ADPCM
+            { "not supported", With(fmt + 8 + 14, 12, 0) },           // 12-bit
+            { "block size", With(fmt + 8 + 12, 3, 0) },
+            { "channels", With(fmt + 8 + 2, 0, 0) },
+            { "sample rate", With(fmt + 8 + 4, 0, 0, 0, 0) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenWavs))]
+    public void Broken_wavs_are_refused_saying_why(string reason, byte[] bytes)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => WavReader.Read("broken", bytes));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void Ogg_vorbis_length_and_channels_are_known_without_a_device()
+    {
+        var clip = AudioLoader.Load(OggFixture.Tone(folder));
+        Assert.Equal((22050, 2), (clip.SampleRate, clip.Channels));
+        Assert.Equal(0.75f, clip.Length, 3);
+        Assert.Contains(clip.Samples, s => Math.Abs((int)s) > 8000);
+    }
+
+    [Fact]
+    public void Clips_load_as_resources_ogg_first_and_broken_files_give_a_log_line_and_no_clip()
+    {
+        Resources.Root = folder;
+        Resources.ClearCache();
+        Directory.CreateDirectory(Path.Combine(folder, "Sounds"));
+        File.Copy(OggFixture.Tone(folder), Path.Combine(folder, "Sounds/both.ogg"));
+        File.WriteAllBytes(Path.Combine(folder, "Sounds/both.wav"), WavBytes.Silence(8000, 0.25f));
+        File.WriteAllBytes(Path.Combine(folder, "Sounds/short.wav"), WavBytes.Silence(8000, 0.25f));
+        File.WriteAllBytes(Path.Combine(folder, "Sounds/broken.wav"), Encoding.ASCII.GetBytes("RIFF....WAVEjunk"));
+
+        Assert.Equal(0.75f, Resources.Load<AudioClip>("Sounds/both")!.Length, 3);
+        Assert.Equal(0.25f, Resources.Load<AudioClip>("Sounds/short")!.Length, 4);
+        Assert.Equal("short", Resources.Load<AudioClip>("Sounds/short")!.Name);
+        Assert.Null(Resources.Load<AudioClip>("Sounds/broken"));
+        Assert.Contains(Log.Lines, l => l.Contains("\"Sounds/broken\"") && l.Contains("no format chunk"));
+        Assert.Equal(2, Resources.LoadAll<AudioClip>("Sounds").Count);
+    }
+}

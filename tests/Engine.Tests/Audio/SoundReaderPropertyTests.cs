@@ -1,0 +1,49 @@
+using CsCheck;
+
+namespace Vantrel.Engine.Tests.Audio;
+
+public class SoundReaderPropertyTests
+{
+    static readonly byte[] Wav = WavBytes.Make(8000, 2, 24, false, 200, w => w.Write(new byte[] { 1, 2, 3 }));
+    static readonly byte[] Ogg = File.ReadAllBytes(OggFixture.Tone(Directory.CreateTempSubdirectory("vantrel-ogg-").FullName));
+
+    /// <summary>Random bytes, cut files, and real files with a few bytes overwritten.</summary>
+    static Gen<byte[]> Damaged(byte[] real)
+    {
+        byte[] Mutate((int at, byte value)[] edits)
+        {
+            var b = (byte[])real.Clone();
+            foreach (var (at, value) in edits) b[at] = value;
+            return b;
+        }
+        return Gen.OneOf(
+            Gen.Byte.Array[0, 300],
+            Gen.Int[0, real.Length].Select(n => real[..n]),
+            Gen.Select(Gen.Int[0, real.Length - 1], Gen.Byte).Array[1, 8].Select(Mutate));
+    }
+
+    /// <summary>Either a well-formed clip or a clear refusal; never another failure, never a change to the input.</summary>
+    static void ReadsOrRefuses(byte[] bytes, Func<byte[], AudioClip> read)
+    {
+        var before = (byte[])bytes.Clone();
+        try
+        {
+            var clip = read(bytes);
+            Assert.True(clip.SampleRate > 0 && clip.Channels > 0);
+            Assert.Equal(0, clip.Samples.Length % clip.Channels);
+        }
+        catch (InvalidDataException e)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(e.Message));
+        }
+        Assert.Equal(before, bytes);
+    }
+
+    [Fact]
+    public void Wav_reader_reads_or_refuses_damaged_files()
+        => Damaged(Wav).Sample(b => ReadsOrRefuses(b, x => WavReader.Read("x", x)), iter: 2000);
+
+    [Fact]
+    public void Ogg_reader_reads_or_refuses_damaged_files()
+        => Damaged(Ogg).Sample(b => ReadsOrRefuses(b, x => OggReader.Read("x", x)), iter: 500);
+}
