@@ -1,0 +1,88 @@
+using StbImageWriteSharp;
+using Vantrel.App;
+using Vantrel.Engine;
+using Vantrel.Engine.Raylib;
+
+var (options, error) = StartOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(StartOptions.Usage);
+    return 2;
+}
+if (!options.Headless && !Display.IsAvailable)
+{
+    Console.Error.WriteLine(Display.MissingMessage);
+    return 1;
+}
+
+OpenLogFile();
+var scenes = AppScenes.RegisterAll();
+Log.Info($"Scenes: {string.Join(", ", scenes)}");
+
+IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+try
+{
+    var world = World.MakeCurrent(new World(backend));
+    world.Scenes.LoadNow(ChooseScene(options.Scene));
+    return Run(world, options);
+}
+finally
+{
+    (backend as IDisposable)?.Dispose();
+    Log.CloseFile();
+}
+
+static void OpenLogFile()
+{
+    var path = Path.Combine(EngineSettings.Current.DataFolder, "vantrel.log");
+    try { Log.OpenFile(path); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Log.Warning($"The log file {path} could not be opened ({e.Message}); logging to the console only.");
+    }
+}
+
+// An unknown scene name is reported and the start scene shown instead, so the window never opens on nothing.
+static string ChooseScene(string? asked)
+{
+    if (asked is null) return AppScenes.StartScene;
+    if (SceneManager.IsRegistered(asked)) return asked;
+    Log.Error($"Scene '{asked}' is not registered; starting with '{AppScenes.StartScene}'.");
+    return AppScenes.StartScene;
+}
+
+static int Run(World world, StartOptions options)
+{
+    for (int frame = 1; !world.Backend.WindowShouldClose && !world.QuitRequested; frame++)
+    {
+        bool shoot = options.ScreenshotFile is not null && frame == options.Frames;
+        if (shoot && world.Backend is RaylibBackend window) window.KeepNextFrame = true;
+        world.Step();
+        if (shoot) return SaveScreenshot(world.Backend.ReadFrame(), options.ScreenshotFile!, frame);
+    }
+    return 0;
+}
+
+static int SaveScreenshot(FrameImage? frame, string file, int number)
+{
+    if (frame is null)
+    {
+        Log.Error($"Frame {number} could not be read back; no screenshot written.");
+        return 1;
+    }
+    try
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        using (var stream = File.Create(full))
+            new ImageWriter().WritePng(frame.Rgb, frame.Width, frame.Height, ColorComponents.RedGreenBlue, stream);
+        Log.Info($"Frame {number} saved to {full}");
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        Log.Error($"The screenshot {file} could not be written: {e.Message}");
+        return 1;
+    }
+}

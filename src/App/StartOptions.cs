@@ -1,0 +1,57 @@
+namespace Vantrel.App;
+
+/// <summary>
+/// What the command line asks of a run: the scene to start with, a screenshot of frame N, no window.
+/// Arguments the app does not know are left for the engine's own settings reader.
+/// </summary>
+public sealed record StartOptions
+{
+    public string? Scene { get; init; }
+    public string? ScreenshotFile { get; init; }
+    /// <summary>The frame whose picture is saved (1 = the first drawn frame).</summary>
+    public int Frames { get; init; } = 1;
+    public bool Headless { get; init; }
+    /// <summary>The camera source chosen for the AR scenes (a later feature reads it).</summary>
+    public string? Camera { get; init; }
+
+    public const string Usage =
+        "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera SOURCE]";
+
+    /// <summary>The options, or an error message naming the faulty argument.</summary>
+    public static (StartOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new StartOptions();
+        bool framesGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            switch (a)
+            {
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--scene":
+                    if (Value() is not { Length: > 0 } scene) return (null, "--scene needs a scene name.");
+                    o = o with { Scene = scene };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file) return (null, "--screenshot needs a file name.");
+                    o = o with { ScreenshotFile = file };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return (null, "--frames needs a whole number of at least 1.");
+                    o = o with { Frames = n };
+                    framesGiven = true;
+                    break;
+                case "--camera":
+                    if (Value() is not { Length: > 0 } camera) return (null, "--camera needs a camera source.");
+                    o = o with { Camera = camera };
+                    break;
+            }
+        }
+        if (framesGiven && o.ScreenshotFile is null) return (null, "--frames is only meaningful with --screenshot.");
+        return (o, null);
+    }
+}

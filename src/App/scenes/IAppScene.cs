@@ -1,0 +1,45 @@
+using System.Reflection;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// A scene of the app, built by code. Every class of this assembly that implements it is registered at start-up,
+/// so a new scene is a single file under scenes/.
+/// </summary>
+public interface IAppScene
+{
+    string Name { get; }
+    void Build();
+    /// <summary>Resource paths a background load fetches before building.</summary>
+    IEnumerable<string> Preload => [];
+}
+
+/// <summary>Finds and registers the app's scenes.</summary>
+public static class AppScenes
+{
+    public const string Showcase = "engine-showcase";
+    public const string Menu = "menu";
+
+    /// <summary>Registers every <see cref="IAppScene"/> of the app; returns their names in ordinal order.</summary>
+    public static IReadOnlyList<string> RegisterAll()
+    {
+        var names = new List<string>();
+        foreach (var type in typeof(IAppScene).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
+        {
+            if (type.IsAbstract || type.IsInterface || !typeof(IAppScene).IsAssignableFrom(type)) continue;
+            if (type.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is null)
+            {
+                Log.Error($"Scene class {type.Name} has no public parameterless constructor; it is not registered.");
+                continue;
+            }
+            var scene = (IAppScene)Activator.CreateInstance(type)!;
+            SceneManager.Register(scene.Name, scene.Build, () => scene.Preload);
+            names.Add(scene.Name);
+        }
+        return names;
+    }
+
+    /// <summary>The mode menu once it exists, the engine showcase until then.</summary>
+    public static string StartScene => SceneManager.IsRegistered(Menu) ? Menu : Showcase;
+}

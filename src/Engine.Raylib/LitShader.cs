@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>
+/// The one shader meshes, sprites and particles are drawn with: texture × colour × vertex colour, and for lit
+/// materials per-pixel Lambert shading from one directional light plus ambient light. Lighting is computed in
+/// the engine's world space, so light directions need no conversion.
+/// </summary>
+sealed class LitShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int lit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 light = vec3(1.0);
+            if (lit == 1)
+            {
+                float lambert = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+                light = ambientColor + lightColor * lambert;
+            }
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    readonly int uvLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc;
+
+    public Shader Shader { get; }
+
+    public LitShader()
+    {
+        Shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
+        if (!Rl.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile.");
+        uvLoc = Rl.GetShaderLocation(Shader, "uvTransform");
+        lightDirLoc = Rl.GetShaderLocation(Shader, "lightDirection");
+        lightColorLoc = Rl.GetShaderLocation(Shader, "lightColor");
+        ambientLoc = Rl.GetShaderLocation(Shader, "ambientColor");
+        litLoc = Rl.GetShaderLocation(Shader, "lit");
+    }
+
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        var d = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        Rl.SetShaderValue(Shader, lightDirLoc, d, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Per draw: whether light shades it, and its texture scale (xy) and offset (zw).</summary>
+    public void SetSurface(bool lit, Vector4 uvTransform)
+    {
+        Rl.SetShaderValue(Shader, litLoc, lit ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, uvLoc, uvTransform, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose() => Rl.UnloadShader(Shader);
+}

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>
+/// The engine in a raylib window: real frame timing, keyboard and mouse, sound, drawing of the scene graph and
+/// the overlays, and read-back of the finished frame. Every call must come from the thread that made it.
+/// A frame is drawn in <see cref="Render"/> and shown in <see cref="EndFrame"/>, so end-of-frame sequences in
+/// between can read it back.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
+{
+    readonly WindowOptions options;
+    readonly Stopwatch frameClock = new();
+    readonly SceneRenderer renderer = new();
+    readonly int thread = Environment.CurrentManagedThreadId;
+    bool inFrame, focused = true, disposed;
+    FrameImage? kept;
+
+    /// <summary>Drawn after the 3D pass, in the order added.</summary>
+    public List<IOverlayDrawer> Overlays { get; } = new();
+
+    /// <summary>Keep a copy of the next finished frame, for <see cref="ReadFrame"/> after the frame has been shown.</summary>
+    public bool KeepNextFrame { get; set; }
+
+    /// <summary>Opens the window. Throws when there is no display; check <see cref="Display.IsAvailable"/> first.</summary>
+    public RaylibBackend(WindowOptions? options = null)
+    {
+        this.options = options ?? new WindowOptions();
+        if (!Display.IsAvailable) throw new InvalidOperationException(Display.MissingMessage);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = this.options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        if (this.options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(this.options.Width, this.options.Height, this.options.Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Rl.SetWindowMinSize(320, 240);
+        // Escape is the engine's back key, not a way to close the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        if (this.options.TargetFps > 0) Rl.SetTargetFPS(this.options.TargetFps);
+        Audio = RaylibAudio.Open();
+        Log.Info($"Window {Rl.GetScreenWidth()} x {Rl.GetScreenHeight()} opened.");
+    }
+
+    public int ScreenWidth => Rl.GetScreenWidth();
+    public int ScreenHeight => Rl.GetScreenHeight();
+    public float Dpi => 96f * Rl.GetWindowScaleDPI().X;
+    public bool WindowShouldClose => Rl.WindowShouldClose();
+    public IAudioOutput Audio { get; }
+
+    public float NextFrameTime()
+    {
+        float dt = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : 1f / 60f;
+        frameClock.Restart();
+        return Math.Clamp(dt, 0f, options.MaxFrameTime);
+    }
+
+    public void PollInput(InputState input)
+    {
+        CheckThread();
+        RaylibInput.Poll(input);
+    }
+
+    public void Render(World world)
+    {
+        CheckThread();
+        Audio.Update();
+        Rl.BeginDrawing();
+        inFrame = true;
+        renderer.Draw(world);
+        foreach (var overlay in Overlays)
+        {
+            try { overlay.Draw(world); }
+            catch (Exception e) { Log.Exception(e, $"Overlay {overlay.GetType().Name}"); }
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void EndFrame(World world)
+    {
+        CheckThread();
+        if (!inFrame) return;
+        if (KeepNextFrame)
+        {
+            kept = FrameReader.Read();
+            KeepNextFrame = false;
+        }
+        Rl.EndDrawing();
+        inFrame = false;
+        bool nowFocused = Rl.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            world.SendApplicationFocus(focused);
+        }
+    }
+
+    /// <summary>Inside a frame: the picture drawn so far. After it: the frame kept by <see cref="KeepNextFrame"/>.</summary>
+    public FrameImage? ReadFrame()
+    {
+        CheckThread();
+        return inFrame ? FrameReader.Read() : kept;
+    }
+
+    void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != thread)
+            throw new InvalidOperationException("The window is used from a thread other than the one that opened it.");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (inFrame) Rl.EndDrawing();
+        renderer.Dispose();
+        (Audio as IDisposable)?.Dispose();
+        Rl.CloseWindow();
+    }
+}
