@@ -1,5 +1,6 @@
 using Vantrel.ArtGen.Cards;
 using Vantrel.ArtGen.Output;
+using Vantrel.ArtGen.Sprites;
 
 namespace Vantrel.ArtGen;
 
@@ -34,13 +35,16 @@ internal static class ArtGenTool
         try
         {
             var manifest = Manifest.Load(manifestFile);
+            var needed = SpriteList.Load(root);
             var writer = new AssetWriter(root, manifest, force, output);
             CardFiles.WriteAll(writer);
             SheetFiles.WriteAll(writer);
+            var undrawn = SpriteFiles.WriteAll(writer, needed);
             File.WriteAllText(manifestFile, manifest.Format());
-            if (writer.Refused.Count == 0) return 0;
-            errors.WriteLine($"{writer.Refused.Count} file(s) left as they were; see 'refused' above");
-            return 1;
+            foreach (var path in undrawn)
+                errors.WriteLine($"no drawing for sprite '{path}' (from {SpriteList.FileName}); add one to ArtGen's sprites");
+            if (writer.Refused.Count > 0) errors.WriteLine($"{writer.Refused.Count} file(s) left as they were; see 'refused' above");
+            return writer.Refused.Count == 0 && undrawn.Count == 0 ? 0 : 1;
         }
         catch (ListFormatException e)
         {
