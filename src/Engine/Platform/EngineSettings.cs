@@ -1,0 +1,59 @@
+namespace Vantrel.Engine;
+
+/// <summary>
+/// The engine's settings: what platform the app behaves as, folders, flags for tests. Read once from the
+/// command line, the environment and settings.json in the configuration folder (<see cref="SettingsReader"/>);
+/// tests set <see cref="Current"/> to settings of their own.
+/// </summary>
+public sealed class EngineSettings
+{
+    public const string DefaultMakerUrl = "https://www.vantrel.example/";
+
+    public Platform Platform { get; set; } = Platform.Desktop;
+    /// <summary>The Android API level reported when behaving as Android.</summary>
+    public int AndroidApiLevel { get; set; } = 30;
+    /// <summary>Run as if inside the development editor.</summary>
+    public bool IsEditor { get; set; }
+    /// <summary>Overrides the language found in the environment.</summary>
+    public SystemLanguage? Language { get; set; }
+    /// <summary>Overrides the reachability found from the network interfaces.</summary>
+    public NetworkReachability? Reachability { get; set; }
+    /// <summary>Holds prefs.json, settings.json and the device identifier.</summary>
+    public required string ConfigFolder { get; set; }
+    /// <summary>The persistent data folder.</summary>
+    public required string DataFolder { get; set; }
+    /// <summary>Where photos saved to the gallery go.</summary>
+    public required string PicturesFolder { get; set; }
+    /// <summary>The maker's web page.</summary>
+    public string MakerUrl { get; set; } = DefaultMakerUrl;
+
+    /// <summary>Defaults for a user's own folders, before any setting is applied.</summary>
+    public static EngineSettings Defaults(Func<string, string?> env) => new()
+    {
+        ConfigFolder = UserFolders.Config(env),
+        DataFolder = UserFolders.Data(env),
+        PicturesFolder = UserFolders.Pictures(),
+    };
+
+    /// <summary>Settings in temporary folders that nothing else uses: for tests.</summary>
+    public static EngineSettings InFolder(string root) => new()
+    {
+        ConfigFolder = Path.Combine(root, "config"),
+        DataFolder = Path.Combine(root, "data"),
+        PicturesFolder = Path.Combine(root, "pictures"),
+    };
+
+    static EngineSettings? current;
+    static readonly object gate = new();
+
+    /// <summary>The settings in force: read from this process's command line and environment on first use.</summary>
+    public static EngineSettings Current
+    {
+        get
+        {
+            lock (gate)
+                return current ??= SettingsReader.Read(Environment.GetCommandLineArgs().Skip(1).ToArray(), Environment.GetEnvironmentVariable);
+        }
+        set { lock (gate) current = value; }
+    }
+}

@@ -1,0 +1,131 @@
+namespace Vantrel.Engine;
+
+/// <summary>
+/// Stored preferences of one folder: integers, floats and strings by key, kept in prefs.json. Every change is
+/// written at once, atomically, so a value set is a value kept even if the process dies right after. A broken
+/// file is reported once, kept aside as prefs.json.broken, and replaced by the values in memory.
+/// </summary>
+public sealed class PrefsStore
+{
+    public const string FileName = "prefs.json";
+
+    readonly object gate = new();
+    Dictionary<string, object> values = new();
+    bool unsaved;
+
+    public string Folder { get; }
+    public string FilePath => Path.Combine(Folder, FileName);
+
+    public PrefsStore(string folder)
+    {
+        Folder = folder;
+        Load();
+    }
+
+    /// <summary>Reads the file again. When it cannot be used, the values already held stay.</summary>
+    public void Load()
+    {
+        lock (gate)
+        {
+            byte[] bytes;
+            try
+            {
+                if (!File.Exists(FilePath)) return;
+                bytes = File.ReadAllBytes(FilePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preferences in {FilePath} could not be read ({e.Message}); they are not saved until it can be.");
+                return;
+            }
+            try { values = PrefsFile.Parse(bytes); }
+            catch (InvalidDataException e)
+            {
+                Log.Error($"Preferences in {FilePath} are broken ({e.Message}); the file is kept as {FileName}.broken and replaced.");
+                SetAside();
+                unsaved = true;
+                SaveLocked();
+            }
+        }
+    }
+
+    public bool TryGet<T>(string key, out T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var v) && v is T t) { value = t; return true; }
+            value = default!;
+            return false;
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return values.ContainsKey(key);
+    }
+
+    public void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+            values[key] = value;
+            unsaved = true;
+            SaveLocked();
+        }
+    }
+
+    public void Delete(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (!values.Remove(key)) return;
+            unsaved = true;
+            SaveLocked();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            values.Clear();
+            unsaved = true;
+            SaveLocked();
+        }
+    }
+
+    /// <summary>Writes what an earlier write could not (a full disk, a folder that was not writable).</summary>
+    public void Save()
+    {
+        lock (gate) SaveLocked();
+    }
+
+    void SaveLocked()
+    {
+        if (!unsaved) return;
+        try
+        {
+            AtomicFile.Write(FilePath, s => PrefsFile.Write(s, values));
+            unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be written to {FilePath} ({e.Message}); they are kept in memory.");
+        }
+    }
+
+    void SetAside()
+    {
+        try { File.Move(FilePath, FilePath + ".broken", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The broken preferences file {FilePath} could not be set aside ({e.Message}).");
+        }
+    }
+}

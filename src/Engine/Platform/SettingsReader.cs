@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Vantrel.Engine;
+
+/// <summary>
+/// Reads <see cref="EngineSettings"/> from, in rising precedence: settings.json in the configuration folder,
+/// environment variables (VANTREL_…), and the command line ("--name=value", "--name value", or "--editor" alone).
+/// The configuration folder itself comes only from the environment or the command line. A value that does not
+/// fit is logged and ignored; command-line arguments that are not settings are left to the app.
+/// </summary>
+public static class SettingsReader
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>One setting: its name on the command line and in the file, its environment variable, and how
+    /// a text value is applied (null when it was, else what the value should have been).</summary>
+    sealed record Setting(string Name, string Variable, Func<EngineSettings, string, string?> Apply, bool IsFlag = false);
+
+    static readonly Setting ConfigFolder = new("config-folder", "VANTREL_CONFIG_DIR", (s, v) => Folder(v, f => s.ConfigFolder = f));
+
+    static readonly Setting[] Settings =
+    [
+        new("platform", "VANTREL_PLATFORM", (s, v) => Name<Platform>(v, p => s.Platform = p)),
+        new("android-api-level", "VANTREL_ANDROID_API_LEVEL", (s, v) => Number(v, 1, 99, n => s.AndroidApiLevel = n)),
+        new("editor", "VANTREL_EDITOR", (s, v) => Flag(v, b => s.IsEditor = b), IsFlag: true),
+        new("language", "VANTREL_LANGUAGE", (s, v) => Language(v, l => s.Language = l)),
+        new("reachability", "VANTREL_REACHABILITY", (s, v) => Name<NetworkReachability>(v, r => s.Reachability = r)),
+        new("data-folder", "VANTREL_DATA_DIR", (s, v) => Folder(v, f => s.DataFolder = f)),
+        new("pictures-folder", "VANTREL_PICTURES_DIR", (s, v) => Folder(v, f => s.PicturesFolder = f)),
+        new("maker-url", "VANTREL_MAKER_URL", (s, v) => Text(v, t => s.MakerUrl = t)),
+    ];
+
+    public static EngineSettings Read(string[] args, Func<string, string?> env)
+    {
+        var settings = EngineSettings.Defaults(env);
+        var given = Arguments(args);
+        ApplyOutside(settings, ConfigFolder, given, env);
+        ReadFile(settings, Path.Combine(settings.ConfigFolder, FileName));
+        foreach (var s in Settings) ApplyOutside(settings, s, given, env);
+        return settings;
+    }
+
+    static void ApplyOutside(EngineSettings settings, Setting s, Dictionary<string, string> given, Func<string, string?> env)
+    {
+        if (env(s.Variable) is { } fromEnv) Apply(settings, s, fromEnv, "the environment variable " + s.Variable);
+        if (given.TryGetValue(s.Name, out var fromArgs)) Apply(settings, s, fromArgs, "the command line");
+    }
+
+    static void Apply(EngineSettings settings, Setting s, string value, string source)
+    {
+        if (s.Apply(settings, value.Trim()) is { } expected)
+            Log.Warning($"Setting \"{s.Name}\" from {source}: {LogText.Quote(value)} is not {expected}; it is ignored.");
+    }
+
+    static Dictionary<string, string> Arguments(string[] args)
+    {
+        var found = new Dictionary<string, string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal)) continue;
+            var body = args[i][2..];
+            int eq = body.IndexOf('=');
+            var name = eq < 0 ? body : body[..eq];
+            var s = Settings.Append(ConfigFolder).FirstOrDefault(x => x.Name == name);
+            if (s is null) continue;
+            if (eq >= 0) found[name] = body[(eq + 1)..];
+            else if (s.IsFlag) found[name] = "true";
+            else if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) found[name] = args[++i];
+            else Log.Warning($"Setting \"{name}\" on the command line has no value; it is ignored.");
+        }
+        return found;
+    }
+
+    static void ReadFile(EngineSettings settings, string path)
+    {
+        if (!File.Exists(path)) return;
+        var source = "the file " + path;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { MaxDepth = 8, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Settings in {path} are not a JSON object; the file is ignored.");
+                return;
+            }
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                var s = Settings.FirstOrDefault(x => x.Name == p.Name);
+                if (s is null) Log.Warning($"Setting {LogText.Quote(p.Name)} in {path} is not known; it is ignored.");
+                else if (AsText(p.Value) is { } text) Apply(settings, s, text, source);
+                else Log.Warning($"Setting \"{s.Name}\" in {path} is not a text, number or true/false; it is ignored.");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings in {path} could not be read ({e.Message}); the file is ignored.");
+        }
+    }
+
+    static string? AsText(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.String => v.GetString(),
+        JsonValueKind.Number => v.GetRawText(),
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        _ => null,
+    };
+
+    // ---- value kinds ----
+
+    static string? Name<T>(string v, Action<T> set) where T : struct, Enum
+    {
+        // Names only: Enum.TryParse would also take any number, naming no member.
+        var match = Enum.GetNames<T>().FirstOrDefault(n => n.Equals(v, StringComparison.OrdinalIgnoreCase));
+        if (match is null) return "one of " + string.Join(", ", Enum.GetNames<T>());
+        set(Enum.Parse<T>(match));
+        return null;
+    }
+
+    static string? Number(string v, int min, int max, Action<int> set)
+    {
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+            return $"a whole number from {min} to {max}";
+        set(n);
+        return null;
+    }
+
+    static string? Flag(string v, Action<bool> set)
+    {
+        bool? b = v.ToLowerInvariant() switch { "true" or "1" or "yes" => true, "false" or "0" or "no" => false, _ => null };
+        if (b is null) return "true or false";
+        set(b.Value);
+        return null;
+    }
+
+    static string? Language(string v, Action<SystemLanguage> set)
+    {
+        var l = Enum.GetNames<SystemLanguage>().FirstOrDefault(n => n.Equals(v, StringComparison.OrdinalIgnoreCase)) is { } name
+            ? Enum.Parse<SystemLanguage>(name)
+            : Locales.FromLocale(v);
+        if (l == SystemLanguage.Unknown) return "a language name or a locale such as zh_CN";
+        set(l);
+        return null;
+    }
+
+    static string? Folder(string v, Action<string> set)
+    {
+        if (v.Length == 0 || v.Contains('\0')) return "a folder path";
+        try { set(Path.GetFullPath(v)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return "a folder path"; }
+        return null;
+    }
+
+    static string? Text(string v, Action<string> set)
+    {
+        if (v.Length == 0) return "a text";
+        set(v);
+        return null;
+    }
+}
