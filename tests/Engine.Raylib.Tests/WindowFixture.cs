@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+
+namespace Vantrel.Engine.Raylib.Tests;
+
+/// <summary>
+/// Owns the one window of the test run and the thread it lives on: raylib draws only from the thread that
+/// opened the window, so every window test hands its work to <see cref="Run{T}"/>.
+/// </summary>
+public sealed class WindowFixture : IDisposable
+{
+    readonly BlockingCollection<Action> work = new();
+    readonly Thread thread;
+    RaylibBackend? backend;
+
+    public WindowFixture()
+    {
+        thread = new Thread(() => { foreach (var a in work.GetConsumingEnumerable()) a(); }) { IsBackground = true, Name = "window" };
+        thread.Start();
+    }
+
+    /// <summary>Runs <paramref name="body"/> on the window thread with a fresh world drawing into the window.</summary>
+    public T Run<T>(Func<World, RaylibBackend, T> body)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        work.Add(() =>
+        {
+            try
+            {
+                backend ??= new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
+                backend.Overlays.Clear();
+                var world = World.MakeCurrent(new World(backend));
+                done.SetResult(body(world, backend));
+            }
+            catch (Exception e) { done.SetException(e); }
+        });
+        return done.Task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        work.Add(() => backend?.Dispose());
+        work.CompleteAdding();
+        thread.Join();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "window";
+}
+
+/// <summary>A test that needs a real window; skipped, with the reason, where there is no display.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!Display.IsAvailable) Skip = "No display: window tests run under xvfb-run (tools/test.sh).";
+    }
+}
