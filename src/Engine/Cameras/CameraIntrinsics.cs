@@ -8,8 +8,11 @@ namespace Vantrel.Engine;
 /// </summary>
 public readonly record struct CameraIntrinsics(float Fx, float Fy, float Cx, float Cy, int ImageWidth, int ImageHeight)
 {
-    public bool IsValid => Fx > 0f && Fy > 0f && ImageWidth > 0 && ImageHeight > 0
-        && float.IsFinite(Fx) && float.IsFinite(Fy) && float.IsFinite(Cx) && float.IsFinite(Cy);
+    const float Limit = 1e7f;
+
+    /// <summary>True for a plausible camera: positive focal lengths and picture size, everything within ten million pixels.</summary>
+    public bool IsValid => Fx is > 0f and <= Limit && Fy is > 0f and <= Limit && MathF.Abs(Cx) <= Limit && MathF.Abs(Cy) <= Limit
+        && ImageWidth is > 0 and <= (int)Limit && ImageHeight is > 0 and <= (int)Limit;
 }
 
 /// <summary>

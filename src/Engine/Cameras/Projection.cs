@@ -5,14 +5,15 @@ namespace Vantrel.Engine;
 /// <summary>Builds a camera's projection matrix, either from its field of view or from pinhole intrinsics.</summary>
 static class Projection
 {
-    const float MinNear = 1e-5f;
+    // Clip planes are kept within these bounds so that the depth terms stay finite in single precision.
+    const float MinNear = 1e-5f, MaxNear = 1e6f, MaxFar = 1e9f;
 
-    public static float Near(Camera c) => float.IsFinite(c.NearClipPlane) ? MathF.Max(c.NearClipPlane, MinNear) : 0.3f;
+    public static float Near(Camera c) => float.IsFinite(c.NearClipPlane) ? Math.Clamp(c.NearClipPlane, MinNear, MaxNear) : 0.3f;
 
     public static float Far(Camera c)
     {
         float near = Near(c);
-        float far = float.IsFinite(c.FarClipPlane) ? c.FarClipPlane : 1000f;
+        float far = float.IsFinite(c.FarClipPlane) ? MathF.Min(c.FarClipPlane, MaxFar) : 1000f;
         return MathF.Max(far, near * 1.001f + MinNear);
     }
 
