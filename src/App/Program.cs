@@ -35,7 +35,7 @@ finally
 
 static void OpenLogFile()
 {
-    var path = Path.Combine(EngineSettings.Current.DataFolder, "vantrel.log");
+    var path = Path.Combine(Application.PersistentDataPath, "vantrel.log");
     try { Log.OpenFile(path); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {

@@ -17,9 +17,10 @@ public sealed record StartOptions
     public const string Usage =
         "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera SOURCE]";
 
-    /// <summary>The options, or an error message naming the faulty argument.</summary>
-    public static (StartOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    /// <summary>The options, or an error message naming the faulty argument. "--name value" and "--name=value" both work.</summary>
+    public static (StartOptions? options, string? error) Parse(IReadOnlyList<string> given)
     {
+        var args = given.SelectMany(SplitAssignment).ToList();
         var o = new StartOptions();
         bool framesGiven = false;
         for (int i = 0; i < args.Count; i++)
@@ -53,5 +54,12 @@ public sealed record StartOptions
         }
         if (framesGiven && o.ScreenshotFile is null) return (null, "--frames is only meaningful with --screenshot.");
         return (o, null);
+    }
+
+    static IEnumerable<string> SplitAssignment(string arg)
+    {
+        int eq = arg.IndexOf('=');
+        if (!arg.StartsWith("--", StringComparison.Ordinal) || eq < 0) return [arg];
+        return [arg[..eq], arg[(eq + 1)..]];
     }
 }

@@ -8,7 +8,7 @@ public class StartOptionsTests
     [Fact]
     public void Reads_every_option_and_leaves_unknown_ones_alone()
     {
-        var (o, error) = StartOptions.Parse(["--scene", "menu", "--platform", "android", "--screenshot", "out/a.png", "--frames", "12", "--headless", "--camera", "desk"]);
+        var (o, error) = StartOptions.Parse(["--scene", "menu", "--platform", "android", "--screenshot=out/a.png", "--frames", "12", "--headless", "--camera", "desk"]);
         Assert.Null(error);
         Assert.Equal(new StartOptions { Scene = "menu", ScreenshotFile = "out/a.png", Frames = 12, Headless = true, Camera = "desk" }, o);
         Assert.Equal(new StartOptions(), StartOptions.Parse([]).options);
