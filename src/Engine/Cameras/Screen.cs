@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vantrel.Engine;
 
 /// <summary>A backend that knows the pixel density of its display.</summary>
@@ -12,20 +10,16 @@ public interface IScreenMetrics
 /// <summary>The window the current world draws into: its size in pixels, its density, and the sleep setting.</summary>
 public static class Screen
 {
-    sealed class Settings { public SleepTimeout Sleep = Engine.SleepTimeout.SystemSetting; }
-
-    static readonly ConditionalWeakTable<World, Settings> settings = new();
-
     public static int Width => World.Current.Backend.ScreenWidth;
     public static int Height => World.Current.Backend.ScreenHeight;
 
     /// <summary>Dots per inch of the display, or 0 when the backend cannot tell.</summary>
     public static float Dpi => World.Current.Backend is IScreenMetrics m ? m.Dpi : 0f;
 
-    /// <summary>Whether the display may dim and sleep while the app runs; kept per world for the platform layer to apply.</summary>
+    /// <summary>Whether the display may dim and sleep while the app runs; the same setting as the application's.</summary>
     public static SleepTimeout SleepTimeout
     {
-        get => settings.GetOrCreateValue(World.Current).Sleep;
-        set => settings.GetOrCreateValue(World.Current).Sleep = value;
+        get => Application.SleepTimeout;
+        set => Application.SleepTimeout = value;
     }
 }

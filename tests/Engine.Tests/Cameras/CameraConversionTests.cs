@@ -131,15 +131,17 @@ public class CameraConversionTests
     }
 
     [Fact]
-    public void Screen_reports_the_backend_size_and_keeps_the_sleep_setting_per_world()
+    public void Screen_reports_the_backend_size_and_shares_the_sleep_setting_with_the_application()
     {
         World.NewHeadless(800, 600);
         Assert.Equal((800, 600), (Screen.Width, Screen.Height));
         Assert.Equal(0f, Screen.Dpi);
-        Assert.Equal(SleepTimeout.SystemSetting, Screen.SleepTimeout);
-        Screen.SleepTimeout = SleepTimeout.NeverSleep;
-        Assert.Equal(SleepTimeout.NeverSleep, Screen.SleepTimeout);
-        World.NewHeadless();
-        Assert.Equal(SleepTimeout.SystemSetting, Screen.SleepTimeout);
+        var before = Application.SleepTimeout;
+        try
+        {
+            Screen.SleepTimeout = SleepTimeout.NeverSleep;
+            Assert.Equal(SleepTimeout.NeverSleep, Application.SleepTimeout);
+        }
+        finally { Application.SleepTimeout = before; }
     }
 }
