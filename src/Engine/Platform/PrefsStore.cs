@@ -51,7 +51,7 @@ public sealed class PrefsStore
 
     public bool TryGet<T>(string key, out T value)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        key = Clean(key);
         lock (gate)
         {
             if (values.TryGetValue(key, out var v) && v is T t) { value = t; return true; }
@@ -62,14 +62,15 @@ public sealed class PrefsStore
 
     public bool HasKey(string key)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        key = Clean(key);
         lock (gate) return values.ContainsKey(key);
     }
 
     public void Set(string key, object value)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        key = Clean(key);
         ArgumentNullException.ThrowIfNull(value);
+        if (value is string text) value = Clean(text);
         lock (gate)
         {
             if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
@@ -81,7 +82,7 @@ public sealed class PrefsStore
 
     public void Delete(string key)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        key = Clean(key);
         lock (gate)
         {
             if (!values.Remove(key)) return;
@@ -118,6 +119,14 @@ public sealed class PrefsStore
         {
             Log.Error($"Preferences could not be written to {FilePath} ({e.Message}); they are kept in memory.");
         }
+    }
+
+    /// <summary>Half of a surrogate pair cannot be written to the file; it becomes U+FFFD here already, so that
+    /// what the app reads now is what it reads after a restart.</summary>
+    static string Clean(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return text.Any(char.IsSurrogate) ? System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(text)) : text;
     }
 
     void SetAside()
