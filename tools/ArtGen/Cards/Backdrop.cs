@@ -16,9 +16,9 @@ internal static class Backdrop
     {
         Gradient(canvas, width, height, palette, random);
         Scatter(canvas, width, height, 14, () => random.Next(70, 170), palette, random, 80, 150);
-        Scatter(canvas, width, height, 300, () => random.Next(8, 42), palette, random, 150, 240);
+        Scatter(canvas, width, height, 380, () => random.Next(8, 42), palette, random, 150, 240);
         Letters(canvas, width, height, 140, palette, random);
-        Specks(canvas, width, height, 2600, random);
+        Specks(canvas, width, height, 4200, random);
     }
 
     private static void Gradient(SKCanvas canvas, float width, float height, CardPalette palette, Random random)

@@ -25,7 +25,7 @@ internal static class CardArt
         var random = new Random(Seeds.Of("card:" + animal.Name));
         var palette = new CardPalette(index, count, random);
         Backdrop.Paint(canvas, Width, Height, palette, random);
-        Glow(canvas, new SKPoint(300, 330), 285, 150);
+        Glow(canvas, new SKPoint(300, 330), 285, 60);
         DrawAnimal(canvas, animal, random);
         Name(canvas, animal.Name, palette);
         Border(canvas, palette);
@@ -54,16 +54,33 @@ internal static class CardArt
     private static void Name(SKCanvas canvas, string name, CardPalette palette)
     {
         using var banner = Shapes.RoundRect(Banner, 34);
-        using (var fill = new SKPaint { Color = SKColors.White.WithAlpha(185), IsAntialias = true })
+        using (var fill = new SKPaint { Color = SKColors.White.WithAlpha(105), IsAntialias = true })
             canvas.DrawPath(banner, fill);
+        Paws(canvas, palette);
         using (var edge = new SKPaint { Color = Ink.Outline, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 })
             canvas.DrawPath(banner, edge);
-        using var font = Fonts.Fitted(Fonts.LatinBold, name, Banner.Width - 60, 108);
+        using var font = Fonts.Fitted(Fonts.LatinBold, name, Banner.Width - 136, 108);
         float baseline = Banner.MidY + font.Size * 0.36f;
         using (var halo = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeJoin = SKStrokeJoin.Round })
             canvas.DrawText(name, Banner.MidX, baseline, SKTextAlign.Center, font, halo);
         using var letters = new SKPaint { Color = palette.Lettering, IsAntialias = true };
         canvas.DrawText(name, Banner.MidX, baseline, SKTextAlign.Center, font, letters);
+    }
+
+    /// <summary>A paw print at each end of the banner, so its ends are not bare beside a short name.</summary>
+    private static void Paws(SKCanvas canvas, CardPalette palette)
+    {
+        var ink = new Ink(canvas, new Random(0), speckle: false) { OutlineWidth = 3 };
+        foreach (var (x, turn) in new[] { (Banner.Left + 34, -20f), (Banner.Right - 34, 20f) })
+        {
+            canvas.Save();
+            canvas.RotateDegrees(turn, x, Banner.MidY);
+            var colour = palette.Light(turn * 4, 55);
+            ink.Ellipse(colour, x, Banner.MidY + 12, 15, 12);
+            foreach (var (dx, dy) in new[] { (-15f, -6f), (-6f, -18f), (6f, -18f), (15f, -6f) })
+                ink.Ellipse(colour, x + dx, Banner.MidY + dy, 5, 7);
+            canvas.Restore();
+        }
     }
 
     private static void Border(SKCanvas canvas, CardPalette palette)

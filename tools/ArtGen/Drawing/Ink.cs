@@ -69,6 +69,10 @@ internal sealed class Ink(SKCanvas canvas, Random random, bool speckle)
         using var path = Shapes.SmoothOpen(points);
         Stroke(path, Outline, width + OutlineWidth * 2);
         Stroke(path, color, width);
+        if (!Speckle) return;
+        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var area = pen.GetFillPath(path);
+        SpeckleInside(area, color);
     }
 
     public void Eye(float cx, float cy, float r, float lookX = 0.15f, float lookY = 0f)
@@ -91,11 +95,11 @@ internal sealed class Ink(SKCanvas canvas, Random random, bool speckle)
     private void SpeckleInside(SKPath path, SKColor color)
     {
         var bounds = path.Bounds;
-        int count = (int)(bounds.Width * bounds.Height / 90f);
+        int count = (int)(bounds.Width * bounds.Height / 32f);
         if (count < 4) return;
         color.ToHsl(out float h, out float s, out float l);
-        using var dark = new SKPaint { Color = SKColor.FromHsl(h, s, Math.Max(0, l - 14)), IsAntialias = true, StrokeWidth = 2.2f, StrokeCap = SKStrokeCap.Round };
-        using var light = new SKPaint { Color = SKColor.FromHsl(h, s, Math.Min(100, l + 12)), IsAntialias = true, StrokeWidth = 2.2f, StrokeCap = SKStrokeCap.Round };
+        using var dark = new SKPaint { Color = SKColor.FromHsl(h, s, Math.Max(0, l - 24)), IsAntialias = true, StrokeWidth = 2.2f, StrokeCap = SKStrokeCap.Round };
+        using var light = new SKPaint { Color = SKColor.FromHsl(h, s, Math.Min(100, l + 16)), IsAntialias = true, StrokeWidth = 2.2f, StrokeCap = SKStrokeCap.Round };
         Canvas.Save();
         Canvas.ClipPath(path, SKClipOperation.Intersect, antialias: true);
         for (int i = 0; i < count; i++)
