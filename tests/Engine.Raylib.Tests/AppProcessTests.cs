@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Vantrel.Engine.Raylib.Tests;
+
+/// <summary>The app as a person or a script starts it: exit codes, messages, the screenshot file and the log file.</summary>
+public sealed class AppProcessTests : IDisposable
+{
+    readonly string home = Directory.CreateTempSubdirectory("vantrel-app-").FullName;
+
+    public void Dispose() => Directory.Delete(home, true);
+
+    (int code, string output) RunApp(bool withDisplay, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantrel.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        if (!withDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var p = Process.Start(info)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return (p.ExitCode, output + err.Result);
+    }
+
+    [Fact]
+    public void Headless_run_saves_the_asked_frame_and_logs_to_the_data_folder()
+    {
+        var shot = Path.Combine(home, "shots", "f.png");
+        var (code, output) = RunApp(false, "--headless", "--scene", "no-such-scene", "--screenshot", shot, "--frames", "3");
+        Assert.True(code == 0, output);
+        Assert.Contains("Frame 3 saved", output);
+        var png = File.ReadAllBytes(shot);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        Assert.Equal(1280, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(720, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        var log = File.ReadAllText(Path.Combine(home, "data", "vantrel", "vantrel.log"));
+        Assert.Contains("Scene 'no-such-scene' is not registered", log);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_refused_with_a_message_and_code_1()
+    {
+        var (code, output) = RunApp(false, "--scene", "engine-showcase");
+        Assert.Equal(1, code);
+        Assert.Contains("No display found", output);
+    }
+
+    [Fact]
+    public void A_faulty_command_line_is_refused_with_usage_and_code_2()
+    {
+        var (code, output) = RunApp(false, "--screenshot", "a.png", "--frames", "zero");
+        Assert.Equal(2, code);
+        Assert.Contains("--frames needs a whole number", output);
+        Assert.Contains("Usage:", output);
+    }
+}
