@@ -1,0 +1,102 @@
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The language tables, the chosen local language and the English table: name lookups by animal key, the spoken
+/// names, the stored choice ("MobravaLanguageIndex") and the language dialog. One instance for the running world,
+/// made on first use of <see cref="Instance"/>.
+/// Until a language has been chosen (the first run, before the dialog is answered) the local-language operations
+/// answer with English, so that a card found meanwhile still gets its names and sounds; nothing is stored then.
+/// </summary>
+public sealed partial class LanguageManager
+{
+    public const string ConfigFolder = "Language/Configs";
+    public const string EnglishConfig = "Language/Configs/English";
+    public const string DialogTemplate = "UI/LanguageSelect";
+    public const string CloseButtonPath = "Dialog/BtnClose";
+    /// <summary>The language number whose English "Crane" is named "Stork".</summary>
+    const int StorkLanguageIndex = 4;
+
+    static readonly PerWorld<LanguageManager> instances = new(() => new LanguageManager());
+
+    public static LanguageManager Instance => instances.Value;
+
+    public readonly List<Language> languages = new();
+    public int currLocalLanguageIndex = -1;
+    public Language? currLocalLanguage;
+    public Language? englishLanguage;
+    /// <summary>Called after every selection; one subscriber, assigned.</summary>
+    public Action? OnLanguageChange;
+    public readonly string savedKey = "MobravaLanguageIndex";
+
+    LanguageManager() => soundPlayer = NewSoundPlayer();
+
+    /// <summary>Loads the tables once and applies the stored choice.</summary>
+    public void InitData()
+    {
+        if (languages.Count == 0)
+        {
+            foreach (var asset in LoadConfigs())
+                if (Language.Parse(asset.path, asset.text) is { } language) languages.Add(language);
+            englishLanguage = Resources.Load<TextAsset>(EnglishConfig) is { } english ? Language.Parse(EnglishConfig, english.Text) : null;
+        }
+        currLocalLanguageIndex = Prefs.GetInt(savedKey, -1);
+        if (currLocalLanguageIndex > languages.Count - 1)
+        {
+            currLocalLanguageIndex = languages.Count - 1;
+            Prefs.SetInt(savedKey, currLocalLanguageIndex);
+        }
+        if (currLocalLanguageIndex >= 0) SelectLanguage(currLocalLanguageIndex);
+    }
+
+    /// <summary>The configuration texts of the folder with their resource paths, in the folder's order.</summary>
+    static IEnumerable<(string path, string text)> LoadConfigs()
+        => Resources.LoadAll<TextAsset>(ConfigFolder)
+            .Select(a => (ConfigFolder + "/" + a.Name, a.Text));
+
+    public bool HasConfigLanguage() => currLocalLanguageIndex >= 0;
+
+    /// <summary>Makes language <paramref name="index"/> the local language, stores it and announces it.</summary>
+    public void SelectLanguage(int index)
+    {
+        if (index < 0 || index >= languages.Count)
+        {
+            Log.Error($"Language {index} does not exist ({languages.Count} languages); the choice is unchanged.");
+            return;
+        }
+        currLocalLanguageIndex = index;
+        currLocalLanguage = languages[index];
+        Prefs.SetInt(savedKey, index);
+        OnLanguageChange?.Invoke();
+    }
+
+    /// <summary>Opens the language dialog under "Canvas"; without its close button it is left only by a choice.</summary>
+    public void OpenConfigDialog(bool showCloseBtn)
+    {
+        if (Resources.Load<SceneObject>(DialogTemplate) is not { } template) return;
+        var canvas = SceneObject.Find("Canvas");
+        if (canvas is null) Log.Warning("No scene object \"Canvas\" to hold the language dialog; it is opened as a root object.");
+        var dialog = EngineObject.Instantiate(template, canvas?.Transform, false);
+        if (!showCloseBtn) EngineObject.DestroyImmediate(dialog.Transform.Find(CloseButtonPath)?.SceneObject);
+    }
+
+    /// <summary>The local language, or English while none has been chosen.</summary>
+    Language? Local => currLocalLanguage ?? englishLanguage;
+
+    public string GetAnimalLocalName(string key)
+    {
+        Log.Info(key);
+        return Local?.GetAnimalNameByKey(key) ?? "";
+    }
+
+    public string GetAnimalEnglishName(string key)
+    {
+        var name = englishLanguage?.GetAnimalNameByKey(key) ?? "";
+        return currLocalLanguageIndex == StorkLanguageIndex && name == "Crane" ? "Stork" : name;
+    }
+
+    public string GetLocalLanguageAbbr() => Local?.Abbr ?? "";
+
+    public bool LocalIsEnglish() => Local?.Abbr == englishLanguage?.Abbr;
+}
