@@ -92,9 +92,10 @@ public static class SettingsReader
                 else Log.Warning($"Setting \"{s.Name}\" in {path} is not a text, number or true/false; it is ignored.");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // Text that is not valid UTF-8 passes the JSON parse and fails only when read (InvalidOperationException).
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings in {path} could not be read ({e.Message}); the file is ignored.");
+            Log.Warning($"Settings in {path} could not be read ({e.Message}); its settings from that point on are ignored.");
         }
     }
 

@@ -1,6 +1,6 @@
 using CsCheck;
 
-namespace Vantrel.Engine.Tests.Platform;
+namespace Vantrel.Engine.Tests.Platforms;
 
 public class PrefsPropertyTests : PlatformTestBase
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Vantrel.Engine.Tests.Platform;
+namespace Vantrel.Engine.Tests.Platforms;
 
 public class PrefsTests : PlatformTestBase
 {

@@ -1,0 +1,129 @@
+using CsCheck;
+
+namespace Vantrel.Engine.Tests.Platforms;
+
+public class SettingsTests : PlatformTestBase
+{
+    /// <summary>An environment holding only the given variables, with the configuration folder in the test's folder.</summary>
+    Func<string, string?> Env(params (string name, string value)[] vars)
+    {
+        var all = vars.ToDictionary(v => v.name, v => v.value);
+        all.TryAdd("VANTREL_CONFIG_DIR", ConfigFolder);
+        return name => all.GetValueOrDefault(name);
+    }
+
+    void WriteFile(string json)
+    {
+        Directory.CreateDirectory(ConfigFolder);
+        File.WriteAllText(Path.Combine(ConfigFolder, SettingsReader.FileName), json);
+    }
+
+    [Fact]
+    public void Defaults_follow_the_xdg_folders_and_name_the_makers_page()
+    {
+        var s = SettingsReader.Read([], name => name switch { "XDG_CONFIG_HOME" => "/x/conf", "XDG_DATA_HOME" => "/x/data", _ => null });
+        Assert.Equal((Platform.Desktop, false, "https://www.vantrel.example/"), (s.Platform, s.IsEditor, s.MakerUrl));
+        Assert.Equal(Path.Combine("/x/conf", "vantrel"), s.ConfigFolder);
+        Assert.Equal(Path.Combine("/x/data", "vantrel"), s.DataFolder);
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var relative = SettingsReader.Read([], name => name == "XDG_CONFIG_HOME" ? "conf" : null);
+        Assert.Equal(Path.Combine(home, ".config", "vantrel"), relative.ConfigFolder);
+        Assert.Equal(Path.Combine(home, ".local", "share", "vantrel"), relative.DataFolder);
+    }
+
+    [Fact]
+    public void The_command_line_beats_the_environment_which_beats_the_file()
+    {
+        WriteFile("""{ "platform": "IOS", "android-api-level": 28, "editor": true, "maker-url": "https://file.example/" }""");
+        var s = SettingsReader.Read(
+            ["--screenshot", "shot.png", "--platform", "android", "--frames", "3", "--android-api-level=29"],
+            Env(("VANTREL_PLATFORM", "IOS"), ("VANTREL_ANDROID_API_LEVEL", "27"), ("VANTREL_EDITOR", "no")));
+        Assert.Equal((Platform.Android, 29, false, "https://file.example/"), (s.Platform, s.AndroidApiLevel, s.IsEditor, s.MakerUrl));
+        Assert.Empty(Log.Lines);
+
+        var flag = SettingsReader.Read(["--editor", "--language", "zh_TW.UTF-8", "--reachability=NotReachable"], Env());
+        Assert.Equal((true, SystemLanguage.ChineseTraditional, NetworkReachability.NotReachable), (flag.IsEditor, flag.Language, flag.Reachability));
+    }
+
+    [Fact]
+    public void The_configuration_folder_comes_from_outside_the_file_and_folders_are_made_absolute()
+    {
+        var other = Path.Combine(Root, "elsewhere");
+        Directory.CreateDirectory(other);
+        File.WriteAllText(Path.Combine(other, SettingsReader.FileName), """{ "editor": true, "data-folder": "rel/data" }""");
+        var s = SettingsReader.Read(["--config-folder=" + other], Env());
+        Assert.Equal((other, true), (s.ConfigFolder, s.IsEditor));
+        Assert.Equal(Path.GetFullPath("rel/data"), s.DataFolder);
+    }
+
+    public static TheoryData<string[], string> BadValues => new()
+    {
+        { ["--platform=Windows"], "one of Desktop, Android, IOS" },
+        { ["--platform=2"], "one of Desktop, Android, IOS" },
+        { ["--android-api-level", "thirty"], "a whole number from 1 to 99" },
+        { ["--android-api-level=0"], "a whole number from 1 to 99" },
+        { ["--editor=maybe"], "true or false" },
+        { ["--language=klingon"], "a language name or a locale" },
+        { ["--pictures-folder="], "a folder path" },
+        { ["--platform"], "has no value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_value_that_does_not_fit_is_logged_and_the_default_kept(string[] args, string expected)
+    {
+        var s = SettingsReader.Read(args, Env());
+        var defaults = EngineSettings.Defaults(_ => null);
+        Assert.Equal((defaults.Platform, defaults.AndroidApiLevel, defaults.IsEditor, defaults.Language, defaults.PicturesFolder),
+            (s.Platform, s.AndroidApiLevel, s.IsEditor, s.Language, s.PicturesFolder));
+        Assert.Single(Log.Lines, l => l.Contains(expected));
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "{ \"platform\": ", "could not be read" },
+        { "[\"Android\"]", "not a JSON object" },
+        { "{ \"colour\": \"red\" }", "\"colour\" in" },
+        { "{ \"platform\": [\"Android\"] }", "not a text, number or true/false" },
+        { "{ \"config-folder\": \"/elsewhere\" }", "\"config-folder\" in" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_broken_settings_file_is_logged_and_the_rest_still_applies(string json, string expected)
+    {
+        WriteFile(json);
+        var s = SettingsReader.Read(["--editor"], Env());
+        Assert.True(s.IsEditor);
+        Assert.Equal((Platform.Desktop, ConfigFolder), (s.Platform, s.ConfigFolder));
+        Assert.Single(Log.Lines, l => l.Contains(expected));
+    }
+
+    [Fact]
+    public void Damaged_settings_files_never_throw_and_leave_the_command_line_in_force()
+    {
+        var good = System.Text.Encoding.UTF8.GetBytes("""{ "platform": "Android", "android-api-level": 29, "language": "ja", "maker-url": "https://x.example/" }""");
+        byte[] Mutate((int at, byte value)[] edits)
+        {
+            var b = (byte[])good.Clone();
+            foreach (var (at, value) in edits) b[at] = value;
+            return b;
+        }
+        Directory.CreateDirectory(ConfigFolder);
+        var file = Path.Combine(ConfigFolder, SettingsReader.FileName);
+        Gen.OneOf(
+                Gen.Byte.Array[0, 120],
+                Gen.Int[0, good.Length].Select(n => good[..n]),
+                Gen.Select(Gen.Int[0, good.Length - 1], Gen.Byte).Array[1, 6].Select(Mutate))
+            .Sample(bytes =>
+            {
+                File.WriteAllBytes(file, bytes);
+                var s = SettingsReader.Read(["--editor", "--data-folder=/kept"], Env());
+                Assert.True(s.IsEditor);
+                Assert.Equal(Path.GetFullPath("/kept"), s.DataFolder);
+                Assert.InRange(s.AndroidApiLevel, 1, 99);
+                Assert.True(Enum.IsDefined(s.Platform));
+            }, iter: 1000, threads: 1);
+    }
+}
