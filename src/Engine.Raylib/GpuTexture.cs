@@ -1,0 +1,25 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>RGBA pixels, rows top first, uploaded to the graphics card; updated in place when the size is unchanged.</summary>
+static class GpuTexture
+{
+    public static unsafe Texture2D Upload(byte[] rgba, int width, int height, Texture2D? previous)
+    {
+        if (previous is { } old && old.Width == width && old.Height == height)
+        {
+            fixed (byte* p = rgba) Rl.UpdateTexture(old, p);
+            return old;
+        }
+        if (previous is { } stale) Rl.UnloadTexture(stale);
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Rl.LoadTextureFromImage(image);
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+}
