@@ -37,10 +37,19 @@ internal static class ArtGenTool
             var manifest = Manifest.Load(manifestFile);
             var needed = SpriteList.Load(root);
             var writer = new AssetWriter(root, manifest, force, output);
-            CardFiles.WriteAll(writer);
-            SheetFiles.WriteAll(writer);
-            var undrawn = SpriteFiles.WriteAll(writer, needed);
-            File.WriteAllText(manifestFile, manifest.Format());
+            IReadOnlyList<string> undrawn;
+            try
+            {
+                CardFiles.WriteAll(writer);
+                SheetFiles.WriteAll(writer);
+                undrawn = SpriteFiles.WriteAll(writer, needed);
+            }
+            finally
+            {
+                // Whatever was written before a failure is recorded, so the next run knows it as its own.
+                Directory.CreateDirectory(Path.GetDirectoryName(manifestFile)!);
+                File.WriteAllText(manifestFile, manifest.Format());
+            }
             foreach (var path in undrawn)
                 errors.WriteLine($"no drawing for sprite '{path}' (from {SpriteList.FileName}); add one to ArtGen's sprites");
             if (writer.Refused.Count > 0) errors.WriteLine($"{writer.Refused.Count} file(s) left as they were; see 'refused' above");
@@ -50,6 +59,11 @@ internal static class ArtGenTool
         {
             errors.WriteLine(e.Message);
             return 65;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"cannot write the art: {e.Message}");
+            return 74;
         }
     }
 

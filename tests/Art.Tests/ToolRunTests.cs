@@ -1,0 +1,62 @@
+using Vantrel.ArtGen;
+
+namespace Vantrel.Art.Tests;
+
+/// <summary>Whole runs of the tool on a scratch repository.</summary>
+public sealed class ToolRunTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("artgen-run-").FullName;
+    private readonly StringWriter output = new();
+    private readonly StringWriter errors = new();
+
+    public ToolRunTests() => File.WriteAllText(Path.Combine(root, "Vantrel.slnx"), "<Solution />");
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private string At(string relative) => Path.Combine(root, relative);
+
+    private void Put(string relative, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(At(relative))!);
+        File.WriteAllText(At(relative), text);
+    }
+
+    private int Run(params string[] args) => ArtGenTool.Run(["--root", root, .. args], output, errors);
+
+    [Fact]
+    public void Run_keeps_a_hand_made_card_draws_the_rest_and_names_what_it_could_not_draw()
+    {
+        Put("assets/StreamingAssets/AnimalsCard/Lion.jpg", "a photo of a real lion");
+        Put("tools/art/sprites-needed.txt", "UI/CamUI/a_lion\nUI/CamUI/act_moonwalk\n");
+
+        Assert.Equal(1, Run());
+
+        Assert.Equal("a photo of a real lion", File.ReadAllText(At("assets/StreamingAssets/AnimalsCard/Lion.jpg")));
+        Assert.Contains("refused   assets/StreamingAssets/AnimalsCard/Lion.jpg", output.ToString());
+        Assert.Contains("no drawing for sprite 'UI/CamUI/act_moonwalk'", errors.ToString());
+        foreach (var written in new[] { "assets/StreamingAssets/AnimalsCard/Tiger.jpg", "assets/Resources/UI/CamUI/a_lion.png", "out/cards-sheet.pdf" })
+        {
+            Assert.True(File.Exists(At(written)), written);
+            Assert.Contains($"wrote     {written}", output.ToString());
+        }
+        var manifest = File.ReadAllText(At("tools/ArtGen/manifest.txt"));
+        Assert.Contains("assets/StreamingAssets/AnimalsCard/Tiger.jpg", manifest);
+        Assert.DoesNotContain("AnimalsCard/Lion.jpg", manifest);
+    }
+
+    [Fact]
+    public void A_damaged_list_stops_the_run_before_anything_is_written()
+    {
+        Put("tools/art/sprites-needed.txt", "UI/CamUI/a_lion\n../../home/x\n");
+        Assert.Equal(65, Run());
+        Assert.Contains("sprites-needed.txt:2", errors.ToString());
+        Assert.False(Directory.Exists(At("assets")));
+    }
+
+    [Fact]
+    public void Unknown_argument_is_refused_with_the_usage()
+    {
+        Assert.Equal(64, Run("--colour"));
+        Assert.Contains("Usage: ArtGen", errors.ToString());
+    }
+}
