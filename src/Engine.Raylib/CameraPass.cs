@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RTexture = Raylib_cs.Texture2D;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vantrel.Engine.Raylib;
@@ -26,7 +27,7 @@ static class CameraPass
         return new Pixels(x0, y0, x1 - x0, y1 - y0);
     }
 
-    public static void Begin(Camera camera, Pixels px, Raylib_cs.Color background, Texture2D? backgroundTexture)
+    public static void Begin(Camera camera, Pixels px, Raylib_cs.Color background, RTexture? backgroundTexture)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(px.X, px.Y, px.Width, px.Height);
@@ -68,7 +69,7 @@ static class CameraPass
     }
 
     /// <summary>Draws a picture over the viewport with its aspect kept, filling it and cropping the overflow.</summary>
-    static void DrawCover(Texture2D t, Pixels px)
+    static void DrawCover(RTexture t, Pixels px)
     {
         var uv = CoverFit.VisibleUv(t.Width, t.Height, new Rect(0f, 0f, px.Width, px.Height));
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, 1, 0, 1, -1, 1));

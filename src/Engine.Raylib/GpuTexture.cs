@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RTexture = Raylib_cs.Texture2D;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vantrel.Engine.Raylib;
@@ -6,7 +7,7 @@ namespace Vantrel.Engine.Raylib;
 /// <summary>RGBA pixels, rows top first, uploaded to the graphics card; updated in place when the size is unchanged.</summary>
 static class GpuTexture
 {
-    public static unsafe Texture2D Upload(byte[] rgba, int width, int height, Texture2D? previous)
+    public static unsafe RTexture Upload(byte[] rgba, int width, int height, RTexture? previous)
     {
         if (previous is { } old && old.Width == width && old.Height == height)
         {
