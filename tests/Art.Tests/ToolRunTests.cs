@@ -39,6 +39,7 @@ public sealed class ToolRunTests : IDisposable
             Assert.True(File.Exists(At(written)), written);
             Assert.Contains($"wrote     {written}", output.ToString());
         }
+        Assert.StartsWith("%PDF-", File.ReadAllText(At("out/cards-sheet.pdf"))[..8]);
         var manifest = File.ReadAllText(At("tools/ArtGen/manifest.txt"));
         Assert.Contains("assets/StreamingAssets/AnimalsCard/Tiger.jpg", manifest);
         Assert.DoesNotContain("AnimalsCard/Lion.jpg", manifest);

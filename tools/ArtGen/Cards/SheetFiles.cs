@@ -23,7 +23,7 @@ internal static class SheetFiles
                 canvas.Scale(Dpi / MmPerInch);
                 CardSheet.DrawPage(canvas, current);
             });
-            writer.Write($"{Folder}/cards-sheet-{page + 1}.png", png);
+            writer.Write($"{Folder}/cards-sheet-{page + 1}.png", PngDensity.Stamp(png, Dpi));
         }
         writer.Write($"{Folder}/cards-sheet.pdf", Pdf());
     }
