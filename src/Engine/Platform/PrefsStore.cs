@@ -11,7 +11,7 @@ public sealed class PrefsStore
 
     readonly object gate = new();
     Dictionary<string, object> values = new();
-    bool unsaved;
+    bool unsaved, unreadable;
 
     public string Folder { get; }
     public string FilePath => Path.Combine(Folder, FileName);
@@ -30,12 +30,15 @@ public sealed class PrefsStore
             byte[] bytes;
             try
             {
+                unreadable = false;
                 if (!File.Exists(FilePath)) return;
                 bytes = File.ReadAllBytes(FilePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Preferences in {FilePath} could not be read ({e.Message}); they are not saved until it can be.");
+                // Writing now would replace values that may still be good with only those set in this run.
+                unreadable = true;
+                Log.Error($"Preferences in {FilePath} could not be read ({e.Message}); changes stay in memory until it can be.");
                 return;
             }
             try { values = PrefsFile.Parse(bytes); }
@@ -101,7 +104,8 @@ public sealed class PrefsStore
         }
     }
 
-    /// <summary>Writes what an earlier write could not (a full disk, a folder that was not writable).</summary>
+    /// <summary>Writes what an earlier write could not (a full disk, a folder that was not writable). Changes made
+    /// while the file could not be read are written only after a <see cref="Load"/> that can read it.</summary>
     public void Save()
     {
         lock (gate) SaveLocked();
@@ -109,7 +113,7 @@ public sealed class PrefsStore
 
     void SaveLocked()
     {
-        if (!unsaved) return;
+        if (!unsaved || unreadable) return;
         try
         {
             AtomicFile.Write(FilePath, s => PrefsFile.Write(s, values));
