@@ -21,18 +21,22 @@ public static class OggReader
             using var reader = new VorbisReader(new MemoryStream(file, writable: false), closeOnDispose: true);
             int channels = reader.Channels, rate = reader.SampleRate;
             if (channels < 1 || rate < 1) throw new InvalidDataException("Ogg Vorbis stream has no channels or no sample rate");
-            var samples = new List<short>();
+            // The header's length is only a hint for the first allocation; the decoded samples decide.
+            long hinted = Math.Clamp(reader.TotalSamples, 0, MaxFrames) * channels;
+            var samples = new short[(int)Math.Min(hinted, 1 << 24)];
             var buffer = new float[4096 * channels];
-            int read;
+            int count = 0, read;
             while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
             {
-                if ((samples.Count + read) / channels > MaxFrames)
+                if ((long)(count + read) / channels > MaxFrames)
                     throw new InvalidDataException("Ogg Vorbis stream is longer than an hour");
-                for (int i = 0; i < read; i++) samples.Add(WavReader.FromFloat(buffer[i]));
+                if (count + read > samples.Length) Array.Resize(ref samples, Math.Max(count + read, samples.Length * 2));
+                for (int i = 0; i < read; i++) samples[count + i] = WavReader.FromFloat(buffer[i]);
+                count += read;
             }
             // A stream cut inside a packet can leave a partial frame; it is dropped, not kept out of step.
-            int whole = samples.Count - samples.Count % channels;
-            return new AudioClip(name, rate, channels, samples.GetRange(0, whole).ToArray());
+            Array.Resize(ref samples, count - count % channels);
+            return new AudioClip(name, rate, channels, samples);
         }
         catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {
