@@ -83,8 +83,8 @@ public class CardImageTests
     [Fact]
     public void Cards_share_no_background_patch()
     {
-        // The bottom strip below the name banner is background only: equal strips would mean a shared pattern.
-        const int top = 770, rows = 60;
+        // The strip above the animal is background only: equal strips would mean a shared pattern.
+        const int top = 14, rows = 30;
         for (int i = 0; i < Animals.Length; i++)
             for (int j = i + 1; j < Animals.Length; j++)
             {

@@ -16,7 +16,7 @@ internal static class CardArt
     public const float WidthMm = 63f;
     public const float HeightMm = 88f;
 
-    private static readonly SKRect Banner = new(42, 622, 558, 762);
+    private static readonly SKRect NameArea = new(42, 622, 558, 762);
 
     public static void Draw(SKCanvas canvas, Animal animal, int index, int count)
     {
@@ -27,7 +27,7 @@ internal static class CardArt
         Backdrop.Paint(canvas, Width, Height, palette, random);
         Glow(canvas, new SKPoint(300, 330), 285, 60);
         DrawAnimal(canvas, animal, random);
-        Name(canvas, animal.Name, palette);
+        Name(canvas, animal.Name, palette, random);
         Border(canvas, palette);
         canvas.Restore();
     }
@@ -51,36 +51,30 @@ internal static class CardArt
         canvas.Restore();
     }
 
-    private static void Name(SKCanvas canvas, string name, CardPalette palette)
+    /// <summary>
+    /// The name on a banner just wider than the name, tilted and shifted a little by the card's
+    /// seed: names share letters, and the same letter at the same spot on two cards would give
+    /// the tracker a false match. A banner no wider than its name leaves no bare ends.
+    /// </summary>
+    private static void Name(SKCanvas canvas, string name, CardPalette palette, Random random)
     {
-        using var banner = Shapes.RoundRect(Banner, 34);
-        using (var fill = new SKPaint { Color = SKColors.White.WithAlpha(105), IsAntialias = true })
-            canvas.DrawPath(banner, fill);
-        Paws(canvas, palette);
+        using var font = Fonts.Fitted(Fonts.LatinBold, name, NameArea.Width - 90, 104);
+        float width = Math.Clamp(font.MeasureText(name) + 70, 260, NameArea.Width);
+        var banner = new SKRect(NameArea.MidX - width / 2, NameArea.Top, NameArea.MidX + width / 2, NameArea.Bottom);
+        canvas.Save();
+        canvas.Translate((float)(random.NextDouble() * 24 - 12), (float)(random.NextDouble() * 12 - 6));
+        canvas.RotateDegrees((float)(random.NextDouble() * 10 - 5), banner.MidX, banner.MidY);
+        using var plate = Shapes.RoundRect(banner, 34);
+        using (var fill = new SKPaint { Color = SKColors.White.WithAlpha(95), IsAntialias = true })
+            canvas.DrawPath(plate, fill);
         using (var edge = new SKPaint { Color = Ink.Outline, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 })
-            canvas.DrawPath(banner, edge);
-        using var font = Fonts.Fitted(Fonts.LatinBold, name, Banner.Width - 136, 108);
-        float baseline = Banner.MidY + font.Size * 0.36f;
+            canvas.DrawPath(plate, edge);
+        float baseline = banner.MidY + font.Size * 0.36f;
         using (var halo = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeJoin = SKStrokeJoin.Round })
-            canvas.DrawText(name, Banner.MidX, baseline, SKTextAlign.Center, font, halo);
+            canvas.DrawText(name, banner.MidX, baseline, SKTextAlign.Center, font, halo);
         using var letters = new SKPaint { Color = palette.Lettering, IsAntialias = true };
-        canvas.DrawText(name, Banner.MidX, baseline, SKTextAlign.Center, font, letters);
-    }
-
-    /// <summary>A paw print at each end of the banner, so its ends are not bare beside a short name.</summary>
-    private static void Paws(SKCanvas canvas, CardPalette palette)
-    {
-        var ink = new Ink(canvas, new Random(0), speckle: false) { OutlineWidth = 3 };
-        foreach (var (x, turn) in new[] { (Banner.Left + 34, -20f), (Banner.Right - 34, 20f) })
-        {
-            canvas.Save();
-            canvas.RotateDegrees(turn, x, Banner.MidY);
-            var colour = palette.Light(turn * 4, 55);
-            ink.Ellipse(colour, x, Banner.MidY + 12, 15, 12);
-            foreach (var (dx, dy) in new[] { (-15f, -6f), (-6f, -18f), (6f, -18f), (15f, -6f) })
-                ink.Ellipse(colour, x + dx, Banner.MidY + dy, 5, 7);
-            canvas.Restore();
-        }
+        canvas.DrawText(name, banner.MidX, baseline, SKTextAlign.Center, font, letters);
+        canvas.Restore();
     }
 
     private static void Border(SKCanvas canvas, CardPalette palette)
