@@ -45,7 +45,8 @@ public sealed class PrefsStore
             catch (InvalidDataException e)
             {
                 Log.Error($"Preferences in {FilePath} are broken ({e.Message}); the file is kept as {FileName}.broken and replaced.");
-                SetAside();
+                // Replaced only once it is safely aside: its bytes are all that is left of the old values.
+                unreadable = !SetAside();
                 unsaved = true;
                 SaveLocked();
             }
@@ -133,12 +134,17 @@ public sealed class PrefsStore
         return text.Any(char.IsSurrogate) ? System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(text)) : text;
     }
 
-    void SetAside()
+    bool SetAside()
     {
-        try { File.Move(FilePath, FilePath + ".broken", overwrite: true); }
+        try
+        {
+            File.Move(FilePath, FilePath + ".broken", overwrite: true);
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The broken preferences file {FilePath} could not be set aside ({e.Message}).");
+            Log.Error($"The broken preferences file {FilePath} could not be set aside ({e.Message}); it is left as it is.");
+            return false;
         }
     }
 }

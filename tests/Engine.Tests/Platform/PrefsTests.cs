@@ -72,6 +72,20 @@ public class PrefsTests : PlatformTestBase
         Assert.Single(Log.Lines);
     }
 
+    [Fact]
+    public void A_broken_file_that_cannot_be_set_aside_is_left_untouched()
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsPath + ".broken", "in the way"));
+        var broken = Encoding.UTF8.GetBytes("{\"int\": {\"MobravaLanguageIndex\": 2,");
+        File.WriteAllBytes(PrefsPath, broken);
+
+        Prefs.SetInt("MobravaLanguageIndex", 4);
+
+        Assert.Equal(4, Prefs.GetInt("MobravaLanguageIndex"));
+        Assert.Equal(broken, File.ReadAllBytes(PrefsPath));
+        Assert.Contains(Log.Lines, l => l.Contains("could not be set aside"));
+    }
+
     public static TheoryData<string, string> BrokenContents => new()
     {
         { "[1, 2]", "not a JSON object" },
