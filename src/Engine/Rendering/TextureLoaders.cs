@@ -1,0 +1,17 @@
+namespace Vantrel.Engine;
+
+/// <summary>Image files under the resource folder load as textures, and as sprites over the whole picture.</summary>
+static class TextureLoaders
+{
+    static readonly string[] Extensions = [".png", ".jpg", ".jpeg", ".bmp"];
+
+    [EngineInit]
+    static void Register()
+    {
+        Resources.RegisterLoader<Texture2D>(Extensions, (path, file) => Read(path, file));
+        // A sprite shares the cached texture of the same path, so a picture is decoded once.
+        Resources.RegisterLoader<Sprite>(Extensions, (path, _) => Resources.TryLoad<Texture2D>(path) is { } t ? Sprite.Create(t) : null);
+    }
+
+    static Texture2D Read(string path, string file) => Texture2D.Decode(File.ReadAllBytes(file), Path.GetFileName(path));
+}
