@@ -2,10 +2,12 @@ using CsCheck;
 
 namespace Vantrel.Engine.Tests.Audio;
 
-public class SoundReaderPropertyTests
+public class SoundReaderPropertyTests : IDisposable
 {
     static readonly byte[] Wav = WavBytes.Make(8000, 2, 24, false, 200, w => w.Write(new byte[] { 1, 2, 3 }));
-    static readonly byte[] Ogg = File.ReadAllBytes(OggFixture.Tone(Directory.CreateTempSubdirectory("vantrel-ogg-").FullName));
+    readonly string folder = Directory.CreateTempSubdirectory("vantrel-ogg-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
 
     /// <summary>Random bytes, cut files, and real files with a few bytes overwritten.</summary>
     static Gen<byte[]> Damaged(byte[] real)
@@ -45,5 +47,5 @@ public class SoundReaderPropertyTests
 
     [Fact]
     public void Ogg_reader_reads_or_refuses_damaged_files()
-        => Damaged(Ogg).Sample(b => ReadsOrRefuses(b, x => OggReader.Read("x", x)), iter: 500);
+        => Damaged(File.ReadAllBytes(OggFixture.Tone(folder))).Sample(b => ReadsOrRefuses(b, x => OggReader.Read("x", x)), iter: 500);
 }
