@@ -107,11 +107,13 @@ public sealed class FontFace
     {
         int segCount = r.U16(sub + 6) / 2;
         int ends = sub + 14, starts = ends + 2 * segCount + 2, deltas = starts + 2 * segCount, ranges = deltas + 2 * segCount;
+        long span = 0;
         for (int s = 0; s < segCount; s++)
         {
             int end = r.U16(ends + 2 * s), start = r.U16(starts + 2 * s);
             int delta = r.S16(deltas + 2 * s), rangeOffset = r.U16(ranges + 2 * s);
             if (start > end || start == 0xFFFF) continue;
+            if ((span += end - start + 1) > 0x10000) throw new InvalidDataException("Font character map segments overlap.");
             for (int c = start; c <= end; c++)
             {
                 int g;
@@ -131,11 +133,13 @@ public sealed class FontFace
     {
         uint groups = r.U32(sub + 12);
         if (groups > (uint)(r.Length / 12)) throw new InvalidDataException("Font character map has more groups than fit the file.");
+        long span = 0;
         for (int i = 0; i < groups; i++)
         {
             int rec = sub + 16 + 12 * i;
             uint start = r.U32(rec), end = r.U32(rec + 4), glyph = r.U32(rec + 8);
-            if (start > end || end > 0x10FFFF || end - start > 0xFFFF) throw new InvalidDataException("Font character map group out of range.");
+            if (start > end || end > 0x10FFFF || (span += end - start + 1) > 0x110000)
+                throw new InvalidDataException("Font character map group out of range.");
             for (uint c = start; c <= end; c++)
             {
                 uint g = glyph + (c - start);
