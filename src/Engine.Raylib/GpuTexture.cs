@@ -17,7 +17,7 @@ static class GpuTexture
         if (previous is { } stale) Rl.UnloadTexture(stale);
         fixed (byte* p = rgba)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Rl.LoadTextureFromImage(image);
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
