@@ -22,8 +22,11 @@ public sealed class Camera : Component
     public float FarClipPlane { get; set; } = 1000f;
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
+    /// <summary>The colour a <see cref="CameraClearFlags.SolidColor"/> clear fills the viewport with.</summary>
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
     /// <summary>A picture drawn behind everything, filling the viewport with its aspect kept (<see cref="CoverFit"/>).</summary>
-    public object? BackgroundTexture { get; set; }
+    public Texture2D? BackgroundTexture { get; set; }
 
     /// <summary>The part of the window this camera draws into, normalised (x, y, width, height; origin bottom-left).</summary>
     public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);

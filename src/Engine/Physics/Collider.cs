@@ -25,14 +25,16 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>A sphere in world space enclosing the shape; the cheap test made before the exact one.</summary>
+    /// <summary>A sphere in world space enclosing the shape (negative radius: nothing to hit); the cheap test made before the exact one.</summary>
     private protected abstract (Vector3 Centre, float Radius) WorldBoundingSphere();
 
     /// <summary>The exact test; fills point, normal, distance and triangle index.</summary>
     private protected abstract bool CastExact(in Ray ray, float maxDistance, ref RaycastHit hit);
 
+    /// <summary>False for a negative radius: a shape with nothing to hit.</summary>
     static bool RayMeetsSphere(in Ray ray, Vector3 centre, float radius, float maxDistance)
     {
+        if (radius < 0f) return false;
         if (!float.IsFinite(radius)) return true;
         var oc = centre - ray.Origin;
         float along = Vector3.Dot(oc, ray.Direction);

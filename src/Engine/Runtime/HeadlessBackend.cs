@@ -60,5 +60,6 @@ public sealed class HeadlessBackend : IBackend
 
     public void EndFrame(World w) { }
 
-    public FrameImage? ReadFrame() => lastFrame ?? new FrameImage(ScreenWidth, ScreenHeight, new byte[ScreenWidth * ScreenHeight * 3]);
+    public FrameImage? ReadFrame() => lastFrame
+        ?? (world is null ? new FrameImage(ScreenWidth, ScreenHeight, new byte[ScreenWidth * ScreenHeight * 3]) : CameraBackdrop.Compose(world));
 }

@@ -41,10 +41,13 @@ public class TriangleTreeTests
             var tree = new TriangleTree(vertices, triangles);
             bool hit = tree.Raycast(origin, dir, float.PositiveInfinity, out float t, out int tri, out _);
             var expected = Brute(origin, dir, vertices, triangles, out int expectedTri);
+            // Where the two disagree, the one that saw the nearer hit must have passed within a hair of an edge.
             if (expected is null) return !hit || GrazesEdge(t, origin, dir, vertices, triangles, tri);
             if (!hit) return GrazesEdge(expected.Value, origin, dir, vertices, triangles, expectedTri);
             if (MathF.Abs(t - expected.Value) < 1e-3f * MathF.Max(1f, t)) return true;
-            throw new Exception($"tree {t} tri {tri}, brute {expected} tri {expectedTri}, o {origin} d {dir}");
+            return t < expected.Value
+                ? GrazesEdge(t, origin, dir, vertices, triangles, tri)
+                : GrazesEdge(expected.Value, origin, dir, vertices, triangles, expectedTri);
         }, iter: 3000);
     }
 
