@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Vantrel.Engine;
+
+/// <summary>One frame of an animator: time, transitions, cross-fade, pose and root motion.</summary>
+public sealed partial class Animator
+{
+    /// <summary>Advances the animator by <paramref name="dt"/> seconds of scaled time.</summary>
+    public void Advance(float dt)
+    {
+        DeltaPosition = Vector3.Zero;
+        DeltaRotation = Quaternion.Identity;
+        if (!play.Started || play.Current is not { } current) return;
+        float d = MathF.Max(0f, dt) * Speed;
+
+        float before = play.Time;
+        play.Time += d * current.Speed;
+        var (rootMove, rootTurn) = RootDelta(current, before, play.Time);
+        if (play.Transition is { } fade)
+        {
+            float sourceBefore = fade.SourceTime;
+            fade.SourceTime += d * fade.Source.Speed;
+            fade.Elapsed += d;
+            var (m, t) = RootDelta(fade.Source, sourceBefore, fade.SourceTime);
+            float w = fade.Weight;
+            rootMove = Vector3.Lerp(m, rootMove, w);
+            rootTurn = Vector3.Lerp(t, rootTurn, w);
+            if (fade.Weight >= 1f)
+            {
+                play.Transition = null;
+                Exit(fade.Source, fade.SourceTime);
+            }
+        }
+        else if (NextTransition(current, before / current.Length, play.Time / current.Length) is { } next)
+        {
+            ConsumeTriggers(next);
+            StartTransition(next.Destination, next.Duration);
+            if (next.Duration <= 0f) FinishInstantFade();
+        }
+
+        Pose();
+        MoveRoot(rootMove, rootTurn);
+    }
+
+    void FinishInstantFade()
+    {
+        if (play.Transition is not { } f) return;
+        play.Transition = null;
+        Exit(f.Source, f.SourceTime);
+    }
+
+    AnimatorTransition? NextTransition(AnimatorState current, float before, float now)
+    {
+        foreach (var t in controller!.AnyStateTransitions)
+            if ((t.Destination != current || t.CanTransitionToSelf) && ConditionsHold(t)) return t;
+        foreach (var t in current.Transitions)
+            if (t.ExitTimeReached(before, now, current.Loop) && ConditionsHold(t)) return t;
+        return null;
+    }
+
+    bool ConditionsHold(AnimatorTransition t)
+    {
+        foreach (var c in t.Conditions)
+        {
+            var p = controller!.FindParameter(c.Parameter);
+            if (p is null || !c.Holds(p.Type, play.Values.GetValueOrDefault(c.Parameter))) return false;
+        }
+        return true;
+    }
+
+    void ConsumeTriggers(AnimatorTransition t)
+    {
+        foreach (var c in t.Conditions)
+            if (controller!.FindParameter(c.Parameter)?.Type == AnimatorParameterType.Trigger) play.Values[c.Parameter] = 0;
+    }
+
+    /// <summary>Poses every animated part: the current clip's pose, blended from the fading-out clip's during a cross-fade.</summary>
+    void Pose()
+    {
+        foreach (var (path, (part, rest)) in play.Parts)
+        {
+            if (!part) continue;
+            var pose = Sample(play.Current, play.Time, path, rest);
+            if (play.Transition is { } f) pose = PartPose.Blend(Sample(f.Source, f.SourceTime, path, rest), pose, f.Weight);
+            pose.ApplyTo(part);
+        }
+    }
+
+    static PartPose Sample(AnimatorState? state, float time, string path, PartPose rest)
+    {
+        if (state?.Clip is not { } clip) return rest;
+        float local = clip.LocalTime(time);
+        var pose = rest;
+        foreach (var track in clip.Tracks)
+            if (track.Path == path) pose = pose.With(track.Property, track.Evaluate(local));
+        return pose;
+    }
+
+    static (Vector3 move, Vector3 turn) RootDelta(AnimatorState state, float from, float to)
+    {
+        if (state.Clip is not { HasRootMotion: true } clip) return (Vector3.Zero, Vector3.Zero);
+        var (p0, e0) = clip.RootOffset(from);
+        var (p1, e1) = clip.RootOffset(to);
+        return (p1 - p0, e1 - e0);
+    }
+
+    void MoveRoot(Vector3 localMove, Vector3 turn)
+    {
+        var t = Transform;
+        DeltaPosition = Vector3.Transform(localMove * t.LossyScale, t.WorldRotation);
+        DeltaRotation = Rotation.Euler(turn);
+        IAnimatorMoveHandler? handler = null;
+        foreach (var c in SceneObject.GetAllComponents())
+            if (c is IAnimatorMoveHandler h && c.IsActiveAndEnabled) { handler = h; break; }
+        if (handler is not null)
+        {
+            try { handler.OnAnimatorMove(this); }
+            catch (Exception e) { Log.Exception(e, $"OnAnimatorMove on {Name}"); }
+            return;
+        }
+        if (!ApplyRootMotion || (localMove == Vector3.Zero && turn == Vector3.Zero)) return;
+        t.Position += DeltaPosition;
+        t.WorldRotation = t.WorldRotation * DeltaRotation;
+    }
+}
