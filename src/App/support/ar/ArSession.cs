@@ -1,0 +1,137 @@
+using System.Numerics;
+using Vantrel.Engine;
+using Vantrel.Tracking;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The running AR instance of a scene: owns the camera source, the target database and the image tracker, and
+/// pumps them once a frame on the main thread. Each frame it reads a camera picture, tracks the cards in it, shows
+/// the picture behind the AR camera (whose projection takes the source's intrinsics, so the drawing lines up with
+/// the picture), moves every tracked card's scene object to the card's pose, and then delivers the tracker's
+/// events to the card controllers, in the order they happened. A camera that cannot give pictures is reported
+/// once; the scene goes on with a grey picture and <see cref="Problem"/> set for the screen to show.
+/// </summary>
+public sealed class ArSession : Component
+{
+    /// <summary>The --camera choice the next session opens (see <see cref="CameraSources.Open"/>).</summary>
+    public static string? CameraChoice { get; set; }
+
+    public static readonly Color MissingPictureColor = new(0.5f, 0.5f, 0.5f);
+
+    readonly CameraFrame frame = new();
+    Texture2D? picture;
+    string? reported;
+
+    /// <summary>The camera that draws the scene over the picture; set in the scene (the main camera otherwise).</summary>
+    public Camera? arCamera;
+
+    public ICameraSource? CameraSource { get; private set; }
+    public TargetDatabase? Database { get; private set; }
+    public ImageTracker? Tracker { get; private set; }
+
+    /// <summary>The virtual desk, when that is the camera.</summary>
+    public VirtualDesk? Desk => CameraSource as VirtualDesk;
+
+    /// <summary>Why there is no camera picture, or null while there is one.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Frames read and tracked so far.</summary>
+    public long FramesTracked { get; private set; }
+
+    /// <summary>The image tracker object among this session's children.</summary>
+    public ArImageTracker? TrackerObject => GetComponentInChildren<ArImageTracker>(true);
+
+    protected override void Awake()
+    {
+        CameraSource = CameraSources.Open(CameraChoice);
+        Database = new TargetDatabase(Log.Warning);
+        Tracker = new ImageTracker(Database, log: Log.Warning);
+    }
+
+    protected override void Update() => Pump();
+
+    /// <summary>One round: load new targets, read and track a picture, place the cards, deliver the events.</summary>
+    public void Pump()
+    {
+        if (Database is null || Tracker is null || CameraSource is null) return;
+        TrackerObject?.LoadWaiting(Database);
+        var camera = arCamera ?? Camera.Main;
+        if (CameraSource.ReadFrame(frame))
+        {
+            Tracker.ProcessFrame(frame);
+            FramesTracked++;
+            ShowPicture(camera);
+            Problem = null;
+        }
+        else ShowMissing(camera, CameraSource.Problem ?? "no picture");
+        PlaceCards(camera);
+        Deliver();
+    }
+
+    void ShowPicture(Camera? camera)
+    {
+        if (picture is null || picture.Width != frame.Width || picture.Height != frame.Height)
+            picture = new Texture2D(frame.Width, frame.Height, TextureFormat.RGB24) { Name = "Camera picture" };
+        picture.ReadPixels(new FrameImage(frame.Width, frame.Height, frame.Pixels), new Rect(0f, 0f, frame.Width, frame.Height), 0, 0);
+        if (camera is null) return;
+        var k = frame.Intrinsics;
+        camera.Intrinsics = new Engine.CameraIntrinsics((float)k.Fx, (float)k.Fy, (float)k.Cx, (float)k.Cy, k.Width, k.Height);
+        camera.BackgroundTexture = picture;
+    }
+
+    void ShowMissing(Camera? camera, string problem)
+    {
+        Problem = $"No camera picture: {problem}";
+        if (reported != problem)
+        {
+            reported = problem;
+            Log.Error($"Camera \"{CameraChoice ?? CameraSources.Desk}\" gives no picture ({problem}); the scene goes on without it.");
+        }
+        if (camera is null) return;
+        camera.BackgroundTexture = null;
+        camera.BackgroundColor = MissingPictureColor;
+    }
+
+    void PlaceCards(Camera? camera)
+    {
+        var images = TrackerObject;
+        if (images is null || Tracker is null) return;
+        var eye = camera?.Transform;
+        foreach (var tracked in Tracker.Tracked)
+        {
+            if (images.ControllerOf(tracked.Target.Id) is not { } c) continue;
+            var (p, q) = CardPose.InCameraSpace(tracked.Pose);
+            if (eye is null) c.Transform.SetPositionAndRotation(p, q);
+            else c.Transform.SetPositionAndRotation(eye.Position + Vector3.Transform(p, eye.WorldRotation), eye.WorldRotation * q);
+        }
+    }
+
+    void Deliver()
+    {
+        var images = TrackerObject;
+        if (images is null || Tracker is null) return;
+        foreach (var e in Tracker.PollEvents())
+        {
+            if (images.ControllerOf(e.TargetId) is not { } c) continue;
+            try { c.Raise(e); }
+            catch (Exception x) { Log.Exception(x, $"{e.Kind} event of target {e.TargetName}"); }
+        }
+    }
+
+    /// <summary>Takes a target out of the database (its controller is gone).</summary>
+    internal void Remove(TrackingTarget target)
+    {
+        if (Database is not null && target.Status != TargetStatus.Unloaded) Database.Remove(target);
+    }
+
+    protected override void OnDestroy()
+    {
+        Tracker?.Dispose();
+        Database?.Dispose();
+        CameraSource?.Dispose();
+        Tracker = null;
+        Database = null;
+        CameraSource = null;
+    }
+}
