@@ -37,9 +37,20 @@ sealed unsafe class UiFonts : IDisposable
         if (!atlases.TryGetValue((face, size), out var a))
         {
             a = new Atlas { Size = size, Em = size / height, Ascent = face.Ascender * size / (float)(face.Ascender - face.Descender) };
+            a.Wanted.UnionWith(BaseSet(face));
             atlases[(face, size)] = a;
         }
         return a;
+    }
+
+    /// <summary>
+    /// Characters every atlas of a face starts with: all of a small face, the Latin-1 range of a large one. Besides
+    /// saving rebuilds, a well-filled atlas keeps raylib's atlas size estimate from running short for a few glyphs.
+    /// </summary>
+    static IEnumerable<int> BaseSet(FontFace face)
+    {
+        var all = face.Codepoints.ToList();
+        return all.Count <= 1024 ? all : all.Where(c => c is >= 0x20 and <= 0xFF);
     }
 
     /// <summary>Rebuilds atlases that were asked for characters they do not hold yet.</summary>

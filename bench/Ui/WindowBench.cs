@@ -1,0 +1,26 @@
+using System.Diagnostics;
+using Vantrel.Engine;
+using Vantrel.Engine.Raylib;
+
+namespace Vantrel.UiBench;
+
+/// <summary>Frame cost of the heavy canvas drawn in a 1280 x 720 window, as fast as it can go.</summary>
+static class WindowBench
+{
+    public static double MillisecondsPerFrame(double seconds)
+    {
+        using var backend = new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
+        var world = World.MakeCurrent(new World(backend));
+        UiOverlay.AttachTo(backend);
+        HeavyCanvas.Build();
+        world.Run(30);
+        int frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            world.Step();
+            frames++;
+        }
+        return clock.Elapsed.TotalMilliseconds / frames;
+    }
+}
