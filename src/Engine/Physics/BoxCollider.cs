@@ -20,7 +20,7 @@ public sealed class BoxCollider : Collider
         if (t > maxDistance) return false;
         hit.Distance = t;
         hit.Point = ray.GetPoint(t);
-        hit.Normal = local.NormalToWorld(normal);
+        hit.Normal = local.NormalToWorld(normal, -ray.Direction);
         hit.TriangleIndex = -1;
         return true;
     }

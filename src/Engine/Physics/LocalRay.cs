@@ -28,5 +28,13 @@ readonly struct LocalRay
         return true;
     }
 
-    public Vector3 NormalToWorld(Vector3 localNormal) => Vector3.Normalize(Vector3.TransformNormal(localNormal, normalToWorld));
+    /// <summary>A local surface normal in world space, unit length; <paramref name="fallback"/> when a degenerate scale leaves none.</summary>
+    public Vector3 NormalToWorld(Vector3 localNormal, Vector3 fallback)
+    {
+        float localLength = localNormal.Length();
+        if (localLength > 0f) localNormal /= localLength;
+        var n = Vector3.TransformNormal(localNormal, normalToWorld);
+        float length = n.Length();
+        return length > 1e-20f && float.IsFinite(length) ? n / length : fallback;
+    }
 }

@@ -40,7 +40,7 @@ public sealed class MeshCollider : Collider
         var t = Tree();
         if (t is null || !LocalRay.TryCreate(ray, Transform, out var local)) return false;
         if (!t.Raycast(local.Origin, local.Direction, maxDistance, out float d, out int triangle, out var normal)) return false;
-        var n = local.NormalToWorld(normal);
+        var n = local.NormalToWorld(normal, -ray.Direction);
         hit.Distance = d;
         hit.Point = ray.GetPoint(d);
         hit.Normal = Vector3.Dot(n, ray.Direction) > 0f ? -n : n;
