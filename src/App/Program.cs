@@ -21,6 +21,7 @@ var scenes = AppScenes.RegisterAll();
 Log.Info($"Scenes: {string.Join(", ", scenes)}");
 
 IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+if (backend is RaylibBackend window) UiOverlay.AttachTo(window);
 try
 {
     var world = World.MakeCurrent(new World(backend));

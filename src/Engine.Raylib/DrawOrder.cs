@@ -1,12 +1,12 @@
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>One thing to draw for a camera: its render queue, its distance from the camera, and how to draw it.</summary>
-readonly record struct DrawItem(int Queue, float Distance, int Sequence, Action Draw);
+readonly record struct DrawItem(int Queue, int SortingOrder, float Distance, int Sequence, Action Draw);
 
 /// <summary>
-/// The order a camera draws in: opaque queues (below 3000) first, by queue, near to far so the depth test
-/// spares work; then transparent queues, by queue, far to near so what is behind shows through. Ties keep
-/// the scene order.
+/// The order a camera draws in: opaque queues (below 3000) first, by queue and sorting order, near to far so
+/// the depth test spares work; then transparent queues, by queue and sorting order, far to near so what is
+/// behind shows through. Ties keep the scene order.
 /// </summary>
 static class DrawOrder
 {
@@ -21,6 +21,7 @@ static class DrawOrder
         bool ta = IsTransparent(a.Queue), tb = IsTransparent(b.Queue);
         if (ta != tb) return ta ? 1 : -1;
         int c = a.Queue.CompareTo(b.Queue);
+        if (c == 0) c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;
         c = ta ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);

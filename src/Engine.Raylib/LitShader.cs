@@ -1,13 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
+using RShader = Raylib_cs.Shader;
 
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
 /// The one shader meshes, sprites and particles are drawn with: texture × colour × vertex colour, and for lit
 /// materials per-pixel Lambert shading from one directional light plus ambient light. Lighting is computed in
-/// the engine's world space, so light directions need no conversion.
+/// the engine's world space, so light directions need no conversion. The outline pass draws the mesh pushed out
+/// along its normals in one flat colour, behind the surface drawn over it.
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -20,6 +22,7 @@ sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform float outlineWidth;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -28,7 +31,7 @@ sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition + vertexNormal * outlineWidth, 1.0);
         }
         """;
 
@@ -43,9 +46,12 @@ sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform int lit;
+        uniform int outlinePass;
+        uniform vec4 outlineColor;
         out vec4 finalColor;
         void main()
         {
+            if (outlinePass == 1) { finalColor = outlineColor; return; }
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 light = vec3(1.0);
             if (lit == 1)
@@ -57,9 +63,9 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int uvLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc;
+    readonly int uvLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc, outlineWidthLoc, outlinePassLoc, outlineColorLoc;
 
-    public Shader Shader { get; }
+    public RShader Shader { get; }
 
     public LitShader()
     {
@@ -70,6 +76,9 @@ sealed class LitShader : IDisposable
         lightColorLoc = Rl.GetShaderLocation(Shader, "lightColor");
         ambientLoc = Rl.GetShaderLocation(Shader, "ambientColor");
         litLoc = Rl.GetShaderLocation(Shader, "lit");
+        outlineWidthLoc = Rl.GetShaderLocation(Shader, "outlineWidth");
+        outlinePassLoc = Rl.GetShaderLocation(Shader, "outlinePass");
+        outlineColorLoc = Rl.GetShaderLocation(Shader, "outlineColor");
     }
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
@@ -85,6 +94,16 @@ sealed class LitShader : IDisposable
     {
         Rl.SetShaderValue(Shader, litLoc, lit ? 1 : 0, ShaderUniformDataType.Int);
         Rl.SetShaderValue(Shader, uvLoc, uvTransform, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(Shader, outlinePassLoc, 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, outlineWidthLoc, 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Switches the next draw to the outline pass: <paramref name="width"/> units out, in <paramref name="color"/>.</summary>
+    public void SetOutline(float width, Vector4 color)
+    {
+        Rl.SetShaderValue(Shader, outlinePassLoc, 1, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, outlineWidthLoc, width, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, outlineColorLoc, color, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => Rl.UnloadShader(Shader);

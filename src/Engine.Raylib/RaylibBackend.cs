@@ -115,6 +115,8 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         if (disposed) return;
         disposed = true;
         if (inFrame) Rl.EndDrawing();
+        foreach (var overlay in Overlays) (overlay as IDisposable)?.Dispose();
+        Overlays.Clear();
         renderer.Dispose();
         (Audio as IDisposable)?.Dispose();
         Rl.CloseWindow();

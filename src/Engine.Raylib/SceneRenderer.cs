@@ -1,14 +1,107 @@
+using System.Numerics;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vantrel.Engine.Raylib;
 
-/// <summary>Draws the scene graph of a world: every enabled camera in depth order into its viewport.</summary>
+/// <summary>
+/// Draws the scene graph of a world: every enabled camera in depth order into its viewport, each drawing the
+/// renderers and particle systems on the layers it sees, opaque before transparent (see <see cref="DrawOrder"/>).
+/// A renderer that fails to draw is logged once and skipped, so one bad object cannot blank the window.
+/// </summary>
 sealed class SceneRenderer : IDisposable
 {
+    GpuResources? gpu;
+    readonly List<DrawItem> items = new();
+    readonly Dictionary<ParticleSystem, List<ParticleView>> particleLists = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<object> failed = new(ReferenceEqualityComparer.Instance);
+
     public void Draw(World world)
     {
+        gpu ??= new GpuResources();
+        var cameras = Camera.InDrawOrder;
         Rl.ClearBackground(Raylib_cs.Color.Black);
+        SetLight(world, gpu);
+        var renderers = Renderer.DrawOrder(world);
+        var systems = CollectParticles(world);
+        foreach (var camera in cameras)
+        {
+            var px = CameraPass.PixelsOf(camera);
+            if (px.IsEmpty) continue;
+            var background = camera.BackgroundTexture is { } bt ? gpu.TextureOf(bt) : (Raylib_cs.Texture2D?)null;
+            CameraPass.Begin(camera, px, RaylibColor.From(camera.BackgroundColor), background);
+            Collect(camera, renderers, systems);
+            DrawOrder.Sort(items);
+            foreach (var item in items) item.Draw();
+        }
+        CameraPass.EndAll();
+        gpu.EndFrame();
     }
 
-    public void Dispose() { }
+    static void SetLight(World world, GpuResources gpu)
+    {
+        var ambient = RenderSettings.Of(world).AmbientLight;
+        var ambientRgb = new Vector3(ambient.R, ambient.G, ambient.B);
+        if (Light.Main(world) is { } light)
+        {
+            var c = light.Color * light.Intensity;
+            gpu.Shader.SetLight(light.Direction, new Vector3(c.R, c.G, c.B), ambientRgb);
+        }
+        else gpu.Shader.SetLight(-Vector3.UnitY, Vector3.Zero, ambientRgb);
+    }
+
+    List<ParticleSystem> CollectParticles(World world)
+    {
+        var systems = SceneObject.FindAll<ParticleSystem>().Where(p => p.IsActiveAndEnabled && p.ParticleCount > 0).ToList();
+        foreach (var gone in particleLists.Keys.Where(k => k.IsDestroyed).ToList()) particleLists.Remove(gone);
+        foreach (var s in systems)
+        {
+            if (!particleLists.TryGetValue(s, out var list)) particleLists[s] = list = new List<ParticleView>();
+            s.GetParticles(list);
+        }
+        return systems;
+    }
+
+    void Collect(Camera camera, List<Renderer> renderers, List<ParticleSystem> systems)
+    {
+        items.Clear();
+        var eye = camera.Transform.Position;
+        var g = gpu!;
+        int sequence = 0;
+        foreach (var r in renderers)
+        {
+            if (!camera.SeesLayer(r.SceneObject.Layer) || failed.Contains(r)) continue;
+            Action? draw = r switch
+            {
+                MeshRenderer m => () => MeshDrawer.Draw(m, g),
+                SpriteRenderer s => () => SpriteDrawer.Draw(s, g),
+                _ => null,
+            };
+            if (draw is null) continue;
+            int queue = r.DrawMaterial.RenderQueue;
+            items.Add(new DrawItem(queue, r.SortingOrder, Vector3.Distance(eye, r.Bounds.Center), sequence++, Guarded(r, draw)));
+        }
+        foreach (var s in systems)
+        {
+            if (!camera.SeesLayer(s.SceneObject.Layer) || failed.Contains(s)) continue;
+            var list = particleLists[s];
+            items.Add(new DrawItem(Shader.TransparentQueue, 0, Vector3.Distance(eye, s.Transform.Position), sequence++,
+                Guarded(s, () => SpriteDrawer.Draw(list, camera, g))));
+        }
+    }
+
+    Action Guarded(Component owner, Action draw) => () =>
+    {
+        try { draw(); }
+        catch (Exception e)
+        {
+            failed.Add(owner);
+            Log.Exception(e, $"Drawing {owner.GetType().Name} on {owner.Name}; it is no longer drawn");
+        }
+    };
+
+    public void Dispose()
+    {
+        gpu?.Dispose();
+        gpu = null;
+    }
 }

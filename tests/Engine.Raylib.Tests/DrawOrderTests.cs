@@ -6,7 +6,7 @@ public class DrawOrderTests
     public void Opaque_first_near_to_far_then_transparent_by_queue_far_to_near()
     {
         var drawn = new List<string>();
-        DrawItem Item(string name, int queue, float distance, int seq) => new(queue, distance, seq, () => drawn.Add(name));
+        DrawItem Item(string name, int queue, float distance, int seq, int order = 0) => new(queue, order, distance, seq, () => drawn.Add(name));
         var items = new List<DrawItem>
         {
             Item("glass far", 3000, 9f, 0),
@@ -17,9 +17,10 @@ public class DrawOrderTests
             Item("sky", 1000, 50f, 5),
             Item("tie b", 3002, 4f, 7),
             Item("tie a", 3002, 4f, 6),
+            Item("label", 3000, 30f, 8, order: 1),
         };
         DrawOrder.Sort(items);
         foreach (var i in items) i.Draw();
-        Assert.Equal(["sky", "wall near", "wall far", "glass far", "glass near", "halo", "tie a", "tie b"], drawn);
+        Assert.Equal(["sky", "wall near", "wall far", "glass far", "glass near", "label", "halo", "tie a", "tie b"], drawn);
     }
 }

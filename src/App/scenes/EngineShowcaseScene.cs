@@ -1,0 +1,131 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The engine's showcase: a painted landscape behind a round stage of turning lit shapes (box, sphere, capsule,
+/// cylinder, torus and a merged mushroom), a fountain of particles, an animal sprite, and a second camera
+/// circling above in a corner of the window.
+/// </summary>
+public sealed class EngineShowcaseScene : IAppScene
+{
+    public string Name => AppScenes.Showcase;
+
+    public void Build()
+    {
+        var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        main.Transform.Position = new Vector3(0f, 2.4f, -7.2f);
+        main.Transform.LookAt(new Vector3(0f, 0.7f, 0.4f));
+        main.FieldOfView = 50f;
+        main.BackgroundTexture = EngineShowcasePictures.Landscape();
+
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(45f, -35f, 0f);
+        sun.Color = new Color(1f, 0.96f, 0.88f);
+        sun.Intensity = 1.05f;
+        RenderSettings.Current.AmbientLight = new Color(0.32f, 0.34f, 0.4f);
+
+        Shape("Stage", MeshBuilder.Cylinder(3.6f, 0.24f, 64), new Vector3(0f, -0.12f, 0.6f), Lit(new Color(0.93f, 0.84f, 0.72f)));
+
+        var crate = Lit(new Color(1f, 0.62f, 0.35f));
+        crate.MainTexture = EngineShowcasePictures.Checker(128, 4);
+        Spin(Shape("Box", MeshBuilder.Box(0.9f, 0.9f, 0.9f), new Vector3(-2.6f, 0.6f, 0f), crate), new Vector3(0.3f, 1f, 0.2f), 45f, 0.12f, 0f);
+        Spin(Shape("Sphere", MeshBuilder.Sphere(0.55f, 40, 28), new Vector3(-1.3f, 0.62f, -0.2f), Lit(new Color(0.25f, 0.6f, 0.95f))), Vector3.UnitY, 30f, 0.18f, 1.2f);
+        Spin(Shape("Capsule", MeshBuilder.Capsule(0.35f, 1.4f, 32, 10), new Vector3(0f, 0.75f, -0.3f), Lit(new Color(0.35f, 0.8f, 0.4f))), new Vector3(0f, 0.2f, 1f), 50f, 0.1f, 2.1f);
+        Spin(Shape("Cylinder", MeshBuilder.Cylinder(0.42f, 1.1f, 40), new Vector3(1.3f, 0.6f, -0.2f), Lit(new Color(0.65f, 0.4f, 0.9f))), new Vector3(1f, 0.3f, 0f), 35f, 0.15f, 3.3f);
+        Spin(Shape("Mushroom", Mushroom(), new Vector3(2.6f, 0.02f, 0f), Lit(Color.White)), Vector3.UnitY, 25f, 0f, 0f);
+        Spin(Shape("Torus", MeshBuilder.Torus(0.5f, 0.14f, 48, 16), new Vector3(0f, 2.05f, 0.6f), Lit(new Color(1f, 0.8f, 0.2f))), new Vector3(1f, 0.4f, 0f), 60f, 0.15f, 0.5f);
+
+        Fountain(new Vector3(0.55f, 0.05f, 2.5f));
+        AnimalSprite(new Vector3(-2.1f, 1.9f, 2.4f));
+        CornerCamera(new Vector3(0f, 0.5f, 0.6f));
+    }
+
+    static Material Lit(Color color) => new(Shader.Lit) { Color = color };
+
+    static MeshRenderer Shape(string name, Mesh mesh, Vector3 position, Material material)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    static void Spin(MeshRenderer r, Vector3 axis, float degreesPerSecond, float bob, float phase)
+    {
+        var s = r.AddComponent<ShowcaseSpinner>();
+        s.Axis = axis;
+        s.DegreesPerSecond = degreesPerSecond;
+        s.BobHeight = bob;
+        s.Phase = phase;
+    }
+
+    /// <summary>One mesh merged from a stem, a cap and spots, each tinted by its own vertex colours.</summary>
+    static Mesh Mushroom()
+    {
+        var parts = new List<MeshPart>
+        {
+            new(MeshBuilder.Cylinder(0.16f, 0.7f, 24), Matrix4x4.CreateTranslation(0f, 0.35f, 0f), new Color(0.96f, 0.92f, 0.82f)),
+            new(MeshBuilder.Sphere(0.5f, 32, 20), Matrix4x4.CreateScale(1f, 0.55f, 1f) * Matrix4x4.CreateTranslation(0f, 0.78f, 0f), new Color(0.9f, 0.18f, 0.15f)),
+        };
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            var at = new Vector3(MathF.Cos(a) * 0.3f, 0.98f, MathF.Sin(a) * 0.3f);
+            parts.Add(new(MeshBuilder.Sphere(0.075f, 12, 8), Matrix4x4.CreateTranslation(at), Color.White));
+        }
+        parts.Add(new(MeshBuilder.Sphere(0.08f, 12, 8), Matrix4x4.CreateTranslation(0f, 1.06f, 0f), Color.White));
+        return MeshBuilder.Combine(parts, "Mushroom");
+    }
+
+    static void Fountain(Vector3 position)
+    {
+        var o = new SceneObject("Fountain");
+        o.Transform.Position = position;
+        o.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var p = o.AddComponent<ParticleSystem>();
+        p.Shape = EmitterShape.Cone;
+        p.ConeAngle = 14f;
+        p.ShapeRadius = 0.06f;
+        p.StartSpeed = 5.2f;
+        p.GravityModifier = 1f;
+        p.StartLifetime = 1.3f;
+        p.StartSize = 0.2f;
+        p.EmissionRate = 220f;
+        p.MaxParticles = 800;
+        p.StartColor = new Color(0.2f, 0.55f, 1f, 1f);
+        p.EndColor = new Color(0.75f, 0.95f, 1f, 0.1f);
+        p.SimulationSpace = SimulationSpace.World;
+        p.SetSeed(7);
+        Shape("Fountain Basin", MeshBuilder.Torus(0.42f, 0.08f, 40, 12), position + new Vector3(0f, 0.06f, 0f), Lit(new Color(0.7f, 0.75f, 0.8f)));
+    }
+
+    static void AnimalSprite(Vector3 position)
+    {
+        var sprite = Resources.TryLoad<Sprite>("UI/CamUI/Animal_Lion") ?? Sprite.Create(EngineShowcasePictures.Star());
+        var o = new SceneObject("Lion Sprite");
+        o.Transform.Position = position;
+        // Sprites keep their pixel size: fit this one to about a metre and a half across.
+        float scale = 1.5f / MathF.Max(sprite.Size.X, 1e-3f);
+        o.Transform.LocalScale = new Vector3(scale);
+        o.AddComponent<SpriteRenderer>().Sprite = sprite;
+        var bob = o.AddComponent<ShowcaseSpinner>();
+        bob.DegreesPerSecond = 0f;
+        bob.BobHeight = 0.12f;
+        bob.Phase = 0.7f;
+    }
+
+    static void CornerCamera(Vector3 centre)
+    {
+        var cam = new SceneObject("Corner Camera").AddComponent<Camera>();
+        cam.Rect = new Rect(0.735f, 0.69f, 0.25f, 0.28f);
+        cam.Depth = 1f;
+        cam.FieldOfView = 45f;
+        cam.BackgroundColor = new Color(0.12f, 0.14f, 0.2f);
+        var orbit = cam.AddComponent<ShowcaseOrbit>();
+        orbit.Centre = centre;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>Draws a mesh renderer with its material: colour, main texture with offset and scale, light, blending, outline.</summary>
+static class MeshDrawer
+{
+    public const string OutlineColor = "_OutlineColor", OutlineWidth = "_Outline";
+
+    public static unsafe void Draw(MeshRenderer r, GpuResources gpu)
+    {
+        if (r.Mesh is not { } mesh || gpu.Meshes.Get(mesh, mesh.Version) is not { } gpuMesh) return;
+        var material = r.DrawMaterial;
+        var shader = material.Shader;
+        var model = r.Transform.LocalToWorld;
+        // A mirroring transform turns every triangle's corner order around, so the other side must be dropped.
+        bool mirrored = model.GetDeterminant() < 0f;
+
+        var raylibMaterial = gpu.Material;
+        raylibMaterial.Maps[0].Texture = gpu.TextureOf(material.MainTexture);
+        raylibMaterial.Maps[0].Color = RaylibColor.From(SurfaceColor(material));
+        gpu.Shader.SetSurface(shader.IsLit, UvTransform(material.MainTextureScale, material.MainTextureOffset));
+
+        Blending.Begin(shader.Blend);
+        Raylib_cs.Rlgl.SetCullFace(mirrored ? Culling.RaylibBack : Culling.RaylibFace);
+        Rl.DrawMesh(gpuMesh, raylibMaterial, GlMatrix.From(model));
+        Blending.End(shader.Blend);
+
+        if (material.HasProperty(OutlineColor) && material.GetColor(OutlineColor) is { A: > 0f } outline)
+        {
+            // The outline shell is seen from inside: drop the faces towards the viewer, keep those behind.
+            Raylib_cs.Rlgl.SetCullFace(mirrored ? Culling.RaylibFace : Culling.RaylibBack);
+            gpu.Shader.SetOutline(material.GetFloat(OutlineWidth), outline.ToVector4());
+            Blending.Begin(BlendMode.Alpha);
+            Rl.DrawMesh(gpuMesh, raylibMaterial, GlMatrix.From(model));
+            Blending.End(BlendMode.Alpha);
+        }
+        Raylib_cs.Rlgl.SetCullFace(Culling.RaylibFace);
+    }
+
+    /// <summary>Additive materials are tinted as particle glows are: twice the tint, so the default grey tint leaves the texture as it is.</summary>
+    static Color SurfaceColor(Material m)
+    {
+        var c = m.SurfaceColor;
+        return m.Shader.Blend == BlendMode.Additive ? new Color(c.R * 2f, c.G * 2f, c.B * 2f, c.A * 2f) : c;
+    }
+
+    /// <summary>
+    /// Texture scale and offset act on engine UVs (origin bottom-left); uploaded UVs have V flipped (t = 1 − v),
+    /// so the offset for t becomes 1 − scale − offset.
+    /// </summary>
+    internal static Vector4 UvTransform(Vector2 scale, Vector2 offset) => new(scale.X, scale.Y, offset.X, 1f - scale.Y - offset.Y);
+}
