@@ -10,8 +10,8 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
 
-    protected internal override void OnEnable() => ColliderRegistry.Add(this);
-    protected internal override void OnDisable() => ColliderRegistry.Remove(this);
+    protected internal override void OnEnable() => WorldRegistry<Collider>.Add(this);
+    protected internal override void OnDisable() => WorldRegistry<Collider>.Remove(this);
 
     /// <summary>Casts a ray against this collider alone, within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
