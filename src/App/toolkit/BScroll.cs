@@ -38,7 +38,8 @@ public sealed partial class BScroll : Component
     public Vector2 maskSize;
     /// <summary>x: the distance between pages.</summary>
     public Vector2 pageSize;
-    public Transform trans = null!;
+    /// <summary>The content: this object's transform (read on use, so a layout made before this component woke works).</summary>
+    public Transform trans => Transform;
     public bool isTouching;
     /// <summary>Movement of the last drag step, then the decaying inertia.</summary>
     public Vector3 crrTouchDelta;
@@ -51,8 +52,6 @@ public sealed partial class BScroll : Component
 
     /// <summary>Distance from one item to the next along x and y, as the last layout placed them.</summary>
     Vector2 itemStep;
-
-    protected override void Awake() => trans = Transform;
 
     protected override void OnEnable() => crrTouchDelta = Vector3.Zero;
 
