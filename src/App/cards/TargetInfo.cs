@@ -1,0 +1,240 @@
+using System.Globalization;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// One printed animal card of the card scene. It registers the card's image with the AR session and owns the
+/// card's animal: on the card while the card is tracked, in front of the camera (screen-centre mode) when the last
+/// tracked card is lost, destroyed when another card takes over. It hands the animal to the main screen, the
+/// walking point, the sight and the gestures.
+/// </summary>
+public sealed partial class TargetInfo : Component
+{
+    public const string HaloResource = "Effects/halo";
+    public const string OffsetName = "offset";
+    public const string HolderName = "parent";
+
+    // Set in the scene.
+    /// <summary>True: the image is named after this scene object, in "MobravaTargetAdd/"; false: <see cref="TheTargetName"/> in "AnimalsCard/".</summary>
+    public bool UseModelName;
+    public string TheTargetName = "";
+    public SceneObject? animalTemplate;
+    public string key = "";
+    public bool canMove = true;
+
+    // Kept at run time.
+    public SceneObject? go;
+    public SceneObject? goParent;
+    public bool isTracking;
+    public SceneObject? effect;
+    public ArImageTracker? imageTracker;
+    public ImageTargetController? controller;
+
+    public static bool isScreenCenterMode;
+
+    static readonly PerWorld<CardRegistry> registries = new(() => new CardRegistry());
+
+    /// <summary>Every card of the loaded scene; looked up on first use and again after each scene load.</summary>
+    public static List<TargetInfo> TargetInfos => registries.Value.Cards;
+
+    /// <summary>The "offset" child under which the animal and the walking point stand (made on first use).</summary>
+    public Transform TransformOffset
+    {
+        get
+        {
+            if (Transform.Find(OffsetName) is { } existing) return existing;
+            var offset = new SceneObject(OffsetName).Transform;
+            offset.SetParent(Transform, false);
+            offset.LocalPosition = System.Numerics.Vector3.Zero;
+            offset.LocalEulerAngles = new System.Numerics.Vector3(-90f, 0f, 0f);
+            offset.LocalScale = System.Numerics.Vector3.One;
+            return offset;
+        }
+    }
+
+    protected override void Awake()
+    {
+        imageTracker = SceneObject.FindFirst<ArSession>()?.TrackerObject;
+        if (imageTracker is null) Log.Warning($"Card {Name}: the scene has no AR session with an image tracker; the card is never found.");
+    }
+
+    protected override void Start()
+    {
+        string name = UseModelName ? Name : TheTargetName;
+        string folder = UseModelName ? CardList.ModelNameFolder : CardList.Folder;
+        controller = AddComponent<ImageTargetController>();
+        controller.TargetFound += () =>
+        {
+            Log.Info(Format("Found target {{id = {0}, name = {1}}}", controller.Target?.Id, controller.Target?.Name));
+            OnTrackingFound();
+        };
+        controller.TargetLost += () =>
+        {
+            Log.Info(Format("Lost target {{id = {0}, name = {1}}}", controller.Target?.Id, controller.Target?.Name));
+            OnTrackingLost();
+        };
+        controller.TargetLoad += (target, status) => Log.Info(Format("Load target {{id = {0}, name = {1}, size = {2}}} into {3} => {4}",
+            target.Id, target.Name, controller.SizeText, imageTracker?.Name, status));
+        controller.TargetUnload += (target, status) => Log.Info(Format("Unload target {{id = {0}, name = {1}}} => {2}",
+            target.Id, target.Name, status));
+        controller.Source = new ImageFileSource(folder + name + ".jpg", name, 1f);
+        controller.Tracker = imageTracker;
+    }
+
+    static string Format(string format, params object?[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+
+    // ---- found ----
+
+    public void OnTrackingFound()
+    {
+        if (Application.IsEditor && Time.UnscaledTime < 5f) return;
+        isScreenCenterMode = false;
+        isTracking = true;
+        var ui = UIMain.instance;
+        ui?.OnFoundNewTarget?.Invoke();
+
+        if (go == null && animalTemplate != null) go = Instantiate(animalTemplate);
+        if (go != null)
+        {
+            go.Transform.SetParent(TransformOffset, false);
+            go.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            go.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+            go.Transform.LocalScale = System.Numerics.Vector3.One;
+            RemoveOneFingerRotation();
+            SetFishEnabled(true);
+            StartModel();
+        }
+        ShowHalo();
+        MoveTargetSetNewParent(this);
+        RefreshWalkingPoint();
+        if (ui == null) return;
+        ui.OnTargetFound(this);
+        ui.OnFoundNewTarget += CheckDestroyGo;
+        ui.directionalLight?.SetParent(null, false);
+    }
+
+    void ShowHalo()
+    {
+        if (Resources.Load<SceneObject>(HaloResource) is not { } halo) return;
+        effect = Instantiate(halo, Transform.Position, Transform.WorldRotation);
+        effect.Transform.SetParent(Transform, true);
+        effect.Transform.LocalEulerAngles = new System.Numerics.Vector3(-90f, 0f, 0f);
+        Destroy(effect, 2f);
+    }
+
+    void SetFishEnabled(bool on)
+    {
+        if (go != null && go.GetComponent<Fish>() is { } fish) fish.Enabled = on;
+    }
+
+    // ---- lost ----
+
+    public void OnTrackingLost()
+    {
+        var ui = UIMain.instance;
+        if (ui?.CameraParent is { } cameraParent)
+        {
+            cameraParent.Position = System.Numerics.Vector3.Zero;
+            cameraParent.LocalRotation = System.Numerics.Quaternion.Identity;
+        }
+        if (effect != null) Destroy(effect);
+        isTracking = false;
+        if (AllHasLost())
+        {
+            ChangeToScreenCenter();
+            if (ButtonsBelongHere())
+            {
+                ui?.buttons3D?.SceneObject.SetActive(false);
+                ShowSight(false);
+            }
+            return;
+        }
+        DestroyGo();
+        HandWalkingPointBack();
+    }
+
+    public void ChangeToScreenCenter()
+    {
+        foreach (var card in TargetInfos) card.isTracking = false;
+        if (go == null) return;
+        isScreenCenterMode = true;
+        if (SightTransform() is { } sight)
+        {
+            go.Transform.SetParent(sight, false);
+            go.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+            go.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+        HideWalkingPoint();
+        ResetModel();
+        SetFishEnabled(false);
+        if (UIMain.instance?.directionalLight is { } light && SightTransform() is { } sightParent) light.SetParent(sightParent, false);
+        if (HasOneFingerRotation()) return;
+        if (goParent == null) goParent = new SceneObject(HolderName);
+        AddHolderGestures();
+        go.Transform.SetParent(goParent.Transform, true);
+        go.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        AddOneFingerRotation();
+        go.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 130f, 0f);
+        NoFlip();
+    }
+
+    /// <summary>Puts the holder upright in front of the camera.</summary>
+    public void NoFlip()
+    {
+        if (goParent == null) return;
+        goParent.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        goParent.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.2f, 2f);
+    }
+
+    /// <summary>Turns the holder upside down.</summary>
+    public void Flip()
+    {
+        if (goParent == null) return;
+        goParent.Transform.LocalEulerAngles = new System.Numerics.Vector3(180f, 0f, 0f);
+        goParent.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.3f, 2f);
+    }
+
+    public void CheckDestroyGo()
+    {
+        if (!isTracking) DestroyGo();
+    }
+
+    public void DestroyGo()
+    {
+        var ui = UIMain.instance;
+        ui?.OnTargetDestroy(this);
+        Destroy(go);
+        Destroy(goParent);
+        go = null;
+        goParent = null;
+        if (ui != null) ui.OnFoundNewTarget -= CheckDestroyGo;
+    }
+
+    public bool AllHasLost()
+    {
+        foreach (var card in TargetInfos)
+            if (card.isTracking) return false;
+        return true;
+    }
+
+    /// <summary>The cards of the current world's loaded scene, found again after every scene load.</summary>
+    sealed class CardRegistry
+    {
+        List<TargetInfo>? cards;
+        bool listening;
+
+        public List<TargetInfo> Cards
+        {
+            get
+            {
+                if (!listening)
+                {
+                    listening = true;
+                    World.Current.Scenes.SceneLoaded += _ => cards = null;
+                }
+                return cards ??= SceneObject.FindAll<TargetInfo>(true);
+            }
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+// The photo flow: preview of the captured picture on a shrinking, tilting frame for a second, then back to photo mode.
+public sealed partial class UIMain
+{
+    public const float PreviewSeconds = 1f;
+
+    /// <summary>Called by the capture with the photo: shows it in the preview panel.</summary>
+    public void ShowPhoto(Sprite sprite)
+    {
+        if (sharePhoto != null)
+        {
+            sharePhoto.Color = Color.White;
+            sharePhoto.Sprite = sprite;
+            if (sharePhoto.Transform.Parent is { } frame)
+            {
+                frame.LocalScale = Vector3.One;
+                frame.LocalEulerAngles = Vector3.Zero;
+                BTween.Scale(frame, new Vector3(0.8f), 0.5f, BTween.EaseType.Linear);
+                BTween.Rotate(frame, new Vector3(0f, 0f, 3.5f), 0.5f, false, BTween.EaseType.Linear);
+            }
+        }
+        if (canvas != null) canvas.Enabled = true;
+        if (isSightShowing && !TargetInfo.isScreenCenterMode) ShowSight(true);
+        panelTakePhoto?.SetActive(false);
+        panelShared?.SetActive(true);
+        Invoke(nameof(SharedFinish), PreviewSeconds);
+    }
+
+    /// <summary>The gallery's answer ("true" when the photo was saved); the screen goes on either way.</summary>
+    public void TakePhotoState(string boolStr) { }
+
+    public void SharedFinish()
+    {
+        panelShared?.SetActive(false);
+        panelTakePhoto?.SetActive(true);
+        StateManager.Instance.state = StateManager.State.Camera;
+    }
+}

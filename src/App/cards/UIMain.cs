@@ -1,0 +1,204 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The card scene's screen: its four panels (main, eyewear, photo, photo preview), the names of the animal on the
+/// most recent card in the local language and in English with the buttons that speak them, the 3D name buttons
+/// placed on the tracked card, the back key by screen state, and the photo flow. One per card scene.
+/// </summary>
+public sealed partial class UIMain : Component
+{
+    public static UIMain? instance;
+
+    public static UIMain? GetInstance() => instance;
+
+    // Linked in the scene.
+    public SceneObject? panelMain, panelEyewear, panelTakePhoto, panelShared;
+    public Text? text1, text2;
+    public SceneObject? btnLocal;
+    public Text? btnLocalText;
+    public SceneObject? btnEnglish;
+    public Transform? directionalLight;
+    public Image? sharePhoto;
+    public Transform? buttons3D;
+    public TextMesh? btn3DLocalText, btn3DLocalTextShadow;
+    public SceneObject? shuoming;
+    public AudioSource? m_AudioSource;
+    public Transform? CameraParent;
+
+    // Kept at run time.
+    /// <summary>Filled and emptied by the cards: each found card adds its own check once per finding.</summary>
+    public Action? OnFoundNewTarget;
+    public TargetInfo? currTargetInfo;
+    public Canvas? canvas;
+    public Vector2 btnLocalPos, btnEnglishPos;
+    public readonly List<TargetInfo> targetList = new();
+    public bool isSightShowing;
+
+    protected override void Awake()
+    {
+        instance = this;
+        canvas = GetComponent<Canvas>();
+        if (btnLocal?.Transform is RectTransform l) btnLocalPos = l.AnchoredPosition;
+        if (btnEnglish?.Transform is RectTransform e) btnEnglishPos = e.AnchoredPosition;
+    }
+
+    protected override void Start()
+    {
+        shuoming?.SetActive(true);
+        SetLabel(text1, "");
+        SetLabel(text2, "");
+        panelMain?.SetActive(true);
+        btnLocal?.SetActive(false);
+        btnEnglish?.SetActive(false);
+        panelEyewear?.SetActive(false);
+        panelTakePhoto?.SetActive(false);
+        panelShared?.SetActive(false);
+
+        var languages = LanguageManager.Instance;
+        languages.InitData();
+        if (!languages.HasConfigLanguage()) languages.OpenConfigDialog(false);
+        languages.OnLanguageChange = OnLanguageChange;
+
+        buttons3D?.SceneObject.SetActive(false);
+        ShowSight(false);
+        QuitEyewearMode();
+    }
+
+    protected override void Update()
+    {
+        if (!Input.BackKeyDown) return;
+        switch (StateManager.Instance.state)
+        {
+            case StateManager.State.Lobby: QuitTip.Show(); break;
+            case StateManager.State.Eyewear: QuitEyewearMode(); break;
+            case StateManager.State.Camera: OnBtnExitTakePhotoCli(); break;
+            case StateManager.State.Shared: SharedFinish(); break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        OnFoundNewTarget = null;
+        if (instance == this) instance = null;
+    }
+
+    // ---- buttons ----
+
+    public void OnBtnVRModeCli() => TurnToEyewearMode();
+
+    public void OnBtnExitEyewearCli() => QuitEyewearMode();
+
+    public void OnBtnLanguageCli() => LanguageManager.Instance.OpenConfigDialog(true);
+
+    public void OnBtnPlayLocalNameCli()
+    {
+        if (btnLocal is { ActiveInHierarchy: true } && currTargetInfo is { } card) LanguageManager.Instance.PlayLocalName(card.key);
+    }
+
+    public void OnBtnPlayEnglishNameCli()
+    {
+        if (btnEnglish is { ActiveInHierarchy: true } && currTargetInfo is { } card) LanguageManager.Instance.PlayEnglishName(card.key);
+    }
+
+    public void OnBtnTakePhotoCli()
+    {
+        panelMain?.SetActive(false);
+        panelTakePhoto?.SetActive(true);
+        StateManager.Instance.state = StateManager.State.Camera;
+    }
+
+    public void OnBtnExitTakePhotoCli()
+    {
+        if (currTargetInfo is { } card) card.NoFlip();
+        panelMain?.SetActive(true);
+        panelTakePhoto?.SetActive(false);
+        StateManager.Instance.state = StateManager.State.Lobby;
+    }
+
+    public void OnBtnSwitchCameraCli()
+    {
+        if (Application.Platform == Platform.IOS && currTargetInfo is { } card) card.NoFlip();
+    }
+
+    public void OnBtnExitSharedCli() => SharedFinish();
+
+    public void TurnToEyewearMode()
+    {
+        panelMain?.SetActive(false);
+        panelEyewear?.SetActive(true);
+        StateManager.Instance.state = StateManager.State.Eyewear;
+    }
+
+    public void QuitEyewearMode()
+    {
+        panelEyewear?.SetActive(false);
+        panelMain?.SetActive(true);
+        StateManager.Instance.state = StateManager.State.Lobby;
+    }
+
+    // ---- cards ----
+
+    public void OnTargetFound(TargetInfo targetInfo)
+    {
+        shuoming?.SetActive(false);
+        Log.Info("found===" + targetInfo.key);
+        currTargetInfo = targetInfo;
+        SetText(targetInfo, true);
+    }
+
+    public void SetText(TargetInfo targetInfo, bool addKeyToList)
+    {
+        var languages = LanguageManager.Instance;
+        SetLabel(text1, languages.GetAnimalLocalName(targetInfo.key));
+        SetLabel(text2, languages.GetAnimalEnglishName(targetInfo.key));
+        text2?.SceneObject.SetActive(!languages.LocalIsEnglish());
+        btnEnglish?.SetActive(true);
+        bool local = text2 is not null && text2.SceneObject.ActiveSelf;
+        btnLocal?.SetActive(local);
+        if (btnLocal is { ActiveSelf: true })
+        {
+            var abbr = languages.GetLocalLanguageAbbr();
+            SetLabel(btnLocalText, abbr);
+            if (btn3DLocalText is not null) btn3DLocalText.Text = abbr;
+            if (btn3DLocalTextShadow is not null) btn3DLocalTextShadow.Text = abbr;
+        }
+        if (btnEnglish?.Transform is RectTransform english)
+            english.AnchoredPosition = btnLocal is { ActiveSelf: true } ? btnEnglishPos : btnLocalPos;
+        if (addKeyToList && !targetList.Contains(targetInfo)) targetList.Add(targetInfo);
+        if (targetInfo.isTracking && buttons3D is not null)
+        {
+            buttons3D.SceneObject.SetActive(true);
+            buttons3D.SetParent(targetInfo.Transform, false);
+            ShowSight(true);
+        }
+        SetButtonsCard(targetInfo);
+    }
+
+    public void OnTargetDestroy(TargetInfo targetInfo)
+    {
+        if (currTargetInfo == targetInfo)
+        {
+            SetLabel(text1, "");
+            SetLabel(text2, "");
+            btnEnglish?.SetActive(false);
+            btnLocal?.SetActive(false);
+        }
+        targetList.Remove(targetInfo);
+        if (targetList.Count == 0) return;
+        currTargetInfo = targetList[^1];
+        SetText(currTargetInfo, false);
+    }
+
+    public void OnLanguageChange()
+    {
+        if (btnEnglish is { ActiveInHierarchy: true } && currTargetInfo is { } card) SetText(card, true);
+    }
+
+    static void SetLabel(Text? label, string value)
+    {
+        if (label is not null) label.Value = value;
+    }
+}
