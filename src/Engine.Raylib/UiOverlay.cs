@@ -33,8 +33,10 @@ public sealed class UiOverlay : IOverlayDrawer, IDisposable
         Rlgl.DisableBackfaceCulling();
         bool clipping = false;
         Rect clip = default;
-        foreach (var c in list.Commands)
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             if (c.HasClip != clipping || (c.HasClip && c.Clip != clip))
             {
                 if (clipping) Rl.EndScissorMode();
@@ -42,9 +44,15 @@ public sealed class UiOverlay : IOverlayDrawer, IDisposable
                 clip = c.Clip;
                 if (clipping) BeginClip(clip, h);
             }
-            if (clipping && clip.IsEmpty) continue;
-            if (c.Kind == UiCommandKind.Quad) DrawQuad(c, h);
-            else DrawGlyph(c, h);
+            if (c.Kind == UiCommandKind.Quad)
+            {
+                if (!(clipping && clip.IsEmpty)) DrawQuad(c, h);
+                continue;
+            }
+            int end = i + 1;
+            while (end < commands.Count && commands[end].Kind == UiCommandKind.Glyph && SameClip(commands[end], c)) end++;
+            if (!(clipping && clip.IsEmpty)) DrawGlyphRun(commands, i, end, h);
+            i = end - 1;
         }
         if (clipping) Rl.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
@@ -76,9 +84,30 @@ public sealed class UiOverlay : IOverlayDrawer, IDisposable
             new Vector2(u0, t0), new Vector2(u0, t1), new Vector2(u1, t1), new Vector2(u1, t0), UiQuads.ToRaylib(c.Color));
     }
 
-    void DrawGlyph(in UiCommand c, float h)
+    static bool SameClip(in UiCommand a, in UiCommand b) => a.HasClip == b.HasClip && (!a.HasClip || a.Clip == b.Clip);
+
+    /// <summary>
+    /// Draws a run of glyphs atlas by atlas: labels mixing scripts would otherwise switch textures at every
+    /// change of script, and each switch costs a draw call. Glyphs of one run rarely overlap, so their order
+    /// among themselves does not show.
+    /// </summary>
+    void DrawGlyphRun(List<UiCommand> commands, int start, int end, float h)
     {
-        var atlas = fonts.For(c.Face!, c.PixelSize);
+        runAtlases.Clear();
+        for (int i = start; i < end; i++)
+        {
+            var a = fonts.For(commands[i].Face!, commands[i].PixelSize);
+            if (!runAtlases.Contains(a)) runAtlases.Add(a);
+        }
+        foreach (var a in runAtlases)
+            for (int i = start; i < end; i++)
+                if (fonts.For(commands[i].Face!, commands[i].PixelSize) == a) DrawGlyph(commands[i], a, h);
+    }
+
+    readonly List<UiFonts.Atlas> runAtlases = new();
+
+    static void DrawGlyph(in UiCommand c, UiFonts.Atlas atlas, float h)
+    {
         if (!UiFonts.Glyph(atlas, c.Codepoint, c.PixelSize, out var box, out var src)) return;
         var pen = Flip(c.P0, h);
         var tl = pen + new Vector2(box.X, box.Y);
