@@ -42,7 +42,7 @@ public class BTweenEasingTests
         var f = Families[name];
         Assert.Equal(5.0, f(1, 3, 4, 2), 9);
         for (double t = 0; t <= 2; t += 0.125)
-            Assert.Equal(f(t, 3, 4, 2) - 3, 4 - (f(2 - t, 3, 4, 2) - 3), 9);
+            Assert.Equal(f(t, 3, 4, 2) - 3, 4 - (f(2 - t, 3, 4, 2) - 3), 1e-9);
     }
 
     [Theory]
