@@ -30,6 +30,9 @@ public sealed partial class LanguageManager
     public Action? OnLanguageChange;
     public readonly string savedKey = "MobravaLanguageIndex";
 
+    // The manager opens the dialog, so it registers the dialog's template.
+    static LanguageManager() => LanguageSelectTemplate.Register();
+
     LanguageManager() => soundPlayer = NewSoundPlayer();
 
     /// <summary>Loads the tables once and applies the stored choice.</summary>

@@ -1,0 +1,16 @@
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// Attached to the states of an animal's animator: every state entry resets the action number "State" to −1, so a
+/// catalog action chosen once plays once. An animal template attaches it to the states that should reset it.
+/// </summary>
+public sealed class AnimatorEvent : StateMachineBehaviour
+{
+    public const string StateParameter = "State";
+
+    readonly int stateId = Animator.StringToHash(StateParameter);
+
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo state) => animator.SetInteger(stateId, -1);
+}

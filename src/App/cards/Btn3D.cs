@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// A 3D name button on the card (with a collider on the same scene object): resting the sight on it for
+/// <see cref="SightRayTarget.stayTime"/> (0.5 s) speaks the current card's name in the local language or in
+/// English, and the button grows to 1.15 for half a second. Built by <see cref="NameButtons3D.Build"/>.
+/// </summary>
+public sealed class Btn3D : SightRayTarget
+{
+    public enum Type { Local = 0, English = 1 }
+
+    public const float PressedScale = 1.15f;
+
+    /// <summary>Which name the button speaks; set in the scene.</summary>
+    public Type type;
+    /// <summary>The card whose names the buttons show; set by the main screen.</summary>
+    public static TargetInfo? targetInfo;
+    /// <summary>The name has been spoken during the current look.</summary>
+    public bool hasPlay;
+
+    public Btn3D() : base(0.5f) { }
+
+    protected override bool ActedThisLook { get => hasPlay; set => hasPlay = value; }
+
+    protected override void Act()
+    {
+        if (UIMain.instance?.currTargetInfo is { } card && card != null)
+        {
+            var names = LanguageManager.Instance;
+            if (type == Type.English) names.PlayEnglishName(card.key);
+            else names.PlayLocalName(card.key);
+        }
+        Transform.LocalScale = new Vector3(PressedScale);
+        Invoke(nameof(ScaleInit), 0.5f);
+    }
+
+    /// <summary>Back to unit scale.</summary>
+    public void ScaleInit() => Transform.LocalScale = Vector3.One;
+}

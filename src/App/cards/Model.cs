@@ -1,0 +1,74 @@
+using System.Collections;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// Brings an animal to life on its card: when shown (<see cref="StartPose"/>, called by the card when found) or
+/// tapped, it plays the animal's call, holds "pose" for 0.3 s and then speaks the current card's names, local
+/// first, English after it unless the local language is English. Lives on the animal's scene object that carries
+/// its box collider. An animal template sets <see cref="modelYell"/> (may stay none) and <see cref="anim"/>.
+/// </summary>
+public sealed class Model : Component
+{
+    public const string PoseParameter = "pose";
+    /// <summary>A press shorter than this is a tap.</summary>
+    const float TapTime = 0.2f;
+
+    /// <summary>The animal's call; set in the template.</summary>
+    public AudioClip? modelYell;
+    /// <summary>The animal's animator; set in the template.</summary>
+    public Animator? anim;
+    /// <summary>How long the pointer has been held down.</summary>
+    public float cliTimer;
+    public StateController? stateController;
+    /// <summary>The card showing this animal; set by the card.</summary>
+    public TargetInfo? targetInfo;
+
+    protected override void Awake()
+    {
+        if (GetComponent<BoxCollider>() is { } box) box.IsTrigger = true;
+        stateController = GetComponentInParent<StateController>();
+    }
+
+    /// <summary>Every animal tests every tap, so a tap on one of two animals starts that one's pose twice.</summary>
+    protected override void Update()
+    {
+        if (Pointer.WentDown) cliTimer = 0f;
+        else if (Pointer.Held) cliTimer += Time.DeltaTime;
+        if (!Pointer.WentUp || cliTimer >= TapTime || Camera.Main is not { } camera) return;
+        if (Physics.Raycast(camera.ScreenPointToRay(Pointer.Position), out var hit)
+            && hit.SceneObject.GetComponent<Model>() is { } tapped)
+            tapped.StartPose();
+    }
+
+    /// <summary>The call, a short pose and the spoken names.</summary>
+    public void StartPose()
+    {
+        PlayYellSound();
+        SetPose(true);
+        CancelInvoke(nameof(SetPoseFalse));
+        Invoke(nameof(SetPoseFalse), 0.3f);
+        StartSequence(SpeakNames(modelYell?.Length ?? 1f));
+    }
+
+    IEnumerator SpeakNames(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (UIMain.instance?.currTargetInfo is not { } card || card == null) yield break;
+        var names = LanguageManager.Instance;
+        float t = names.PlayLocalName(card.key);
+        if (names.LocalIsEnglish()) yield break;
+        yield return t > 0f ? Wait.Seconds(t) : null;
+        names.PlayEnglishName(card.key);
+    }
+
+    public void PlayYellSound()
+    {
+        if (modelYell is not null) SoundPlayer.PlayClipAtPoint(modelYell, Transform.Position);
+    }
+
+    public void SetPoseFalse() => SetPose(false);
+
+    public void SetPose(bool value) => anim?.SetBool(PoseParameter, value);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The walking point: a marker lying on the card near the animal. Resting the sight on it for
+/// <see cref="SightRayTarget.stayTime"/> (1 s) makes the card's animal walk there and turns the marker green; when
+/// the animal arrives the point jumps to a new random spot and turns yellow again. Its scene object carries the
+/// collider the sight ray hits; the card it lies on moves it between cards. Built by <see cref="WalkingPoint.Build"/>.
+/// </summary>
+public sealed class MoveTarget : SightRayTarget
+{
+    public const string TintColor = "_TintColor";
+    public static readonly Color Waiting = new(1f, 235f / 255f, 4f / 255f, 1f);
+    public static readonly Color Walking = new(0f, 1f, 0f, 1f);
+
+    const int RadiusSteps = 1_000_000;
+
+    public static MoveTarget? instance;
+
+    /// <summary>Largest and smallest distance of the point from the card's centre, in the card's "offset" space.</summary>
+    public float maxRadius = 1.2f, minRadius = 0.8f;
+    /// <summary>The visible marker; its material has the colour "_TintColor".</summary>
+    public MeshRenderer? point;
+    /// <summary>The effect around the marker; its start colour follows the marker's.</summary>
+    public ParticleSystem? particle;
+    /// <summary>The animal that walks to the point; set by the card.</summary>
+    public Model? currAnimal;
+    /// <summary>The card the point lies on; set by the card.</summary>
+    public TargetInfo? currTargetInfo;
+    /// <summary>The walk has been started during the current look.</summary>
+    public bool hasSetTarget;
+    /// <summary>Cards that have held the point, most recent last; kept by the cards.</summary>
+    public List<TargetInfo> targetInfoList = new();
+
+    public MoveTarget() : base(1f) { }
+
+    public static MoveTarget? GetInstance() => instance;
+
+    protected override bool ActedThisLook { get => hasSetTarget; set => hasSetTarget = value; }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        RefreshRandomPos();
+        Show(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Act()
+    {
+        if (currAnimal != null && currAnimal.stateController is { } walker && walker != null) walker.MoveToTarget();
+        SetPointColor(Walking);
+    }
+
+    /// <summary>Shows or hides the point; a hidden point cannot be hit by the sight ray.</summary>
+    public void Show(bool b) => SceneObject.SetActive(b);
+
+    /// <summary>A new random spot between the two radii at a whole number of degrees, coloured yellow.</summary>
+    public void RefreshRandomPos()
+    {
+        // Both radii can come up: the draw runs over a closed range of steps.
+        float r = minRadius + (maxRadius - minRadius) * (Random.Shared.Next(RadiusSteps + 1) / (float)RadiusSteps);
+        float a = Random.Shared.Next(360) * Rotation.Deg2Rad;
+        Transform.LocalPosition = new Vector3(r * MathF.Cos(a), 0f, r * MathF.Sin(a));
+        SetPointColor(Waiting);
+    }
+
+    /// <summary>Colours the marker and its particles.</summary>
+    public void SetPointColor(Color c)
+    {
+        if (point != null) point.Material.SetColor(TintColor, c);
+        if (particle != null) particle.StartColor = c;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// Builds the two 3D name buttons of the card scene: the group "Buttons3D" holding "BtnLocal3D" and "BtnEnglish3D",
+/// each a small box with a collider and a <see cref="Btn3D"/>, a 3D text "Text" and its dark shadow copy "TextShadow".
+/// The main screen writes the local language's abbreviation into <see cref="Group.btn3DLocalText"/> and its shadow,
+/// and puts the group under the tracked card's scene object keeping its local placement.
+/// The group's own frame is that of the card's "offset" child (local rotation (−90, 0, 0)): Y up off the card,
+/// +Z towards the card picture's top. The buttons stand side by side just beyond the card's bottom edge, their
+/// texts facing a viewer in front of that edge. Sizes are in card units (a card is 1 wide).
+/// </summary>
+public static class NameButtons3D
+{
+    public const string ObjectName = "Buttons3D";
+
+    /// <summary>What the main screen links: the group and the local button's text with its shadow.</summary>
+    public sealed record Group(Transform buttons3D, TextMesh btn3DLocalText, TextMesh btn3DLocalTextShadow, Btn3D local, Btn3D english);
+
+    static readonly Vector3 ButtonSize = new(0.34f, 0.17f, 0.05f);
+    static readonly Color LocalColour = new(0.98f, 0.62f, 0.16f);
+    static readonly Color EnglishColour = new(0.22f, 0.58f, 0.92f);
+    static readonly Color Shadow = new(0f, 0f, 0f, 0.6f);
+
+    public static Group Build()
+    {
+        var group = new SceneObject(ObjectName);
+        group.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var (local, localText, localShadow) = Button(group.Transform, "BtnLocal3D", Btn3D.Type.Local, LocalColour, new Vector3(-0.2f, 0.1f, -0.82f), "");
+        var (english, _, _) = Button(group.Transform, "BtnEnglish3D", Btn3D.Type.English, EnglishColour, new Vector3(0.2f, 0.1f, -0.82f), "EN");
+        return new Group(group.Transform, localText, localShadow, local, english);
+    }
+
+    static (Btn3D, TextMesh, TextMesh) Button(Transform group, string name, Btn3D.Type type, Color colour, Vector3 position, string label)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(group, false);
+        o.Transform.LocalPosition = position;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshBuilder.Box(ButtonSize);
+        renderer.SharedMaterial = new Material(Shader.Lit, name) { Color = colour };
+        o.AddComponent<BoxCollider>().Size = ButtonSize;
+        var button = o.AddComponent<Btn3D>();
+        button.type = type;
+
+        // The shadow sits a little behind and below the text, so the text reads on any card picture.
+        var shadow = Text(o.Transform, "TextShadow", label, Shadow, new Vector3(0.008f, -0.008f, -ButtonSize.Z / 2f - 0.002f));
+        var text = Text(o.Transform, "Text", label, Color.White, new Vector3(0f, 0f, -ButtonSize.Z / 2f - 0.004f));
+        return (button, text, shadow);
+    }
+
+    static TextMesh Text(Transform button, string name, string value, Color colour, Vector3 position)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(button, false);
+        o.Transform.LocalPosition = position;
+        var t = o.AddComponent<TextMesh>();
+        t.Text = value;
+        t.Color = colour;
+        t.CharacterSize = 0.1f;
+        t.FontSize = 10f;
+        t.Anchor = TextAnchor.MiddleCenter;
+        t.Alignment = TextAnchor.MiddleCenter;
+        return t;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The language dialog: one toggle per language of the language manager, two to a row, from which the user
+/// picks the local language. While it exists the app-wide screen state is <see cref="StateManager.State.LanguageSelect"/>.
+/// A choice selects the language and closes the dialog 0.3 s later. The dialog is the template "UI/LanguageSelect"
+/// (<see cref="LanguageSelectTemplate"/>), cloned by <see cref="LanguageManager.OpenConfigDialog"/>.
+/// </summary>
+public sealed class LanguageSelect : Component
+{
+    const float CloseDelay = 0.3f;
+
+    /// <summary>The toggle laid out in the dialog: the first language's toggle and the template of the others.</summary>
+    public Toggle? toggleItem;
+    /// <summary>Lays the toggles out; disabled once it has.</summary>
+    public BScroll? scroll;
+    /// <summary>One per language, in the language manager's order.</summary>
+    public Toggle[] toggles = [];
+    /// <summary>Value changes count only once the dialog shows the current choice.</summary>
+    public bool canListenChange;
+
+    protected override void Awake()
+    {
+        BuildToggles();
+        StateManager.Instance.state = StateManager.State.LanguageSelect;
+    }
+
+    void BuildToggles()
+    {
+        if (toggleItem is null) return;
+        var languages = LanguageManager.Instance.languages;
+        var parent = toggleItem.Transform.Parent;
+        toggles = new Toggle[languages.Count];
+        for (int i = 0; i < languages.Count; i++)
+        {
+            var toggle = i == 0 ? toggleItem : EngineObject.Instantiate(toggleItem.SceneObject, parent, false).GetComponent<Toggle>()!;
+            toggle.SetIsOnWithoutNotify(false);
+            toggle.SceneObject.Name = "ToggleItem_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (toggle.SceneObject.GetComponentInChildren<Text>(true) is { } label) label.Value = languages[i].Name;
+            toggles[i] = toggle;
+        }
+        // No language to offer: the template toggle would stand for nothing.
+        if (languages.Count == 0) toggleItem.SceneObject.SetActive(false);
+        if (scroll is null) return;
+        scroll.SetPos(toggles.Select(t => t.Transform).ToArray(), Vector3.One);
+        scroll.Enabled = false;
+    }
+
+    protected override void Start()
+    {
+        int chosen = LanguageManager.Instance.currLocalLanguageIndex;
+        if (chosen >= 0 && chosen < toggles.Length) toggles[chosen].IsOn = true;
+        canListenChange = true;
+    }
+
+    /// <summary>Bound to every toggle's value change: selects the language whose toggle is on and closes soon after.</summary>
+    public void OnValueChange()
+    {
+        if (!canListenChange) return;
+        for (int i = 0; i < toggles.Length; i++)
+            if (toggles[i].IsOn) LanguageManager.Instance.SelectLanguage(i);
+        Invoke(nameof(Close), CloseDelay);
+    }
+
+    /// <summary>The listener form of <see cref="OnValueChange"/> for the toggles' events.</summary>
+    public void OnToggleValueChanged(bool _) => OnValueChange();
+
+    /// <summary>Destroys the dialog; bound to its close button "Dialog/BtnClose".</summary>
+    public void Close() => EngineObject.Destroy(SceneObject);
+
+    protected override void OnDestroy() => StateManager.Instance.state = StateManager.State.Lobby;
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// Builds the language dialog "UI/LanguageSelect": a dimmed backdrop that takes the pointer, the panel "Dialog" with
+/// a title, the close button "Dialog/BtnClose" and a masked viewport whose content lays the language toggles out in
+/// rows of two; the toggles share one group, so one language is on at a time.
+/// Laid out for a canvas of about 1280 × 720 canvas units.
+/// </summary>
+public static class LanguageSelectTemplate
+{
+    static readonly Vector2 PanelSize = new(720f, 500f);
+    static readonly Vector2 ViewportSize = new(640f, 340f);
+    static readonly Vector2 ToggleSize = new(300f, 64f);
+    const float Gap = 13f;
+
+    public static void Register() => Resources.RegisterTemplate(LanguageManager.DialogTemplate, Build);
+
+    static SceneObject Build()
+    {
+        var root = new SceneObject("LanguageSelect", new RectTransform());
+        ((RectTransform)root.Transform).Stretch();
+        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
+        var dialog = root.AddComponent<LanguageSelect>();
+
+        var panel = Ui.Image("Dialog", root.Transform, new Color(1f, 0.97f, 0.88f), Vector2.Zero, PanelSize);
+        panel.SetSprite("UI/Common/Panel");
+        Ui.Label("Title", panel.Transform, "Language", 40f, new Color(0.25f, 0.2f, 0.15f), position: new Vector2(0f, 190f), size: new Vector2(500f, 60f));
+
+        var close = Ui.Button("BtnClose", panel.Transform, "", Color.White, Color.Black, 24f,
+            new Vector2(PanelSize.X / 2f - 40f, PanelSize.Y / 2f - 40f), new Vector2(60f, 60f));
+        ((Image)close.TargetGraphic!).SetSprite("UI/MainPanel/close");
+        close.OnClick.AddListener(dialog.Close);
+
+        var viewport = Ui.Image("Viewport", panel.Transform, new Color(1f, 1f, 1f, 0.35f), new Vector2(0f, -40f), ViewportSize);
+        viewport.SceneObject.AddComponent<Mask>();
+        var content = Ui.Element("Content", viewport.Transform, Vector2.Zero, Vector2.Zero);
+        var scroll = content.SceneObject.AddComponent<BScroll>();
+        scroll.type = BScroll.Type.FreeVertical;
+        scroll.colCount = 2;
+        scroll.itemSize = ToggleSize;
+        scroll.colSpace = (ViewportSize.X - 2f * ToggleSize.X) / 3f;
+        scroll.rowSpace = Gap;
+
+        var group = content.SceneObject.AddComponent<ToggleGroup>();
+        var toggle = Ui.Toggle("ToggleItem", content, "", 30f, Vector2.Zero, ToggleSize, group, new Color(0.2f, 0.18f, 0.15f));
+        toggle.OnValueChanged.AddListener(dialog.OnToggleValueChanged);
+
+        dialog.toggleItem = toggle;
+        dialog.scroll = scroll;
+        return root;
+    }
+}

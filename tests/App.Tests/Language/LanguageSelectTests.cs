@@ -1,0 +1,114 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Tests.Language;
+
+public class LanguageSelectTests
+{
+    /// <summary>The five-language folder's world with a canvas named "Canvas" and the manager's tables loaded.</summary>
+    static LanguageManager Setup(int chosen, List<int> announced)
+    {
+        Ui.Canvas("Canvas");
+        if (chosen >= 0) Prefs.SetInt("MobravaLanguageIndex", chosen);
+        var m = LanguageManager.Instance;
+        m.InitData();
+        m.OnLanguageChange = () => announced.Add(m.currLocalLanguageIndex);
+        World.Current.Step();
+        return m;
+    }
+
+    static LanguageSelect Open(bool closeButton)
+    {
+        LanguageManager.Instance.OpenConfigDialog(closeButton);
+        var dialog = SceneObject.FindFirst<LanguageSelect>()!;
+        World.Current.Step();
+        return dialog;
+    }
+
+    [Fact]
+    public void Five_languages_give_five_named_toggles_in_three_rows_under_the_canvas()
+    {
+        using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
+        var announced = new List<int>();
+        Setup(-1, announced);
+        var dialog = Open(closeButton: false);
+
+        Assert.Equal(StateManager.State.LanguageSelect, StateManager.Instance.state);
+        Assert.Equal("Canvas", dialog.Transform.Parent!.Name);
+        Assert.Null(dialog.Transform.Find(LanguageManager.CloseButtonPath));
+        Assert.Equal(["ToggleItem_0", "ToggleItem_1", "ToggleItem_2", "ToggleItem_3", "ToggleItem_4"], dialog.toggles.Select(t => t.SceneObject.Name));
+        Assert.Equal("German own name", dialog.toggles[4].SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.All(dialog.toggles, t => Assert.False(t.IsOn));
+        var rows = dialog.toggles.Select(t => t.Transform.LocalPosition.Y).Distinct().Count();
+        Assert.Equal(3, rows);
+        Assert.Equal(dialog.toggles[0].Transform.LocalPosition.Y, dialog.toggles[1].Transform.LocalPosition.Y);
+        Assert.Equal(dialog.toggles[0].Transform.LocalPosition.X, dialog.toggles[4].Transform.LocalPosition.X);
+        Assert.False(dialog.scroll!.Enabled);
+        Assert.Empty(announced);
+    }
+
+    [Fact]
+    public void With_a_language_chosen_its_toggle_is_on_and_nothing_is_announced_again()
+    {
+        using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
+        var announced = new List<int>();
+        Setup(3, announced);
+        announced.Clear();
+        var dialog = Open(closeButton: true);
+        Assert.NotNull(dialog.Transform.Find(LanguageManager.CloseButtonPath));
+        Assert.True(dialog.toggles[3].IsOn);
+        Assert.True(dialog.canListenChange);
+        World.Current.RunFor(0.5f);
+        Assert.Empty(announced);
+        Assert.True(dialog.SceneObject.Exists);
+    }
+
+    [Fact]
+    public void Switching_toggles_selects_the_new_language_twice_and_closes_the_dialog_once()
+    {
+        using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
+        var announced = new List<int>();
+        Setup(3, announced);
+        announced.Clear();
+        var dialog = Open(closeButton: true);
+        int destroyed = 0;
+        dialog.SceneObject.AddComponent<DestroyCounter>().Destroyed = () => destroyed++;
+
+        dialog.toggles[1].IsOn = true;
+        Assert.Equal([1, 1], announced);
+        Assert.Equal(1, Prefs.GetInt("MobravaLanguageIndex", -1));
+        World.Current.RunFor(0.25f);
+        Assert.True(dialog.SceneObject.Exists);
+        World.Current.RunFor(0.1f);
+        Assert.False(dialog.SceneObject.Exists);
+        World.Current.RunFor(0.5f);
+        Assert.Equal(1, destroyed);
+        Assert.Equal(StateManager.State.Lobby, StateManager.Instance.state);
+    }
+
+    [Fact]
+    public void The_close_button_closes_the_dialog_without_a_choice()
+    {
+        using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
+        var announced = new List<int>();
+        Setup(-1, announced);
+        var dialog = Open(closeButton: true);
+        var button = (RectTransform)dialog.Transform.Find(LanguageManager.CloseButtonPath)!;
+        var backend = (HeadlessBackend)World.Current.Backend;
+        backend.MoveMouse(new Vector2(button.Position.X, button.Position.Y));
+        World.Current.Step();
+        backend.SetButton(MouseButton.Left, true);
+        World.Current.Step();
+        backend.SetButton(MouseButton.Left, false);
+        World.Current.Run(2);
+        Assert.False(dialog.SceneObject.Exists);
+        Assert.Empty(announced);
+        Assert.False(LanguageManager.Instance.HasConfigLanguage());
+    }
+
+    sealed class DestroyCounter : Component
+    {
+        public Action? Destroyed;
+        protected override void OnDestroy() => Destroyed?.Invoke();
+    }
+}
