@@ -18,7 +18,12 @@ public sealed class Canvas : Component
         ?? throw new InvalidOperationException($"Canvas '{Name}' needs a scene object made with a RectTransform.");
 
     protected internal override void Awake() => Refresh();
-    protected internal override void OnEnable() => UiRegistry.Of(World.Current).Add(this);
+    protected internal override void OnEnable()
+    {
+        UiRegistry.Of(World.Current).Add(this);
+        // A scene with a canvas gets the event system that routes pointers to it.
+        EventSystem.Ensure();
+    }
     protected internal override void OnDisable() => UiRegistry.Of(World.Current).Remove(this);
     protected internal override void Update() => Refresh();
 

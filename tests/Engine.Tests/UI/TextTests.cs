@@ -141,5 +141,11 @@ public class TextTests
         }
         Assert.True(t.FacesPoint(new Vector3(0f, 0f, -5f)));
         Assert.False(t.FacesPoint(new Vector3(0f, 0f, 5f)));
+
+        // A mesh collider made from it is hit through the text and missed beside it.
+        o.AddComponent<MeshCollider>().SharedMesh = mesh;
+        Assert.True(Vantrel.Engine.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out var hit));
+        Assert.Equal(o, hit.SceneObject);
+        Assert.False(Vantrel.Engine.Physics.Raycast(new Vector3(b.Max.X + 0.1f, 0f, -5f), Vector3.UnitZ, out _));
     }
 }
