@@ -1,0 +1,20 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>The loading screen: a progress slider while the remembered scene loads in the background.</summary>
+public sealed class LoadingScene : IAppScene
+{
+    public string Name => BUILoading.LoadingScene;
+
+    public void Build()
+    {
+        CardSceneUi.Camera("Main Camera").BackgroundColor = new Color(0.36f, 0.62f, 0.55f);
+        var canvas = CardSceneUi.Canvas();
+        Ui.Label("Text", canvas.Transform, "Loading…", 40f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 60f), new Vector2(600f, 60f));
+        var slider = Ui.Slider("Slider", canvas.Transform, new Vector2(0f, -20f), new Vector2(700f, 36f), CardSceneUi.Cream, CardSceneUi.Sun);
+        slider.Interactable = false;
+        canvas.SceneObject.AddComponent<BUILoading>().slider = slider;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The mode menu the app starts on: card mode ("Vantrel") or placement mode ("CamAR"), each confirmed on the
+/// warning panel; the notice panel says when a mode cannot be opened.
+/// </summary>
+public sealed class MenuScene : IAppScene
+{
+    public string Name => AppScenes.Menu;
+
+    public void Build()
+    {
+        CardSceneUi.Camera("Main Camera").BackgroundColor = new Color(0.36f, 0.62f, 0.55f);
+        var canvas = CardSceneUi.Canvas();
+        var root = canvas.Transform;
+        var menu = root.SceneObject.AddComponent<ARMain>();
+
+        Ui.Label("Title", root, "Vantrel · Animal Cards", 64f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1100f, 90f));
+        Ui.Label("Subtitle", root, "Hold a card in front of the camera and its animal comes to life", 28f, CardSceneUi.Cream,
+            TextAnchor.MiddleCenter, new Vector2(0f, 150f), new Vector2(1100f, 40f));
+        menu.vantrelBtn = CardSceneUi.TextButton("BtnCards", root, "Animal cards", CardSceneUi.Sun, new Vector2(-220f, -10f), new Vector2(360f, 120f));
+        menu.arkitBtn = CardSceneUi.TextButton("BtnPlace", root, "Place animals", CardSceneUi.Leaf, new Vector2(220f, -10f), new Vector2(360f, 120f));
+
+        var warning = Ui.Image("WarningPanel", root, CardSceneUi.Shade).RectTransform.Stretch();
+        var box = CardSceneUi.Panel("Box", warning, Vector2.Zero, new Vector2(640f, 320f));
+        Ui.Label("Text", box.Transform, "Make sure the cards are well lit and the camera can see them.\nReady?", 28f, CardSceneUi.Ink,
+            TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(560f, 150f));
+        CardSceneUi.TextButton("BtnStart", box.Transform, "Start", CardSceneUi.Sun, new Vector2(-130f, -95f), new Vector2(220f, 80f), menu.LoadTheScane);
+        CardSceneUi.TextButton("BtnCancel", box.Transform, "Back", CardSceneUi.Ink, new Vector2(130f, -95f), new Vector2(220f, 80f),
+            () => menu.WarningPanel?.SetActive(false));
+        menu.WarningPanel = warning.SceneObject;
+
+        var notice = Ui.Image("NeedPanel", root, CardSceneUi.Shade).RectTransform.Stretch();
+        var noticeBox = CardSceneUi.Panel("Box", notice, Vector2.Zero, new Vector2(640f, 280f));
+        menu.needText = Ui.Label("Text", noticeBox.Transform, "", 28f, CardSceneUi.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 40f), new Vector2(560f, 130f));
+        menu.needBtn = CardSceneUi.TextButton("BtnOk", noticeBox.Transform, "OK", CardSceneUi.Sun, new Vector2(0f, -80f), new Vector2(220f, 80f));
+        menu.needARkit = notice.SceneObject;
+    }
+}
