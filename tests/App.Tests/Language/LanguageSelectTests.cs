@@ -86,6 +86,31 @@ public class LanguageSelectTests
         Assert.Equal(StateManager.State.Lobby, StateManager.Instance.state);
     }
 
+    static void Click(Transform element)
+    {
+        var backend = (HeadlessBackend)World.Current.Backend;
+        backend.MoveMouse(new Vector2(element.Position.X, element.Position.Y));
+        World.Current.Step();
+        backend.SetButton(MouseButton.Left, true);
+        World.Current.Step();
+        backend.SetButton(MouseButton.Left, false);
+        World.Current.Run(2);
+    }
+
+    [Fact]
+    public void A_click_on_a_language_chooses_it_on_the_first_run()
+    {
+        using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
+        var announced = new List<int>();
+        Setup(-1, announced);
+        var dialog = Open(closeButton: false);
+        Click(dialog.toggles[2].Transform);
+        Assert.Equal([2], announced);
+        World.Current.RunFor(0.4f);
+        Assert.False(dialog.SceneObject.Exists);
+        Assert.Equal(2, Prefs.GetInt("MobravaLanguageIndex", -1));
+    }
+
     [Fact]
     public void The_close_button_closes_the_dialog_without_a_choice()
     {
@@ -93,14 +118,7 @@ public class LanguageSelectTests
         var announced = new List<int>();
         Setup(-1, announced);
         var dialog = Open(closeButton: true);
-        var button = (RectTransform)dialog.Transform.Find(LanguageManager.CloseButtonPath)!;
-        var backend = (HeadlessBackend)World.Current.Backend;
-        backend.MoveMouse(new Vector2(button.Position.X, button.Position.Y));
-        World.Current.Step();
-        backend.SetButton(MouseButton.Left, true);
-        World.Current.Step();
-        backend.SetButton(MouseButton.Left, false);
-        World.Current.Run(2);
+        Click(dialog.Transform.Find(LanguageManager.CloseButtonPath)!);
         Assert.False(dialog.SceneObject.Exists);
         Assert.Empty(announced);
         Assert.False(LanguageManager.Instance.HasConfigLanguage());
