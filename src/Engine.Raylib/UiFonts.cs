@@ -5,9 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// Glyph atlases of the fonts the canvases use, one per face and pixel size, holding only the characters that
-/// have been asked for; a new character rebuilds that atlas once. Sizes above 32 pixels share atlases in steps
-/// of 8 so that animated sizes do not rebuild every frame.
+/// Glyph atlases of the fonts the canvases use, one per face and size step, holding the face's base characters and
+/// those asked for since; a new character rebuilds that atlas once.
 /// </summary>
 sealed unsafe class UiFonts : IDisposable
 {
@@ -27,7 +26,16 @@ sealed unsafe class UiFonts : IDisposable
 
     readonly Dictionary<(FontFace face, int size), Atlas> atlases = new();
 
-    static int Bucket(float px) => px <= 32f ? Math.Max(4, (int)MathF.Round(px)) : Math.Min(256, (int)MathF.Round(px / 8f) * 8);
+    // Atlas sizes: the next one up from the size asked for is drawn scaled down, so a label growing in a tween
+    // (a dialog popping in, a pressed button) uses a handful of atlases instead of one per pixel size.
+    static readonly int[] sizes = [8, 10, 12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 256];
+
+    static int Bucket(float px)
+    {
+        foreach (var s in sizes)
+            if (s >= px) return s;
+        return sizes[^1];
+    }
 
     /// <summary>The atlas for drawing <paramref name="face"/> at an em size of <paramref name="emPx"/> pixels.</summary>
     public Atlas For(FontFace face, float emPx)
