@@ -15,7 +15,9 @@ figures.Add(("step10k_ms", step.ToString("F3")));
 
 if (Display.IsAvailable)
 {
-    figures.Add(("showcase_fps", ShowcaseBench.FramesPerSecond(5.0).ToString("F1")));
+    // raylib keeps window flags across windows of one process, so the app's own set-up (no multisampling) comes first.
+    figures.Add(("showcase_fps", ShowcaseBench.FramesPerSecond(5.0, msaa: false).ToString("F1")));
+    figures.Add(("showcase_msaa_fps", ShowcaseBench.FramesPerSecond(5.0, msaa: true).ToString("F1")));
     figures.Add(("first_frame_ms", FirstFrameBench.Milliseconds(3).ToString("F0")));
 }
 else Console.WriteLine("No display: the window figures (showcase_fps, first_frame_ms) are skipped; run under xvfb-run.");

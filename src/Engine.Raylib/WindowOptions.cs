@@ -10,5 +10,6 @@ public sealed record WindowOptions
     /// <summary>Longest frame time handed to the engine, so a stall (a dragged window, a breakpoint) is not one huge step.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
     public bool Resizable { get; init; } = true;
-    public bool Msaa { get; init; } = true;
+    /// <summary>4x multisampling: smoother edges, but without a graphics card (software rasterising) it halves the frame rate.</summary>
+    public bool Msaa { get; init; }
 }
