@@ -1,0 +1,18 @@
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>Shows on screen why the AR session has no camera picture, and nothing while it has one.</summary>
+public sealed class CameraNotice : Component
+{
+    public ArSession? session;
+    public Text? label;
+
+    protected override void Update()
+    {
+        if (label == null) return;
+        var problem = session == null ? null : session.Problem;
+        label.Value = problem ?? "";
+        label.Enabled = problem is not null;
+    }
+}
