@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The card scene "Vantrel": the AR session with its image tracker (and the desk controls), the camera parent
+/// with the AR camera and the sight, the directional light, one scene object per printed card with its
+/// <see cref="TargetInfo"/>, the main screen's canvas, the walking point and the 3D name buttons.
+/// </summary>
+public sealed class CardScene : IAppScene
+{
+    public const string SessionName = "ARSession";
+    public const string TrackerName = "ImageTracker";
+
+    /// <summary>Animals that swim or fly do not walk to the walking point.</summary>
+    static readonly HashSet<string> NoWalking = ["Fish", "Dolphin", "Butterfly"];
+
+    public string Name => ARMain.CardScene;
+
+    public IEnumerable<string> Preload => CardList.EnglishNames.Select(n => "Animals/" + n).Where(Resources.HasTemplate);
+
+    public void Build()
+    {
+        CardTemplates.Register();
+        var session = BuildSession();
+        var cameraParent = new SceneObject("CameraParent").Transform;
+        var camera = CardSceneUi.Camera("ARCamera", cameraParent);
+        camera.BackgroundColor = ArSession.MissingPictureColor;
+        session.arCamera = camera;
+        var light = BuildLight();
+        foreach (var name in CardList.EnglishNames) BuildCard(name);
+
+        var screen = CardScreen.Build(session);
+        var ui = screen.ui;
+        ui.CameraParent = cameraParent;
+        ui.directionalLight = light;
+        SightRig.Build(camera.Transform, screen.sightLayer);
+        WalkingPoint.Build();
+        var buttons = NameButtons3D.Build();
+        ui.buttons3D = buttons.buttons3D;
+        ui.btn3DLocalText = buttons.btn3DLocalText;
+        ui.btn3DLocalTextShadow = buttons.btn3DLocalTextShadow;
+    }
+
+    static ArSession BuildSession()
+    {
+        var root = new SceneObject(SessionName);
+        var session = root.AddComponent<ArSession>();
+        var tracker = new SceneObject(TrackerName);
+        tracker.Transform.SetParent(root.Transform, false);
+        tracker.AddComponent<ArImageTracker>();
+        return session;
+    }
+
+    static Transform BuildLight()
+    {
+        var o = new SceneObject("Directional Light");
+        o.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        var light = o.AddComponent<Light>();
+        light.Intensity = 1.1f;
+        return o.Transform;
+    }
+
+    static void BuildCard(string englishName)
+    {
+        var card = new SceneObject(englishName).AddComponent<TargetInfo>();
+        card.UseModelName = false;
+        card.TheTargetName = englishName;
+        card.key = CardList.KeyOf(englishName);
+        card.animalTemplate = Resources.TryLoad<SceneObject>("Animals/" + englishName);
+        card.canMove = !NoWalking.Contains(englishName);
+        if (card.animalTemplate is null) Log.Warning($"Card {englishName}: no template \"Animals/{englishName}\"; the card shows no animal.");
+    }
+}
