@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Vantrel.Engine.Raylib.Tests;
+
+/// <summary>How surfaces reach the window: texture orientation and re-upload, faces kept and dropped, blending order.</summary>
+[Collection(WindowCollection.Name)]
+public class SurfaceWindowTests(WindowFixture window)
+{
+    static readonly Color Backdrop = new(0f, 0f, 0f);
+
+    static (int r, int g, int b) Pixel(FrameImage f, int x, int yFromBottom)
+    {
+        int i = ((f.Height - 1 - yFromBottom) * f.Width + x) * 3;
+        return (f.Rgb[i], f.Rgb[i + 1], f.Rgb[i + 2]);
+    }
+
+    static FrameImage Frame(World world, RaylibBackend backend)
+    {
+        backend.KeepNextFrame = true;
+        world.Step();
+        return backend.ReadFrame()!;
+    }
+
+    static void LookingAlongZ()
+    {
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.BackgroundColor = Backdrop;
+    }
+
+    static MeshRenderer Quad(Vector3 at, Material material, Quaternion? turn = null, Vector3? scale = null)
+    {
+        var o = new SceneObject("quad");
+        o.Transform.Position = at;
+        o.Transform.LocalRotation = turn ?? Quaternion.Identity;
+        o.Transform.LocalScale = scale ?? Vector3.One;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = MeshBuilder.Quad();
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    [WindowFact]
+    public void Texture_shows_upright_and_is_uploaded_again_when_it_changes()
+    {
+        var (first, changed) = window.Run((world, backend) =>
+        {
+            LookingAlongZ();
+            // Red over blue: pixel rows count up from the bottom.
+            var t = new Texture2D(4, 4);
+            for (int y = 0; y < 4; y++)
+                for (int x = 0; x < 4; x++) t.SetPixel(x, y, y >= 2 ? Color.Red : Color.Blue);
+            Quad(new Vector3(0f, 0f, 2f), new Material(Shader.Unlit) { MainTexture = t });
+            var before = Frame(world, backend);
+            t.Fill(Color.Green);
+            return (before, Frame(world, backend));
+        });
+        // The quad is about 312 px tall; a quarter of it above and below the centre lies inside each colour.
+        Assert.Equal((255, 0, 0), Pixel(first, 640, 360 + 78));
+        Assert.Equal((0, 0, 255), Pixel(first, 640, 360 - 78));
+        Assert.Equal((0, 0, 0), Pixel(first, 640, 360 + 300));
+        Assert.Equal((0, 255, 0), Pixel(changed, 640, 360 + 78));
+    }
+
+    [WindowFact]
+    public void Faces_turned_away_are_dropped_and_mirrored_objects_still_show_their_front()
+    {
+        var f = window.Run((world, backend) =>
+        {
+            LookingAlongZ();
+            var white = new Material(Shader.Unlit) { Color = Color.White };
+            Quad(new Vector3(-0.8f, 0f, 3f), white);
+            Quad(new Vector3(0f, 0f, 3f), white, Rotation.Euler(0f, 180f, 0f));
+            Quad(new Vector3(0.8f, 0f, 3f), white, scale: new Vector3(-1f, 1f, 1f));
+            return Frame(world, backend);
+        });
+        // Quads at x = -0.8, 0, 0.8 at 3 m land about 240 px apart.
+        Assert.Equal((255, 255, 255), Pixel(f, 640 - 240, 360));
+        Assert.Equal((0, 0, 0), Pixel(f, 640, 360));
+        Assert.Equal((255, 255, 255), Pixel(f, 640 + 240, 360));
+    }
+
+    [WindowFact]
+    public void Transparent_surfaces_blend_over_what_is_behind_them_whatever_the_scene_order()
+    {
+        var f = window.Run((world, backend) =>
+        {
+            LookingAlongZ();
+            // The glass is made first and nearer; the wall behind must still show through it.
+            Quad(new Vector3(0f, 0f, 2f), new Material(Shader.Sprite) { Color = new Color(1f, 0f, 0f, 0.5f) });
+            Quad(new Vector3(0f, 0f, 4f), new Material(Shader.Unlit) { Color = Color.Blue }, scale: new Vector3(3f));
+            return Frame(world, backend);
+        });
+        var (r, g, b) = Pixel(f, 640, 360);
+        Assert.InRange(r, 120, 135);
+        Assert.Equal(0, g);
+        Assert.InRange(b, 120, 135);
+    }
+}
