@@ -57,8 +57,13 @@ public sealed class InputState
         ScrollDelta = 0f;
     }
 
+    /// <summary>Raised after the backend has set this frame's raw state, before the edges are derived: scripted runs
+    /// add their presses here, so they reach every reader as real input does.</summary>
+    public event Action<InputState>? Polled;
+
     internal void EndPoll()
     {
+        Polled?.Invoke(this);
         MouseDelta = firstFrame ? Vector2.Zero : MousePosition - prevMouse;
         firstFrame = false;
         touches.Clear();
