@@ -46,7 +46,16 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
 
     public int ScreenWidth => Rl.GetScreenWidth();
     public int ScreenHeight => Rl.GetScreenHeight();
-    public float Dpi => 96f * Rl.GetWindowScaleDPI().X;
+    /// <summary>From the monitor's reported size where it has one, else the desktop's 96 dpi times its scale.</summary>
+    public float Dpi
+    {
+        get
+        {
+            int m = Rl.GetCurrentMonitor();
+            float mm = Rl.GetMonitorPhysicalWidth(m);
+            return mm > 0f ? Rl.GetMonitorWidth(m) / (mm / 25.4f) : 96f * Rl.GetWindowScaleDPI().X;
+        }
+    }
     public bool WindowShouldClose => Rl.WindowShouldClose();
     public IAudioOutput Audio { get; }
 
@@ -89,12 +98,31 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         }
         Rl.EndDrawing();
         inFrame = false;
+        UpdateFocus(world);
+        if (!focused && !Application.RunInBackground) WaitForFocus(world);
+    }
+
+    void UpdateFocus(World world)
+    {
         bool nowFocused = Rl.IsWindowFocused();
-        if (nowFocused != focused)
+        if (nowFocused == focused) return;
+        focused = nowFocused;
+        world.SendApplicationFocus(focused);
+    }
+
+    /// <summary>
+    /// An app that does not run in the background stops stepping while its window is not focused; the time away
+    /// is not handed to the next frame.
+    /// </summary>
+    void WaitForFocus(World world)
+    {
+        while (!focused && !Application.RunInBackground && !Rl.WindowShouldClose())
         {
-            focused = nowFocused;
-            world.SendApplicationFocus(focused);
+            Rl.WaitTime(0.05);
+            Rl.PollInputEvents();
+            UpdateFocus(world);
         }
+        frameClock.Restart();
     }
 
     /// <summary>Inside a frame: the picture drawn so far. After it: the frame kept by <see cref="KeepNextFrame"/>.</summary>
