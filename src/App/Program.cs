@@ -25,7 +25,9 @@ if (backend is RaylibBackend window) UiOverlay.AttachTo(window);
 try
 {
     var world = World.MakeCurrent(new World(backend));
+    ArSession.CameraChoice = options.Camera;
     world.Scenes.LoadNow(ChooseScene(options.Scene));
+    if (options.Script is { } script) ScriptRunner.StartFile(script);
     return Run(world, options);
 }
 finally

@@ -11,11 +11,13 @@ public sealed record StartOptions
     /// <summary>The frame whose picture is saved (1 = the first drawn frame).</summary>
     public int Frames { get; init; } = 1;
     public bool Headless { get; init; }
-    /// <summary>The camera source chosen for the AR scenes (a later feature reads it).</summary>
+    /// <summary>The camera the AR scenes look through (see <see cref="CameraSources"/>); the virtual desk when absent.</summary>
     public string? Camera { get; init; }
+    /// <summary>A file of timed actions played over the run.</summary>
+    public string? Script { get; init; }
 
     public const string Usage =
-        "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera SOURCE]";
+        "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera desk|webcam|FILE|FOLDER] [--script FILE]";
 
     /// <summary>The options, or an error message naming the faulty argument. "--name value" and "--name=value" both work.</summary>
     public static (StartOptions? options, string? error) Parse(IReadOnlyList<string> given)
@@ -49,6 +51,10 @@ public sealed record StartOptions
                 case "--camera":
                     if (Value() is not { Length: > 0 } camera) return (null, "--camera needs a camera source.");
                     o = o with { Camera = camera };
+                    break;
+                case "--script":
+                    if (Value() is not { Length: > 0 } script) return (null, "--script needs a script file.");
+                    o = o with { Script = script };
                     break;
             }
         }

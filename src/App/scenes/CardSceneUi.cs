@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantrel.Engine;
-using Vantrel.Engine.Raylib;
 
 namespace Vantrel.App;
 
@@ -14,10 +13,9 @@ public static class CardSceneUi
     public static readonly Color Leaf = new(0.32f, 0.64f, 0.36f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
-    /// <summary>The scene's canvas, named "Canvas" (the language dialog and the quit prompt go under it), drawn in the window.</summary>
+    /// <summary>The scene's canvas, named "Canvas" (the language dialog and the quit prompt go under it), the dialogs go under it.</summary>
     public static Canvas Canvas()
     {
-        if (World.Current.Backend is RaylibBackend window) UiOverlay.AttachTo(window);
         return Ui.Canvas("Canvas", Reference, 0.5f);
     }
 
