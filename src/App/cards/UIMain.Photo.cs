@@ -8,6 +8,18 @@ public sealed partial class UIMain
 {
     public const float PreviewSeconds = 1f;
 
+    public const string PhotoStateMethod = "TakePhotoState";
+
+    /// <summary>The shutter: captures the frame without the UI (and without the sight) and plays the click.</summary>
+    public void OnBtnDoTakePhotoCli()
+    {
+        if (canvas != null) canvas.Enabled = false;
+        isSightShowing = SightShown;
+        ShowSight(false);
+        Screenshot.TakeScreenshot(ShowPhoto, SceneObject.Name, PhotoStateMethod, this);
+        m_AudioSource?.Play();
+    }
+
     /// <summary>Called by the capture with the photo: shows it in the preview panel.</summary>
     public void ShowPhoto(Sprite sprite)
     {

@@ -85,7 +85,7 @@ public static class CardScreen
     {
         var panel = CardSceneUi.Layer("PanelTakePhoto", root);
         ui.panelTakePhoto = panel.SceneObject;
-        Corner(CardSceneUi.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f), 1f, 0f);
+        Corner(CardSceneUi.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
         Corner(CardSceneUi.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
         var flip = CardSceneUi.TextButton("BtnSwitchCamera", panel, "Switch camera", CardSceneUi.Ink, new Vector2(-150f, -70f), new Vector2(240f, 70f), ui.OnBtnSwitchCameraCli);
         Corner(flip, 1f, 1f);
