@@ -28,6 +28,11 @@ public sealed class EngineShowcaseScene : IAppScene
 
         Shape("Stage", MeshBuilder.Cylinder(3.6f, 0.24f, 64), new Vector3(0f, -0.12f, 0.6f), Lit(new Color(0.93f, 0.84f, 0.72f)));
 
+        var mat = Lit(new Color(0.85f, 1f, 0.9f));
+        mat.MainTexture = EngineShowcasePictures.Checker(256, 8);
+        mat.MainTextureScale = new Vector2(1.75f, 0.5f);
+        Shape("Play Mat", MeshBuilder.Plane(5.6f, 1.6f), new Vector3(0f, 0.005f, -0.1f), mat);
+
         var crate = Lit(new Color(1f, 0.62f, 0.35f));
         crate.MainTexture = EngineShowcasePictures.Checker(128, 4);
         Spin(Shape("Box", MeshBuilder.Box(0.9f, 0.9f, 0.9f), new Vector3(-2.6f, 0.6f, 0f), crate), new Vector3(0.3f, 1f, 0.2f), 45f, 0.12f, 0f);
@@ -37,7 +42,7 @@ public sealed class EngineShowcaseScene : IAppScene
         Spin(Shape("Mushroom", Mushroom(), new Vector3(2.6f, 0.02f, 0f), Lit(Color.White)), Vector3.UnitY, 25f, 0f, 0f);
         Spin(Shape("Torus", MeshBuilder.Torus(0.5f, 0.14f, 48, 16), new Vector3(0f, 2.05f, 0.6f), Lit(new Color(1f, 0.8f, 0.2f))), new Vector3(1f, 0.4f, 0f), 60f, 0.15f, 0.5f);
 
-        Fountain(new Vector3(0.55f, 0.05f, 2.5f));
+        Fountain(new Vector3(1.95f, 0.05f, 1.9f));
         AnimalSprite(new Vector3(-2.1f, 1.9f, 2.4f));
         CornerCamera(new Vector3(0f, 0.5f, 0.6f));
     }
