@@ -1,0 +1,52 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// The capture behind the app's photo buttons. It hides nothing itself: the caller disables its canvas first.
+/// The frame is read back once it has been drawn, encoded as JPEG, kept in the persistent data folder, shown to
+/// the caller as a preview sprite and handed to the gallery, which reports to the scene object named by the caller.
+/// </summary>
+public static class Screenshot
+{
+    public const int JpegQuality = 75;
+    const string FileName = "SceenshotImage.jpg";
+
+    /// <summary>The app's copy of the last photo; every capture replaces it.</summary>
+    public static string screenshotFilePath => Application.PersistentDataPath + "/" + FileName;
+
+    /// <summary>
+    /// Starts the capture on <paramref name="mb"/> and returns at once; the gallery's answer reaches the operation
+    /// <paramref name="method"/> of the active scene object <paramref name="objName"/>.
+    /// </summary>
+    public static void TakeScreenshot(Action<Sprite>? preview, string objName, string method, Component mb)
+        => mb.StartSequence(Capture(preview, objName, method));
+
+    public static void SaveToPhotoLibrary(byte[] bytes, string objName, string method) => SaveImageToPhotosAlbum.Save(bytes, objName, method);
+
+    static IEnumerator<object?> Capture(Action<Sprite>? preview, string objName, string method)
+    {
+        // The size noted now holds even if the window is resized before the read-back.
+        var rect = new Rect(0f, 0f, Screen.Width, Screen.Height);
+        var texture = new Texture2D(Screen.Width, Screen.Height, TextureFormat.RGB24) { Name = "Screenshot" };
+        yield return Wait.EndOfFrame;
+        texture.ReadPixels(rect, 0, 0);
+        texture.Apply();
+        // The encoding waits a frame so that it does not lengthen the frame just drawn.
+        yield return null;
+        var bytes = texture.EncodeToJPG(JpegQuality);
+        var path = screenshotFilePath;
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot: the photo could not be written to {path}: {e.Message}");
+            yield break;
+        }
+        preview?.Invoke(Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f)));
+        SaveImageToPhotosAlbum.Save(bytes, objName, method);
+    }
+}
