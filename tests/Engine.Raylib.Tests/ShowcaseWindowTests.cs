@@ -12,7 +12,7 @@ public class ShowcaseWindowTests(WindowFixture window)
         public int Luma => (299 * R + 587 * G + 114 * B) / 1000;
     }
 
-    sealed record Shot(FrameImage Frame, Vector3[] SpherePoints, Vector3 CornerInside);
+    sealed record Shot(FrameImage Frame, Vector3[] SpherePoints, Vector3 Cap, Vector3 Stem, Vector3 CornerInside);
 
     static Rgb At(FrameImage f, Vector3 screen)
     {
@@ -33,9 +33,11 @@ public class ShowcaseWindowTests(WindowFixture window)
         var (r, u) = (cam.Transform.Right * 0.33f, cam.Transform.Up * 0.33f);
         // Centre, then towards the light (upper left, facing it) and away from it (lower right).
         Vector3[] points = [sphere, sphere - r + u, sphere + r - u];
+        var mushroom = SceneObject.Find("Mushroom")!.Transform.Position;
         var corner = Camera.AllCameras.Single(c => c.Depth > 0f);
         var inside = corner.ViewportToScreenPoint(new Vector3(0.03f, 0.95f, 0f));
-        return new Shot(backend.ReadFrame()!, points.Select(cam.WorldToScreenPoint).ToArray(), inside);
+        return new Shot(backend.ReadFrame()!, points.Select(cam.WorldToScreenPoint).ToArray(),
+            cam.WorldToScreenPoint(mushroom + new Vector3(0f, 0.8f, 0f)), cam.WorldToScreenPoint(mushroom + new Vector3(0f, 0.3f, 0f)), inside);
     });
 
     [WindowFact]
@@ -49,6 +51,12 @@ public class ShowcaseWindowTests(WindowFixture window)
         var sphere = shot.SpherePoints.Select(p => At(f, p)).ToArray();
         Assert.All(sphere, c => Assert.True(c.B > c.R + 40, $"not the blue sphere: {c}"));
         Assert.True(sphere[1].Luma - sphere[2].Luma > 25, $"sphere shading too even: lit {sphere[1]}, far {sphere[2]}");
+
+        // The merged mushroom is one white-material mesh: its red cap and cream stem come from its vertex colours.
+        var cap = At(f, shot.Cap);
+        var stem = At(f, shot.Stem);
+        Assert.True(cap.R > cap.G + 80 && cap.R > cap.B + 80, $"cap: {cap}");
+        Assert.True(stem.R > 150 && stem.G > 140 && stem.B > 110 && stem.R - stem.B < 70, $"stem: {stem}");
 
         // Around the shapes the picture shows: blue sky at the top, green hills at the bottom corners,
         // neither of them the camera's plain background colour.
