@@ -1,0 +1,102 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Tests.Cards;
+
+/// <summary>The AR session under the real tracker: image loading, found and lost lines, card poses, missing cameras.</summary>
+public class ArSessionTests
+{
+    static ArSession Session => SceneObject.FindFirst<ArSession>()!;
+
+    /// <summary>A scene with only the session and the given cards, as the card scene sets them up.</summary>
+    static List<TargetInfo> SessionWith(params (string name, string image)[] cards)
+    {
+        var root = new SceneObject(CardScene.SessionName);
+        root.AddComponent<ArSession>();
+        var tracker = new SceneObject(CardScene.TrackerName);
+        tracker.Transform.SetParent(root.Transform, false);
+        tracker.AddComponent<ArImageTracker>();
+        var cam = new SceneObject("ARCamera").AddComponent<Camera>();
+        root.GetComponent<ArSession>()!.arCamera = cam;
+        return cards.Select(c =>
+        {
+            var t = new SceneObject(c.name).AddComponent<TargetInfo>();
+            t.TheTargetName = c.image;
+            t.key = c.name.ToLowerInvariant();
+            return t;
+        }).ToList();
+    }
+
+    [Fact]
+    public void Images_load_with_the_log_line_and_a_missing_one_fails_alone()
+    {
+        using var w = new CardWorld();
+        SessionWith(("Lion", "Lion"), ("Ghost", "NoSuchCard"));
+        Assert.True(w.StepUntil(() => CardWorld.Logged("name = NoSuchCard")));
+        Assert.True(w.StepUntil(() => CardWorld.Logged("name = Lion, size")));
+        Assert.Contains("Load target {id = 1, name = Lion, size = (1, 1.4)} into ImageTracker => True", Log.Lines);
+        Assert.Contains("Load target {id = 2, name = NoSuchCard, size = (0, 0)} into ImageTracker => False", Log.Lines);
+    }
+
+    [Fact]
+    public void A_card_laid_down_is_found_followed_and_lost_when_picked_up()
+    {
+        using var w = new CardWorld();
+        var lion = SessionWith(("Lion", "Lion"))[0];
+        Assert.True(w.StepUntil(() => CardWorld.Logged("=> True")));
+        var desk = Session.Desk!;
+        desk.LayCard("Lion", 0.01, 0.0, 15);
+        Assert.True(w.StepUntil(() => lion.isTracking, 60));
+        Assert.Contains("Found target {id = 1, name = Lion}", Log.Lines);
+        w.World.Step();
+
+        var truth = desk.Truth.Single();
+        var expected = new Vector3((float)truth.Pose.Translation.X, (float)-truth.Pose.Translation.Y, (float)truth.Pose.Translation.Z) / (float)CameraSources.CardWidthMetres;
+        Assert.True(Vector3.Distance(expected, lion.Transform.Position) < 0.05f * expected.Length(), $"{lion.Transform.Position} vs {expected}");
+        var camera = Session.arCamera!;
+        Assert.NotNull(camera.BackgroundTexture);
+        Assert.Equal(640, camera.Intrinsics!.Value.ImageWidth);
+
+        desk.PickUpCard("Lion");
+        Assert.True(w.StepUntil(() => !lion.isTracking, 30));
+        Assert.Contains("Lost target {id = 1, name = Lion}", Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("/no/such/video.avi")]
+    [InlineData("webcam")]
+    public void A_camera_that_gives_no_picture_is_reported_and_the_scene_goes_on(string camera)
+    {
+        using var w = new CardWorld(camera);
+        StandInAnimals.Register();
+        w.World.Scenes.LoadNow(ARMain.CardScene);
+        w.World.Run(5);
+        Assert.NotNull(Session.Problem);
+        Assert.Contains(Log.Lines, l => l.Contains($"Camera \"{camera}\" gives no picture"));
+        Assert.Single(Log.Lines, l => l.Contains("gives no picture"));
+        var view = Session.arCamera!;
+        Assert.Null(view.BackgroundTexture);
+        Assert.Equal(ArSession.MissingPictureColor, view.BackgroundColor);
+        Assert.True(SceneObject.FindFirst<CameraNotice>()!.label!.Enabled);
+        UIMain.instance!.OnBtnVRModeCli();
+        w.World.Step();
+        Assert.Equal(StateManager.State.Eyewear, StateManager.Instance.state);
+    }
+
+    [Fact]
+    public void An_image_folder_is_played_through_and_then_reported_as_ended()
+    {
+        using var w = new CardWorld();
+        var folder = Path.Combine(w.Folder, "frames");
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(Application.StreamingAssetsPath, CardList.ImagePath("Lion")), Path.Combine(folder, "a.jpg"));
+        File.WriteAllText(Path.Combine(folder, "b.jpg"), "not a picture");
+        ArSession.CameraChoice = folder;
+        SessionWith(("Lion", "Lion"));
+        w.World.Step();
+        Assert.Null(Session.Problem);
+        Assert.Equal(1, Session.FramesTracked);
+        w.World.Step();
+        Assert.Contains("no more images", Session.Problem);
+    }
+}
