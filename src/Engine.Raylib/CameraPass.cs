@@ -65,7 +65,7 @@ static class CameraPass
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(1);
+        Rlgl.SetCullFace(Culling.RaylibBack);
     }
 
     /// <summary>Draws a picture over the viewport with its aspect kept, filling it and cropping the overflow.</summary>

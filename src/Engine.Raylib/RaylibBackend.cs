@@ -17,6 +17,7 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
     readonly SceneRenderer renderer = new();
     readonly int thread = Environment.CurrentManagedThreadId;
     bool inFrame, focused = true, disposed;
+    string? lastFailure;
     FrameImage? kept;
 
     /// <summary>Drawn after the 3D pass, in the order added.</summary>
@@ -78,13 +79,27 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         Audio.Update();
         Rl.BeginDrawing();
         inFrame = true;
-        renderer.Draw(world);
+        DrawScene(world);
         foreach (var overlay in Overlays)
         {
             try { overlay.Draw(world); }
             catch (Exception e) { Log.Exception(e, $"Overlay {overlay.GetType().Name}"); }
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    // A frame whose scene cannot be drawn (a shader this graphics driver refuses) keeps its overlays and the app
+    // goes on; the same failure is reported once, not every frame.
+    void DrawScene(World world)
+    {
+        try { renderer.Draw(world); }
+        catch (Exception e)
+        {
+            var what = e.GetType().Name + e.Message;
+            if (what != lastFailure) Log.Exception(e, "Drawing the scene failed; the 3D picture stays blank");
+            lastFailure = what;
+            CameraPass.EndAll();
+        }
     }
 
     public void EndFrame(World world)
