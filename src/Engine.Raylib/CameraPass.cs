@@ -18,10 +18,15 @@ static class CameraPass
         public bool IsEmpty => Width <= 0 || Height <= 0;
     }
 
-    /// <summary>The camera's rectangle in whole window pixels, origin bottom-left as OpenGL counts them.</summary>
+    /// <summary>
+    /// The camera's rectangle in whole framebuffer pixels, origin bottom-left as OpenGL counts them. On high-density
+    /// displays the framebuffer has more pixels than the window has screen points.
+    /// </summary>
     public static Pixels PixelsOf(Camera camera)
     {
-        var r = camera.PixelRect;
+        var p = camera.PixelRect;
+        float scale = Rl.GetScreenWidth() > 0 ? Rl.GetRenderWidth() / (float)Rl.GetScreenWidth() : 1f;
+        var r = new Rect(p.X * scale, p.Y * scale, p.Width * scale, p.Height * scale);
         int x0 = (int)MathF.Round(r.X), y0 = (int)MathF.Round(r.Y);
         int x1 = (int)MathF.Round(r.X + r.Width), y1 = (int)MathF.Round(r.Y + r.Height);
         return new Pixels(x0, y0, x1 - x0, y1 - y0);
