@@ -1,0 +1,97 @@
+using CsCheck;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Tests.Cards;
+
+public class ScriptTests
+{
+    const string Good = "wait 0.5\nkey H\nclick BtnCards\nlay Lion\npick 2\ncamera 0 -0.1 0.3 10 60\nscreenshot out.png\nquit\n";
+
+    [Theory]
+    [InlineData("wait 1.5", typeof(ScriptAction.WaitSeconds))]
+    [InlineData("  KEY escape", typeof(ScriptAction.PressKey))]
+    [InlineData("key 3", typeof(ScriptAction.PressKey))]
+    [InlineData("click Dialog Button", typeof(ScriptAction.Click))]
+    [InlineData("lay tiger", typeof(ScriptAction.LayCard))]
+    [InlineData("pick 16", typeof(ScriptAction.PickCard))]
+    [InlineData("camera 0 0 0.3 0 90", typeof(ScriptAction.MoveCamera))]
+    [InlineData("screenshot shots/a.png", typeof(ScriptAction.Screenshot))]
+    [InlineData("quit", typeof(ScriptAction.Quit))]
+    public void Every_action_reads(string line, Type kind)
+    {
+        var (actions, errors) = ScriptParser.Parse(line);
+        Assert.Empty(errors);
+        Assert.IsType(kind, Assert.Single(actions));
+    }
+
+    [Theory]
+    [InlineData("wait", "\"wait\" needs")]
+    [InlineData("wait -1", "\"wait\" needs")]
+    [InlineData("wait NaN", "\"wait\" needs")]
+    [InlineData("key NoSuchKey", "\"key\" needs")]
+    [InlineData("key ../H", "\"key\" needs")]
+    [InlineData("lay Unicorn", "needs a card")]
+    [InlineData("pick 17", "needs a card")]
+    [InlineData("camera 1 2 3", "five numbers")]
+    [InlineData("screenshot shot.jpg", "ending in .png")]
+    [InlineData("quit now", "takes nothing")]
+    [InlineData("dance", "unknown action")]
+    public void A_bad_line_is_an_error_with_its_number_and_the_others_still_count(string bad, string message)
+    {
+        var (actions, errors) = ScriptParser.Parse("# comment\n\nwait 1\n" + bad + "\nquit");
+        var error = Assert.Single(errors);
+        Assert.Equal(4, error.Line);
+        Assert.Contains(message, error.Message);
+        Assert.StartsWith("Script line 4: ", error.ToString());
+        Assert.Equal([3, 5], actions.Select(a => a.Line));
+    }
+
+    /// <summary>Random and damaged scripts: reading never throws, and every line that is not blank or a comment is either an action or an error.</summary>
+    [Fact]
+    public void Damaged_scripts_read_line_by_line_without_losing_any()
+    {
+        var damaged = Gen.OneOf(
+            Gen.String,
+            Gen.Int[0, Good.Length].Select(n => Good[..n]),
+            Gen.Select(Gen.Int[0, Good.Length - 1], Gen.Char).Array[1, 6].Select(edits =>
+            {
+                var chars = Good.ToCharArray();
+                foreach (var (i, c) in edits) chars[i] = c;
+                return new string(chars);
+            }),
+            Gen.OneOf("wait 1e39", "camera 1 1 1 1 1e999", "key \0", new string('x', 5000), "screenshot " + new string('/', 300) + ".png"));
+        damaged.Sample(text =>
+        {
+            var (actions, errors) = ScriptParser.Parse(text);
+            var counted = text.Split('\n').Select(l => l.Trim()).Count(l => l.Length > 0 && !l.StartsWith('#'));
+            Assert.Equal(counted, actions.Count + errors.Count);
+            Assert.All(errors, e => Assert.False(string.IsNullOrEmpty(e.Message)));
+            Assert.Equal(actions.Select(a => a.Line).Concat(errors.Select(e => e.Line)).Distinct().Count(), counted);
+        });
+    }
+
+    [Fact]
+    public void A_script_plays_the_menu_into_the_card_scene_and_shoots_the_frame()
+    {
+        using var w = new CardWorld();
+        StandInAnimals.Register();
+        w.World.Scenes.LoadNow(AppScenes.Menu);
+        var shot = Path.Combine(w.Folder, "shots", "menu.png");
+        var runner = ScriptRunner.StartText($"click BtnCards\nclick BtnStart\nclick NoSuchButton\nwait 0.5\nkey H\nlay Lion\nscreenshot {shot}\nquit\n");
+        Assert.True(w.StepUntil(() => w.World.QuitRequested, 200));
+        Assert.True(runner.Finished);
+        Assert.Equal(ARMain.CardScene, w.World.Scenes.ActiveSceneName);
+        Assert.Contains(Log.Lines, l => l.Contains("Script line 3: no active UI element named \"NoSuchButton\""));
+        Assert.True(SceneObject.FindFirst<DeskControls>()!.help!.ActiveSelf);
+        Assert.Equal(["Lion"], SceneObject.FindFirst<ArSession>()!.Desk!.LaidCards);
+        Assert.True(new FileInfo(shot).Length > 1000);
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_reported()
+    {
+        using var w = new CardWorld();
+        Assert.Null(ScriptRunner.StartFile(Path.Combine(w.Folder, "none.txt")));
+        Assert.Contains(Log.Lines, l => l.Contains("none.txt could not be read"));
+    }
+}
