@@ -25,11 +25,11 @@ public sealed class AndroidDevice
     public AndroidPermissions Permissions { get; } = new();
     public MediaScanner MediaScanner { get; }
 
-    /// <summary>This machine's path of an absolute device path; a path that climbs ("..") or is relative is refused.</summary>
+    /// <summary>This machine's path of an absolute device path; a relative path, one that climbs ("..") or one with control characters is refused.</summary>
     public string HostPath(string devicePath)
     {
         var parts = devicePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (!devicePath.StartsWith('/') || parts.Any(p => p is "." or ".." || p.Contains('\\')))
+        if (!devicePath.StartsWith('/') || parts.Any(p => p is "." or ".." || p.Contains('\\') || p.Any(char.IsControl)))
             throw new ArgumentException($"'{devicePath}' is not an absolute device path.");
         return Path.Combine([StorageRoot, .. parts]);
     }
