@@ -87,6 +87,18 @@ public sealed class TouchGestureTests : IDisposable
         Assert.Equal(160f, animal.LocalEulerAngles.Y, 3);
     }
 
+    [Fact]
+    public void Without_a_canvas_scaler_drags_are_measured_in_screen_pixels_and_that_is_logged()
+    {
+        World.NewHeadless(800, 600, 1f / 60f);
+        Log.Clear();
+        var (_, animal, turn) = Rig();
+        Assert.Equal(1f, turn.ratio);
+        Assert.Contains(Log.Lines, l => l.Contains("TouchRotateByOneFinger on 'animal': the scene has no canvas scaler"));
+        TouchFinger.Current.Drag(Centre, Centre + new Vector2(100f, 0f));
+        Assert.Equal(100f, animal.LocalEulerAngles.Y, 3);
+    }
+
     /// <summary>The holder's two-finger component with the screen-centre settings of a lost card.</summary>
     static TouchScaleByTwoFingers Holder()
     {
