@@ -20,7 +20,7 @@ if (Display.IsAvailable)
     figures.Add(("showcase_msaa_fps", ShowcaseBench.FramesPerSecond(5.0, msaa: true).ToString("F1")));
     figures.Add(("first_frame_ms", FirstFrameBench.Milliseconds(3).ToString("F0")));
 }
-else Console.WriteLine("No display: the window figures (showcase_fps, first_frame_ms) are skipped; run under xvfb-run.");
+else Console.WriteLine("No display: the window figures (showcase_fps, showcase_msaa_fps, first_frame_ms) are skipped; run under xvfb-run.");
 
 figures.Add(("peak_mb", (Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)).ToString("F0")));
 Console.WriteLine(string.Join(' ', figures.Select(f => $"{f.name}={f.value}")));
