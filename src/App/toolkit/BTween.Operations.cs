@@ -10,8 +10,9 @@ namespace Vantrel.App;
 /// </summary>
 public partial class BTween
 {
-    static T Runner<T>(Transform trans) where T : Component, new()
-        => trans.SceneObject.GetComponent<T>() ?? trans.SceneObject.AddComponent<T>();
+    /// <summary>The runner of kind T on the object of <paramref name="trans"/>; none (the call is skipped) when the object is missing or destroyed.</summary>
+    static T? Runner<T>(Transform? trans) where T : Component, new()
+        => trans == null ? null : trans!.SceneObject.GetComponent<T>() ?? trans.SceneObject.AddComponent<T>();
 
     // ---- position ----
 
@@ -32,9 +33,9 @@ public partial class BTween
 
     public static void Move(Transform trans, Vector3 toPos, float time, bool useWorldPos, EaseType method, EndHandler? endEvent,
         bool xEnable, bool yEnable, bool zEnable)
-        => Runner<StartMove>(trans).Move(toPos, time, useWorldPos, method, endEvent, xEnable, yEnable, zEnable);
+        => Runner<StartMove>(trans)?.Move(toPos, time, useWorldPos, method, endEvent, xEnable, yEnable, zEnable);
 
-    public static void StopMove(Transform trans) => Runner<StartMove>(trans).StopMove();
+    public static void StopMove(Transform trans) => Runner<StartMove>(trans)?.StopMove();
 
     // ---- anchored position of a canvas element ----
 
@@ -55,14 +56,17 @@ public partial class BTween
 
     public static void MoveUIAnchored(Transform trans, Vector2 toPos, float time, EaseType method, EndHandler? endEvent,
         bool xEnable, bool yEnable)
-        => Runner<StartMoveUIAnchored>(trans).Move(toPos, time, method, endEvent, xEnable, yEnable);
+        => Runner<StartMoveUIAnchored>(trans)?.Move(toPos, time, method, endEvent, xEnable, yEnable);
 
-    public static void StopMoveUIAnchored(Transform trans) => Runner<StartMoveUIAnchored>(trans).StopMove();
+    public static void StopMoveUIAnchored(Transform trans) => Runner<StartMoveUIAnchored>(trans)?.StopMove();
 
     // ---- local scale ----
 
     /// <summary>Sets the local scale at once; no runner is involved.</summary>
-    public static void Scale(Transform trans, Vector3 toScale) => trans.LocalScale = toScale;
+    public static void Scale(Transform trans, Vector3 toScale)
+    {
+        if (trans != null) trans.LocalScale = toScale;
+    }
 
     public static void Scale(Transform trans, Vector3 toScale, float time)
         => Scale(trans, toScale, time, EaseType.Linear, null);
@@ -74,9 +78,9 @@ public partial class BTween
         => Scale(trans, toScale, time, EaseType.Linear, endEvent);
 
     public static void Scale(Transform trans, Vector3 toScale, float time, EaseType method, EndHandler? endEvent)
-        => Runner<StartScale>(trans).Scale(toScale, time, method, endEvent);
+        => Runner<StartScale>(trans)?.Scale(toScale, time, method, endEvent);
 
-    public static void StopScale(Transform trans) => Runner<StartScale>(trans).StopScale();
+    public static void StopScale(Transform trans) => Runner<StartScale>(trans)?.StopScale();
 
     // ---- Euler angles ----
 
@@ -97,7 +101,7 @@ public partial class BTween
 
     public static void Rotate(Transform trans, Vector3 toAngle, float time, bool useWorldAngle, EaseType method, EndHandler? endEvent,
         bool xEnable, bool yEnable, bool zEnable)
-        => Runner<StartRotate>(trans).Rotate(toAngle, time, useWorldAngle, method, endEvent, xEnable, yEnable, zEnable);
+        => Runner<StartRotate>(trans)?.Rotate(toAngle, time, useWorldAngle, method, endEvent, xEnable, yEnable, zEnable);
 
     // ---- alpha of the object's graphics ----
 
@@ -121,5 +125,5 @@ public partial class BTween
 
     public static void Alpha(Transform trans, float toAlpha, float time, EaseType method, EndHandler? endEvent,
         bool destroySelfWhenFinish, bool includeChildren)
-        => Runner<StartAlpha>(trans).Alpha(toAlpha, time, method, endEvent, destroySelfWhenFinish, includeChildren);
+        => Runner<StartAlpha>(trans)?.Alpha(toAlpha, time, method, endEvent, destroySelfWhenFinish, includeChildren);
 }

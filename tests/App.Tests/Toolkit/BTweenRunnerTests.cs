@@ -232,4 +232,31 @@ public class BTweenRunnerTests
         Assert.Equal(3, legs);
         Assert.Equal(new Vector2(20f, 0f), element.AnchoredPosition);
     }
+
+    [Fact]
+    public void An_anchored_move_of_an_object_that_is_no_canvas_element_is_refused_with_a_line()
+    {
+        var o = new SceneObject("plain");
+        Log.Clear();
+        BTween.MoveUIAnchored(o.Transform, Vector2.One, 0.25f);
+        Steps(3);
+        Assert.Contains(Log.Lines, l => l.StartsWith("BTween.MoveUIAnchored: 'plain' is no canvas element", StringComparison.Ordinal));
+        Assert.Equal(Vector3.Zero, o.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Tweens_of_a_destroyed_object_are_skipped()
+    {
+        var o = new SceneObject("gone");
+        var trans = o.Transform;
+        EngineObject.DestroyImmediate(o);
+        BTween.Move(trans, Vector3.One, 0.5f, false);
+        BTween.Scale(trans, Vector3.One, 0.5f);
+        BTween.Scale(trans, Vector3.One);
+        BTween.Rotate(trans, Vector3.One, false);
+        BTween.Alpha(trans, 0f, 0.5f);
+        BTween.StopMove(trans);
+        Steps(2);
+        Assert.Empty(o.GetAllComponents().OfType<BTweenRunner>());
+    }
 }
