@@ -68,6 +68,22 @@ static class EngineShowcasePictures
         return t;
     }
 
+    /// <summary>A soft round shadow: dark in the middle, fading out to the edge.</summary>
+    public static Texture2D SoftShadow(int size = 64)
+    {
+        var pixels = new Color32[size * size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float a = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+                pixels[y * size + x] = new Color(0.1f, 0.08f, 0.06f, 0.7f * a * a * (3f - 2f * a));
+            }
+        var t = new Texture2D(size, size) { Name = "showcase-shadow" };
+        t.SetPixels32(pixels);
+        return t;
+    }
+
     /// <summary>A five-pointed star, for when the sprite picture is not among the resources.</summary>
     public static Texture2D Star(int size = 128)
     {

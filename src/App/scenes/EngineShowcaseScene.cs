@@ -42,6 +42,10 @@ public sealed class EngineShowcaseScene : IAppScene
         Spin(Shape("Mushroom", Mushroom(), new Vector3(2.6f, 0.02f, 0f), Lit(Color.White)), Vector3.UnitY, 25f, 0f, 0f);
         Spin(Shape("Torus", MeshBuilder.Torus(0.5f, 0.14f, 48, 16), new Vector3(0f, 2.05f, 0.6f), Lit(new Color(1f, 0.8f, 0.2f))), new Vector3(1f, 0.4f, 0f), 60f, 0.15f, 0.5f);
 
+        var shadow = Sprite.Create(EngineShowcasePictures.SoftShadow());
+        foreach (var (x, z, size) in new[] { (-2.6f, 0f, 1.3f), (-1.3f, -0.2f, 1.1f), (0f, -0.3f, 1.1f), (1.3f, -0.2f, 1.1f), (2.6f, 0f, 1.2f) })
+            ContactShadow(shadow, new Vector3(x, 0.012f, z), size);
+
         Fountain(new Vector3(1.95f, 0.05f, 1.9f));
         AnimalSprite(new Vector3(-2.1f, 1.9f, 2.4f));
         CornerCamera(new Vector3(0f, 0.5f, 0.6f));
@@ -84,6 +88,16 @@ public sealed class EngineShowcaseScene : IAppScene
         }
         parts.Add(new(MeshBuilder.Sphere(0.08f, 12, 8), Matrix4x4.CreateTranslation(0f, 1.06f, 0f), Color.White));
         return MeshBuilder.Combine(parts, "Mushroom");
+    }
+
+    /// <summary>A soft dark patch lying on the stage under a shape, so it stands on the stage rather than floats.</summary>
+    static void ContactShadow(Sprite shadow, Vector3 position, float size)
+    {
+        var o = new SceneObject("Shadow");
+        o.Transform.Position = position;
+        o.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        o.Transform.LocalScale = new Vector3(size / shadow.Size.X);
+        o.AddComponent<SpriteRenderer>().Sprite = shadow;
     }
 
     static void Fountain(Vector3 position)
