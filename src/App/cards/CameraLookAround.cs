@@ -62,14 +62,14 @@ public sealed class CameraLookAround : Component
 
     public void OnTouchDown(Vector3[] pos)
     {
-        if (target == null) return;
+        if (target == null || pos.Length == 0) return;
         isDraging = true;
         previousPos = pos[0];
     }
 
     public void OnTouchMove(Vector3[] pos)
     {
-        if (target == null || !isDraging) return;
+        if (target == null || !isDraging || pos.Length == 0) return;
         r -= (pos[0].X - previousPos.X) * speedXScale;
         if (canCtrlHeightAngle) currHeightAngle -= (pos[0].Y - previousPos.Y) * speedYScale;
         previousPos = pos[0];

@@ -20,8 +20,15 @@ public static class Screenshot
     /// Starts the capture on <paramref name="mb"/> and returns at once; the gallery's answer reaches the operation
     /// <paramref name="method"/> of the active scene object <paramref name="objName"/>.
     /// </summary>
-    public static void TakeScreenshot(Action<Sprite>? preview, string objName, string method, Component mb)
-        => mb.StartSequence(Capture(preview, objName, method));
+    public static void TakeScreenshot(Action<Sprite>? preview, string objName, string method, Component? mb)
+    {
+        if (mb == null)
+        {
+            Log.Error("Screenshot: no component to run the capture on; no photo is taken.");
+            return;
+        }
+        mb!.StartSequence(Capture(preview, objName, method));
+    }
 
     public static void SaveToPhotoLibrary(byte[] bytes, string objName, string method) => SaveImageToPhotosAlbum.Save(bytes, objName, method);
 

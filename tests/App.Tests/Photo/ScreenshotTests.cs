@@ -83,8 +83,11 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void A_capture_whose_host_is_destroyed_before_it_ends_reports_nothing()
+    public void A_capture_without_a_host_or_whose_host_is_destroyed_before_it_ends_reports_nothing()
     {
+        Screenshot.TakeScreenshot(previews.Add, "UIMain", "TakePhotoState", null);
+        Assert.Contains(Log.Lines, l => l.StartsWith("Screenshot: no component to run the capture on", StringComparison.Ordinal));
+
         var host = new SceneObject("PanelHost").AddComponent<PhotoReceiver>();
         Take(host);
         World.Current.Step();
