@@ -16,8 +16,15 @@ if (args.Length == 2 && args[0] == "--soak")
     return;
 }
 
+if (args.Length == 2 && args[0] == "--dump")
+{
+    Dump.Run(cards, args[1]);
+    return;
+}
+
+int[] sizes = args.Length == 2 && args[0] == "--targets" ? args[1].Split(',').Select(int.Parse).ToArray() : [12, 200, 1000];
 var results = new List<SequenceRun.Result>();
-foreach (var (count, stride) in new[] { (12, 1), (200, 4), (1000, 20) })
+foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(1, n / 50))))
 {
     SequenceRun.Result r = SequenceRun.Run(cards, count, stride);
     results.Add(r);
@@ -25,11 +32,13 @@ foreach (var (count, stride) in new[] { (12, 1), (200, 4), (1000, 20) })
 }
 SequenceRun.Result main = results[0];
 Console.WriteLine(Line(main));
+foreach (var g in main.Ours.Misses.GroupBy(m => m.Item1)) Console.WriteLine($"miss {g.Key} {g.Count()} area {g.Average(x => x.Item2):F3}");
+Console.WriteLine("prof " + string.Join(" ", Vantrel.Tracking.ImageTracker.Prof.Select(v => (v / 600).ToString("F2"))));
 
 static string Describe(SequenceRun.Result r)
 {
     Score o = r.Ours, b = r.Baseline;
-    return $"targets={r.Targets} load_s={r.LoadSeconds:F2} visible_card_frames={o.Visible} " +
+    return $"targets={r.Targets} load_s={r.LoadSeconds:F2} visible_card_frames={o.Visible} found_events={o.FoundEvents} " +
            $"detect_frames={o.DetectMs.Count} detect_p95_ms={Stats.Percentile(o.DetectMs, 95):F2} tracked_frames={o.TrackedMs.Count} tracked_p95_ms={Stats.Percentile(o.TrackedMs, 95):F2} " +
            $"mean_ms={o.AllMs.Average():F2} baseline_mean_ms={b.AllMs.Average():F2} baseline_recall={b.Recall:F4} " + Line(r);
 }

@@ -30,7 +30,7 @@ internal static class SequenceRun
         foreach (var (name, path) in onDesk)
             if (!desk.AddCard(name, path, BenchCards.CardWidth)) throw new IOException($"cannot read {path}");
         string[] names = onDesk.Select(c => c.Name).ToArray();
-        DeskScript.Lay(desk, names, seed: 5);
+        var placed = DeskScript.Lay(desk, names, seed: 5);
         var trained = cards.TrainedCards.Select(c => c.Name).ToHashSet();
 
         using var tracker = new ImageTracker(database);
@@ -41,7 +41,7 @@ internal static class SequenceRun
         var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
-            DeskScript.Step(desk, names, i % DeskScript.Frames);
+            DeskScript.Step(desk, names, placed, i % DeskScript.Frames);
             desk.ReadFrame(frame);
             watch.Restart();
             tracker.ProcessFrame(frame);

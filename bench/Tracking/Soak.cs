@@ -14,13 +14,13 @@ internal static class Soak
         var onDesk = cards.TrainedCards.Concat(cards.UntrainedCards).ToArray();
         foreach (var (name, path) in onDesk) desk.AddCard(name, path, BenchCards.CardWidth);
         string[] names = onDesk.Select(c => c.Name).ToArray();
-        DeskScript.Lay(desk, names, seed: 5);
+        var placed = DeskScript.Lay(desk, names, seed: 5);
         using var tracker = new ImageTracker(database);
         var frame = new CameraFrame();
         var process = Process.GetCurrentProcess();
         for (int i = 0; i < frames; i++)
         {
-            DeskScript.Step(desk, names, i % DeskScript.Frames);
+            DeskScript.Step(desk, names, placed, i % DeskScript.Frames);
             desk.ReadFrame(frame);
             tracker.ProcessFrame(frame);
             tracker.PollEvents();

@@ -14,12 +14,13 @@ internal sealed class Detector : IDisposable
     private readonly Mat _descriptors = new();
     private readonly Mat _noMask = new();
     private readonly LshScratch _scratch = new();
+    private readonly CandidateBuffer _candidates = new();
     private ulong[] _words = [];
 
     public Detector(DetectorSettings settings)
     {
         _settings = settings;
-        _orb = OrbSettings.Create(settings.FrameFeatures);
+        _orb = OrbSettings.Create(settings.FrameFeatures * CandidateFactor);
     }
 
     /// <summary>Detects targets; those whose ids are in <paramref name="skip"/> are not looked for.</summary>
@@ -27,13 +28,15 @@ internal sealed class Detector : IDisposable
     {
         var found = new List<Detection>();
         if (snapshot.Targets.Count == 0) return found;
-        _orb.DetectAndCompute(gray, mask ?? _noMask, out KeyPoint[] keypoints, _descriptors);
+        KeyPoint[] keypoints = SpreadOut(_orb.Detect(gray, mask ?? _noMask), gray.Width, gray.Height, _settings.FrameFeatures);
+        _orb.Compute(gray, ref keypoints, _descriptors);
         int n = Descriptors.CopyTo(_descriptors, ref _words);
         var groups = new Dictionary<int, List<(int Query, int Feature)>>();
         for (int q = 0; q < n; q++)
         {
-            var visitor = new BestTwoVisitor(snapshot);
+            var visitor = new BestTwoVisitor(snapshot, _candidates);
             snapshot.Index.ForEachCandidate(_words.AsSpan(q * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), _scratch, ref visitor);
+            visitor.Finish();
             if (visitor.Best < 0 || visitor.BestDistance > _settings.MaxDistance) continue;
             if (visitor.RivalDistance != int.MaxValue && visitor.BestDistance >= _settings.Ratio * visitor.RivalDistance) continue;
             int t = snapshot.FeatureTarget[visitor.Best];
@@ -49,6 +52,37 @@ internal sealed class Detector : IDisposable
             found.Add(d);
         }
         return found;
+    }
+
+    private const int CandidateFactor = 3;
+    private const int GridColumns = 8, GridRows = 6;
+
+    /// <summary>
+    /// Keeps the strongest keypoints of each cell of a grid, then the strongest of the rest: a small card beside
+    /// a busy one still gets its share of features instead of losing them all to the busy one.
+    /// </summary>
+    private static KeyPoint[] SpreadOut(KeyPoint[] all, int width, int height, int keep)
+    {
+        if (all.Length <= keep) return all;
+        int perCell = keep / (GridColumns * GridRows);
+        var taken = new bool[all.Length];
+        var counts = new int[GridColumns * GridRows];
+        var order = Enumerable.Range(0, all.Length).OrderByDescending(i => all[i].Response).ToArray();
+        var result = new List<KeyPoint>(keep);
+        foreach (int i in order)
+        {
+            int cx = Math.Clamp((int)(all[i].Pt.X * GridColumns / width), 0, GridColumns - 1);
+            int cy = Math.Clamp((int)(all[i].Pt.Y * GridRows / height), 0, GridRows - 1);
+            if (counts[cy * GridColumns + cx]++ >= perCell) continue;
+            taken[i] = true;
+            result.Add(all[i]);
+        }
+        foreach (int i in order)
+        {
+            if (result.Count >= keep) break;
+            if (!taken[i]) result.Add(all[i]);
+        }
+        return result.ToArray();
     }
 
     private Detection? Verify(TargetSnapshot snapshot, TargetFeatures target, List<(int Query, int Feature)> matches,

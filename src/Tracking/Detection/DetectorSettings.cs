@@ -4,7 +4,7 @@ namespace Vantrel.Tracking;
 public sealed record DetectorSettings
 {
     /// <summary>ORB features taken from each frame.</summary>
-    public int FrameFeatures { get; init; } = 700;
+    public int FrameFeatures { get; init; } = 1500;
 
     /// <summary>Largest Hamming distance (of 256 bits) a match may have.</summary>
     public int MaxDistance { get; init; } = 64;

@@ -3,41 +3,55 @@ using OpenCvSharp;
 namespace Vantrel.Tracking;
 
 /// <summary>
-/// A small grey copy of a target image, kept for aligning a tracked card's homography to the picture itself.
-/// Kept as managed bytes so that a thousand targets hold no native memory.
+/// Small grey copies of a target image, halving in size, kept for aligning a tracked card's homography to the
+/// picture itself. Warping a copy near the card's size on screen avoids the aliasing a large copy would give
+/// (fine print turns into noise that differs from what the camera sees). Kept as managed bytes so that a thousand
+/// targets hold no native memory.
 /// </summary>
 internal sealed class TargetTemplate
 {
-    /// <summary>Longer side of the kept copy: about the size cards take in a 640 x 480 frame.</summary>
+    /// <summary>Longer side of the largest copy: larger than cards appear in a 640 x 480 frame.</summary>
     public const int LongSide = 400;
 
-    private readonly byte[] _pixels;
+    private const int SmallestSide = 48;
 
-    private TargetTemplate(byte[] pixels, int width, int height, double scale)
+    private readonly (byte[] Pixels, int Width, int Height)[] _levels;
+
+    private TargetTemplate((byte[], int, int)[] levels, int imageWidth)
     {
-        _pixels = pixels;
-        Width = width;
-        Height = height;
-        Scale = scale;
+        _levels = levels;
+        ImageWidth = imageWidth;
     }
 
-    public int Width { get; }
-    public int Height { get; }
-
-    /// <summary>Template pixels per target image pixel.</summary>
-    public double Scale { get; }
+    /// <summary>Width of the original image in pixels.</summary>
+    public int ImageWidth { get; }
 
     public static TargetTemplate From(Mat gray)
     {
+        var levels = new List<(byte[], int, int)>();
         double scale = Math.Min(1.0, (double)LongSide / Math.Max(gray.Width, gray.Height));
-        using var small = new Mat();
-        Cv2.Resize(gray, small, new Size(Math.Max(1, (int)Math.Round(gray.Width * scale)), Math.Max(1, (int)Math.Round(gray.Height * scale))), 0, 0, InterpolationFlags.Area);
-        int width = small.Width, height = small.Height;
-        var bytes = new byte[width * height];
-        for (int r = 0; r < height; r++) System.Runtime.InteropServices.Marshal.Copy(small.Ptr(r), bytes, r * width, width);
-        return new TargetTemplate(bytes, width, height, (double)width / gray.Width);
+        var size = new Size(Math.Max(1, (int)Math.Round(gray.Width * scale)), Math.Max(1, (int)Math.Round(gray.Height * scale)));
+        while (Math.Min(size.Width, size.Height) >= SmallestSide)
+        {
+            using var small = new Mat();
+            Cv2.Resize(gray, small, size, 0, 0, InterpolationFlags.Area);
+            var bytes = new byte[size.Width * size.Height];
+            for (int r = 0; r < size.Height; r++) System.Runtime.InteropServices.Marshal.Copy(small.Ptr(r), bytes, r * size.Width, size.Width);
+            levels.Add((bytes, size.Width, size.Height));
+            size = new Size(size.Width / 2, size.Height / 2);
+        }
+        return new TargetTemplate(levels.ToArray(), gray.Width);
     }
 
-    /// <summary>A pinned Mat view of the pixels; dispose it after use.</summary>
-    public PinnedImage View() => new(_pixels, Width, Height, MatType.CV_8UC1);
+    /// <summary>
+    /// The smallest copy still at least as wide as <paramref name="screenWidth"/> pixels, as a pinned Mat view
+    /// (dispose it after use), and its pixels per original image pixel.
+    /// </summary>
+    public (PinnedImage View, double Scale) Near(double screenWidth)
+    {
+        int pick = 0;
+        while (pick + 1 < _levels.Length && _levels[pick + 1].Width >= screenWidth) pick++;
+        var (pixels, width, height) = _levels[pick];
+        return (new PinnedImage(pixels, width, height, MatType.CV_8UC1), (double)width / ImageWidth);
+    }
 }

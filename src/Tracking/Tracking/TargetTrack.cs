@@ -15,6 +15,10 @@ internal sealed class TargetTrack(TargetFeatures features)
     public ImagePoint[] Corners { get; private set; } = [];
     public Pose Pose { get; private set; }
     public int Missed { get; private set; }
+    private int _sinceAlignment;
+
+    /// <summary>Alignments in a row that found the picture not where the homography puts it.</summary>
+    public int FailedAlignments { get; private set; }
     public List<Point2f> Points { get; } = [];
     public List<Point2f> ImagePoints { get; } = [];
 
@@ -29,6 +33,9 @@ internal sealed class TargetTrack(TargetFeatures features)
         return true;
     }
 
+    /// <summary>Counts tracked frames; true every <paramref name="interval"/>-th, when the picture alignment is due.</summary>
+    public bool DueForAlignment(int interval) => ++_sinceAlignment % interval == 0;
+
     public void Miss()
     {
         Missed++;
@@ -41,14 +48,21 @@ internal sealed class TargetTrack(TargetFeatures features)
     {
         Points.Clear();
         ImagePoints.Clear();
-        using var mask = new Mat(gray.Size(), MatType.CV_8UC1, Scalar.All(0));
+        // Corners are searched for in the card's bounding box only: a fraction of the frame's cost.
+        int x0 = Math.Max(0, (int)Math.Floor(Corners.Min(c => c.X))), y0 = Math.Max(0, (int)Math.Floor(Corners.Min(c => c.Y)));
+        int x1 = Math.Min(gray.Width, (int)Math.Ceiling(Corners.Max(c => c.X))), y1 = Math.Min(gray.Height, (int)Math.Ceiling(Corners.Max(c => c.Y)));
+        if (x1 - x0 < 8 || y1 - y0 < 8) return;
+        var box = new Rect(x0, y0, x1 - x0, y1 - y0);
+        using var roi = new Mat(gray, box);
+        using var mask = new Mat(box.Size, MatType.CV_8UC1, Scalar.All(0));
         ImagePoint centre = new(Corners.Average(c => c.X), Corners.Average(c => c.Y));
-        var inner = Corners.Select(c => new Point((int)Math.Round(centre.X + (c.X - centre.X) * 0.92), (int)Math.Round(centre.Y + (c.Y - centre.Y) * 0.92)));
+        var inner = Corners.Select(c => new Point((int)Math.Round(centre.X + (c.X - centre.X) * 0.92) - x0, (int)Math.Round(centre.Y + (c.Y - centre.Y) * 0.92) - y0));
         Cv2.FillConvexPoly(mask, inner, Scalar.All(255));
-        Point2f[] found = Cv2.GoodFeaturesToTrack(gray, count, 0.01, 6, mask, 5, false, 0.04);
+        Point2f[] found = Cv2.GoodFeaturesToTrack(roi, count, 0.01, 6, mask, 5, false, 0.04);
         Homography back = H.Inverse();
-        foreach (Point2f p in found)
+        foreach (Point2f local in found)
         {
+            var p = new Point2f(local.X + x0, local.Y + y0);
             ImagePoint q = back.Apply(p.X, p.Y);
             Points.Add(p);
             ImagePoints.Add(new Point2f((float)q.X, (float)q.Y));
@@ -56,9 +70,14 @@ internal sealed class TargetTrack(TargetFeatures features)
     }
 
     /// <summary>Corrects the homography against the card picture and moves the points onto it; false when alignment failed.</summary>
-    public bool Realign(TemplateAligner aligner, Mat gray, CameraIntrinsics k)
+    public bool Realign(TemplateAligner aligner, Mat gray, CameraIntrinsics k, bool wide = false)
     {
-        if (aligner.Align(gray, Features, H, ImagePoints) is not { } refined) return false;
+        if (aligner.Align(gray, Features, H, ImagePoints, wide) is not { } refined)
+        {
+            FailedAlignments++;
+            return false;
+        }
+        FailedAlignments = 0;
         ImagePoint[] corners = refined.Corners(Features.ImageWidth, Features.ImageHeight);
         if (!QuadCheck.IsPlausible(corners, gray.Width, gray.Height) || !Accept(refined, corners, k)) return false;
         for (int i = 0; i < Points.Count; i++)

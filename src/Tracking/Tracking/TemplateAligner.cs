@@ -11,16 +11,19 @@ namespace Vantrel.Tracking;
 internal sealed class TemplateAligner : IDisposable
 {
     private const int Margin = 8;
-    private const double MaxCornerShift = 12;
+    private const double SmoothSigma = 1.0;
     private static readonly Size Window = new(15, 15);
     private static readonly TermCriteria Criteria = new(CriteriaTypes.Count | CriteriaTypes.Eps, 30, 0.01);
 
     private readonly Mat _warped = new();
     private readonly Mat _valid = new();
-    private readonly Mat _ones = new();
+    private readonly Mat _frame = new();
 
-    /// <summary>The corrected homography, or null when the picture and frame do not agree well enough to say.</summary>
-    public Homography? Align(Mat gray, TargetFeatures target, Homography h, IReadOnlyList<Point2f> imagePoints)
+    /// <summary>
+    /// The corrected homography, or null when the picture and frame do not agree well enough to say.
+    /// <paramref name="wide"/> searches over a pyramid for the larger errors a fresh detection leaves.
+    /// </summary>
+    public Homography? Align(Mat gray, TargetFeatures target, Homography h, IReadOnlyList<Point2f> imagePoints, bool wide)
     {
         int n = imagePoints.Count;
         if (n < 8) return null;
@@ -32,17 +35,19 @@ internal sealed class TemplateAligner : IDisposable
         if (x1 - x0 < 16 || y1 - y0 < 16) return null;
         var roiRect = new Rect(x0, y0, x1 - x0, y1 - y0);
 
-        TargetTemplate template = target.Template;
-        using (var view = template.View())
-        using (var m = TemplateToRoi(h, template.Scale, x0, y0).ToMat())
-        {
+        double screenWidth = (corners[0].DistanceTo(corners[1]) + corners[3].DistanceTo(corners[2])) / 2;
+        var (view, scale) = target.Template.Near(screenWidth);
+        using (view)
+        using (var m = TemplateToRoi(h, scale, x0, y0).ToMat())
             Cv2.WarpPerspective(view.Mat, _warped, m, roiRect.Size, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
-            _ones.Create(view.Mat.Size(), MatType.CV_8UC1);
-            _ones.SetTo(Scalar.All(255));
-            Cv2.WarpPerspective(_ones, _valid, m, roiRect.Size, InterpolationFlags.Nearest, BorderTypes.Constant, Scalar.All(0));
-        }
+        _valid.Create(roiRect.Size, MatType.CV_8UC1);
+        _valid.SetTo(Scalar.All(0));
+        Cv2.FillConvexPoly(_valid, corners.Select(c => new Point((int)Math.Round(c.X) - x0, (int)Math.Round(c.Y) - y0)), Scalar.All(255));
         using var roi = new Mat(gray, roiRect);
-        MatchBrightness(roi);
+        // Both sides smoothed alike: what remains to compare is the picture's shape, not its finest print or the sensor noise.
+        Cv2.GaussianBlur(roi, _frame, new Size(0, 0), SmoothSigma);
+        Cv2.GaussianBlur(_warped, _warped, new Size(0, 0), SmoothSigma);
+        MatchBrightness(_frame);
 
         var predicted = new Point2f[n];
         for (int i = 0; i < n; i++)
@@ -51,7 +56,7 @@ internal sealed class TemplateAligner : IDisposable
             predicted[i] = new Point2f((float)(p.X - x0), (float)(p.Y - y0));
         }
         Point2f[] found = (Point2f[])predicted.Clone();
-        Cv2.CalcOpticalFlowPyrLK(_warped, roi, predicted, ref found, out byte[] status, out float[] _, Window, 1, Criteria,
+        Cv2.CalcOpticalFlowPyrLK(_warped, _frame, predicted, ref found, out byte[] status, out float[] _, Window, wide ? 2 : 1, Criteria,
             OpticalFlowFlags.UseInitialFlow);
 
         var from = new Point2f[n];
@@ -68,7 +73,7 @@ internal sealed class TemplateAligner : IDisposable
         if (Homography.Fit(from, to, count, 1.5, inliers, out int inlierCount) is not { } refined || inlierCount < count * 6 / 10) return null;
         ImagePoint[] moved = refined.Corners(target.ImageWidth, target.ImageHeight);
         for (int i = 0; i < 4; i++)
-            if (moved[i].DistanceTo(corners[i]) > MaxCornerShift) return null;
+            if (moved[i].DistanceTo(corners[i]) > (wide ? 40 : 12)) return null;
         return refined;
     }
 
@@ -101,6 +106,6 @@ internal sealed class TemplateAligner : IDisposable
     {
         _warped.Dispose();
         _valid.Dispose();
-        _ones.Dispose();
+        _frame.Dispose();
     }
 }

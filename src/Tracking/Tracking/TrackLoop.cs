@@ -5,19 +5,27 @@ namespace Vantrel.Tracking;
 /// <summary>One tracked frame: follow every card's points, refit each card's homography from its image points, check it.</summary>
 internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner)
 {
-    private const double RansacPixels = 3.0;
+    private const double RansacPixels = 2.5;
+
+    /// <summary>A track whose picture has not been found where it should be this many times running is no longer trusted.</summary>
+    private const int MaxFailedAlignments = 3;
 
     public void Follow(IEnumerable<TargetTrack> tracks, Mat previous, Mat current, CameraIntrinsics k)
     {
         var list = tracks.ToArray();
         var all = list.SelectMany(t => t.Points).ToArray();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
         var (moved, ok) = PointFlow.Follow(previous, current, all);
+        ImageTracker.Prof[4] += sw.Elapsed.TotalMilliseconds;
         int at = 0;
         foreach (TargetTrack t in list)
         {
             int n = t.Points.Count;
             bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k);
-            if (kept) t.Realign(aligner, current, k);
+            sw.Restart();
+            if (kept && t.DueForAlignment(options.AlignmentInterval) && !t.Realign(aligner, current, k))
+                kept = t.FailedAlignments < MaxFailedAlignments;
+            ImageTracker.Prof[5] += sw.Elapsed.TotalMilliseconds;
             at += n;
             if (!kept) t.Miss();
         }

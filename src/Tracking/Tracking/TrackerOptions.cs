@@ -16,10 +16,16 @@ public sealed record TrackerOptions
     public int LostAfterMissedFrames { get; init; } = 5;
 
     /// <summary>Points followed per card by optical flow.</summary>
-    public int PointsPerTarget { get; init; } = 80;
+    public int PointsPerTarget { get; init; } = 50;
 
     /// <summary>New points are picked when fewer than this many are left.</summary>
-    public int ReseedBelow { get; init; } = 40;
+    public int ReseedBelow { get; init; } = 25;
+
+    /// <summary>
+    /// A tracked card's homography is corrected against its picture every this many frames; between, flow alone
+    /// carries it, which drifts by far less than a pixel in so few frames.
+    /// </summary>
+    public int AlignmentInterval { get; init; } = 3;
 
     /// <summary>Fewest points whose motion agrees with one homography for a tracked frame to count.</summary>
     public int MinTrackedInliers { get; init; } = 10;

@@ -1,0 +1,88 @@
+using OpenCvSharp;
+
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// Frames from the image files of a folder (JPEG, PNG, BMP), in ordinal file-name order, once through. A file
+/// that cannot be read is skipped with a log line; the source turns unavailable after the last file.
+/// </summary>
+public sealed class ImageFolderSource : ICameraSource
+{
+    private static readonly string[] Extensions = [".jpg", ".jpeg", ".png", ".bmp"];
+
+    private readonly string[] _files;
+    private readonly Action<string> _log;
+    private readonly double _fieldOfView;
+    private int _next;
+    private long _index;
+
+    /// <summary>Lists the folder's images; an unreadable or missing folder gives an unavailable source.</summary>
+    public ImageFolderSource(string folder, double fieldOfView = CaptureSource.DefaultFieldOfView, Action<string>? log = null)
+    {
+        _log = log ?? (_ => { });
+        _fieldOfView = fieldOfView;
+        try
+        {
+            _files = Directory.GetFiles(folder)
+                .Where(f => Extensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
+                .OrderBy(f => f, StringComparer.Ordinal).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _files = [];
+            Problem = $"cannot list \"{folder}\": {e.Message}";
+            return;
+        }
+        if (_files.Length == 0) Problem = $"no images in \"{folder}\"";
+    }
+
+    /// <inheritdoc/>
+    public CameraIntrinsics Intrinsics { get; private set; }
+
+    /// <inheritdoc/>
+    public bool IsAvailable => Problem is null;
+
+    /// <inheritdoc/>
+    public string? Problem { get; private set; }
+
+    /// <inheritdoc/>
+    public bool ReadFrame(CameraFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        while (Problem is null && _next < _files.Length)
+        {
+            string path = _files[_next++];
+            using Mat bgr = Decode(path);
+            if (bgr.Empty())
+            {
+                _log($"Image \"{path}\" skipped: not a readable image");
+                continue;
+            }
+            if (bgr.Width != Intrinsics.Width || bgr.Height != Intrinsics.Height)
+                Intrinsics = CameraIntrinsics.FromFieldOfView(bgr.Width, bgr.Height, _fieldOfView);
+            FrameFill.FromBgr(bgr, frame, Intrinsics, _index++);
+            return true;
+        }
+        Problem ??= "no more images";
+        return false;
+    }
+
+    private static Mat Decode(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length == 0 || info.Length > TargetImageReader.MaxFileBytes) return new Mat();
+            return Cv2.ImDecode(File.ReadAllBytes(path), ImreadModes.Color);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OpenCvSharpException)
+        {
+            return new Mat();
+        }
+    }
+
+    /// <summary>Nothing to release: each image is read and freed in turn.</summary>
+    public void Dispose()
+    {
+    }
+}
