@@ -20,7 +20,7 @@ OpenLogFile();
 var scenes = AppScenes.RegisterAll();
 Log.Info($"Scenes: {string.Join(", ", scenes)}");
 
-IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+if (OpenBackend(options.Headless) is not { } backend) return 1;
 if (backend is RaylibBackend window) UiOverlay.AttachTo(window);
 try
 {
@@ -34,6 +34,19 @@ finally
 {
     (backend as IDisposable)?.Dispose();
     Log.CloseFile();
+}
+
+// A display that is named but cannot be reached (a stopped X server) fails inside raylib's start-up.
+static IBackend? OpenBackend(bool headless)
+{
+    if (headless) return new HeadlessBackend();
+    try { return new RaylibBackend(); }
+    catch (InvalidOperationException e)
+    {
+        Log.Error(e.Message);
+        Log.CloseFile();
+        return null;
+    }
 }
 
 static void OpenLogFile()

@@ -9,17 +9,21 @@ public sealed class AppProcessTests : IDisposable
 
     public void Dispose() => Directory.Delete(home, true);
 
-    (int code, string output) RunApp(bool withDisplay, params string[] args)
+    (int code, string output) RunApp(bool withDisplay, params string[] args) => RunApp(withDisplay ? null : "", args);
+
+    /// <summary>Runs the app with DISPLAY as given (null: as this process has it; empty: unset).</summary>
+    (int code, string output) RunApp(string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantrel.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
-        if (!withDisplay)
+        if (display is not null)
         {
-            info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+            if (display.Length == 0) info.Environment.Remove("DISPLAY");
+            else info.Environment["DISPLAY"] = display;
         }
         using var p = Process.Start(info)!;
         var err = p.StandardError.ReadToEndAsync();
@@ -43,10 +47,13 @@ public sealed class AppProcessTests : IDisposable
         Assert.Contains("Scene 'no-such-scene' is not registered", log);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_is_refused_with_a_message_and_code_1()
+    // An unreachable display would crash inside raylib's start-up, so it must be found out before.
+    [Theory]
+    [InlineData("")]
+    [InlineData(":987")]
+    public void Without_a_reachable_display_the_window_is_refused_with_a_message_and_code_1(string display)
     {
-        var (code, output) = RunApp(false, "--scene", "engine-showcase");
+        var (code, output) = RunApp(display, "--scene", "engine-showcase");
         Assert.Equal(1, code);
         Assert.Contains("No display found", output);
     }
