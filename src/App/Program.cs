@@ -36,7 +36,7 @@ finally
     Log.CloseFile();
 }
 
-// A display that is named but cannot be reached (a stopped X server) fails inside raylib's start-up.
+// A display that is there but gives no usable window (no OpenGL for it) is reported, not thrown.
 static IBackend? OpenBackend(bool headless)
 {
     if (headless) return new HeadlessBackend();
