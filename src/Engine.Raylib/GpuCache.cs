@@ -19,8 +19,6 @@ sealed class GpuCache<TKey, TGpu>(Func<TKey, TGpu?, TGpu?> upload, Action<TGpu> 
     readonly Dictionary<TKey, Entry> entries = new(ReferenceEqualityComparer.Instance);
     long frame;
 
-    public int Count => entries.Count;
-
     /// <summary>The copy of <paramref name="key"/> at <paramref name="version"/>; null when it cannot be drawn.</summary>
     public TGpu? Get(TKey key, int version)
     {
