@@ -28,7 +28,9 @@ public sealed class EyewearView : Component
             if (on) Log.Warning("Eyewear view: the scene has no main camera to split.");
             return false;
         }
-        var view = camera.GetComponent<EyewearView>() ?? camera.AddComponent<EyewearView>();
+        var view = camera.GetComponent<EyewearView>();
+        if (view is null && !on) return true;
+        view ??= camera.AddComponent<EyewearView>();
         view.Enabled = on;
         return true;
     }

@@ -129,6 +129,7 @@ public sealed partial class UIMain : Component
     {
         panelMain?.SetActive(false);
         panelEyewear?.SetActive(true);
+        EyewearView.SetActive(true);
         StateManager.Instance.state = StateManager.State.Eyewear;
     }
 
@@ -136,6 +137,7 @@ public sealed partial class UIMain : Component
     {
         panelEyewear?.SetActive(false);
         panelMain?.SetActive(true);
+        EyewearView.SetActive(false);
         StateManager.Instance.state = StateManager.State.Lobby;
     }
 
