@@ -62,6 +62,25 @@ public class SurfaceWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void Texture_offset_scrolls_the_picture_across_the_surface()
+    {
+        var f = window.Run((world, backend) =>
+        {
+            LookingAlongZ();
+            var t = new Texture2D(4, 4);
+            for (int y = 0; y < 4; y++)
+                for (int x = 0; x < 4; x++) t.SetPixel(x, y, y >= 2 ? Color.Red : Color.Blue);
+            // A quarter of a picture up: a point 0.4 up the quad shows the picture at 0.65 (red), one at 0.9
+            // shows 1.15, which wraps round to 0.15 (blue).
+            Quad(new Vector3(0f, 0f, 2f), new Material(Shader.Unlit) { MainTexture = t, MainTextureOffset = new Vector2(0f, 0.25f) });
+            return Frame(world, backend);
+        });
+        // The quad is about 312 px tall around the window's centre row 360.
+        Assert.Equal((255, 0, 0), Pixel(f, 640, 360 - 31));
+        Assert.Equal((0, 0, 255), Pixel(f, 640, 360 + 125));
+    }
+
+    [WindowFact]
     public void Faces_turned_away_are_dropped_and_mirrored_objects_still_show_their_front()
     {
         var f = window.Run((world, backend) =>
