@@ -32,8 +32,6 @@ foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(1, n / 50))))
 }
 SequenceRun.Result main = results[0];
 Console.WriteLine(Line(main));
-foreach (var g in main.Ours.Misses.GroupBy(m => m.Item1)) Console.WriteLine($"miss {g.Key} {g.Count()} area {g.Average(x => x.Item2):F3}");
-Console.WriteLine("prof " + string.Join(" ", Vantrel.Tracking.ImageTracker.Prof.Select(v => (v / 600).ToString("F2"))));
 
 static string Describe(SequenceRun.Result r)
 {

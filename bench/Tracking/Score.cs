@@ -15,7 +15,6 @@ internal sealed class Score
     public int Hits { get; private set; }
     public int FalseFound { get; private set; }
     public int FoundEvents { get; private set; }
-    public List<(string, double)> Misses = [];
     public List<double> CornerPx { get; } = [];
     public List<double> TransErr { get; } = [];
     public List<double> RotDeg { get; } = [];
@@ -31,10 +30,9 @@ internal sealed class Score
         foreach (CardTruth t in truth.Where(t => t.FullyInView && t.AreaShare >= MinAreaShare && trained.Contains(t.Name)))
         {
             Visible++;
-            if (!byName.TryGetValue(t.Name, out var r)) { Misses.Add((t.Name, t.AreaShare)); continue; }
+            if (!byName.TryGetValue(t.Name, out var r)) continue;
             Hits++;
             CornerPx.Add(MeanCornerError(r.Corners, t.Corners));
-            if (CornerPx[^1] > 5) Console.WriteLine($"bad {t.Name} {CornerPx[^1]:F1} frame {Visible}");
             if (r.Pose is { } pose)
             {
                 TransErr.Add((pose.Translation - t.Pose.Translation).Length / BenchCards.CardWidth);
@@ -47,7 +45,7 @@ internal sealed class Score
     {
         FoundEvents++;
         CardTruth? t = truth.FirstOrDefault(c => c.Name == name);
-        if (t is null || MeanCornerError(corners, t.Corners) > FalseFoundPixels) { FalseFound++; Console.WriteLine($"false {name} {(t is null ? -1 : MeanCornerError(corners, t.Corners)):F1}"); }
+        if (t is null || MeanCornerError(corners, t.Corners) > FalseFoundPixels) FalseFound++;
     }
 
     public void Time(double ms, bool detected)

@@ -32,17 +32,19 @@ internal sealed class Detector : IDisposable
         _orb.Compute(gray, ref keypoints, _descriptors);
         int n = Descriptors.CopyTo(_descriptors, ref _words);
         var groups = new Dictionary<int, List<(int Query, int Feature)>>();
+        var votes = new List<(int Target, int Feature)>();
         for (int q = 0; q < n; q++)
         {
-            var visitor = new BestTwoVisitor(snapshot, _candidates);
-            snapshot.Index.ForEachCandidate(_words.AsSpan(q * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), _scratch, ref visitor);
-            visitor.Finish();
-            if (visitor.Best < 0 || visitor.BestDistance > _settings.MaxDistance) continue;
-            if (visitor.RivalDistance != int.MaxValue && visitor.BestDistance >= _settings.Ratio * visitor.RivalDistance) continue;
-            int t = snapshot.FeatureTarget[visitor.Best];
-            if (skip.Contains(snapshot.Targets[t].Target.Id)) continue;
-            if (!groups.TryGetValue(t, out var list)) groups[t] = list = [];
-            list.Add((q, visitor.Best));
+            var collector = new CandidateCollector(_candidates);
+            snapshot.Index.ForEachCandidate(_words.AsSpan(q * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), _scratch, ref collector);
+            votes.Clear();
+            _candidates.Vote(snapshot, _settings.MaxDistance, _settings.Ratio, _settings.VotesPerFeature, votes);
+            foreach (var (t, feature) in votes)
+            {
+                if (skip.Contains(snapshot.Targets[t].Target.Id)) continue;
+                if (!groups.TryGetValue(t, out var list)) groups[t] = list = [];
+                list.Add((q, feature));
+            }
         }
         foreach (var (t, matches) in groups.Where(g => g.Value.Count >= _settings.MinMatches)
                      .OrderByDescending(g => g.Value.Count).Take(_settings.MaxCandidates))
@@ -54,7 +56,7 @@ internal sealed class Detector : IDisposable
         return found;
     }
 
-    private const int CandidateFactor = 3;
+    private const int CandidateFactor = 2;
     private const int GridColumns = 8, GridRows = 6;
 
     /// <summary>

@@ -4,13 +4,16 @@ namespace Vantrel.Tracking;
 public sealed record DetectorSettings
 {
     /// <summary>ORB features taken from each frame.</summary>
-    public int FrameFeatures { get; init; } = 1500;
+    public int FrameFeatures { get; init; } = 1000;
 
     /// <summary>Largest Hamming distance (of 256 bits) a match may have.</summary>
     public int MaxDistance { get; init; } = 64;
 
     /// <summary>The nearest descriptor must be this much nearer than its nearest rival.</summary>
     public double Ratio { get; init; } = 0.8;
+
+    /// <summary>A frame feature may match this many targets (the nearest of each); see the vote rule.</summary>
+    public int VotesPerFeature { get; init; } = 1;
 
     /// <summary>Matches a target needs before a homography is tried.</summary>
     public int MinMatches { get; init; } = 10;

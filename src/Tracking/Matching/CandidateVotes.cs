@@ -1,73 +1,73 @@
 namespace Vantrel.Tracking;
 
 /// <summary>
-/// Keeps the nearest candidate and the nearest rival of the same target for the ratio test. Rivals from other
-/// targets do not count: printed cards of one series share their backgrounds, so a background corner is near on
-/// every card, and a global ratio test would throw away most of a card's true matches. Wrong-card matches that
-/// pass are few and scattered and do not survive RANSAC and the picture alignment.
+/// Collects the LSH candidates of one query descriptor and turns them into votes: for each of the few targets
+/// with the nearest candidates, its nearest candidate, when it passes the ratio test against the next one of
+/// the same target. Printed cards of one series share their backgrounds, so a background corner of one card
+/// often lies nearer to another card's; one vote per query would hand most of a small card's true matches to
+/// its neighbours. Rivals from other targets therefore do not count, and a query may vote for several targets;
+/// the wrong votes are scattered and do not survive RANSAC and the picture alignment.
 /// A candidate lying within a few pixels of the nearest is the same printed corner seen at another pyramid
-/// level, not a rival. Candidates are collected first since the best target is only known at the end.
+/// level, not a rival.
 /// </summary>
-internal struct BestTwoVisitor(TargetSnapshot snapshot, CandidateBuffer buffer) : ICandidateVisitor
+internal struct CandidateCollector(CandidateBuffer buffer) : ICandidateVisitor
+{
+    public readonly void Visit(int index, int distance) => buffer.Add(index, distance);
+}
+
+/// <summary>Reusable storage for the candidates of one query, and the vote rule over them.</summary>
+internal sealed class CandidateBuffer
 {
     private const float SamePointPixels = 4f;
 
-    public int Best = -1;
-    public int BestDistance = int.MaxValue;
-    public int RivalDistance = int.MaxValue;
+    private int[] _indices = new int[256];
+    private int[] _distances = new int[256];
+    private readonly List<(int Target, int Feature, int Distance)> _best = [];
 
-    public void Visit(int index, int distance)
-    {
-        buffer.Add(index, distance);
-        if (distance < BestDistance)
-        {
-            Best = index;
-            BestDistance = distance;
-        }
-    }
-
-    /// <summary>Finds the rival once all candidates are in; clears the buffer for the next query.</summary>
-    public void Finish()
-    {
-        if (Best >= 0)
-        {
-            int target = snapshot.FeatureTarget[Best];
-            for (int i = 0; i < buffer.Count; i++)
-            {
-                int c = buffer.Indices[i];
-                if (c == Best || snapshot.FeatureTarget[c] != target || SamePoint(Best, c)) continue;
-                RivalDistance = Math.Min(RivalDistance, buffer.Distances[i]);
-            }
-        }
-        buffer.Clear();
-    }
-
-    private readonly bool SamePoint(int a, int b) =>
-        Math.Abs(snapshot.FeatureX[a] - snapshot.FeatureX[b]) < SamePointPixels &&
-        Math.Abs(snapshot.FeatureY[a] - snapshot.FeatureY[b]) < SamePointPixels;
-}
-
-/// <summary>Reusable storage for the candidates of one query.</summary>
-internal sealed class CandidateBuffer
-{
-    public int[] Indices { get; private set; } = new int[256];
-    public int[] Distances { get; private set; } = new int[256];
     public int Count { get; private set; }
 
     public void Add(int index, int distance)
     {
-        if (Count == Indices.Length)
+        if (Count == _indices.Length)
         {
-            var i = Indices;
-            var d = Distances;
-            Array.Resize(ref i, Count * 2);
-            Array.Resize(ref d, Count * 2);
-            Indices = i;
-            Distances = d;
+            Array.Resize(ref _indices, Count * 2);
+            Array.Resize(ref _distances, Count * 2);
         }
-        Indices[Count] = index;
-        Distances[Count++] = distance;
+        _indices[Count] = index;
+        _distances[Count++] = distance;
     }
 
-    public void Clear() => Count = 0;
+    /// <summary>Adds this query's votes to <paramref name="votes"/> (target, feature) and clears the buffer.</summary>
+    public void Vote(TargetSnapshot s, int maxDistance, double ratio, int maxVotes, List<(int Target, int Feature)> votes)
+    {
+        _best.Clear();
+        for (int i = 0; i < Count; i++)
+        {
+            if (_distances[i] > maxDistance) continue;
+            int t = s.FeatureTarget[_indices[i]];
+            int at = _best.FindIndex(b => b.Target == t);
+            if (at < 0) _best.Add((t, _indices[i], _distances[i]));
+            else if (_distances[i] < _best[at].Distance) _best[at] = (t, _indices[i], _distances[i]);
+        }
+        _best.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        for (int b = 0; b < _best.Count && b < maxVotes; b++)
+        {
+            var (target, feature, distance) = _best[b];
+            if (distance < ratio * Rival(s, target, feature)) votes.Add((target, feature));
+        }
+        Count = 0;
+    }
+
+    private int Rival(TargetSnapshot s, int target, int feature)
+    {
+        int rival = int.MaxValue;
+        for (int i = 0; i < Count; i++)
+        {
+            int c = _indices[i];
+            if (c == feature || s.FeatureTarget[c] != target) continue;
+            if (Math.Abs(s.FeatureX[c] - s.FeatureX[feature]) < SamePointPixels && Math.Abs(s.FeatureY[c] - s.FeatureY[feature]) < SamePointPixels) continue;
+            rival = Math.Min(rival, _distances[i]);
+        }
+        return rival;
+    }
 }

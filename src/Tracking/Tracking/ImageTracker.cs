@@ -14,9 +14,6 @@ namespace Vantrel.Tracking;
 /// </summary>
 public sealed class ImageTracker : IDisposable
 {
-    /// <summary>x</summary>
-    public static double[] Prof = new double[6];
-    static System.Diagnostics.Stopwatch Sw = System.Diagnostics.Stopwatch.StartNew();
     private readonly TargetDatabase _database;
     private readonly TrackerOptions _options;
     private readonly Action<string> _log;
@@ -67,7 +64,6 @@ public sealed class ImageTracker : IDisposable
         ArgumentNullException.ThrowIfNull(frame);
         long index = _frames++;
         LastFrameDetected = false;
-        Sw.Restart();
         SyncTargets();
         if (Problem(frame) is { } problem)
         {
@@ -84,23 +80,19 @@ public sealed class ImageTracker : IDisposable
         using (var rgb = new PinnedImage(frame.Pixels, frame.Width, frame.Height, MatType.CV_8UC3))
             Cv2.CvtColor(rgb.Mat, _gray, ColorConversionCodes.RGB2GRAY);
 
-        Prof[0] += Sw.Elapsed.TotalMilliseconds; Sw.Restart();
         bool continuous = !_previous.Empty() && _previous.Size() == _gray.Size();
         if (continuous) _loop.Follow(_tracks.Values, _previous, _gray, k);
         else foreach (TargetTrack t in _tracks.Values) t.Miss();
 
-        Prof[1] += Sw.Elapsed.TotalMilliseconds; Sw.Restart();
         if (ShouldDetect(index))
         {
             Detect(k);
             _lastDetection = index;
             LastFrameDetected = true;
         }
-        Prof[2] += Sw.Elapsed.TotalMilliseconds; Sw.Restart();
         DropLost();
         foreach (TargetTrack t in _tracks.Values)
             if (t.Missed == 0 && t.Points.Count < _options.ReseedBelow) t.Seed(_gray, _options.PointsPerTarget);
-        Prof[3] += Sw.Elapsed.TotalMilliseconds; Sw.Restart();
         (_previous, _gray) = (_gray, _previous);
         Publish();
     }

@@ -14,18 +14,14 @@ internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner)
     {
         var list = tracks.ToArray();
         var all = list.SelectMany(t => t.Points).ToArray();
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         var (moved, ok) = PointFlow.Follow(previous, current, all);
-        ImageTracker.Prof[4] += sw.Elapsed.TotalMilliseconds;
         int at = 0;
         foreach (TargetTrack t in list)
         {
             int n = t.Points.Count;
             bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k);
-            sw.Restart();
             if (kept && t.DueForAlignment(options.AlignmentInterval) && !t.Realign(aligner, current, k))
                 kept = t.FailedAlignments < MaxFailedAlignments;
-            ImageTracker.Prof[5] += sw.Elapsed.TotalMilliseconds;
             at += n;
             if (!kept) t.Miss();
         }

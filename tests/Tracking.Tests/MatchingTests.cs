@@ -1,0 +1,64 @@
+namespace Vantrel.Tracking.Tests;
+
+/// <summary>The LSH index must find near descriptors however many targets there are, and the quad check must refuse impossible cards.</summary>
+public sealed class MatchingTests
+{
+    [Theory]
+    [InlineData(0, 1.0)]
+    [InlineData(10, 0.97)]
+    [InlineData(20, 0.9)]
+    public void IndexFindsNearDescriptorsAmongMany(int flippedBits, double minimumShare)
+    {
+        var random = new Random(42);
+        const int count = 100_000;
+        var words = new ulong[count * 4];
+        for (int i = 0; i < words.Length; i++) words[i] = (ulong)random.NextInt64() ^ ((ulong)random.Next() << 62);
+        var index = new HammingLshIndex(words, count);
+        var scratch = new LshScratch();
+        int found = 0;
+        const int queries = 300;
+        for (int q = 0; q < queries; q++)
+        {
+            int target = random.Next(count);
+            ulong[] query = words.AsSpan(target * 4, 4).ToArray();
+            foreach (int bit in Enumerable.Range(0, 256).OrderBy(_ => random.Next()).Take(flippedBits)) query[bit >> 6] ^= 1UL << (bit & 63);
+            var visitor = new NearestVisitor();
+            index.ForEachCandidate(query, scratch, ref visitor);
+            if (visitor.Best == target && visitor.Distance == flippedBits) found++;
+            Assert.True(visitor.Visited < count / 50, $"visited {visitor.Visited} of {count}");
+        }
+        Assert.True(found >= minimumShare * queries, $"found {found} of {queries}");
+    }
+
+    private struct NearestVisitor : ICandidateVisitor
+    {
+        public int Best = -1, Distance = int.MaxValue, Visited;
+
+        public NearestVisitor() { }
+
+        public void Visit(int index, int distance)
+        {
+            Visited++;
+            if (distance < Distance) (Best, Distance) = (index, distance);
+        }
+    }
+
+    public static TheoryData<string, double[], bool> Quads => new()
+    {
+        { "upright card", [100, 100, 200, 100, 200, 240, 100, 240], true },
+        { "seen from behind (mirrored)", [200, 100, 100, 100, 100, 240, 200, 240], false },
+        { "bow-tie", [100, 100, 200, 240, 200, 100, 100, 240], false },
+        { "too small", [100, 100, 104, 100, 104, 106, 100, 106], false },
+        { "collapsed side", [100, 100, 400, 100, 400, 110, 100, 110], false },
+        { "larger than the frame, partly in view", [-200, -100, 700, -100, 700, 600, -200, 600], true },
+        { "not finite", [double.NaN, 0, 1, 0, 1, 1, 0, 1], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quads))]
+    public void QuadCheckAcceptsOnlyPlausibleCards(string what, double[] xy, bool plausible)
+    {
+        var quad = Enumerable.Range(0, 4).Select(i => new ImagePoint(xy[2 * i], xy[2 * i + 1])).ToArray();
+        Assert.True(QuadCheck.IsPlausible(quad, 640, 480) == plausible, what);
+    }
+}

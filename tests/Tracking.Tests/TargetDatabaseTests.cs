@@ -1,0 +1,70 @@
+namespace Vantrel.Tracking.Tests;
+
+/// <summary>Loading targets in the background: events, ids, failures that stay alone, unloading.</summary>
+public sealed class TargetDatabaseTests(CardSet cards) : IClassFixture<CardSet>
+{
+    [Fact]
+    public void BrokenImagesFailAloneAndTheRestLoad()
+    {
+        string folder = Directory.CreateTempSubdirectory("vantrel-broken-").FullName;
+        try
+        {
+            string corrupt = Path.Combine(folder, "Corrupt.jpg");
+            File.WriteAllBytes(corrupt, File.ReadAllBytes(cards.PathOf("Lion")).Take(300).ToArray());
+            string empty = Path.Combine(folder, "Empty.jpg");
+            File.WriteAllBytes(empty, []);
+            string blank = Path.Combine(folder, "Blank.png");
+            OpenCvSharp.Cv2.ImWrite(blank, new OpenCvSharp.Mat(200, 150, OpenCvSharp.MatType.CV_8UC3, OpenCvSharp.Scalar.All(128)));
+
+            var log = new List<string>();
+            using var database = new TargetDatabase(log.Add);
+            using var tracker = new ImageTracker(database);
+            var paths = new (string Name, string Path, bool Good)[]
+            {
+                ("Lion", cards.PathOf("Lion"), true), ("Missing", Path.Combine(folder, "Missing.jpg"), false),
+                ("Corrupt", corrupt, false), ("Tiger", cards.PathOf("Tiger"), true), ("Empty", empty, false), ("Blank", blank, false),
+            };
+            var targets = paths.Select(p => database.Add(p.Path, p.Name, 0.063)).ToArray();
+            Assert.Equal([1, 2, 3, 4, 5, 6], targets.Select(t => t.Id));
+            Assert.True(database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+
+            var loads = tracker.PollEvents().Where(e => e.Kind == TrackerEventKind.Load).ToDictionary(e => e.TargetName, e => e.Success);
+            foreach (var (name, _, good) in paths)
+            {
+                Assert.Equal(good, loads[name]);
+                Assert.Equal(good ? TargetStatus.Loaded : TargetStatus.Failed, targets.Single(t => t.Name == name).Status);
+            }
+            Assert.Equal(4, log.Count);
+            Assert.Contains(log, l => l.Contains("Missing") && l.Contains("file not found"));
+            Assert.Contains(log, l => l.Contains("Blank") && l.Contains("too little texture"));
+            Assert.Equal(0.063 * 840 / 600, targets[0].HeightMetres, 9);
+            Assert.Equal(2, database.Snapshot.Targets.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void UnloadingATrackedCardLosesItThenReportsTheUnload()
+    {
+        using var rig = new DeskRig(cards);
+        rig.Desk.LayCard("Zebra", 0, 0, 0);
+        rig.Desk.LookAt(new Vec3(0, -0.05, 0.25), new Vec3(0, 0, 0));
+        rig.Run(2);
+        TrackingTarget zebra = rig.Database.Targets.Single(t => t.Name == "Zebra");
+        rig.Database.Remove(zebra);
+        Assert.True(rig.Database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        rig.Run(3);
+        Assert.Contains(rig.Events, e => e.Kind == TrackerEventKind.Lost && e.TargetId == zebra.Id);
+        Assert.Contains(rig.Events, e => e is { Kind: TrackerEventKind.Unload, Success: true } && e.TargetId == zebra.Id);
+        Assert.Equal(TargetStatus.Unloaded, zebra.Status);
+        Assert.Empty(rig.Tracker.Tracked);
+        Assert.Single(rig.Events, e => e.Kind == TrackerEventKind.Found);
+
+        rig.Database.Remove(zebra);
+        Assert.True(rig.Database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        Assert.Contains(rig.Tracker.PollEvents(), e => e is { Kind: TrackerEventKind.Unload, Success: false });
+    }
+}
