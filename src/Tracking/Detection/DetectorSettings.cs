@@ -25,5 +25,5 @@ public sealed record DetectorSettings
     public double RansacPixels { get; init; } = 4.0;
 
     /// <summary>At most this many targets (those with most matches) are verified per detection.</summary>
-    public int MaxCandidates { get; init; } = 8;
+    public int MaxCandidates { get; init; } = 5;
 }

@@ -63,7 +63,7 @@ internal readonly record struct Homography(double[] M)
         using var src = Mat.FromPixelData(count, 1, MatType.CV_32FC2, from);
         using var dst = Mat.FromPixelData(count, 1, MatType.CV_32FC2, to);
         using var mask = new Mat();
-        using Mat h = Cv2.FindHomography(src, dst, HomographyMethods.Ransac, threshold, mask, maxIters: 500, confidence: 0.995);
+        using Mat h = Cv2.FindHomography(src, dst, HomographyMethods.Ransac, threshold, mask, maxIters: 300, confidence: 0.995);
         if (h.Empty() || mask.Empty()) return null;
         int n = 0;
         for (int i = 0; i < count; i++)

@@ -40,22 +40,29 @@ internal sealed class CandidateBuffer
     /// <summary>Adds this query's votes to <paramref name="votes"/> (target, feature) and clears the buffer.</summary>
     public void Vote(TargetSnapshot s, int maxDistance, double ratio, int maxVotes, List<(int Target, int Feature)> votes)
     {
+        // Nearest candidate of each target, best first, by repeated selection: maxVotes is small.
         _best.Clear();
-        for (int i = 0; i < Count; i++)
+        for (int v = 0; v < maxVotes; v++)
         {
-            if (_distances[i] > maxDistance) continue;
-            int t = s.FeatureTarget[_indices[i]];
-            int at = _best.FindIndex(b => b.Target == t);
-            if (at < 0) _best.Add((t, _indices[i], _distances[i]));
-            else if (_distances[i] < _best[at].Distance) _best[at] = (t, _indices[i], _distances[i]);
-        }
-        _best.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        for (int b = 0; b < _best.Count && b < maxVotes; b++)
-        {
-            var (target, feature, distance) = _best[b];
-            if (distance < ratio * Rival(s, target, feature)) votes.Add((target, feature));
+            int pick = -1;
+            for (int i = 0; i < Count; i++)
+            {
+                if (_distances[i] > maxDistance || (pick >= 0 && _distances[i] >= _distances[pick])) continue;
+                if (!Voted(s.FeatureTarget[_indices[i]])) pick = i;
+            }
+            if (pick < 0) break;
+            int target = s.FeatureTarget[_indices[pick]];
+            _best.Add((target, _indices[pick], _distances[pick]));
+            if (_distances[pick] < ratio * Rival(s, target, _indices[pick])) votes.Add((target, _indices[pick]));
         }
         Count = 0;
+    }
+
+    private bool Voted(int target)
+    {
+        foreach (var b in _best)
+            if (b.Target == target) return true;
+        return false;
     }
 
     private int Rival(TargetSnapshot s, int target, int feature)

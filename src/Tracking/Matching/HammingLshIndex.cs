@@ -13,7 +13,7 @@ internal sealed class HammingLshIndex
     private readonly int[][] _bucketStart;
     private readonly int[][] _entries;
 
-    public HammingLshIndex(ulong[] descriptors, int count, int tables = 10, int keyBits = 14, int seed = 7)
+    public HammingLshIndex(ulong[] descriptors, int count, int tables = 10, int keyBits = 16, int seed = 7)
     {
         if (keyBits is < 1 or > 24) throw new ArgumentOutOfRangeException(nameof(keyBits));
         Descriptors = descriptors;
