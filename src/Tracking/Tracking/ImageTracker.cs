@@ -81,6 +81,8 @@ public sealed class ImageTracker : IDisposable
             Cv2.CvtColor(rgb.Mat, _gray, ColorConversionCodes.RGB2GRAY);
 
         bool continuous = !_previous.Empty() && _previous.Size() == _gray.Size();
+        if (!_previous.Empty() && !continuous)
+            _log($"Frame {frame.Index}: size changed from {_previous.Width}x{_previous.Height} to {frame.Width}x{frame.Height}; cards are looked for afresh");
         if (continuous) _loop.Follow(_tracks.Values, _previous, _gray, k);
         else foreach (TargetTrack t in _tracks.Values) t.Miss();
 

@@ -1,0 +1,108 @@
+using CsCheck;
+
+namespace Vantrel.Tracking.Tests;
+
+/// <summary>
+/// Card image files, camera frames and image-folder files come from outside: random and mutated inputs must end
+/// in a clear refusal, never an exception, and must not cost the good inputs beside them.
+/// </summary>
+public sealed class OutsideInputProperties(CardSet cards) : IClassFixture<CardSet>
+{
+    /// <summary>A valid card file with a few bytes overwritten, cut short, or pure noise.</summary>
+    private Gen<byte[]> BrokenImageFiles()
+    {
+        byte[] jpeg = File.ReadAllBytes(cards.PathOf("Lion"));
+        var mutated = Gen.Select(Gen.Int[0, jpeg.Length - 1].Array[1, 40], Gen.Byte.Array[40], Gen.Int[16, jpeg.Length], (at, values, keep) =>
+        {
+            byte[] copy = jpeg[..keep];
+            for (int i = 0; i < at.Length; i++)
+                if (at[i] < copy.Length) copy[at[i]] = values[i % values.Length];
+            return copy;
+        });
+        return Gen.OneOf(mutated, Gen.Byte.Array[0, 5000]);
+    }
+
+    [Fact]
+    public void CardImageBytesNeverThrowAndFailWithAReason()
+    {
+        var target = new TrackingTarget(1, "Probe", "probe.jpg", 0.063);
+        BrokenImageFiles().Sample(bytes =>
+        {
+            var (features, problem) = TargetImageReader.FromEncoded(target, bytes);
+            Assert.True((features is null) != (problem is null));
+            if (features is not null) Assert.True(features.Count >= TargetImageReader.TargetFeaturesMinimum);
+            else Assert.False(string.IsNullOrWhiteSpace(problem));
+        }, iter: 150, threads: 1);
+    }
+
+    [Fact]
+    public void BrokenCardFileBesideAGoodOneLeavesTheGoodOneLoaded()
+    {
+        string folder = Directory.CreateTempSubdirectory("vantrel-prop-").FullName;
+        try
+        {
+            BrokenImageFiles().Sample(bytes =>
+            {
+                string broken = Path.Combine(folder, "Broken.jpg");
+                File.WriteAllBytes(broken, bytes);
+                using var database = new TargetDatabase();
+                TrackingTarget good = database.Add(cards.PathOf("Tiger"), "Tiger", 0.063);
+                TrackingTarget bad = database.Add(broken, "Broken", 0.063);
+                Assert.True(database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+                Assert.Equal(TargetStatus.Loaded, good.Status);
+                Assert.NotEqual(TargetStatus.Loading, bad.Status);
+                Assert.Contains(database.Snapshot.Targets, t => t.Target == good);
+            }, iter: 20, threads: 1);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void MalformedFramesNeverThrowAndDoNotCostATrackedCard()
+    {
+        using var rig = new DeskRig(cards);
+        rig.Desk.LayCard("Panda", 0, 0, 10);
+        rig.Desk.LookAt(new Vec3(0, -0.05, 0.25), new Vec3(0, 0, 0));
+        rig.Run(2);
+        var frames = Gen.Select(Gen.Int[-2, 90], Gen.Int[-2, 90], Gen.Byte.Array[0, 30_000], Gen.Double, (w, h, pixels, f) =>
+            CameraFrame.FromPixels(pixels, w, h, new CameraIntrinsics(f, f, f, f, w, h)));
+        frames.Sample(frame =>
+        {
+            rig.Tracker.ProcessFrame(frame);
+            rig.Step();
+            Assert.NotNull(rig.TrackedNamed("Panda"));
+        }, iter: 60, threads: 1);
+        Assert.DoesNotContain(rig.Events, e => e.Kind == TrackerEventKind.Lost);
+    }
+
+    [Fact]
+    public void ImageFolderSkipsUnreadableFilesAndGivesTheGoodOnes()
+    {
+        string folder = Directory.CreateTempSubdirectory("vantrel-folder-").FullName;
+        try
+        {
+            BrokenImageFiles().Array[1, 4].Sample(files =>
+            {
+                foreach (string f in Directory.GetFiles(folder)) File.Delete(f);
+                for (int i = 0; i < files.Length; i++) File.WriteAllBytes(Path.Combine(folder, $"a{i}.jpg"), files[i]);
+                File.Copy(cards.PathOf("Lion"), Path.Combine(folder, "z-good.jpg"));
+                var log = new List<string>();
+                using var source = new ImageFolderSource(folder, log: log.Add);
+                var frame = new CameraFrame();
+                var sizes = new List<(int, int)>();
+                while (source.ReadFrame(frame)) sizes.Add((frame.Width, frame.Height));
+                Assert.Equal((600, 840), sizes[^1]);
+                Assert.Equal(files.Length + 1, sizes.Count + log.Count);
+                Assert.False(source.IsAvailable);
+                Assert.Equal("no more images", source.Problem);
+            }, iter: 25, threads: 1);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
