@@ -34,21 +34,24 @@ public sealed partial class Texture2D
     static (int width, int height, byte[] rgba) DecodeRgba(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length == 0) throw new InvalidDataException("the image is empty.");
+        if (JpegLayout.IsJpeg(bytes) && JpegLayout.Problem(bytes) is { } problem) throw new InvalidDataException(problem);
         var data = bytes.ToArray();
-        using (var probe = new MemoryStream(data, false))
-        {
-            var info = ImageInfo.FromStream(probe)
-                ?? throw new InvalidDataException("the bytes are not a PNG, JPEG or BMP image.");
-            if (info.Width < 1 || info.Height < 1 || info.Width > MaxSize || info.Height > MaxSize)
-                throw new InvalidDataException($"the image claims {info.Width} x {info.Height} pixels (1…{MaxSize} a side).");
-        }
         ImageResult image;
         try
         {
+            using (var probe = new MemoryStream(data, false))
+            {
+                var info = ImageInfo.FromStream(probe)
+                    ?? throw new InvalidDataException("the bytes are not a PNG, JPEG or BMP image.");
+                if (info.Width < 1 || info.Height < 1 || info.Width > MaxSize || info.Height > MaxSize
+                    || (long)info.Width * info.Height > MaxPixels)
+                    throw new InvalidDataException($"the image claims {info.Width} x {info.Height} pixels (at most {MaxSize} a side and {MaxPixels} in all).");
+            }
             image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not (InvalidDataException or OutOfMemoryException))
         {
+            // The decoder reports damage in many ways (its own messages, stream and index errors).
             throw new InvalidDataException($"the image could not be decoded ({e.Message}).", e);
         }
         if (image?.Data is null || image.Width < 1 || image.Height < 1 || image.Data.Length < image.Width * image.Height * 4)

@@ -13,6 +13,9 @@ public sealed partial class Texture2D
     /// <summary>Largest side accepted, so that a damaged or hostile image header cannot ask for gigabytes.</summary>
     public const int MaxSize = 16384;
 
+    /// <summary>Largest picture decoded from a file (a 64-megapixel photo), for the same reason.</summary>
+    public const long MaxPixels = 64L * 1024 * 1024;
+
     Color32[] pixels;
 
     public string Name { get; set; } = "Texture";
