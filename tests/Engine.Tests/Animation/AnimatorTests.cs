@@ -42,7 +42,7 @@ public class AnimatorTests
         World.Current.Step();
         rig.Animator.SetInteger("State", 3);
         World.Current.Run(6);
-        // Entered on the first of these frames, then five more: of the way through the one-second swing: the full 30°.
+        // Entered on the first of these frames, then a quarter of the one-second swing: the full 30°.
         Assert.Equal(30f, LegSwing(rig), 1);
         Assert.Equal(rest, rig.Leg.LocalPosition);
         rig.Animator.SetInteger("State", 0);
