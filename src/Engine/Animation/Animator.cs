@@ -32,6 +32,8 @@ public sealed partial class Animator : Component
         get => controller;
         set
         {
+            // Parts go back to rest first, so the new controller records the true rest pose, not a frame of the old one.
+            ResetPose();
             controller = value;
             play.ResetValues(value);
             play.Current = null;

@@ -159,4 +159,20 @@ public class AnimatorTests
         var copyLeg = copy.Transform.Find("Body/Leg")!;
         Assert.NotEqual(0f, copyLeg.LocalEulerAngles.X, 1);
     }
+
+    [Fact]
+    public void A_new_controller_records_the_true_rest_pose()
+    {
+        var rig = new AnimalRig();
+        World.Current.Step();
+        rig.Animator.SetInteger("State", 3);
+        World.Current.Run(6);
+        Assert.NotEqual(0f, LegSwing(rig), 1);
+        var still = new AnimatorController("still");
+        still.AddState("stand", new AnimationClip("stand", 1f).Swing("Leg", PartProperty.Rotation, Vector3.Zero));
+        rig.Animator.Controller = still;
+        World.Current.Step();
+        Assert.Equal(0f, LegSwing(rig), 3);
+        Assert.True(rig.Animator.CurrentState.IsName("stand"));
+    }
 }

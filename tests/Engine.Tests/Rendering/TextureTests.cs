@@ -116,6 +116,13 @@ public class TextureTests : IDisposable
         Assert.Equal(new Vector3(-1f, 0f, 0f), s.LocalBounds.Min);
         Assert.Equal(new Vector2(64f, 48f), Sprite.Create(t).PixelSize);
         Assert.Throws<ArgumentException>(() => Sprite.Create(t, new Rect(40f, 0f, 32f, 10f), Vector2.Zero));
+
+        var r = new SceneObject("s").AddComponent<SpriteRenderer>();
+        r.Sprite = s;
+        r.FlipX = true;
+        var corners = r.Corners();
+        Assert.Equal((new Vector3(-1f, 0f, 0f), new Vector2(0.75f, 8f / 48f)), corners[0]);
+        Assert.Equal((new Vector3(1f, 1.5f, 0f), new Vector2(0.25f, 32f / 48f)), corners[2]);
     }
 
     [Fact]
