@@ -1,0 +1,9 @@
+namespace Vantrel.App.Animals;
+
+/// <summary>Every animal the app knows, each a short description on one of the body plans.</summary>
+static partial class AnimalCatalog
+{
+    public static readonly IReadOnlyList<AnimalPlan> All = Quadrupeds().ToArray();
+
+    public static AnimalPlan? Find(string englishName) => All.FirstOrDefault(a => a.Name == englishName);
+}

@@ -1,0 +1,45 @@
+using Vantrel.Engine;
+
+namespace Vantrel.App.Animals;
+
+/// <summary>
+/// The animator controller every animal runs. "State" picks an action from any state (0 idle, 1 run, 2 bite,
+/// 3 walk, 4 die, as <see cref="AnimalAction"/> lists); "pose" true from idle plays the short happy pose, and
+/// when "pose" is still held after it (the card scene holds it while the animal walks to the walking point)
+/// the animal strolls on the walk clip until "pose" is let go.
+/// </summary>
+public static class AnimalStateMachine
+{
+    public const string Idle = "idle", Walk = "walk", Run = "run", Bite = "bite", Die = "die", Happy = "happy", Stroll = "stroll";
+
+    /// <summary>The five states the catalog's actions and the card scene rely on.</summary>
+    public static readonly string[] ActionStates = [Idle, Walk, Run, Bite, Die];
+
+    const float Fade = 0.2f;
+
+    internal static AnimatorController Build(string animal, AnimalClips clips)
+    {
+        var c = new AnimatorController(animal);
+        c.AddParameter(Model.PoseParameter, AnimatorParameterType.Bool);
+        c.AddParameter(AnimatorEvent.StateParameter, AnimatorParameterType.Int);
+        var idle = c.AddState(Idle, clips.Idle);
+        var walk = c.AddState(Walk, clips.Walk);
+        var run = c.AddState(Run, clips.Run);
+        var bite = c.AddState(Bite, clips.Bite);
+        var die = c.AddState(Die, clips.Die);
+        var happy = c.AddState(Happy, clips.Happy);
+        var stroll = c.AddState(Stroll, clips.Walk);
+        c.DefaultState = idle;
+
+        foreach (var (action, state) in new[] { (AnimalAction.Rest, idle), (AnimalAction.Run, run), (AnimalAction.Bite, bite), (AnimalAction.Walk, walk), (AnimalAction.Die, die) })
+            c.AddAnyStateTransition(state).When(AnimatorEvent.StateParameter, ConditionMode.Equals, (int)action).WithDuration(Fade);
+
+        idle.AddTransition(happy).When(Model.PoseParameter, ConditionMode.If).WithDuration(0.1f);
+        happy.AddTransition(stroll).When(Model.PoseParameter, ConditionMode.If).AfterExitTime(0.6f).WithDuration(Fade);
+        happy.AddTransition(idle).When(Model.PoseParameter, ConditionMode.IfNot).AfterExitTime(1f).WithDuration(Fade);
+        stroll.AddTransition(idle).When(Model.PoseParameter, ConditionMode.IfNot).WithDuration(Fade);
+
+        c.AddBehaviourToAllStates(new AnimatorEvent());
+        return c;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Animals;
+
+/// <summary>
+/// Turns a description into the animal's template: a root carrying the box collider round the whole body,
+/// the animator, <see cref="Model"/> with the animal's call, <see cref="StateController"/> walking the root, and
+/// <see cref="Fish"/> for animals that swim or fly; the rig with the parts below it.
+/// </summary>
+static class AnimalTemplate
+{
+    public const string CallFolder = "Sounds/Calls/";
+
+    public static SceneObject Build(AnimalPlan plan)
+    {
+        var root = new SceneObject(plan.Name);
+        var body = new BodyBuilder(plan.Name, plan.Coat);
+        var rig = body.Part(root.Transform, Parts.Rig, new Vector3(0f, plan.Hover, 0f));
+        plan.Build(body, rig);
+        body.Finish();
+
+        var bounds = BoundsOf(root);
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = bounds.Center;
+        box.Size = bounds.Size;
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = AnimalStateMachine.Build(plan.Name, plan.Clips(body));
+        // Clips pose the parts only; the root is moved by walking, roaming and gestures.
+        animator.ApplyRootMotion = false;
+
+        var model = root.AddComponent<Model>();
+        model.anim = animator;
+        model.modelYell = Resources.Load<AudioClip>(CallFolder + plan.Name);
+
+        var walker = root.AddComponent<StateController>();
+        walker.moveSpeed = plan.MoveSpeed;
+        walker.animSwap = true;
+        if (plan.Swim is { } swim) swim.ApplyTo(root.AddComponent<Fish>());
+        return root;
+    }
+
+    /// <summary>The box round every mesh of the animal, in the root's space.</summary>
+    static Bounds BoundsOf(SceneObject root)
+    {
+        var toRoot = root.Transform.WorldToLocal;
+        Bounds? all = null;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (r.Mesh is not { } mesh) continue;
+            var b = mesh.Bounds.Transformed(r.Transform.LocalToWorld * toRoot);
+            all = all is { } a ? a.Encapsulate(b) : b;
+        }
+        return all ?? new Bounds(Vector3.Zero, new Vector3(0.1f));
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Animals;
+
+/// <summary>
+/// Makes an animal's named parts (the pivots its clips turn) and dresses each with its pieces: the coat pieces
+/// merged into one mesh drawn with the coat's texture on the part itself, the plain-coloured pieces merged into
+/// a second mesh on a child "&lt;part&gt; paint", so eyes and noses do not take the coat's pattern.
+/// </summary>
+sealed class BodyBuilder
+{
+    static readonly Material paint = new(Shader.Lit, "animal-paint") { Color = Color.White };
+
+    readonly Coat coat;
+    readonly Material coatMaterial;
+    readonly Dictionary<Transform, List<Piece>> dress = new();
+    readonly Dictionary<string, Transform> parts = new(StringComparer.Ordinal);
+
+    public BodyBuilder(string animal, Coat coat)
+    {
+        this.coat = coat;
+        coatMaterial = new Material(Shader.Lit, animal + "-coat") { Color = Color.White, MainTexture = coat.Texture };
+    }
+
+    public Coat Coat => coat;
+
+    /// <summary>The parts made so far, by name.</summary>
+    public IReadOnlyDictionary<string, Transform> Parts => parts;
+
+    public bool Has(string part) => parts.ContainsKey(part);
+
+    /// <summary>A new part under <paramref name="parent"/> with its pivot at <paramref name="pivot"/> (parent space), wearing <paramref name="pieces"/>.</summary>
+    public Transform Part(Transform parent, string name, Vector3 pivot, params Piece[] pieces) => Part(parent, name, pivot, Vector3.Zero, pieces);
+
+    /// <summary>A new part turned by <paramref name="euler"/> degrees at rest.</summary>
+    public Transform Part(Transform parent, string name, Vector3 pivot, Vector3 euler, params Piece[] pieces)
+    {
+        if (parts.ContainsKey(name)) throw new InvalidOperationException($"An animal cannot have two parts called \"{name}\".");
+        var t = new SceneObject(name).Transform;
+        t.SetParent(parent, false);
+        t.LocalPosition = pivot;
+        t.LocalEulerAngles = euler;
+        parts[name] = t;
+        Add(t, pieces);
+        return t;
+    }
+
+    /// <summary>More pieces on a part already made.</summary>
+    public void Add(Transform part, params Piece[] pieces)
+    {
+        if (!dress.TryGetValue(part, out var list)) dress[part] = list = new List<Piece>();
+        list.AddRange(pieces);
+    }
+
+    /// <summary>Merges and attaches every part's meshes.</summary>
+    public void Finish()
+    {
+        foreach (var (part, pieces) in dress)
+        {
+            var coated = pieces.Where(p => p.Coat).Select(p => p.ToMeshPart(coat.RepeatsPerUnit)).ToList();
+            var plain = pieces.Where(p => !p.Coat).Select(p => p.ToMeshPart(0f)).ToList();
+            if (coated.Count > 0) Attach(part.SceneObject, MeshBuilder.Combine(coated, part.Name), coatMaterial);
+            if (plain.Count == 0) continue;
+            var child = new SceneObject(part.Name + " paint");
+            child.Transform.SetParent(part, false);
+            Attach(child, MeshBuilder.Combine(plain, part.Name + " paint"), paint);
+        }
+        dress.Clear();
+    }
+
+    static void Attach(SceneObject o, Mesh mesh, Material material)
+    {
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+    }
+}

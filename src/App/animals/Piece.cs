@@ -1,0 +1,28 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Animals;
+
+/// <summary>
+/// One shape of a part's surface, placed in the part's own space: painted with the animal's coat texture
+/// (<see cref="Coat"/>) or in the plain colour <see cref="Tint"/>. <see cref="Extent"/> is the size of its
+/// surface round and along it, in units.
+/// </summary>
+readonly record struct Piece(Mesh Mesh, Matrix4x4 Placement, Color Tint, bool Coat, Vector2 Extent)
+{
+    /// <summary>
+    /// The piece ready to merge. A coat that tiles <paramref name="repeatsPerUnit"/> times a unit has the texture
+    /// coordinates stretched by the piece's size (a whole number of times round, so the seam matches).
+    /// </summary>
+    public MeshPart ToMeshPart(float repeatsPerUnit)
+    {
+        if (!Coat) return new MeshPart(Mesh, Placement, Tint);
+        if (repeatsPerUnit <= 0f) return new MeshPart(Mesh, Placement, Color.White);
+        float u = MathF.Max(1f, MathF.Round(Extent.X * repeatsPerUnit)), v = Extent.Y * repeatsPerUnit;
+        var copy = new Mesh(Mesh.Name) { Vertices = Mesh.Vertices };
+        copy.Normals = Mesh.Normals;
+        copy.Uv = Mesh.Uv.Select(t => new Vector2(t.X * u, t.Y * v)).ToArray();
+        copy.Triangles = Mesh.Triangles;
+        return new MeshPart(copy, Placement, Color.White);
+    }
+}

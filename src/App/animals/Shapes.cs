@@ -1,0 +1,68 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Animals;
+
+/// <summary>
+/// The shapes animals are made of, each placed by points and sizes in a part's space, with the size of their
+/// surface (round and along) so that a tiling coat keeps one scale over big and small pieces.
+/// </summary>
+static class Shapes
+{
+    static readonly Mesh sphere = MeshBuilder.Sphere(1f, 22, 16);
+    static readonly Mesh cone = MeshBuilder.Cone(1f, 1f, 18);
+    static readonly Mesh cylinder = MeshBuilder.Cylinder(1f, 1f, 18);
+
+    /// <summary>An ellipsoid with the given radii, turned by <paramref name="euler"/> degrees.</summary>
+    public static Piece Ball(Vector3 centre, Vector3 radii, Color tint, bool coat = false, Vector3 euler = default)
+    {
+        var placement = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(euler)) * Matrix4x4.CreateTranslation(centre);
+        float around = 2f * MathF.PI * MathF.Max(radii.X, radii.Z), along = MathF.PI * radii.Y;
+        return Make(sphere, placement, tint, coat, around, along);
+    }
+
+    /// <summary>A round-ended limb from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static Piece Limb(Vector3 from, Vector3 to, float radius, Color tint, bool coat = false)
+    {
+        float length = Vector3.Distance(from, to) + 2f * radius;
+        var mesh = MeshBuilder.Capsule(radius, length, 16, 5);
+        return Make(mesh, Along(from, to, Vector3.One, centred: true), tint, coat, 2f * MathF.PI * radius, length);
+    }
+
+    /// <summary>A cone whose base (radius <paramref name="radius"/>) sits at <paramref name="from"/> and whose tip is at <paramref name="to"/>.</summary>
+    public static Piece Cone(Vector3 from, Vector3 to, float radius, Color tint, bool coat = false, float flatten = 1f)
+    {
+        float length = Vector3.Distance(from, to);
+        var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius * flatten), centred: false);
+        return Make(cone, placement, tint, coat, 2f * MathF.PI * radius, length);
+    }
+
+    /// <summary>A cylinder from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static Piece Rod(Vector3 from, Vector3 to, float radius, Color tint, bool coat = false)
+    {
+        float length = Vector3.Distance(from, to);
+        var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius), centred: false);
+        return Make(cylinder, placement, tint, coat, 2f * MathF.PI * radius, length);
+    }
+
+    /// <summary>
+    /// Scales a Y-axis shape, turns its +Y along the segment and moves it onto the segment: its middle onto the
+    /// segment's middle when <paramref name="centred"/>, else its origin onto the segment's start.
+    /// </summary>
+    static Matrix4x4 Along(Vector3 from, Vector3 to, Vector3 scale, bool centred)
+    {
+        var d = to - from;
+        float length = d.Length();
+        var dir = length > 1e-6f ? d / length : Vector3.UnitY;
+        var axis = Vector3.Cross(Vector3.UnitY, dir);
+        float dot = Math.Clamp(Vector3.Dot(Vector3.UnitY, dir), -1f, 1f);
+        var turn = axis.LengthSquared() < 1e-10f
+            ? (dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI))
+            : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+        var start = centred ? (from + to) * 0.5f : from;
+        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(start);
+    }
+
+    static Piece Make(Mesh mesh, Matrix4x4 placement, Color tint, bool coat, float around, float along)
+        => new(mesh, placement, tint, coat, new Vector2(around, along));
+}
