@@ -6,7 +6,8 @@ namespace Vantrel.Engine;
 /// Triangles in an object's local space. Each triangle (a, b, c) faces the side that Cross(b − a, c − a) points
 /// to: seen from the front its corners run clockwise in the engine's left-handed space. Normals, UVs and
 /// vertex colours are per vertex and optional (missing colours read as white). <see cref="Version"/> is bumped
-/// on every change so that a drawing backend knows when to upload the mesh again.
+/// on every change so that a drawing backend knows when to upload the mesh again. Set the vertices before the
+/// triangles, and assign arrays anew after changing them: edits made inside a returned array are not noticed.
 /// </summary>
 public sealed class Mesh
 {
