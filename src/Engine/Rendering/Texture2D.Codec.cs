@@ -34,7 +34,10 @@ public sealed partial class Texture2D
     static (int width, int height, byte[] rgba) DecodeRgba(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length == 0) throw new InvalidDataException("the image is empty.");
-        if (JpegLayout.IsJpeg(bytes) && JpegLayout.Problem(bytes) is { } problem) throw new InvalidDataException(problem);
+        // Only the three formats a picture of ours comes in reach the decoder; it knows more, and more ways to fail.
+        bool png = bytes.StartsWith((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47]), bmp = bytes.StartsWith("BM"u8), jpeg = JpegLayout.IsJpeg(bytes);
+        if (!png && !bmp && !jpeg) throw new InvalidDataException("the bytes are not a PNG, JPEG or BMP image.");
+        if (jpeg && JpegLayout.Problem(bytes) is { } problem) throw new InvalidDataException(problem);
         var data = bytes.ToArray();
         ImageResult image;
         try

@@ -65,6 +65,9 @@ public class TextureDecodePropertyTests
     {
         World.NewHeadless();
         Assert.Equal(9, Texture2D.Decode(Bmp).Height);
+        // Other formats the decoder knows are not pictures of ours.
+        var gif = Assert.Throws<InvalidDataException>(() => Texture2D.Decode("GIF89a\x01\x00\x01\x00\x00\x00\x00;"u8));
+        Assert.Contains("not a PNG, JPEG or BMP", gif.Message);
         Damaged(Bmp).Sample(DecodesOrRefuses, iter: 1500);
     }
 
