@@ -26,13 +26,6 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
-    public bool Contains(Vector3 p, float tolerance = 1e-5f)
-    {
-        var lo = Min - new Vector3(tolerance);
-        var hi = Max + new Vector3(tolerance);
-        return p.X >= lo.X && p.Y >= lo.Y && p.Z >= lo.Z && p.X <= hi.X && p.Y <= hi.Y && p.Z <= hi.Z;
-    }
-
     /// <summary>The box around this one after mapping it by <paramref name="m"/> (row vectors, p' = p * m).</summary>
     public Bounds Transformed(Matrix4x4 m)
     {

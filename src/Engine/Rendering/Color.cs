@@ -31,19 +31,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Vector4 ToVector4() => new(R, G, B, A);
 
-    /// <summary>"#RRGGBB" or "#RRGGBBAA" (the leading # is optional); false for anything else.</summary>
-    public static bool TryParseHex(string? text, out Color color)
-    {
-        color = default;
-        if (text is null) return false;
-        var s = text.StartsWith('#') ? text[1..] : text;
-        if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
-            return false;
-        if (s.Length == 6) v = (v << 8) | 0xFF;
-        color = new Color32((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-        return true;
-    }
-
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"RGBA({R:F3}, {G:F3}, {B:F3}, {A:F3})");
 }
 

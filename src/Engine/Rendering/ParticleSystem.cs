@@ -36,12 +36,9 @@ public sealed class ParticleSystem : Component
     public float ShapeRadius { get; set; } = 1f;
 
     public bool IsPlaying { get; private set; }
-    public bool IsEmitting => IsPlaying;
     public int ParticleCount => particles.Count;
     /// <summary>True while playing or while particles are still alive.</summary>
     public bool IsAlive => IsPlaying || particles.Count > 0;
-    /// <summary>Seconds into the current cycle.</summary>
-    public float CycleTime => cycleTime;
 
     /// <summary>Live particles in simulation space.</summary>
     public IReadOnlyList<Particle> Particles => particles;

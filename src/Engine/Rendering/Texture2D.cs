@@ -57,16 +57,7 @@ public sealed partial class Texture2D
     /// <summary>A copy of all pixels, bottom row first.</summary>
     public Color32[] GetPixels32() => (Color32[])pixels.Clone();
 
-    public Color[] GetPixels() => Array.ConvertAll(pixels, c => (Color)c);
-
     public void SetPixels32(Color32[] values)
-    {
-        CheckCount(values.Length);
-        for (int i = 0; i < values.Length; i++) pixels[i] = Store(values[i]);
-        Version++;
-    }
-
-    public void SetPixels(Color[] values)
     {
         CheckCount(values.Length);
         for (int i = 0; i < values.Length; i++) pixels[i] = Store(values[i]);

@@ -45,7 +45,7 @@ sealed class AnimalRig
         if (rootMotion) walkClip.RootMotion(new Vector3(0f, 0f, 1f));
         var walk = Controller.AddState("walk", walkClip);
         var biteClip = new AnimationClip("bite", 0.5f, loop: false)
-            .KeysNormalized("Head", PartProperty.Position, (0f, Vector3.Zero), (0.5f, new Vector3(0f, 0f, 0.4f)), (1f, Vector3.Zero));
+            .Keys("Head", PartProperty.Position, (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0f, 0.4f)), (0.5f, Vector3.Zero));
         var bite = Controller.AddState("bite", biteClip);
         Controller.AddState("die", new AnimationClip("die", 1f, loop: false).KeysNormalized("Body", PartProperty.Rotation, (0f, Vector3.Zero), (1f, new Vector3(0f, 0f, 90f))));
 

@@ -175,4 +175,40 @@ public class AnimatorTests
         Assert.Equal(0f, LegSwing(rig), 3);
         Assert.True(rig.Animator.CurrentState.IsName("stand"));
     }
+
+    [Fact]
+    public void Keyframes_pass_through_their_values_and_a_one_shot_clip_holds_its_end()
+    {
+        var rig = new AnimalRig();
+        var rest = rig.Head.LocalPosition;
+        World.Current.Step();
+        rig.Animator.Play("bite");
+        rig.Animator.Advance(0.25f);
+        Assert.Equal(rest.Z + 0.4f, rig.Head.LocalPosition.Z, 4);
+        rig.Animator.Advance(0.125f);
+        Assert.InRange(rig.Head.LocalPosition.Z, rest.Z + 0.1f, rest.Z + 0.3f);
+    }
+
+    [Fact]
+    public void Any_state_transitions_restart_their_own_state_only_when_allowed()
+    {
+        var c = new AnimatorController();
+        c.AddParameter("hit", AnimatorParameterType.Trigger);
+        var idle = c.AddState("idle", new AnimationClip("idle", 1f));
+        var flinch = c.AddState("flinch", new AnimationClip("flinch", 1f));
+        c.AddAnyStateTransition(flinch).When("hit", ConditionMode.If).WithDuration(0f).ToSelfAllowed();
+        c.AddAnyStateTransition(idle).When("hit", ConditionMode.If).WithDuration(0f);
+        var a = new SceneObject("a").AddComponent<Animator>();
+        a.Controller = c;
+        var entries = new List<string>();
+        a.StateEntered += s => entries.Add(s.Name);
+        World.Current.Step();
+        for (int i = 0; i < 3; i++)
+        {
+            a.SetTrigger("hit");
+            World.Current.Step();
+        }
+        Assert.Equal(["idle", "flinch", "flinch", "flinch"], entries);
+        Assert.Equal(0f, a.CurrentState.NormalizedTime);
+    }
 }
