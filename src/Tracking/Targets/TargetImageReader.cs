@@ -58,27 +58,42 @@ internal static class TargetImageReader
         }
     }
 
+    /// <summary>
+    /// The views features are taken from: the picture face on, and squeezed to 60 % along each axis, as a card
+    /// tilted about 53 degrees away from the camera looks. Descriptors do not survive strong foreshortening, so
+    /// the tilted views are what lets a steeply seen card still match.
+    /// </summary>
+    private static readonly (double X, double Y, int Features)[] Views =
+    [
+        (1.0, 1.0, OrbSettings.TargetFeatures), (1.0, 0.6, OrbSettings.TargetFeatures / 2), (0.6, 1.0, OrbSettings.TargetFeatures / 2),
+    ];
+
     /// <summary>Features of a grey image; keypoint positions are given in the image's own pixels.</summary>
     public static TargetFeatures Compute(TrackingTarget target, Mat gray)
     {
         double factor = Math.Min(1.0, (double)OrbSettings.TargetWorkingSize / Math.Max(gray.Width, gray.Height));
-        using Mat work = new();
-        if (factor < 1.0) Cv2.Resize(gray, work, new Size(0, 0), factor, factor, InterpolationFlags.Area);
-        else gray.CopyTo(work);
-
-        using ORB orb = OrbSettings.Create(OrbSettings.TargetFeatures);
-        using Mat descriptors = new();
-        orb.DetectAndCompute(work, null, out KeyPoint[] keypoints, descriptors);
-        ulong[] words = [];
-        int n = Descriptors.CopyTo(descriptors, ref words);
-        var xs = new float[n];
-        var ys = new float[n];
-        for (int i = 0; i < n; i++)
+        var xs = new List<float>();
+        var ys = new List<float>();
+        var words = new List<ulong>();
+        ulong[] buffer = [];
+        foreach (var (vx, vy, features) in Views)
         {
-            xs[i] = (float)((keypoints[i].Pt.X + 0.5) / factor - 0.5);
-            ys[i] = (float)((keypoints[i].Pt.Y + 0.5) / factor - 0.5);
+            double sx = factor * vx, sy = factor * vy;
+            using Mat work = new();
+            var size = new Size(Math.Max(1, (int)Math.Round(gray.Width * sx)), Math.Max(1, (int)Math.Round(gray.Height * sy)));
+            Cv2.Resize(gray, work, size, 0, 0, InterpolationFlags.Area);
+            using ORB orb = OrbSettings.Create(features);
+            using Mat descriptors = new();
+            orb.DetectAndCompute(work, null, out KeyPoint[] keypoints, descriptors);
+            int n = Descriptors.CopyTo(descriptors, ref buffer);
+            double kx = (double)size.Width / gray.Width, ky = (double)size.Height / gray.Height;
+            for (int i = 0; i < n; i++)
+            {
+                xs.Add((float)((keypoints[i].Pt.X + 0.5) / kx - 0.5));
+                ys.Add((float)((keypoints[i].Pt.Y + 0.5) / ky - 0.5));
+            }
+            words.AddRange(buffer.AsSpan(0, n * OrbSettings.DescriptorWords));
         }
-        Array.Resize(ref words, n * OrbSettings.DescriptorWords);
-        return new TargetFeatures(target, gray.Width, gray.Height, xs, ys, words, TargetTemplate.From(gray));
+        return new TargetFeatures(target, gray.Width, gray.Height, xs.ToArray(), ys.ToArray(), words.ToArray(), TargetTemplate.From(gray));
     }
 }
