@@ -3,7 +3,7 @@ using System.Globalization;
 using OpenCvSharp;
 using Vantrel.Tracking.Bench;
 
-// Tracker benchmark on the seeded virtual-desk sequence; see README.md beside this file.
+// Tracker benchmark on the seeded virtual-desk sequence, and a runner for videos; see README.md beside this file.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 Cv2.SetNumThreads(1);
 string root = RepositoryRoot();
@@ -13,6 +13,12 @@ Console.WriteLine($"cards: {(cards.UsesRealCards ? "assets/StreamingAssets/Anima
 if (args.Length == 2 && args[0] == "--soak")
 {
     Soak.Run(cards, int.Parse(args[1], CultureInfo.InvariantCulture));
+    return;
+}
+
+if (args.Length is 2 or 3 && args[0] == "--video")
+{
+    SourceRun.Run(args[1], args.Length == 3 ? args[2] : Path.Combine(root, "assets", "StreamingAssets", "AnimalsCard"));
     return;
 }
 
