@@ -24,7 +24,7 @@ static partial class AnimalCatalog
             Ears = EarShape.Flap, EarSize = 0.14f, Trunk = true, Tusks = true, Tail = TailShape.Tuft, TailLength = 0.16f,
             TailTipColor = new Color(0.3f, 0.3f, 0.32f), FootColor = new Color(0.85f, 0.83f, 0.78f), NoseColor = new Color(0.5f, 0.52f, 0.56f),
         };
-        yield return new Quadruped("Giraffe", Coat.Patches(new Color(0.82f, 0.5f, 0.2f), new Color(0.98f, 0.92f, 0.76f), 0.07f))
+        yield return new Quadruped("Giraffe", Coat.Patches(new Color(0.8f, 0.47f, 0.17f), new Color(0.98f, 0.92f, 0.76f), 0.035f))
         {
             MoveSpeed = 0.45f, BodyLength = 0.36f, BodyHeight = 0.11f, BodyWidth = 0.09f, LegLength = 0.36f, LegRadius = 0.028f,
             NeckLength = 0.4f, NeckTilt = 68f, NeckRadius = 0.042f, HeadRadius = 0.06f, SnoutLength = 0.07f, SnoutRadius = 0.04f,

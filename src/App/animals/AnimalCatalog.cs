@@ -3,7 +3,7 @@ namespace Vantrel.App.Animals;
 /// <summary>Every animal the app knows, each a short description on one of the body plans.</summary>
 static partial class AnimalCatalog
 {
-    public static readonly IReadOnlyList<AnimalPlan> All = Quadrupeds().ToArray();
+    public static readonly IReadOnlyList<AnimalPlan> All = Quadrupeds().Concat(Birds()).Concat(SwimmersAndFliers()).ToArray();
 
     public static AnimalPlan? Find(string englishName) => All.FirstOrDefault(a => a.Name == englishName);
 }

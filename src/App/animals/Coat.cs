@@ -78,7 +78,7 @@ sealed class Coat
             return baseColor;
         });
 
-    /// <summary>A wing: bright cells parted by dark veins, a dark rim with pale dots.</summary>
+    /// <summary>A wing: bright, with a dark rim spotted with pale dots and a dark mark near its root.</summary>
     public static Coat Wing(Color cells, Color veins, Color dots)
         => new("coat-wing", cells, 0f, (u, v) =>
         {
@@ -90,9 +90,7 @@ sealed class Coat
                 bool onDot = r > 0.08f && r < 0.2f && MathF.Abs(dot - 0.5f) < 0.18f;
                 return onDot ? dots : veins;
             }
-            float vein = MathF.Abs(Fraction(u * 7f) - 0.5f);
-            if (vein > 0.45f || MathF.Abs(r - 0.62f) < 0.025f) return veins;
-            return cells;
+            return r > 0.9f ? veins : cells;
         });
 
     static float Fraction(float x) => x - MathF.Floor(x);

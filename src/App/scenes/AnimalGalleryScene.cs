@@ -41,8 +41,8 @@ public sealed class AnimalGalleryScene : IAppScene
         camera.FieldOfView = 24f;
         // Far enough back that all the rows and columns fit a 16:9 window.
         float halfHeight = MathF.Max(rows * CellHeight, Columns * CellWidth * 9f / 16f) * 0.5f;
-        float distance = halfHeight / MathF.Tan(camera.FieldOfView * 0.5f * Rotation.Deg2Rad) * 1.02f;
-        var target = new Vector3(0f, -0.05f, 0f);
+        float distance = halfHeight / MathF.Tan(camera.FieldOfView * 0.5f * Rotation.Deg2Rad) * 1.1f;
+        var target = new Vector3(0f, -0.25f, 0f);
         camera.Transform.Position = target + new Vector3(0f, distance * MathF.Sin(8f * Rotation.Deg2Rad), -distance * MathF.Cos(8f * Rotation.Deg2Rad));
         camera.Transform.LookAt(target);
         camera.BackgroundTexture = AnimalGalleryPictures.Backdrop();
@@ -64,8 +64,8 @@ public sealed class AnimalGalleryScene : IAppScene
         var floor = new Vector3(0.45f, -0.55f, 0f);
         Stage(cell, floor);
         Card(cell, name, new Vector3(-1.05f, 0.05f, 0.25f));
-        Label(cell, name + " name", name, floor + new Vector3(0f, -0.2f, -0.95f), 0.26f, new Color(0.15f, 0.12f, 0.2f));
-        var stateLabel = Label(cell, name + " state", "", floor + new Vector3(0f, -0.47f, -0.95f), 0.17f, new Color(0.35f, 0.3f, 0.45f));
+        Label(cell, name + " name", name, floor + new Vector3(0f, -0.2f, -1.2f), 0.26f, new Color(0.15f, 0.12f, 0.2f));
+        var stateLabel = Label(cell, name + " state", "", floor + new Vector3(0f, -0.47f, -1.2f), 0.17f, new Color(0.35f, 0.3f, 0.45f));
 
         var holder = new SceneObject(name + " stage").Transform;
         holder.SetParent(cell, false);
