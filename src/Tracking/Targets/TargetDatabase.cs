@@ -81,7 +81,7 @@ public sealed class TargetDatabase : IDisposable
         return true;
     }
 
-    /// <summary>Stops the loader thread; queued work that has not started is dropped.</summary>
+    /// <summary>Finishes the queued adds and removes, then stops the loader thread.</summary>
     public void Dispose()
     {
         _jobs.CompleteAdding();
