@@ -124,17 +124,17 @@ public sealed class ImageTracker : IDisposable
         using Mat? mask = live.Length == 0 ? null : MaskOut(live);
         foreach (Detection d in _detector.Detect(_gray, mask, _snapshot, skip))
         {
-            bool known = _tracks.TryGetValue(d.Target.Target.Id, out TargetTrack? track);
-            track ??= new TargetTrack(d.Target);
+            // A fresh track even for a card within its grace: an unverified detection must not touch the old one.
+            var track = new TargetTrack(d.Target);
             if (!track.Accept(d.H, d.Corners, k)) continue;
             track.Seed(_gray, _options.PointsPerTarget);
             // Feature positions leave pixels of error, and a match of only part of the card can leave many more;
             // aligning against the picture removes both, and a card whose picture is not really there fails here.
             if (!track.Realign(_aligner, _gray, k, wide: true) || !track.Realign(_aligner, _gray, k)) continue;
             track.Seed(_gray, _options.PointsPerTarget);
-            if (known) continue;
+            bool known = _tracks.ContainsKey(d.Target.Target.Id);
             _tracks[d.Target.Target.Id] = track;
-            _events.Add(new TrackerEvent(TrackerEventKind.Found, d.Target.Target, true));
+            if (!known) _events.Add(new TrackerEvent(TrackerEventKind.Found, d.Target.Target, true));
         }
     }
 
