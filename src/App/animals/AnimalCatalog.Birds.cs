@@ -11,7 +11,7 @@ static partial class AnimalCatalog
             MoveSpeed = 0.3f, BodyLength = 0.42f, BodyRadius = 0.14f, BodyPitch = 82f, LegLength = 0.02f, LegRadius = 0.02f,
             NeckLength = 0.02f, NeckTilt = 90f, NeckRadius = 0.08f, HeadRadius = 0.095f, HeadColor = new Color(0.1f, 0.11f, 0.14f),
             BeakLength = 0.06f, BeakColor = new Color(0.98f, 0.6f, 0.15f), LegColor = new Color(0.98f, 0.6f, 0.15f),
-            WingLength = 0.24f, WingWidth = 0.09f, WingBands = [new Color(0.1f, 0.11f, 0.14f)], TailLength = 0.05f,
+            WingLength = 0.24f, WingWidth = 0.09f, WingBands = [new Color(0.1f, 0.11f, 0.14f)], TailLength = 0.03f,
             TailColor = new Color(0.1f, 0.11f, 0.14f), Cheeks = new Color(0.98f, 0.85f, 0.35f),
         };
         yield return new Bird("Crane", Coat.Plain(Palette.White))
@@ -23,7 +23,7 @@ static partial class AnimalCatalog
         };
         yield return new Bird("Parrot", Coat.Plain(new Color(0.88f, 0.12f, 0.1f)))
         {
-            MoveSpeed = 0.4f, BodyLength = 0.28f, BodyRadius = 0.09f, BodyPitch = 55f, LegLength = 0.05f, LegRadius = 0.014f,
+            MoveSpeed = 0.4f, BodyLength = 0.28f, BodyRadius = 0.09f, BodyPitch = 55f, LegLength = 0.09f, LegRadius = 0.014f,
             LegColor = new Color(0.45f, 0.45f, 0.48f), NeckLength = 0.04f, NeckTilt = 80f, NeckRadius = 0.055f, HeadRadius = 0.075f,
             BeakLength = 0.06f, BeakColor = new Color(0.95f, 0.88f, 0.7f), HookedBeak = true, Cheeks = Palette.White,
             WingLength = 0.24f, WingWidth = 0.12f, WingBands = [new Color(0.98f, 0.8f, 0.1f), new Color(0.15f, 0.7f, 0.3f), new Color(0.1f, 0.35f, 0.9f)],

@@ -68,9 +68,9 @@ static partial class AnimalCatalog
         };
         yield return new Quadruped("Crocodile", Coat.Stripes(new Color(0.3f, 0.5f, 0.22f), new Color(0.22f, 0.38f, 0.16f), 0.35f, 0.02f))
         {
-            MoveSpeed = 0.3f, Gait = Gait.Crawl, BodyLength = 0.5f, BodyHeight = 0.065f, BodyWidth = 0.11f, LegLength = 0.05f, LegRadius = 0.03f,
+            MoveSpeed = 0.3f, Gait = Gait.Crawl, BodyLength = 0.46f, BodyHeight = 0.065f, BodyWidth = 0.11f, LegLength = 0.05f, LegRadius = 0.03f,
             LegSpread = 0.04f, NeckLength = 0.04f, NeckTilt = 0f, NeckRadius = 0.07f, HeadRadius = 0.07f, HeadFlat = 0.6f,
-            SnoutLength = 0.24f, SnoutRadius = 0.05f, Ears = EarShape.Round, EarSize = 0.001f, Tail = TailShape.Heavy, TailLength = 0.38f,
+            SnoutLength = 0.2f, SnoutRadius = 0.05f, Ears = EarShape.Round, EarSize = 0.001f, Tail = TailShape.Heavy, TailLength = 0.32f,
             Scutes = new Color(0.2f, 0.34f, 0.14f), Teeth = true, MuzzleColor = new Color(0.36f, 0.56f, 0.26f),
             FootColor = new Color(0.25f, 0.42f, 0.18f),
         };

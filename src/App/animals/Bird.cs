@@ -41,14 +41,13 @@ sealed partial record Bird(string Name, Coat Coat) : AnimalPlan(Name, Coat)
 
     /// <summary>The torso's frame has its Y along the body (up through the neck end) and X out of the belly.</summary>
     float TorsoTurn => BodyPitch - 90f;
-    float TorsoY => LegLength + BodyRadius * 0.95f;
     /// <summary>Half the height the pitched body takes, so the feet stay on the ground whatever the pitch.</summary>
     float BodyDrop => BodyRadius + (BodyLength * 0.5f - BodyRadius) * MathF.Sin(BodyPitch * Rotation.Deg2Rad);
 
     public override void Build(BodyBuilder body, Transform rig)
     {
         float l = BodyLength * 0.5f, r = BodyRadius;
-        var torso = body.Part(rig, Parts.Torso, new Vector3(0f, LegLength + BodyDrop * 0.95f, 0f), new Vector3(0f, 0f, TorsoTurn),
+        var torso = body.Part(rig, Parts.Torso, new Vector3(0f, LegLength + BodyDrop, 0f), new Vector3(0f, 0f, TorsoTurn),
             Ball(Vector3.Zero, new Vector3(r, l, r * 0.92f), Coat.Base, coat: true),
             Ball(new Vector3(r * 0.15f, l * 0.45f, 0f), new Vector3(r * 0.9f, l * 0.55f, r * 0.86f), Coat.Base, coat: true));
         var neckDir = new Vector3(MathF.Cos(NeckTilt * Rotation.Deg2Rad), MathF.Sin(NeckTilt * Rotation.Deg2Rad), 0f);
@@ -59,7 +58,8 @@ sealed partial record Bird(string Name, Coat Coat) : AnimalPlan(Name, Coat)
         BuildBeak(body, head);
         foreach (var (name, side) in new[] { (Parts.WingLeft, 1f), (Parts.WingRight, -1f) })
             body.Part(torso, name, new Vector3(-r * 0.25f, l * 0.45f, side * r * 0.82f), WingPieces(side).ToArray());
-        body.Part(torso, Parts.Tail, new Vector3(-r * 0.1f, -l * 0.85f, 0f), TailPieces().ToArray());
+        // The tail is raised towards level, so an upright bird's long tail stays clear of the ground.
+        body.Part(torso, Parts.Tail, new Vector3(-r * 0.1f, -l * 0.85f, 0f), new Vector3(0f, 0f, -BodyPitch * 0.7f), TailPieces().ToArray());
         foreach (var (name, side) in new[] { (Parts.LegLeft, 1f), (Parts.LegRight, -1f) })
             body.Part(rig, name, new Vector3(0f, LegLength + r * 0.3f, side * r * 0.45f), LegPieces().ToArray());
     }
