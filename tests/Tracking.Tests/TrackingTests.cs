@@ -70,4 +70,20 @@ public sealed class TrackingTests(CardSet cards) : IClassFixture<CardSet>
         Assert.DoesNotContain(rig.Tracker.PollEvents().Concat(rig.Events), e => e.Kind == TrackerEventKind.Lost);
         Assert.Single(rig.Events, e => e.Kind == TrackerEventKind.Found);
     }
+
+    [Fact]
+    public void CardsAreLostAfterTheGraceWhenTheCameraGivesNoMoreFrames()
+    {
+        var options = new TrackerOptions();
+        using var rig = new DeskRig(cards, options: options);
+        rig.Desk.LayCard("Lion", 0, 0, 0);
+        rig.Desk.LookAt(new Vec3(0, -0.05, 0.25), new Vec3(0, 0, 0));
+        rig.Run(3);
+        for (int i = 1; i < options.LostAfterMissedFrames; i++) rig.Tracker.ProcessMissingFrame();
+        Assert.Empty(rig.Tracker.PollEvents());
+        Assert.Equal(options.LostAfterMissedFrames - 1, Assert.Single(rig.Tracker.Tracked).MissedFrames);
+        rig.Tracker.ProcessMissingFrame();
+        Assert.Equal(TrackerEventKind.Lost, Assert.Single(rig.Tracker.PollEvents()).Kind);
+        Assert.Empty(rig.Tracker.Tracked);
+    }
 }

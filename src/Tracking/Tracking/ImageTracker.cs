@@ -99,6 +99,19 @@ public sealed class ImageTracker : IDisposable
         Publish();
     }
 
+    /// <summary>
+    /// Records that the camera gave no frame this time (unplugged, stalled): tracked cards count a miss, so they
+    /// are lost after the grace instead of staying on screen at their last pose forever.
+    /// </summary>
+    public void ProcessMissingFrame()
+    {
+        _frames++;
+        LastFrameDetected = false;
+        SyncTargets();
+        MissAll();
+        Publish();
+    }
+
     /// <summary>Stops listening to the database and frees the image buffers.</summary>
     public void Dispose()
     {
