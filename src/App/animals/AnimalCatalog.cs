@@ -4,6 +4,4 @@ namespace Vantrel.App.Animals;
 static partial class AnimalCatalog
 {
     public static readonly IReadOnlyList<AnimalPlan> All = Quadrupeds().Concat(Birds()).Concat(SwimmersAndFliers()).ToArray();
-
-    public static AnimalPlan? Find(string englishName) => All.FirstOrDefault(a => a.Name == englishName);
 }

@@ -18,12 +18,9 @@ abstract record AnimalPlan(string Name, Coat Coat)
     /// <summary>The idle motion of an animal that swims or flies; none for those that stand.</summary>
     public SwimMotion? Swim { get; init; }
 
-    /// <summary>The parts this plan always makes (features an animal adds come on top).</summary>
-    public abstract IReadOnlyList<string> PlanParts { get; }
-
     /// <summary>Builds the animal's parts under <paramref name="rig"/>.</summary>
     public abstract void Build(BodyBuilder body, Transform rig);
 
-    /// <summary>The clips, which move only parts <paramref name="body"/> made.</summary>
-    public abstract AnimalClips Clips(BodyBuilder body);
+    /// <summary>The clips of the animator's states; they move only parts this plan builds for the animal.</summary>
+    public abstract AnimalClips Clips();
 }

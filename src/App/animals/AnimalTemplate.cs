@@ -26,7 +26,7 @@ static class AnimalTemplate
         box.Size = bounds.Size;
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = AnimalStateMachine.Build(plan.Name, plan.Clips(body));
+        animator.Controller = AnimalStateMachine.Build(plan.Name, plan.Clips());
         // Clips pose the parts only; the root is moved by walking, roaming and gestures.
         animator.ApplyRootMotion = false;
 

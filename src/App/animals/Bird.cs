@@ -36,8 +36,6 @@ sealed partial record Bird(string Name, Coat Coat) : AnimalPlan(Name, Coat)
     public Color? Crown { get; init; }
     public Color? Cheeks { get; init; }
 
-    public override IReadOnlyList<string> PlanParts { get; } =
-        [Parts.Rig, Parts.Torso, Parts.Neck, Parts.Head, Parts.Jaw, Parts.WingLeft, Parts.WingRight, Parts.Tail, Parts.LegLeft, Parts.LegRight];
 
     /// <summary>The torso's frame has its Y along the body (up through the neck end) and X out of the belly.</summary>
     float TorsoTurn => BodyPitch - 90f;

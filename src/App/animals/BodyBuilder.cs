@@ -23,13 +23,6 @@ sealed class BodyBuilder
         coatMaterial = new Material(Shader.Lit, animal + "-coat") { Color = Color.White, MainTexture = coat.Texture };
     }
 
-    public Coat Coat => coat;
-
-    /// <summary>The parts made so far, by name.</summary>
-    public IReadOnlyDictionary<string, Transform> Parts => parts;
-
-    public bool Has(string part) => parts.ContainsKey(part);
-
     /// <summary>A new part under <paramref name="parent"/> with its pivot at <paramref name="pivot"/> (parent space), wearing <paramref name="pieces"/>.</summary>
     public Transform Part(Transform parent, string name, Vector3 pivot, params Piece[] pieces) => Part(parent, name, pivot, Vector3.Zero, pieces);
 

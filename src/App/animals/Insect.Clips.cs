@@ -5,7 +5,7 @@ namespace Vantrel.App.Animals;
 
 sealed partial record Insect
 {
-    public override AnimalClips Clips(BodyBuilder body) => new(Idle(), Walk(), Run(), Bite(), Die(), Happy());
+    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Die(), Happy());
 
     static Vector3 X(float d) => new(d, 0f, 0f);
     static Vector3 Y(float d) => new(0f, d, 0f);

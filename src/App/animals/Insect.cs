@@ -17,8 +17,6 @@ sealed partial record Insect(string Name, Coat Coat) : AnimalPlan(Name, Coat)
     public float WingLift { get; init; } = 25f;
     public Color BodyColor { get; init; } = new(0.15f, 0.12f, 0.1f);
 
-    public override IReadOnlyList<string> PlanParts { get; } = [Parts.Rig, Parts.Torso, Parts.Head, Parts.WingLeft, Parts.WingRight];
-
     public override void Build(BodyBuilder body, Transform rig)
     {
         float l = BodyLength * 0.5f, r = BodyRadius;

@@ -59,11 +59,6 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
     public Color? Scutes { get; init; }
     public bool Teeth { get; init; }
 
-    public override IReadOnlyList<string> PlanParts { get; } =
-    [
-        Parts.Rig, Parts.Torso, Parts.Neck, Parts.Head, Parts.Jaw, Parts.EarLeft, Parts.EarRight, Parts.Tail,
-        Parts.LegFrontLeft, Parts.LegFrontRight, Parts.LegBackLeft, Parts.LegBackRight,
-    ];
 
     float TorsoY => LegLength + BodyHeight * 0.75f;
 

@@ -25,8 +25,6 @@ sealed partial record Swimmer(string Name, Coat Coat) : AnimalPlan(Name, Coat)
     public Color? FinEdge { get; init; }
     public Color? Belly { get; init; }
 
-    public override IReadOnlyList<string> PlanParts { get; } =
-        [Parts.Rig, Parts.Torso, Parts.Jaw, Parts.Tail, Parts.FinLeft, Parts.FinRight];
 
     public override void Build(BodyBuilder body, Transform rig)
     {
