@@ -8,17 +8,9 @@ static class EngineShowcasePictures
 {
     public static Texture2D Landscape(int width = 640, int height = 360)
     {
-        var pixels = new Color32[width * height];
         var sun = new Vector2(0.74f, 0.72f);
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float u = x / (float)(width - 1), v = y / (float)(height - 1);
-                pixels[y * width + x] = Landscape(u, v, sun, width / (float)height);
-            }
-        var t = new Texture2D(width, height) { Name = "showcase-landscape" };
-        t.SetPixels32(pixels);
-        return t;
+        return Paint("showcase-landscape", width, height,
+            (x, y) => Landscape(x / (float)(width - 1), y / (float)(height - 1), sun, width / (float)height));
     }
 
     // u runs left to right, v bottom to top.
@@ -57,46 +49,38 @@ static class EngineShowcasePictures
 
     public static Texture2D Checker(int size = 256, int cells = 8)
     {
-        var pixels = new Color32[size * size];
         var light = new Color(0.95f, 0.9f, 0.8f);
         var dark = new Color(0.78f, 0.68f, 0.56f);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                pixels[y * size + x] = ((x * cells / size) + (y * cells / size)) % 2 == 0 ? light : dark;
-        var t = new Texture2D(size, size) { Name = "showcase-checker" };
-        t.SetPixels32(pixels);
-        return t;
+        return Paint("showcase-checker", size, size, (x, y) => ((x * cells / size) + (y * cells / size)) % 2 == 0 ? light : dark);
     }
 
     /// <summary>A soft round shadow: dark in the middle, fading out to the edge.</summary>
-    public static Texture2D SoftShadow(int size = 64)
+    public static Texture2D SoftShadow(int size = 64) => PaintRound("showcase-shadow", size, (dx, dy) =>
     {
-        var pixels = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float a = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
-                pixels[y * size + x] = new Color(0.1f, 0.08f, 0.06f, 0.7f * a * a * (3f - 2f * a));
-            }
-        var t = new Texture2D(size, size) { Name = "showcase-shadow" };
-        t.SetPixels32(pixels);
-        return t;
-    }
+        float a = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+        return new Color(0.1f, 0.08f, 0.06f, 0.7f * a * a * (3f - 2f * a));
+    });
 
     /// <summary>A five-pointed star, for when the sprite picture is not among the resources.</summary>
-    public static Texture2D Star(int size = 128)
+    public static Texture2D Star(int size = 128) => PaintRound("showcase-star", size, (dx, dy) =>
     {
-        var pixels = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float angle = MathF.Atan2(dy, dx) - MathF.PI / 2f, r = MathF.Sqrt(dx * dx + dy * dy);
-                float edge = 0.55f + 0.4f * MathF.Cos(5f * angle) * 0.5f + 0.2f;
-                pixels[y * size + x] = r < edge ? new Color(1f, 0.82f, 0.2f) : Color.Clear;
-            }
-        var t = new Texture2D(size, size) { Name = "showcase-star" };
+        float angle = MathF.Atan2(dy, dx) - MathF.PI / 2f, r = MathF.Sqrt(dx * dx + dy * dy);
+        float edge = 0.55f + 0.4f * MathF.Cos(5f * angle) * 0.5f + 0.2f;
+        return r < edge ? new Color(1f, 0.82f, 0.2f) : Color.Clear;
+    });
+
+    /// <summary>A square picture whose pixels are given by their centre in −1…1 on both axes, (0, 0) in the middle.</summary>
+    static Texture2D PaintRound(string name, int size, Func<float, float, Color> pixel)
+        => Paint(name, size, size, (x, y) => pixel((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f));
+
+    /// <summary>A picture with each pixel given by its column and row, row 0 at the bottom.</summary>
+    static Texture2D Paint(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                pixels[y * width + x] = pixel(x, y);
+        var t = new Texture2D(width, height) { Name = name };
         t.SetPixels32(pixels);
         return t;
     }
