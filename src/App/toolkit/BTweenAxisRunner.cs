@@ -36,11 +36,19 @@ public abstract class BTweenAxisRunner : BTweenRunner
     /// <summary>The whole target is written at the end, not only the animated axes (scale).</summary>
     protected virtual bool EndsOnWholeTarget => false;
 
-    /// <summary>Writes <paramref name="to"/> at once on the enabled axes; nothing else about the runner changes.</summary>
-    protected void SetAtOnce(Vector3 to, bool x, bool y, bool z)
+    /// <summary>
+    /// A time of 0 or less writes <paramref name="to"/> at once on the enabled axes and leaves any running tween
+    /// alone; a longer time starts a tween there.
+    /// </summary>
+    protected void SetOrBegin(Vector3 to, float time, BTween.EaseType method, BTween.EndHandler? endEvent, bool x, bool y, bool z)
     {
-        var v = Value;
-        Value = new Vector3(x ? to.X : v.X, y ? to.Y : v.Y, z ? to.Z : v.Z);
+        if (time <= 0f)
+        {
+            var v = Value;
+            Value = new Vector3(x ? to.X : v.X, y ? to.Y : v.Y, z ? to.Z : v.Z);
+            return;
+        }
+        Begin(to, time, method, endEvent, x, y, z);
     }
 
     /// <summary>Reads the start from the object and starts a tween to <paramref name="to"/> on the enabled axes.</summary>

@@ -29,12 +29,7 @@ public sealed class StartMove : BTweenAxisRunner
         bool xEnable, bool yEnable, bool zEnable)
     {
         this.useWorldPos = useWorldPos;
-        if (time <= 0f)
-        {
-            SetAtOnce(toPos, xEnable, yEnable, zEnable);
-            return;
-        }
-        Begin(toPos, time, method, endEvent, xEnable, yEnable, zEnable);
+        SetOrBegin(toPos, time, method, endEvent, xEnable, yEnable, zEnable);
     }
 
     public void StopMove() => Halt();

@@ -32,12 +32,7 @@ public sealed class StartMoveUIAnchored : BTweenAxisRunner
             return;
         }
         var to = new Vector3(toPos, 0f);
-        if (time <= 0f)
-        {
-            SetAtOnce(to, xEnable, yEnable, false);
-            return;
-        }
-        Begin(to, time, method, endEvent, xEnable, yEnable, false);
+        SetOrBegin(to, time, method, endEvent, xEnable, yEnable, false);
     }
 
     public void StopMove() => Halt();

@@ -48,12 +48,7 @@ public sealed class StartRotate : BTweenAxisRunner
     {
         if (this.useWorldPos != useWorldPos) writtenRotation = new Quaternion(float.NaN, 0f, 0f, 0f);
         this.useWorldPos = useWorldPos;
-        if (time <= 0f)
-        {
-            SetAtOnce(toAngle, xEnable, yEnable, zEnable);
-            return;
-        }
-        Begin(toAngle, time, method, endEvent, xEnable, yEnable, zEnable);
+        SetOrBegin(toAngle, time, method, endEvent, xEnable, yEnable, zEnable);
     }
 
     public void StopRotate() => Halt();
