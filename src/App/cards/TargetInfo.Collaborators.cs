@@ -36,7 +36,12 @@ public sealed partial class TargetInfo
     void AddHolderGestures()
     {
         if (goParent == null || goParent.GetComponent<TouchScaleByTwoFingers>() is not null) return;
-        var pinch = goParent.AddComponent<TouchScaleByTwoFingers>();
+        UseHolderSettings(goParent.AddComponent<TouchScaleByTwoFingers>());
+    }
+
+    /// <summary>The holder's pinch, once its card is lost: scale and move only, and never far from the screen centre.</summary>
+    public static void UseHolderSettings(TouchScaleByTwoFingers pinch)
+    {
         pinch.canRotate = false;
         pinch.moveRatio = 0.002f;
         pinch.moveLimitL = -0.8f;

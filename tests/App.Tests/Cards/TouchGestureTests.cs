@@ -103,12 +103,7 @@ public sealed class TouchGestureTests : IDisposable
     static TouchScaleByTwoFingers Holder()
     {
         var pinch = new SceneObject("parent").AddComponent<TouchScaleByTwoFingers>();
-        pinch.canRotate = false;
-        pinch.moveRatio = 0.002f;
-        pinch.moveLimitL = -0.8f;
-        pinch.moveLimitR = 0.8f;
-        pinch.moveLimitT = 0.6f;
-        pinch.moveLimitB = -0.6f;
+        TargetInfo.UseHolderSettings(pinch);
         pinch.Transform.LocalPosition = new Vector3(0f, -0.2f, 2f);
         World.Current.Step();
         return pinch;
