@@ -31,6 +31,13 @@ public static class CardSceneUi
         return camera;
     }
 
+    /// <summary>A screen without AR (the menu, the loading screen): the main camera on a sea-green backdrop, and its canvas.</summary>
+    public static Canvas PlainScreen()
+    {
+        Camera("Main Camera").BackgroundColor = new Color(0.36f, 0.62f, 0.55f);
+        return Canvas();
+    }
+
     /// <summary>A wide button on the common button sprite.</summary>
     public static Button TextButton(string name, Transform parent, string label, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
     {

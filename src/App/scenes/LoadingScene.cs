@@ -10,8 +10,7 @@ public sealed class LoadingScene : IAppScene
 
     public void Build()
     {
-        CardSceneUi.Camera("Main Camera").BackgroundColor = new Color(0.36f, 0.62f, 0.55f);
-        var canvas = CardSceneUi.Canvas();
+        var canvas = CardSceneUi.PlainScreen();
         Ui.Label("Text", canvas.Transform, "Loading…", 40f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 60f), new Vector2(600f, 60f));
         var slider = Ui.Slider("Slider", canvas.Transform, new Vector2(0f, -20f), new Vector2(700f, 36f), CardSceneUi.Cream, CardSceneUi.Sun);
         slider.Interactable = false;

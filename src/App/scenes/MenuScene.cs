@@ -13,8 +13,7 @@ public sealed class MenuScene : IAppScene
 
     public void Build()
     {
-        CardSceneUi.Camera("Main Camera").BackgroundColor = new Color(0.36f, 0.62f, 0.55f);
-        var canvas = CardSceneUi.Canvas();
+        var canvas = CardSceneUi.PlainScreen();
         var root = canvas.Transform;
         var menu = root.SceneObject.AddComponent<ARMain>();
 
