@@ -22,7 +22,7 @@ sealed class SceneRenderer : IDisposable
         Rl.ClearBackground(Raylib_cs.Color.Black);
         SetLight(world, gpu);
         var renderers = Renderer.DrawOrder(world);
-        var systems = CollectParticles(world);
+        var systems = CollectParticles();
         foreach (var camera in cameras)
         {
             var px = CameraPass.PixelsOf(camera);
@@ -49,7 +49,7 @@ sealed class SceneRenderer : IDisposable
         else gpu.Shader.SetLight(-Vector3.UnitY, Vector3.Zero, ambientRgb);
     }
 
-    List<ParticleSystem> CollectParticles(World world)
+    List<ParticleSystem> CollectParticles()
     {
         var systems = SceneObject.FindAll<ParticleSystem>().Where(p => p.IsActiveAndEnabled && p.ParticleCount > 0).ToList();
         foreach (var gone in particleLists.Keys.Where(k => k.IsDestroyed).ToList()) particleLists.Remove(gone);

@@ -84,12 +84,12 @@ static class Cloner
         {
             var value = f.GetValue(copy);
             if (value is null) continue;
-            var mapped = RemapValue(value, f.FieldType, Remap, map);
+            var mapped = RemapValue(value, Remap, map);
             if (!ReferenceEquals(mapped, value)) f.SetValue(copy, mapped);
         }
     }
 
-    static object? RemapValue(object value, Type declared, Func<object?, object?> remap, Dictionary<EngineObject, EngineObject> map)
+    static object? RemapValue(object value, Func<object?, object?> remap, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
         {
