@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.Testing;
 using Vantrel.ArtGen.Output;
 
 namespace Vantrel.Art.Tests;
@@ -60,13 +61,8 @@ public class ManifestTests
         var text = good.Format();
         var damaged = Gen.OneOf(
             Gen.String[0, 200],
-            Gen.Int[0, text.Length].Select(n => text[..n]),
-            Gen.Select(Gen.Int[0, text.Length - 1], Gen.Char).Array[1, 6].Select(edits =>
-            {
-                var chars = text.ToCharArray();
-                foreach (var (at, c) in edits) chars[at] = c;
-                return new string(chars);
-            }));
+            DamagedInput.Cut(text),
+            DamagedInput.Edited(text, 6));
         damaged.Sample(input =>
         {
             Manifest read;

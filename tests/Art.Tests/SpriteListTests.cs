@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.Testing;
 using Vantrel.ArtGen.Output;
 using Vantrel.ArtGen.Sprites;
 
@@ -35,13 +36,8 @@ public class SpriteListTests
         const string text = "# catalog icons\nUI/CamUI/g_savanna\nUI/CamUI/0g_savanna\nUI/CamUI/a_lion\nUI/CamUI/act_run\n";
         var damaged = Gen.OneOf(
             Gen.String[0, 120],
-            Gen.Int[0, text.Length].Select(n => text[..n]),
-            Gen.Select(Gen.Int[0, text.Length - 1], Gen.Char).Array[1, 5].Select(edits =>
-            {
-                var chars = text.ToCharArray();
-                foreach (var (at, c) in edits) chars[at] = c;
-                return new string(chars);
-            }));
+            DamagedInput.Cut(text),
+            DamagedInput.Edited(text, 5));
         damaged.Sample(input =>
         {
             IReadOnlyList<string> paths;

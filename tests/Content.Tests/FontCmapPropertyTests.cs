@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.Testing;
 
 namespace Vantrel.Content.Tests;
 
@@ -16,20 +17,13 @@ public class FontCmapPropertyTests
         var directoryEnd = 12 + 16 * (real[4] << 8 | real[5]);
         var (cmapStart, cmapEnd) = CmapExtent(real);
         var expected = Coverage(FontCmap.Read(real));
-        byte[] Mutate((int At, byte Value)[] changes)
-        {
-            var copy = (byte[])real.Clone();
-            foreach (var (at, value) in changes)
-                copy[at] = value;
-            return copy;
-        }
 
         // Random bytes, prefixes of the font, and bytes changed where the reader looks: read or refuse, never crash.
         var where = Gen.OneOf(Gen.Int[0, directoryEnd - 1], Gen.Int[cmapStart, cmapEnd - 1]);
         Gen.OneOf(
                 Gen.Byte.Array[0, 400],
-                Gen.Int[0, real.Length].Select(n => real[..n]),
-                Gen.Select(where, Gen.Byte).Array[1, 6].Select(Mutate))
+                DamagedInput.Cut(real),
+                DamagedInput.Edited(real, where, Gen.Byte, 6))
             .Sample(bytes =>
             {
                 try { _ = Coverage(FontCmap.Read(bytes)); }
@@ -38,7 +32,7 @@ public class FontCmapPropertyTests
 
         // Bytes changed anywhere else leave the coverage as it was.
         var elsewhere = Gen.Int[directoryEnd, real.Length - 1].Where(i => i < cmapStart || i >= cmapEnd);
-        Gen.Select(elsewhere, Gen.Byte).Array[1, 16].Select(Mutate)
+        DamagedInput.Edited(real, elsewhere, Gen.Byte, 16)
             .Sample(bytes => Assert.Equal(expected, Coverage(FontCmap.Read(bytes))));
     }
 

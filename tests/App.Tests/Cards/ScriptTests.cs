@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.Testing;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;
@@ -52,13 +53,8 @@ public class ScriptTests
     {
         var damaged = Gen.OneOf(
             Gen.String,
-            Gen.Int[0, Good.Length].Select(n => Good[..n]),
-            Gen.Select(Gen.Int[0, Good.Length - 1], Gen.Char).Array[1, 6].Select(edits =>
-            {
-                var chars = Good.ToCharArray();
-                foreach (var (i, c) in edits) chars[i] = c;
-                return new string(chars);
-            }),
+            DamagedInput.Cut(Good),
+            DamagedInput.Edited(Good, 6),
             Gen.OneOf("wait 1e39", "camera 1 1 1 1 1e999", "key \0", new string('x', 5000), "screenshot " + new string('/', 300) + ".png"));
         damaged.Sample(text =>
         {

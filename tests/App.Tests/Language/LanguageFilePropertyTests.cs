@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using CsCheck;
+using Vantrel.Testing;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Language;
@@ -15,13 +16,8 @@ public class LanguageFilePropertyTests
     static readonly Gen<string> Damaged = Gen.OneOf(
         Gen.String,
         Gen.Byte.Array[0, 300].Select(b => Encoding.UTF8.GetString(b)),
-        Gen.Int[0, Good.Length].Select(n => Good[..n]),
-        Gen.Select(Gen.Int[0, Good.Length - 1], Gen.Char).Array[1, 5].Select(edits =>
-        {
-            var chars = Good.ToCharArray();
-            foreach (var (at, c) in edits) chars[at] = c;
-            return new string(chars);
-        }),
+        DamagedInput.Cut(Good),
+        DamagedInput.Edited(Good, 5),
         Gen.Select(Gen.OneOf("name", "abbr", "soundPath", "tag", "content"),
             Gen.OneOf<JsonNode?>(null, 3, "text", new JsonArray(), new JsonObject()), Gen.Bool).Select((member, value, remove) =>
         {

@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.Testing;
 
 namespace Vantrel.Engine.Tests.Audio;
 
@@ -11,18 +12,7 @@ public class SoundReaderPropertyTests : IDisposable
 
     /// <summary>Random bytes, cut files, and real files with a few bytes overwritten.</summary>
     static Gen<byte[]> Damaged(byte[] real)
-    {
-        byte[] Mutate((int at, byte value)[] edits)
-        {
-            var b = (byte[])real.Clone();
-            foreach (var (at, value) in edits) b[at] = value;
-            return b;
-        }
-        return Gen.OneOf(
-            Gen.Byte.Array[0, 300],
-            Gen.Int[0, real.Length].Select(n => real[..n]),
-            Gen.Select(Gen.Int[0, real.Length - 1], Gen.Byte).Array[1, 8].Select(Mutate));
-    }
+        => Gen.OneOf(Gen.Byte.Array[0, 300], DamagedInput.Cut(real), DamagedInput.Edited(real, Gen.Byte, 8));
 
     /// <summary>Either a well-formed clip or a clear refusal; never another failure, never a change to the input.</summary>
     static void ReadsOrRefuses(byte[] bytes, Func<byte[], AudioClip> read)

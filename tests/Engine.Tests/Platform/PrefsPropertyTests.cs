@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.Testing;
 
 namespace Vantrel.Engine.Tests.Platforms;
 
@@ -17,16 +18,10 @@ public class PrefsPropertyTests : PlatformTestBase
         var good = File.ReadAllBytes(store.FilePath);
         var held = Snapshot(store, ["MobravaLanguageIndex", "volume", "name"]);
 
-        byte[] Mutate((int at, byte value)[] edits)
-        {
-            var b = (byte[])good.Clone();
-            foreach (var (at, value) in edits) b[at] = value;
-            return b;
-        }
         var damaged = Gen.OneOf(
             Gen.Byte.Array[0, 200],
-            Gen.Int[0, good.Length].Select(n => good[..n]),
-            Gen.Select(Gen.Int[0, good.Length - 1], Gen.Byte).Array[1, 6].Select(Mutate));
+            DamagedInput.Cut(good),
+            DamagedInput.Edited(good, Gen.Byte, 6));
 
         // One case at a time: they share the store and its file.
         damaged.Sample(bytes =>

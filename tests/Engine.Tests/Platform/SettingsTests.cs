@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.Testing;
 
 namespace Vantrel.Engine.Tests.Platforms;
 
@@ -104,18 +105,12 @@ public class SettingsTests : PlatformTestBase
     public void Damaged_settings_files_never_throw_and_leave_the_command_line_in_force()
     {
         var good = System.Text.Encoding.UTF8.GetBytes("""{ "platform": "Android", "android-api-level": 29, "language": "ja", "maker-url": "https://x.example/" }""");
-        byte[] Mutate((int at, byte value)[] edits)
-        {
-            var b = (byte[])good.Clone();
-            foreach (var (at, value) in edits) b[at] = value;
-            return b;
-        }
         Directory.CreateDirectory(ConfigFolder);
         var file = Path.Combine(ConfigFolder, SettingsReader.FileName);
         Gen.OneOf(
                 Gen.Byte.Array[0, 120],
-                Gen.Int[0, good.Length].Select(n => good[..n]),
-                Gen.Select(Gen.Int[0, good.Length - 1], Gen.Byte).Array[1, 6].Select(Mutate))
+                DamagedInput.Cut(good),
+                DamagedInput.Edited(good, Gen.Byte, 6))
             .Sample(bytes =>
             {
                 File.WriteAllBytes(file, bytes);
