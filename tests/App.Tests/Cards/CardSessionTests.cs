@@ -142,6 +142,8 @@ public class CardSessionTests
         Assert.Equal("Lion_en", voice.Clip!.Name);
 
         var point = MoveTarget.instance!;
+        // The spot is random; one between the camera and the animal keeps the animal's collider out of the sight line.
+        point.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
         v.Aim(point.Transform);
         Assert.True(v.W.StepUntil(() => point.hasSetTarget, 90), "the sight never rested on the walking point");
         var walker = lion.go!.GetComponent<StateController>()!;
