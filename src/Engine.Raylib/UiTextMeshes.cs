@@ -37,7 +37,11 @@ sealed class UiTextMeshes
         Rlgl.SetMatrixModelView(GlMatrix.From(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        // Glyph quads overlap their neighbours; writing depth would let one glyph's clear margin cut the next.
+        Rlgl.DisableDepthMask();
         foreach (var (t, layout, px) in work) DrawText(fonts, t, layout, px);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         CameraPass.EndAll();
     }
 
