@@ -11,10 +11,23 @@ public sealed class AppProcessTests : IDisposable
 
     (int code, string output) RunApp(bool withDisplay, params string[] args) => RunApp(withDisplay ? null : "", args);
 
+    static string RepoFile(string relative)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, relative))) return Path.Combine(d.FullName, relative);
+        throw new FileNotFoundException(relative);
+    }
+
     /// <summary>Runs the app with DISPLAY as given (null: as this process has it; empty: unset).</summary>
-    (int code, string output) RunApp(string? display, params string[] args)
+    (int code, string output) RunApp(string? display, params string[] args) => Run(display, null, args);
+
+    /// <summary>Runs the app with this process's display, started in <paramref name="workingDirectory"/>.</summary>
+    (int code, string output) RunAppIn(string workingDirectory, params string[] args) => Run(null, workingDirectory, args);
+
+    (int code, string output) Run(string? display, string? workingDirectory, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory is not null) info.WorkingDirectory = workingDirectory;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantrel.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
@@ -56,6 +69,17 @@ public sealed class AppProcessTests : IDisposable
         var (code, output) = RunApp(display, "--scene", "engine-showcase");
         Assert.Equal(1, code);
         Assert.Contains("No display found", output);
+    }
+
+    [WindowFact]
+    public void Two_cards_demo_finds_both_cards_and_saves_its_picture_in_the_current_folder()
+    {
+        var (code, output) = RunAppIn(home, "--script", RepoFile("scripts/two-cards.txt"));
+        Assert.True(code == 0, output);
+        Assert.Contains("Found target {id = 1, name = Lion}", output);
+        Assert.Contains("Found target {id = 2, name = Tiger}", output);
+        var png = File.ReadAllBytes(Path.Combine(home, "two-cards.png"));
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
     }
 
     [Fact]
