@@ -16,7 +16,7 @@ public sealed record DetectorSettings
     public int VotesPerFeature { get; init; } = 1;
 
     /// <summary>Matches a target needs before a homography is tried.</summary>
-    public int MinMatches { get; init; } = 16;
+    public int MinMatches { get; init; } = 12;
 
     /// <summary>RANSAC inliers a homography needs to count as a found card.</summary>
     public int MinInliers { get; init; } = 14;

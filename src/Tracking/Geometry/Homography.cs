@@ -63,7 +63,9 @@ internal readonly record struct Homography(double[] M)
         using var src = Mat.FromPixelData(count, 1, MatType.CV_32FC2, from);
         using var dst = Mat.FromPixelData(count, 1, MatType.CV_32FC2, to);
         using var mask = new Mat();
-        using Mat h = Cv2.FindHomography(src, dst, HomographyMethods.Ransac, threshold, mask, maxIters: 300, confidence: 0.995);
+        // Few pairs have few distinct samples; more rounds only repeat them, and are slow on pairs that are all wrong.
+        int rounds = count < 24 ? 100 : 300;
+        using Mat h = Cv2.FindHomography(src, dst, HomographyMethods.Ransac, threshold, mask, maxIters: rounds, confidence: 0.995);
         if (h.Empty() || mask.Empty()) return null;
         int n = 0;
         for (int i = 0; i < count; i++)

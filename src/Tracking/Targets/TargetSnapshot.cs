@@ -26,7 +26,8 @@ internal sealed class TargetSnapshot
             FeatureTarget.AsSpan(at, f.Count).Fill(t);
             at += f.Count;
         }
-        Index = new HammingLshIndex(descriptors, total);
+        // Longer keys for large databases keep buckets short; for small ones they would only lose true matches.
+        Index = new HammingLshIndex(descriptors, total, keyBits: Math.Clamp((int)Math.Log2(total + 1) - 2, 16, 18));
     }
 
     /// <summary>Loaded targets; a feature's target is an index into this list.</summary>
