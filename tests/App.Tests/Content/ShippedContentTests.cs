@@ -1,0 +1,63 @@
+using System.Text.Json;
+using System.Xml.Linq;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Tests.Content;
+
+/// <summary>What ships in assets/ loads through the app's own readers: the catalog's templates and icons, names and name sounds.</summary>
+public sealed class ShippedContentTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("vantrel-content-").FullName;
+
+    public ShippedContentTests()
+    {
+        EngineSettings.Current = EngineSettings.InFolder(folder);
+        World.NewHeadless();
+    }
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void Every_catalog_entry_has_its_template_icon_and_action_icons()
+    {
+        var catalog = XDocument.Parse(Resources.Load<TextAsset>("Config/ARPrefab")!.Text).Root!;
+        var missing = new List<string>();
+        void Sprite(string path) { if (Resources.TryLoad<Sprite>(path) is null) missing.Add(path); }
+        foreach (var group in catalog.Elements("group"))
+        {
+            Sprite("UI/CamUI/" + group.Attribute("gui")!.Value);
+            Sprite("UI/CamUI/0" + group.Attribute("gui")!.Value);
+            foreach (var game in group.Elements("game"))
+            {
+                var prefab = game.Attribute("prefab")!.Value;
+                if (!Resources.HasTemplate(prefab)) missing.Add(prefab);
+                Sprite("UI/CamUI/" + game.Attribute("gui")!.Value);
+                foreach (var action in game.Elements("type")) Sprite("UI/CamUI/" + action.Attribute("name")!.Value);
+            }
+        }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_animal_has_a_name_and_a_name_sound_in_every_language()
+    {
+        var english = JsonDocument.Parse(Resources.Load<TextAsset>("Language/Configs/English")!.Text).RootElement.GetProperty("content");
+        var languages = Resources.LoadAll<TextAsset>("Language/Configs");
+        Assert.True(languages.Count >= 6);
+        var missing = new List<string>();
+        foreach (var file in languages)
+        {
+            var root = JsonDocument.Parse(file.Text).RootElement;
+            string soundPath = root.GetProperty("soundPath").GetString()!, tag = root.GetProperty("tag").GetString()!;
+            var content = root.GetProperty("content");
+            foreach (var animal in english.EnumerateObject())
+            {
+                if (!content.TryGetProperty(animal.Name, out var name) || string.IsNullOrWhiteSpace(name.GetString()))
+                    missing.Add($"{file.Name}: name of {animal.Name}");
+                var sound = soundPath + "/" + animal.Value.GetString() + "_" + tag;
+                if (Resources.TryLoad<AudioClip>(sound) is not { Length: > 0.1f }) missing.Add(sound);
+            }
+        }
+        Assert.Empty(missing);
+    }
+}
