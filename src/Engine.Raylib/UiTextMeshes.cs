@@ -5,16 +5,22 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D texts of the scene for the main camera: each glyph a textured quad in the text's plane, depth
-/// tested against the 3D picture, shown only from the front.
+/// Draws the 3D texts of the scene for every camera that draws (two eyes in eyewear mode): each glyph a textured
+/// quad in the text's plane, depth tested against the 3D picture, shown only from the front.
 /// </summary>
 sealed class UiTextMeshes
 {
     public void Draw(UiFonts fonts)
     {
-        var camera = Camera.Main;
-        if (camera is null) return;
-        var items = SceneObject.FindAll<TextMesh>().Where(t => t.IsActiveAndEnabled && t.FacesPoint(camera.Transform.Position)).ToList();
+        var texts = SceneObject.FindAll<TextMesh>().Where(t => t.IsActiveAndEnabled).ToList();
+        if (texts.Count == 0) return;
+        foreach (var camera in Camera.InDrawOrder)
+            if (camera.IsActiveAndEnabled && camera.CullingMask != 0) DrawFor(camera, texts, fonts);
+    }
+
+    void DrawFor(Camera camera, List<TextMesh> texts, UiFonts fonts)
+    {
+        var items = texts.Where(t => camera.SeesLayer(t.SceneObject.Layer) && t.FacesPoint(camera.Transform.Position)).ToList();
         if (items.Count == 0) return;
         float screenH = Rl.GetScreenHeight();
         var work = new List<(TextMesh text, TextLayout layout, float px)>();
