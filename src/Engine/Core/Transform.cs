@@ -14,15 +14,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
-    /// <summary>Bumped on every change of this transform or an ancestor's; caches compare against it.</summary>
-    public int Version => version + (Parent?.Version ?? 0);
-    int version;
-
-    void Touch() => version++;
-
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; } }
 
     public Vector3 LocalEulerAngles { get => Rotation.ToEuler(localRotation); set => LocalRotation = Rotation.Euler(value); }
     public Vector3 EulerAngles { get => Rotation.ToEuler(WorldRotation); set => WorldRotation = Rotation.Euler(value); }
@@ -109,13 +103,9 @@ public class Transform : Component
             var ps = newParent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
-        Touch();
         bool nowActive = SceneObject.ActiveInHierarchy;
         if (wasActive != nowActive && !SceneObject.IsTemplate) World.Current.OnActiveChanged(SceneObject, nowActive);
     }
-
-    /// <summary>Shorthand for the property setter's twin in scene code.</summary>
-    public void SetParentKeepLocal(Transform? newParent) => SetParent(newParent, false);
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
@@ -212,6 +202,4 @@ public class Transform : Component
     /// <summary>A fresh transform of the same kind carrying this one's own layout values (cloning); local placement is copied by the cloner.</summary>
     protected internal virtual Transform CreateCopyOf() => new();
 
-    internal void ClearParentLink() => Parent = null;
-    internal void SetParentLink(Transform p) { Parent = p; p.children.Add(this); }
 }
