@@ -31,12 +31,6 @@ public sealed class SceneObject : EngineObject
     /// <summary>Creates an object whose transform is of a special kind (a UI rect transform).</summary>
     public SceneObject(string name, Transform transform) : this(name, World.Current.BuildingTemplate, transform) { }
 
-    /// <summary>Creates an object with components added in order.</summary>
-    public SceneObject(string name, params Type[] componentTypes) : this(name)
-    {
-        foreach (var t in componentTypes) AddComponent(t);
-    }
-
     public bool ActiveSelf => active;
 
     public bool ActiveInHierarchy

@@ -14,9 +14,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; } }
+    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
     public Vector3 LocalEulerAngles { get => Rotation.ToEuler(localRotation); set => LocalRotation = Rotation.Euler(value); }
     public Vector3 EulerAngles { get => Rotation.ToEuler(WorldRotation); set => WorldRotation = Rotation.Euler(value); }
