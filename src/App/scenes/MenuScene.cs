@@ -20,8 +20,8 @@ public sealed class MenuScene : IAppScene
         Ui.Label("Title", root, "Vantrel · Animal Cards", 64f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1100f, 90f));
         Ui.Label("Subtitle", root, "Hold a card in front of the camera and its animal comes to life", 28f, CardSceneUi.Cream,
             TextAnchor.MiddleCenter, new Vector2(0f, 150f), new Vector2(1100f, 40f));
-        menu.vantrelBtn = CardSceneUi.TextButton("BtnCards", root, "Animal cards", CardSceneUi.Sun, new Vector2(-220f, -10f), new Vector2(360f, 120f));
-        menu.arkitBtn = CardSceneUi.TextButton("BtnPlace", root, "Place animals", CardSceneUi.Leaf, new Vector2(220f, -10f), new Vector2(360f, 120f));
+        menu.vantrelBtn = CardSceneUi.TextButton("BtnCards", root, "Animal cards", CardSceneUi.Sun, new Vector2(-240f, -10f), new Vector2(420f, 120f));
+        menu.arkitBtn = CardSceneUi.TextButton("BtnPlace", root, "Place animals", CardSceneUi.Leaf, new Vector2(240f, -10f), new Vector2(420f, 120f));
 
         var warning = Ui.Image("WarningPanel", root, CardSceneUi.Shade).RectTransform.Stretch();
         var box = CardSceneUi.Panel("Box", warning, Vector2.Zero, new Vector2(640f, 320f));
