@@ -4,13 +4,14 @@ namespace Vantrel.Tracking.Tests;
 public sealed class MatchingTests
 {
     [Theory]
-    [InlineData(0, 1.0)]
-    [InlineData(10, 0.97)]
-    [InlineData(20, 0.9)]
-    public void IndexFindsNearDescriptorsAmongMany(int flippedBits, double minimumShare)
+    [InlineData(100_000, 0, 1.0)]
+    [InlineData(100_000, 10, 0.97)]
+    [InlineData(100_000, 20, 0.9)]
+    // A small index also looks one key bit away, and so still finds descriptors as blurred as a far card's.
+    [InlineData(10_000, 40, 0.85)]
+    public void IndexFindsNearDescriptorsAmongMany(int count, int flippedBits, double minimumShare)
     {
         var random = new Random(42);
-        const int count = 100_000;
         var words = new ulong[count * 4];
         for (int i = 0; i < words.Length; i++) words[i] = (ulong)random.NextInt64() ^ ((ulong)random.Next() << 62);
         var index = new HammingLshIndex(words, count);
@@ -41,6 +42,27 @@ public sealed class MatchingTests
             Visited++;
             if (distance < Distance) (Best, Distance) = (index, distance);
         }
+    }
+
+    public static TheoryData<string, float[], bool> Turns => new()
+    {
+        { "all turned alike", [40, 42, 38, 45, 41, 39, 44, 36], true },
+        { "alike across north", [355, 2, 358, 5, 350, 1, 357, 8], true },
+        { "a few strays among many alike", [120, 118, 125, 300, 122, 119, 20, 121], false },
+    };
+
+    /// <summary>Matches are kept when their keypoints turned alike between picture and frame; strays are dropped.</summary>
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void OrientationFilterKeepsMatchesThatTurnedAlike(string what, float[] turns, bool allKept)
+    {
+        var keypoints = turns.Select(t => new OpenCvSharp.KeyPoint(0, 0, 31, (t + 90) % 360)).ToArray();
+        float[] featureAngle = Enumerable.Repeat(270f, turns.Length).ToArray();
+        var matches = Enumerable.Range(0, turns.Length).Select(i => (i, i)).ToList();
+        var kept = OrientationFilter.Keep(matches, keypoints, featureAngle);
+        int alike = allKept ? turns.Length : turns.Length - 2;
+        Assert.True(kept.Count == alike, $"{what}: kept {kept.Count} of {turns.Length}");
+        if (!allKept) Assert.DoesNotContain(kept, m => turns[m.Query] is 300 or 20);
     }
 
     public static TheoryData<string, double[], bool> Quads => new()

@@ -4,8 +4,8 @@ namespace Vantrel.Tracking;
 
 /// <summary>
 /// Finds targets in a grey frame: ORB features over an image pyramid, every descriptor matched against all
-/// targets at once through the LSH index, ratio test, then a RANSAC homography and a plausibility check per
-/// target with enough matches. Each target is found at most once per frame. Reuses its buffers across frames.
+/// targets at once through the LSH index, ratio test, the matches of each target kept when they agree on the
+/// card's turn, then a RANSAC homography and a plausibility check per target with enough matches. Each target is found at most once per frame. Reuses its buffers across frames.
 /// </summary>
 internal sealed class Detector : IDisposable
 {
@@ -20,7 +20,7 @@ internal sealed class Detector : IDisposable
     public Detector(DetectorSettings settings)
     {
         _settings = settings;
-        _orb = OrbSettings.Create(settings.FrameFeatures * CandidateFactor);
+        _orb = OrbSettings.Create(settings.FrameFeatures * CandidateFactor, OrbSettings.FrameLevels, OrbSettings.FrameCornerContrast);
     }
 
     /// <summary>Detects targets; those whose ids are in <paramref name="skip"/> are not looked for.</summary>
@@ -46,8 +46,9 @@ internal sealed class Detector : IDisposable
                 list.Add((q, feature));
             }
         }
-        foreach (var (t, matches) in groups.Where(g => g.Value.Count >= _settings.MinMatches)
-                     .OrderByDescending(g => g.Value.Count).Take(_settings.MaxCandidates))
+        var agreeing = groups.Select(g => (Target: g.Key, Matches: OrientationFilter.Keep(g.Value, keypoints, snapshot.FeatureAngle)));
+        foreach (var (t, matches) in agreeing.Where(g => g.Matches.Count >= _settings.MinMatches)
+                     .OrderByDescending(g => g.Matches.Count).Take(_settings.MaxCandidates))
         {
             Detection? d = Verify(snapshot, snapshot.Targets[t], matches, keypoints, gray.Width, gray.Height);
             if (d is null || found.Any(f => Overlaps(f, d))) continue;

@@ -4,7 +4,7 @@ namespace Vantrel.Tracking;
 public sealed record DetectorSettings
 {
     /// <summary>ORB features taken from each frame.</summary>
-    public int FrameFeatures { get; init; } = 1000;
+    public int FrameFeatures { get; init; } = 800;
 
     /// <summary>Largest Hamming distance (of 256 bits) a match may have.</summary>
     public int MaxDistance { get; init; } = 64;
@@ -16,10 +16,10 @@ public sealed record DetectorSettings
     public int VotesPerFeature { get; init; } = 1;
 
     /// <summary>Matches a target needs before a homography is tried.</summary>
-    public int MinMatches { get; init; } = 12;
+    public int MinMatches { get; init; } = 10;
 
     /// <summary>RANSAC inliers a homography needs to count as a found card.</summary>
-    public int MinInliers { get; init; } = 14;
+    public int MinInliers { get; init; } = 10;
 
     /// <summary>RANSAC reprojection threshold in frame pixels.</summary>
     public double RansacPixels { get; init; } = 4.0;

@@ -6,6 +6,10 @@ namespace Vantrel.Tracking;
 /// (the true matches) very likely share a key in at least one table; far ones rarely do. Query cost stays almost
 /// flat from a dozen targets to a thousand, where brute force grows with every target. Immutable once built;
 /// queries from several threads need one <see cref="LshScratch"/> each.
+/// A sparse index also looks in the buckets whose keys differ from the query's in one bit: a descriptor of a
+/// small, blurred card differs from the picture's in about a fifth of its bits, and then shares a whole key with it
+/// in only a few tables, but a key less one bit in several. Where most buckets are empty this costs little; in a
+/// full index it would multiply the candidates, so large indexes look in the exact buckets only.
 /// </summary>
 internal sealed class HammingLshIndex
 {
@@ -18,6 +22,7 @@ internal sealed class HammingLshIndex
         if (keyBits is < 1 or > 24) throw new ArgumentOutOfRangeException(nameof(keyBits));
         Descriptors = descriptors;
         Count = count;
+        ProbesNeighbours = count <= (1 << keyBits) / SparseShare;
         var random = new Random(seed);
         _bits = new int[tables][];
         _bucketStart = new int[tables][];
@@ -47,6 +52,12 @@ internal sealed class HammingLshIndex
 
     public int Count { get; }
 
+    /// <summary>An index with at most one descriptor per this many buckets is sparse.</summary>
+    private const int SparseShare = 2;
+
+    /// <summary>True when queries also look in the buckets one key bit away.</summary>
+    public bool ProbesNeighbours { get; }
+
     /// <summary>
     /// Visits every indexed descriptor that shares a key with <paramref name="query"/> in some table, once each,
     /// and reports its index and Hamming distance.
@@ -59,15 +70,23 @@ internal sealed class HammingLshIndex
         for (int t = 0; t < _bits.Length; t++)
         {
             int key = Key(t, query);
-            int[] entries = _entries[t];
-            for (int e = _bucketStart[t][key], end = _bucketStart[t][key + 1]; e < end; e++)
-            {
-                int i = entries[e];
-                if (seen[i] == stamp) continue;
-                seen[i] = stamp;
-                int d = Tracking.Descriptors.Distance(query, Descriptors.AsSpan(i * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords));
-                visitor.Visit(i, d);
-            }
+            VisitBucket(t, key, query, seen, stamp, ref visitor);
+            if (!ProbesNeighbours) continue;
+            for (int b = 0; b < _bits[t].Length; b++) VisitBucket(t, key ^ (1 << b), query, seen, stamp, ref visitor);
+        }
+    }
+
+    private void VisitBucket<TVisitor>(int table, int key, ReadOnlySpan<ulong> query, int[] seen, int stamp, ref TVisitor visitor)
+        where TVisitor : struct, ICandidateVisitor
+    {
+        int[] entries = _entries[table];
+        for (int e = _bucketStart[table][key], end = _bucketStart[table][key + 1]; e < end; e++)
+        {
+            int i = entries[e];
+            if (seen[i] == stamp) continue;
+            seen[i] = stamp;
+            int d = Tracking.Descriptors.Distance(query, Descriptors.AsSpan(i * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords));
+            visitor.Visit(i, d);
         }
     }
 

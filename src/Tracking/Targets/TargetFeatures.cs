@@ -6,15 +6,16 @@ namespace Vantrel.Tracking;
 /// </summary>
 internal sealed class TargetFeatures
 {
-    public TargetFeatures(TrackingTarget target, int imageWidth, int imageHeight, float[] xs, float[] ys, ulong[] descriptors, TargetTemplate template)
+    public TargetFeatures(TrackingTarget target, int imageWidth, int imageHeight, float[] xs, float[] ys, float[] angles, ulong[] descriptors, TargetTemplate template)
     {
-        if (xs.Length != ys.Length || descriptors.Length != xs.Length * OrbSettings.DescriptorWords)
+        if (xs.Length != ys.Length || angles.Length != xs.Length || descriptors.Length != xs.Length * OrbSettings.DescriptorWords)
             throw new ArgumentException("keypoints and descriptors disagree in count");
         Target = target;
         ImageWidth = imageWidth;
         ImageHeight = imageHeight;
         Xs = xs;
         Ys = ys;
+        Angles = angles;
         Descriptors = descriptors;
         Template = template;
     }
@@ -24,6 +25,9 @@ internal sealed class TargetFeatures
     public int ImageHeight { get; }
     public float[] Xs { get; }
     public float[] Ys { get; }
+
+    /// <summary>Keypoint orientations in degrees, in the image's own pixels (y down).</summary>
+    public float[] Angles { get; }
     public ulong[] Descriptors { get; }
     public TargetTemplate Template { get; }
     public int Count => Xs.Length;

@@ -60,28 +60,40 @@ internal static class TargetImageReader
 
     /// <summary>
     /// The views features are taken from: the picture face on, and squeezed to 60 % along each axis, as a card
-    /// tilted about 53 degrees away from the camera looks. Descriptors do not survive strong foreshortening, so
-    /// the tilted views are what lets a steeply seen card still match.
+    /// tilted about 53 degrees away from the camera looks; then the same three at 60 % of the size. Descriptors do
+    /// not survive strong foreshortening, so the tilted views are what lets a steeply seen card still match; the
+    /// small views give cards seen from afar as many features as near ones, where one image pyramid would give its
+    /// coarse levels only a few.
     /// </summary>
     private static readonly (double X, double Y, int Features)[] Views =
     [
         (1.0, 1.0, OrbSettings.TargetFeatures), (1.0, 0.6, OrbSettings.TargetFeatures / 2), (0.6, 1.0, OrbSettings.TargetFeatures / 2),
+        (0.6, 0.6, OrbSettings.TargetFeatures / 2), (0.6, 0.36, OrbSettings.TargetFeatures * 3 / 10), (0.36, 0.6, OrbSettings.TargetFeatures * 3 / 10),
     ];
 
-    /// <summary>Features of a grey image; keypoint positions are given in the image's own pixels.</summary>
+    /// <summary>
+    /// Border added around each view before ORB runs. ORB leaves out keypoints within its patch size of an image's
+    /// edge on every pyramid level; on the coarse levels, which match a card seen small, that border would be most
+    /// of the picture. With the edge pixels repeated outward, features near the card's edges are found too.
+    /// </summary>
+    private const int ViewBorder = 40;
+
+    /// <summary>Features of a grey image; keypoint positions and orientations are given in the image's own pixels.</summary>
     public static TargetFeatures Compute(TrackingTarget target, Mat gray)
     {
         double factor = Math.Min(1.0, (double)OrbSettings.TargetWorkingSize / Math.Max(gray.Width, gray.Height));
         var xs = new List<float>();
         var ys = new List<float>();
+        var angles = new List<float>();
         var words = new List<ulong>();
         ulong[] buffer = [];
         foreach (var (vx, vy, features) in Views)
         {
-            double sx = factor * vx, sy = factor * vy;
+            var size = new Size(Math.Max(1, (int)Math.Round(gray.Width * factor * vx)), Math.Max(1, (int)Math.Round(gray.Height * factor * vy)));
+            using Mat view = new();
             using Mat work = new();
-            var size = new Size(Math.Max(1, (int)Math.Round(gray.Width * sx)), Math.Max(1, (int)Math.Round(gray.Height * sy)));
-            Cv2.Resize(gray, work, size, 0, 0, InterpolationFlags.Area);
+            Cv2.Resize(gray, view, size, 0, 0, InterpolationFlags.Area);
+            Cv2.CopyMakeBorder(view, work, ViewBorder, ViewBorder, ViewBorder, ViewBorder, BorderTypes.Replicate);
             using ORB orb = OrbSettings.Create(features);
             using Mat descriptors = new();
             orb.DetectAndCompute(work, null, out KeyPoint[] keypoints, descriptors);
@@ -89,11 +101,23 @@ internal static class TargetImageReader
             double kx = (double)size.Width / gray.Width, ky = (double)size.Height / gray.Height;
             for (int i = 0; i < n; i++)
             {
-                xs.Add((float)((keypoints[i].Pt.X + 0.5) / kx - 0.5));
-                ys.Add((float)((keypoints[i].Pt.Y + 0.5) / ky - 0.5));
+                double x = keypoints[i].Pt.X - ViewBorder, y = keypoints[i].Pt.Y - ViewBorder;
+                if (x < -0.5 || y < -0.5 || x > size.Width - 0.5 || y > size.Height - 0.5) continue;
+                xs.Add((float)((x + 0.5) / kx - 0.5));
+                ys.Add((float)((y + 0.5) / ky - 0.5));
+                angles.Add(Unsqueezed(keypoints[i].Angle, kx, ky));
+                words.AddRange(buffer.AsSpan(i * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords));
             }
-            words.AddRange(buffer.AsSpan(0, n * OrbSettings.DescriptorWords));
         }
-        return new TargetFeatures(target, gray.Width, gray.Height, xs.ToArray(), ys.ToArray(), words.ToArray(), TargetTemplate.From(gray));
+        return new TargetFeatures(target, gray.Width, gray.Height, xs.ToArray(), ys.ToArray(), angles.ToArray(), words.ToArray(),
+            TargetTemplate.From(gray));
+    }
+
+    /// <summary>A direction in degrees measured in a view scaled by (kx, ky), as it runs in the original picture.</summary>
+    private static float Unsqueezed(float degrees, double kx, double ky)
+    {
+        double radians = degrees * Math.PI / 180;
+        double turned = Math.Atan2(Math.Sin(radians) / ky, Math.Cos(radians) / kx) * 180 / Math.PI;
+        return (float)(turned < 0 ? turned + 360 : turned);
     }
 }

@@ -16,6 +16,7 @@ internal sealed class TargetSnapshot
         FeatureTarget = new int[total];
         FeatureX = new float[total];
         FeatureY = new float[total];
+        FeatureAngle = new float[total];
         int at = 0;
         for (int t = 0; t < targets.Count; t++)
         {
@@ -23,6 +24,7 @@ internal sealed class TargetSnapshot
             f.Descriptors.CopyTo(descriptors, at * OrbSettings.DescriptorWords);
             f.Xs.CopyTo(FeatureX, at);
             f.Ys.CopyTo(FeatureY, at);
+            f.Angles.CopyTo(FeatureAngle, at);
             FeatureTarget.AsSpan(at, f.Count).Fill(t);
             at += f.Count;
         }
@@ -36,5 +38,6 @@ internal sealed class TargetSnapshot
     public int[] FeatureTarget { get; }
     public float[] FeatureX { get; }
     public float[] FeatureY { get; }
+    public float[] FeatureAngle { get; }
     public HammingLshIndex Index { get; }
 }

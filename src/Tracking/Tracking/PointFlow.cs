@@ -18,11 +18,39 @@ internal static class PointFlow
     {
         var ok = new bool[points.Length];
         if (points.Length == 0) return ([], ok);
+        Rect area = Around(points, current.Width, current.Height);
+        var local = new Point2f[points.Length];
+        for (int i = 0; i < points.Length; i++) local[i] = new Point2f(points[i].X - area.X, points[i].Y - area.Y);
         Point2f[] moved = [];
-        Cv2.CalcOpticalFlowPyrLK(previous, current, points, ref moved, out byte[] status, out float[] error, Window, 2, Criteria);
+        byte[] status;
+        float[] error;
+        using (var before = new Mat(previous, area))
+        using (var after = new Mat(current, area))
+            Cv2.CalcOpticalFlowPyrLK(before, after, local, ref moved, out status, out error, Window, 2, Criteria);
+        for (int i = 0; i < moved.Length; i++) moved[i] = new Point2f(moved[i].X + area.X, moved[i].Y + area.Y);
         for (int i = 0; i < points.Length; i++)
             ok[i] = status[i] != 0 && error[i] < MaxError &&
                     moved[i].X >= 0 && moved[i].Y >= 0 && moved[i].X < current.Width && moved[i].Y < current.Height;
         return (moved, ok);
+    }
+
+    /// <summary>
+    /// Farthest a point can move between two frames and still be followed (half the window at the top pyramid
+    /// level, 7 x 4 = 28 px), with room to spare. Flow and its image pyramids are worked out only this far around
+    /// the points, not over the whole frame.
+    /// </summary>
+    private const int Reach = 40;
+
+    private static Rect Around(Point2f[] points, int width, int height)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (Point2f p in points)
+        {
+            x0 = Math.Min(x0, p.X); y0 = Math.Min(y0, p.Y);
+            x1 = Math.Max(x1, p.X); y1 = Math.Max(y1, p.Y);
+        }
+        int left = Math.Clamp((int)x0 - Reach, 0, width - 1), top = Math.Clamp((int)y0 - Reach, 0, height - 1);
+        int right = Math.Clamp((int)x1 + Reach + 1, left + 1, width), bottom = Math.Clamp((int)y1 + Reach + 1, top + 1, height);
+        return new Rect(left, top, right - left, bottom - top);
     }
 }
