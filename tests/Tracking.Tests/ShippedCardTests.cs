@@ -60,7 +60,7 @@ public sealed class ShippedCardTests
             desk.LayCard(name, 0.0, y, 35);
             desk.ReadFrame(frame);
             CardTruth t = desk.Truth.Single();
-            return t.FullyInView && t.Corners.Min(c => c.Y) >= 6;
+            return t.FullyInView && t.Corners.Min(c => c.Y) >= 12;
         });
         desk.LayCard(name, 0.0, far, 35);
         using var tracker = new ImageTracker(database);

@@ -52,44 +52,16 @@ internal readonly record struct Homography(double[] M)
     }
 
     /// <summary>
-    /// Fits a homography to point pairs with RANSAC, then refits it by least squares on the inliers alone, which
-    /// is what brings corner error under a pixel. Null when no fit is found. <paramref name="inliers"/> marks the
-    /// pairs that agree within <paramref name="threshold"/> pixels.
+    /// Fits a homography to point pairs with RANSAC, then refits it on the inliers alone, which is what brings
+    /// corner error under a pixel. Null when no fit is found. <paramref name="inliers"/> marks the pairs that
+    /// agree within <paramref name="threshold"/> pixels.
     /// </summary>
     public static Homography? Fit(Point2f[] from, Point2f[] to, int count, double threshold, bool[] inliers, out int inlierCount)
     {
-        inlierCount = 0;
-        if (count < 4) return null;
-        using var src = Mat.FromPixelData(count, 1, MatType.CV_32FC2, from);
-        using var dst = Mat.FromPixelData(count, 1, MatType.CV_32FC2, to);
-        using var mask = new Mat();
         // Few pairs have few distinct samples; more rounds only repeat them, and are slow on pairs that are all wrong.
         int rounds = count < 24 ? 100 : 300;
-        using Mat h = Cv2.FindHomography(src, dst, HomographyMethods.Ransac, threshold, mask, maxIters: rounds, confidence: 0.995);
-        if (h.Empty() || mask.Empty()) return null;
-        int n = 0;
-        for (int i = 0; i < count; i++)
-        {
-            inliers[i] = mask.At<byte>(i) != 0;
-            if (inliers[i]) n++;
-        }
-        if (n < 4) return null;
-        var a = new Point2f[n];
-        var b = new Point2f[n];
-        for (int i = 0, k = 0; i < count; i++)
-        {
-            if (!inliers[i]) continue;
-            a[k] = from[i];
-            b[k++] = to[i];
-        }
-        using var refined = Cv2.FindHomography(InputArray.Create(a), InputArray.Create(b), 0);
-        Mat best = refined.Empty() ? h : refined;
-        var m = new double[9];
-        for (int r = 0; r < 3; r++)
-            for (int c = 0; c < 3; c++)
-                m[r * 3 + c] = best.At<double>(r, c);
-        if (m.Any(v => !double.IsFinite(v))) return null;
-        inlierCount = n;
-        return new Homography(m);
+        Homography? h = HomographyFit.Fit(from, to, count, threshold, inliers, rounds);
+        inlierCount = h is null ? 0 : inliers.AsSpan(0, count).Count(true);
+        return h;
     }
 }

@@ -70,7 +70,9 @@ internal sealed class TemplateAligner : IDisposable
         }
         if (count < 8) return null;
         var inliers = new bool[count];
-        if (Homography.Fit(from, to, count, 1.5, inliers, out int inlierCount) is not { } refined || inlierCount < count * 6 / 10) return null;
+        // A fresh detection is already confirmed by its feature matches; on a card seen small and slanted the picture
+        // agrees with the frame at fewer points, so the first alignment asks for half of them, later ones for more.
+        if (Homography.Fit(from, to, count, 1.5, inliers, out int inlierCount) is not { } refined || inlierCount < count * (wide ? 5 : 6) / 10) return null;
         ImagePoint[] moved = refined.Corners(target.ImageWidth, target.ImageHeight);
         for (int i = 0; i < 4; i++)
             if (moved[i].DistanceTo(corners[i]) > (wide ? 40 : 12)) return null;
