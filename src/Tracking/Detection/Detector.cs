@@ -5,7 +5,8 @@ namespace Vantrel.Tracking;
 /// <summary>
 /// Finds targets in a grey frame: ORB features over an image pyramid, every descriptor matched against all
 /// targets at once through the LSH index, ratio test, the matches of each target kept when they agree on the
-/// card's turn, then a RANSAC homography and a plausibility check per target with enough matches. Each target is found at most once per frame. Reuses its buffers across frames.
+/// card's turn, then a RANSAC homography and a plausibility check per target with enough matches. Each target is
+/// found at most once per frame. Reuses its buffers across frames.
 /// </summary>
 internal sealed class Detector : IDisposable
 {
@@ -46,7 +47,9 @@ internal sealed class Detector : IDisposable
                 list.Add((q, feature));
             }
         }
-        var agreeing = groups.Select(g => (Target: g.Key, Matches: OrientationFilter.Keep(g.Value, keypoints, snapshot.FeatureAngle)));
+        // Filtering only drops matches, so targets already short of them are passed over before it.
+        var agreeing = groups.Where(g => g.Value.Count >= _settings.MinMatches)
+            .Select(g => (Target: g.Key, Matches: OrientationFilter.Keep(g.Value, keypoints, snapshot.FeatureAngle)));
         foreach (var (t, matches) in agreeing.Where(g => g.Matches.Count >= _settings.MinMatches)
                      .OrderByDescending(g => g.Matches.Count).Take(_settings.MaxCandidates))
         {

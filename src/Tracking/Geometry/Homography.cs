@@ -60,8 +60,6 @@ internal readonly record struct Homography(double[] M)
     {
         // Few pairs have few distinct samples; more rounds only repeat them, and are slow on pairs that are all wrong.
         int rounds = count < 24 ? 100 : 300;
-        Homography? h = HomographyFit.Fit(from, to, count, threshold, inliers, rounds);
-        inlierCount = h is null ? 0 : inliers.AsSpan(0, count).Count(true);
-        return h;
+        return HomographyFit.Fit(from, to, count, threshold, inliers, rounds, out inlierCount);
     }
 }

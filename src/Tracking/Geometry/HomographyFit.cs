@@ -16,8 +16,10 @@ internal static class HomographyFit
     private const int RefineSteps = 5;
     private const int Seed = 0x5EED;
 
-    public static Homography? Fit(ReadOnlySpan<Point2f> from, ReadOnlySpan<Point2f> to, int count, double threshold, bool[] inliers, int rounds)
+    public static Homography? Fit(ReadOnlySpan<Point2f> from, ReadOnlySpan<Point2f> to, int count, double threshold, bool[] inliers, int rounds,
+        out int inlierCount)
     {
+        inlierCount = 0;
         if (count < 4) return null;
         var (sx, sy, sScale) = Normaliser(from[..count]);
         var (dx, dy, dScale) = Normaliser(to[..count]);
@@ -66,11 +68,12 @@ internal static class HomographyFit
             if (inliers.AsSpan(0, count).SequenceEqual(previous)) break;
         }
         Refine(best, a, b, count, inliers);
-        int inlierCount = CountInliers(best, a, b, count, limit, inliers);
-        if (inlierCount < 4) return null;
+        int kept = CountInliers(best, a, b, count, limit, inliers);
+        if (kept < 4) return null;
         double[] m = Denormalise(best, sx, sy, sScale, dx, dy, dScale);
         foreach (double v in m)
             if (!double.IsFinite(v)) return null;
+        inlierCount = kept;
         return new Homography(m);
     }
 
