@@ -18,11 +18,11 @@ sealed class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         gpu ??= new GpuResources();
-        var cameras = Camera.InDrawOrder;
+        var cameras = Camera.InDrawOrderOf(world);
         Rl.ClearBackground(Raylib_cs.Color.Black);
         SetLight(world, gpu);
         var renderers = Renderer.DrawOrder(world);
-        var systems = CollectParticles();
+        var systems = CollectParticles(world);
         foreach (var camera in cameras)
         {
             var px = CameraPass.PixelsOf(camera);
@@ -49,9 +49,9 @@ sealed class SceneRenderer : IDisposable
         else gpu.Shader.SetLight(-Vector3.UnitY, Vector3.Zero, ambientRgb);
     }
 
-    List<ParticleSystem> CollectParticles()
+    List<ParticleSystem> CollectParticles(World world)
     {
-        var systems = SceneObject.FindAll<ParticleSystem>().Where(p => p.IsActiveAndEnabled && p.ParticleCount > 0).ToList();
+        var systems = EnabledList<ParticleSystem>.Of(world).Items.Where(p => p.IsActiveAndEnabled && p.ParticleCount > 0).ToList();
         foreach (var gone in particleLists.Keys.Where(k => k.IsDestroyed).ToList()) particleLists.Remove(gone);
         foreach (var s in systems)
         {

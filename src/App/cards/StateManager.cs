@@ -1,3 +1,5 @@
+using Vantrel.Engine;
+
 namespace Vantrel.App;
 
 /// <summary>

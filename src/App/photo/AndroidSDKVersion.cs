@@ -1,3 +1,5 @@
+using Vantrel.Engine;
+
 namespace Vantrel.App;
 
 /// <summary>The device's side of gallery saving: the gallery bridge object, the API level, the storage permission, the camera folder and the media scanner.</summary>

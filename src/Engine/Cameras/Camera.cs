@@ -43,8 +43,8 @@ public sealed class Camera : Component
     /// </summary>
     public CameraIntrinsics? Intrinsics { get; set; }
 
-    protected internal override void OnEnable() => WorldRegistry<Camera>.Add(this);
-    protected internal override void OnDisable() => WorldRegistry<Camera>.Remove(this);
+    protected internal override void OnEnable() => EnabledList<Camera>.Of(SceneObject.World).Add(this);
+    protected internal override void OnDisable() => EnabledList<Camera>.Of(SceneObject.World).Remove(this);
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera, else none.</summary>
     public static Camera? Main
@@ -52,7 +52,7 @@ public sealed class Camera : Component
         get
         {
             Camera? first = null;
-            foreach (var c in WorldRegistry<Camera>.Of(World.Current))
+            foreach (var c in EnabledList<Camera>.Of(World.Current).Items)
             {
                 if (!c.IsActiveAndEnabled) continue;
                 if (c.SceneObject.Tag == MainCameraTag) return c;
@@ -63,10 +63,16 @@ public sealed class Camera : Component
     }
 
     /// <summary>The enabled cameras of the scene, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => WorldRegistry<Camera>.Of(World.Current).Where(c => c.IsActiveAndEnabled).ToArray();
+    public static IReadOnlyList<Camera> AllCameras => AllCamerasOf(World.Current);
+
+    /// <summary>The enabled cameras of <paramref name="world"/>, in the order they were enabled.</summary>
+    public static IReadOnlyList<Camera> AllCamerasOf(World world) => EnabledList<Camera>.Of(world).Items.Where(c => c.IsActiveAndEnabled).ToArray();
 
     /// <summary>The enabled cameras in drawing order: by depth, ties in enabling order.</summary>
-    public static IReadOnlyList<Camera> InDrawOrder => AllCameras.OrderBy(c => c.Depth).ToArray();
+    public static IReadOnlyList<Camera> InDrawOrder => InDrawOrderOf(World.Current);
+
+    /// <summary>The enabled cameras of <paramref name="world"/> in drawing order.</summary>
+    public static IReadOnlyList<Camera> InDrawOrderOf(World world) => AllCamerasOf(world).OrderBy(c => c.Depth).ToArray();
 
     public bool SeesLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
 

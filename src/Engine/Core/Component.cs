@@ -19,6 +19,7 @@ public abstract class Component : EngineObject
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("The component is not attached.");
     public Transform Transform => SceneObject.Transform;
+    internal bool IsAttached => owner is not null;
 
     internal void Attach(SceneObject o)
     {
@@ -50,7 +51,7 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
-            if (owner is not null && !owner.IsTemplate) World.Current.OnEnabledChanged(this);
+            if (owner is not null && !owner.IsTemplate) owner.World.OnEnabledChanged(this);
         }
     }
 
@@ -79,15 +80,15 @@ public abstract class Component : EngineObject
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 
     // Timed sequences hosted by this component; they end when it is destroyed or its object is deactivated.
-    public Sequence StartSequence(IEnumerator<object?> routine) => World.Current.Sequences.Start(this, routine);
-    public Sequence StartSequence(System.Collections.IEnumerator routine) => World.Current.Sequences.Start(this, routine);
+    public Sequence StartSequence(IEnumerator<object?> routine) => SceneObject.World.Sequences.Start(this, routine);
+    public Sequence StartSequence(System.Collections.IEnumerator routine) => SceneObject.World.Sequences.Start(this, routine);
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
-    public void StopAllSequences() => World.Current.Sequences.StopAll(this);
+    public void StopAllSequences() => SceneObject.World.Sequences.StopAll(this);
 
     // Calls scheduled by method name, in scaled time.
-    public void Invoke(string methodName, float delay) => World.Current.Invokes.Schedule(this, methodName, delay, -1f);
-    public void InvokeRepeating(string methodName, float delay, float rate) => World.Current.Invokes.Schedule(this, methodName, delay, rate);
-    public void CancelInvoke(string methodName) => World.Current.Invokes.Cancel(this, methodName);
-    public void CancelInvoke() => World.Current.Invokes.Cancel(this, null);
-    public bool IsInvoking(string methodName) => World.Current.Invokes.IsPending(this, methodName);
+    public void Invoke(string methodName, float delay) => SceneObject.World.Invokes.Schedule(this, methodName, delay, -1f);
+    public void InvokeRepeating(string methodName, float delay, float rate) => SceneObject.World.Invokes.Schedule(this, methodName, delay, rate);
+    public void CancelInvoke(string methodName) => SceneObject.World.Invokes.Cancel(this, methodName);
+    public void CancelInvoke() => SceneObject.World.Invokes.Cancel(this, null);
+    public bool IsInvoking(string methodName) => SceneObject.World.Invokes.IsPending(this, methodName);
 }

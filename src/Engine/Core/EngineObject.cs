@@ -38,14 +38,21 @@ public abstract class EngineObject
     /// <summary>Destroys an object or component at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
     public static void Destroy(EngineObject? target, float delay = 0f)
     {
-        if (Alive(target)) World.Current.ScheduleDestroy(target!, delay);
+        if (Alive(target)) WorldOf(target!).ScheduleDestroy(target!, delay);
     }
 
     /// <summary>Destroys an object or component at once.</summary>
     public static void DestroyImmediate(EngineObject? target)
     {
-        if (Alive(target)) World.Current.DestroyNow(target!);
+        if (Alive(target)) WorldOf(target!).DestroyNow(target!);
     }
+
+    static World WorldOf(EngineObject o) => o switch
+    {
+        SceneObject s => s.World,
+        Component { IsAttached: true } c => c.SceneObject.World,
+        _ => World.Current,
+    };
 
     /// <summary>Keeps a root scene object alive across scene loads.</summary>
     public static void DontDestroyOnLoad(SceneObject target) => target.Transform.Root.SceneObject.SurvivesSceneLoad = true;

@@ -14,6 +14,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>Root objects with this flag are kept when another scene is loaded.</summary>
     public bool SurvivesSceneLoad { get; internal set; }
 
+    /// <summary>The world the object was made in; its components are woken, stepped and listed there.</summary>
+    public World World { get; }
+
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
 
@@ -22,10 +25,11 @@ public sealed class SceneObject : EngineObject
     internal SceneObject(string name, bool template, Transform? transform = null) : base(name)
     {
         IsTemplate = template;
+        World = World.Current;
         Transform = transform ?? new Transform();
         Transform.Attach(this);
         components.Add(Transform);
-        if (!template) World.Current.AddRoot(this);
+        if (!template) World.AddRoot(this);
     }
 
     /// <summary>Creates an object whose transform is of a special kind (a UI rect transform).</summary>
@@ -49,7 +53,7 @@ public sealed class SceneObject : EngineObject
         bool wasActive = ActiveInHierarchy;
         active = value;
         bool nowActive = ActiveInHierarchy;
-        if (wasActive != nowActive) World.Current.OnActiveChanged(this, nowActive);
+        if (wasActive != nowActive) World.OnActiveChanged(this, nowActive);
     }
 
     public IReadOnlyList<Component> GetAllComponents() => components;
@@ -69,7 +73,7 @@ public sealed class SceneObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
-        if (!IsTemplate) World.Current.OnComponentAdded(c);
+        if (!IsTemplate) World.OnComponentAdded(c);
     }
 
     internal void DetachComponent(Component c) => components.Remove(c);

@@ -91,10 +91,10 @@ public class Transform : Component
         bool wasActive = SceneObject.ActiveInHierarchy;
 
         if (Parent is not null) Parent.children.Remove(this);
-        else World.Current.RemoveRoot(SceneObject);
+        else SceneObject.World.RemoveRoot(SceneObject);
         Parent = newParent;
         if (newParent is not null) newParent.children.Add(this);
-        else if (!SceneObject.IsTemplate) World.Current.AddRoot(SceneObject);
+        else if (!SceneObject.IsTemplate) SceneObject.World.AddRoot(SceneObject);
 
         if (worldPositionStays)
         {
@@ -104,7 +104,7 @@ public class Transform : Component
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         bool nowActive = SceneObject.ActiveInHierarchy;
-        if (wasActive != nowActive && !SceneObject.IsTemplate) World.Current.OnActiveChanged(SceneObject, nowActive);
+        if (wasActive != nowActive && !SceneObject.IsTemplate) SceneObject.World.OnActiveChanged(SceneObject, nowActive);
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
@@ -165,11 +165,11 @@ public class Transform : Component
         return null;
     }
 
-    public int GetSiblingIndex() => Parent is null ? World.Current.RootIndex(SceneObject) : Parent.children.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? SceneObject.World.RootIndex(SceneObject) : Parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
-        var list = Parent is null ? World.Current.RootList : Parent.children;
+        var list = Parent is null ? SceneObject.World.RootList : Parent.children;
         if (!list.Remove(this)) return;
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }

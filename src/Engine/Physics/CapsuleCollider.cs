@@ -42,7 +42,7 @@ public sealed class CapsuleCollider : Collider
         if (!RayCapsule(ray, a, b, r, out float t) || t > maxDistance) return false;
         hit.Distance = t;
         hit.Point = ray.GetPoint(t);
-        hit.Normal = Vector3.Normalize(hit.Point - ClosestOnSegment(hit.Point, a, b));
+        hit.Normal = UnitNormal(hit.Point - ClosestOnSegment(hit.Point, a, b), ray);
         hit.TriangleIndex = -1;
         return true;
     }

@@ -10,8 +10,8 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
 
-    protected internal override void OnEnable() => WorldRegistry<Collider>.Add(this);
-    protected internal override void OnDisable() => WorldRegistry<Collider>.Remove(this);
+    protected internal override void OnEnable() => EnabledList<Collider>.Of(SceneObject.World).Add(this);
+    protected internal override void OnDisable() => EnabledList<Collider>.Of(SceneObject.World).Remove(this);
 
     /// <summary>Casts a ray against this collider alone, within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -52,6 +52,22 @@ public abstract class Collider : Component
                 + MathF.Abs(e.Y) * new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length()
                 + MathF.Abs(e.Z) * new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length();
         return (centre, r);
+    }
+
+    /// <summary>
+    /// The unit outward normal along <paramref name="outward"/>. Scaled by its largest component first, so a
+    /// difference too small or too large to square still has a direction; facing the ray when it has none.
+    /// </summary>
+    private protected static Vector3 UnitNormal(Vector3 outward, in Ray ray)
+    {
+        var a = Vector3.Abs(outward);
+        float m = MathF.Max(a.X, MathF.Max(a.Y, a.Z));
+        if (m > 0f && float.IsFinite(m))
+        {
+            var n = Vector3.Normalize(outward / m);
+            if (float.IsFinite(n.X + n.Y + n.Z)) return n;
+        }
+        return -ray.Direction;
     }
 
     /// <summary>The largest absolute world scale factor, which round shapes take as theirs.</summary>

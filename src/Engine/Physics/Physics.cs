@@ -39,7 +39,7 @@ public static class Physics
 
     static IEnumerable<Collider> Candidates(int layerMask, bool includeTriggers)
     {
-        var list = WorldRegistry<Collider>.Of(World.Current);
+        var list = EnabledList<Collider>.Of(World.Current).Items;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];

@@ -18,7 +18,7 @@ public sealed class SphereCollider : Collider
         if (!RaySphere(ray, centre, radius, out float t) || t > maxDistance) return false;
         hit.Distance = t;
         hit.Point = ray.GetPoint(t);
-        hit.Normal = Vector3.Normalize(hit.Point - centre);
+        hit.Normal = UnitNormal(hit.Point - centre, ray);
         hit.TriangleIndex = -1;
         return true;
     }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vantrel.Engine;
 
 public enum LightType { Directional }
@@ -12,8 +10,6 @@ public enum LightShadows { None, Hard, Soft }
 /// </summary>
 public sealed class Light : Component
 {
-    static readonly ConditionalWeakTable<World, List<Light>> lists = new();
-
     public LightType Type { get; set; } = LightType.Directional;
     public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
@@ -22,19 +18,15 @@ public sealed class Light : Component
     /// <summary>The direction the light travels, in world space.</summary>
     public System.Numerics.Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnable()
-    {
-        var list = lists.GetOrCreateValue(World.Current);
-        if (!list.Contains(this)) list.Add(this);
-    }
+    protected internal override void OnEnable() => EnabledList<Light>.Of(SceneObject.World).Add(this);
 
-    protected internal override void OnDisable() => lists.GetOrCreateValue(World.Current).Remove(this);
+    protected internal override void OnDisable() => EnabledList<Light>.Of(SceneObject.World).Remove(this);
 
     /// <summary>The enabled lights of <paramref name="world"/>, in the order they were enabled.</summary>
     public static IReadOnlyList<Light> All(World world)
     {
-        var list = lists.GetOrCreateValue(world);
-        list.RemoveAll(l => l.IsDestroyed || !l.IsActiveAndEnabled);
+        var list = EnabledList<Light>.Of(world).Items;
+        list.RemoveAll(l => !l.IsActiveAndEnabled);
         return list;
     }
 

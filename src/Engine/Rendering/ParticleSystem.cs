@@ -46,6 +46,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Makes the random starts repeatable.</summary>
     public void SetSeed(int seed) => random = new Random(seed);
 
+    protected internal override void OnEnable() => EnabledList<ParticleSystem>.Of(SceneObject.World).Add(this);
+    protected internal override void OnDisable() => EnabledList<ParticleSystem>.Of(SceneObject.World).Remove(this);
+
     protected internal override void Start()
     {
         if (PlayOnAwake && !IsPlaying && cycleTime == 0f) Play();

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vantrel.Engine;
 
 /// <summary>Whether a renderer's object throws shadows.</summary>
@@ -12,8 +10,6 @@ public enum ShadowCasting { Off, On }
 /// </summary>
 public abstract class Renderer : Component
 {
-    static readonly ConditionalWeakTable<World, List<Renderer>> lists = new();
-
     MaterialSlot slot = new();
 
     public ShadowCasting ShadowCastingMode { get; set; } = ShadowCasting.On;
@@ -48,19 +44,14 @@ public abstract class Renderer : Component
     /// <summary>The world-space box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }
 
-    protected internal override void OnEnable()
-    {
-        var list = lists.GetOrCreateValue(World.Current);
-        if (!list.Contains(this)) list.Add(this);
-    }
+    protected internal override void OnEnable() => EnabledList<Renderer>.Of(SceneObject.World).Add(this);
 
-    protected internal override void OnDisable() => lists.GetOrCreateValue(World.Current).Remove(this);
+    protected internal override void OnDisable() => EnabledList<Renderer>.Of(SceneObject.World).Remove(this);
 
     /// <summary>The renderers to draw in <paramref name="world"/>, in drawing order: render queue, then sorting order, then the order they were enabled.</summary>
     public static List<Renderer> DrawOrder(World world)
     {
-        var list = lists.GetOrCreateValue(world);
-        list.RemoveAll(r => r.IsDestroyed);
+        var list = EnabledList<Renderer>.Of(world).Items;
         var ordered = new List<Renderer>(list.Count);
         foreach (var r in list)
             if (r.IsActiveAndEnabled) ordered.Add(r);

@@ -2,12 +2,18 @@ namespace Vantrel.Engine;
 
 /// <summary>
 /// The running engine: the loaded scene's objects, the clock, the lifecycle of components and the frame loop.
-/// One world is current at a time; tests make a fresh one.
+/// One world is current at a time, and a world is current while it steps, so two worlds in one process (a host
+/// and a client in a test) each run their own components; tests make a fresh one.
 /// </summary>
-public sealed partial class World
+public sealed partial class World : IDisposable
 {
     static World? current;
+    static int worldCount;
     public static World Current => current ??= new World(new HeadlessBackend());
+
+    readonly int number = Interlocked.Increment(ref worldCount);
+    readonly List<IWorldSystem> systems = new();
+    bool reportedDisposedStep;
 
     internal readonly List<Transform> roots = new();
     readonly HookList updates = new(nameof(Component.Update));
@@ -26,13 +32,19 @@ public sealed partial class World
     public IBackend Backend { get; }
     public SceneManager Scenes { get; }
     public bool QuitRequested { get; private set; }
+    /// <summary>Per-world values: component lists, drawing settings, the app's plain singletons.</summary>
+    public WorldRegistry Registry { get; }
+    public bool IsDisposed { get; private set; }
 
     public World(IBackend backend)
     {
         EngineSetup.RegisterDefaults();
         Backend = backend;
+        Registry = new WorldRegistry(this);
         Scenes = new SceneManager(this);
     }
+
+    public override string ToString() => $"World {number}";
 
     /// <summary>Makes <paramref name="world"/> the current world (the one scene code and the static helpers see).</summary>
     public static World MakeCurrent(World world) => current = world;
@@ -82,6 +94,20 @@ public sealed partial class World
 
     public void Step(float unscaledDt)
     {
+        if (IsDisposed)
+        {
+            if (!reportedDisposedStep) Log.Error($"{this} was stepped after it was disposed; the step is skipped.");
+            reportedDisposedStep = true;
+            return;
+        }
+        var previous = current;
+        current = this;
+        try { StepFrame(unscaledDt); }
+        finally { current = previous ?? this; }
+    }
+
+    void StepFrame(float unscaledDt)
+    {
         Clock.BeginFrame(unscaledDt);
         Scenes.ProcessPending();
         InputState.BeginPoll();
@@ -89,15 +115,71 @@ public sealed partial class World
         InputState.EndPoll();
         RunStarts();
         RunFixedSteps();
+        RunSystems(static (s, w) => s.BeforeUpdate(w), nameof(IWorldSystem.BeforeUpdate));
         Dispatch(updates, c => c.Update());
         Sequences.Resume(false);
         Invokes.Run();
         Dispatch(lateUpdates, c => c.LateUpdate());
+        RunSystems(static (s, w) => s.AfterLateUpdate(w), nameof(IWorldSystem.AfterLateUpdate));
         Backend.Render(this);
         Sequences.Resume(true);
         FlushDestroyQueue();
         Backend.EndFrame(this);
         Clock.FrameCount++;
+    }
+
+    /// <summary>Adds a system whose hooks run every frame of this world; a system already added is not added again.</summary>
+    public bool AddSystem(IWorldSystem system)
+    {
+        if (IsDisposed)
+        {
+            Log.Error($"{system.GetType().Name} was not added: {this} is disposed.");
+            return false;
+        }
+        if (systems.Contains(system))
+        {
+            Log.Warning($"{system.GetType().Name} is already a system of {this}; it is not added twice.");
+            return false;
+        }
+        systems.Add(system);
+        return true;
+    }
+
+    public bool RemoveSystem(IWorldSystem system) => systems.Remove(system);
+
+    public IReadOnlyList<IWorldSystem> Systems => systems;
+
+    void RunSystems(Action<IWorldSystem, World> hook, string name)
+    {
+        if (systems.Count == 0) return;
+        // A system may add or remove systems from its hook.
+        foreach (var s in systems.ToArray())
+        {
+            if (!systems.Contains(s)) continue;
+            try { hook(s, this); }
+            catch (Exception e) { Log.Exception(e, $"{s.GetType().Name}.{name}"); }
+        }
+    }
+
+    /// <summary>
+    /// Ends the world: every object is destroyed (their components hear OnDisable and OnDestroy), its systems and
+    /// per-world values are dropped, and later steps are refused with a log line.
+    /// </summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        var previous = current;
+        current = this;
+        try
+        {
+            foreach (var r in roots.ToArray()) DestroyNow(r.SceneObject);
+            startQueue.Clear();
+            destroyQueue.Clear();
+        }
+        finally { current = previous == this ? null : previous; }
+        IsDisposed = true;
+        systems.Clear();
+        Registry.Clear();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

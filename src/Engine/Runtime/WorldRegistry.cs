@@ -1,22 +1,48 @@
-using System.Runtime.CompilerServices;
-
 namespace Vantrel.Engine;
 
 /// <summary>
-/// Components of one kind kept per world while they are enabled, in the order they were enabled, so that the
-/// systems that use them (cameras, ray casts) need not walk the whole scene. A dropped world takes its list along.
+/// Everything a world keeps apart from its scene graph, one value per kind: the enabled cameras, colliders,
+/// lights, renderers and canvases, the drawing settings, and the app's plain singletons. A fresh world starts
+/// with fresh values, so two worlds in one process never share them; a disposed world keeps none.
 /// </summary>
-static class WorldRegistry<T> where T : Component
+public sealed class WorldRegistry(World world)
 {
-    static readonly ConditionalWeakTable<World, List<T>> lists = new();
+    readonly Dictionary<Type, object> values = new();
+    readonly HashSet<Type> reportedAfterDispose = new();
 
-    public static List<T> Of(World world) => lists.GetOrCreateValue(world);
+    /// <summary>This world's value of kind <typeparamref name="T"/>, made on first use.</summary>
+    public T Get<T>() where T : class, new() => Get(static () => new T());
 
-    public static void Add(T item)
+    /// <summary>This world's value of kind <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
+    public T Get<T>(Func<T> create) where T : class
     {
-        var list = Of(World.Current);
-        if (!list.Contains(item)) list.Add(item);
+        if (values.TryGetValue(typeof(T), out var v)) return (T)v;
+        var made = create();
+        if (world.IsDisposed)
+        {
+            // Code that outlives its world still gets a value to work on, but nothing is kept for a world that is gone.
+            if (reportedAfterDispose.Add(typeof(T)))
+                Log.Warning($"{world} is disposed; its {typeof(T).Name} is made afresh and not kept.");
+            return made;
+        }
+        values[typeof(T)] = made;
+        return made;
     }
 
-    public static void Remove(T item) => Of(World.Current).Remove(item);
+    /// <summary>This world's value of kind <typeparamref name="T"/> if one was made, without making it.</summary>
+    public T? Find<T>() where T : class => values.TryGetValue(typeof(T), out var v) ? (T)v : null;
+
+    internal void Clear() => values.Clear();
+}
+
+/// <summary>
+/// A typed handle on one kind of per-world value: <see cref="Value"/> is the current world's, made on first use.
+/// Static fields of this type are how plain singletons live "once per world".
+/// </summary>
+public sealed class PerWorld<T>(Func<T> create) where T : class
+{
+    public T Value => World.Current.Registry.Get(create);
+
+    /// <summary>The current world's value if one was made, without making it.</summary>
+    public T? Existing => World.Current.Registry.Find<T>();
 }

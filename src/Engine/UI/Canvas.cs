@@ -20,18 +20,18 @@ public sealed class Canvas : Component
     protected internal override void Awake() => Refresh();
     protected internal override void OnEnable()
     {
-        UiRegistry.Of(World.Current).Add(this);
+        UiRegistry.Of(SceneObject.World).Add(this);
         // A scene with a canvas gets the event system that routes pointers to it.
         EventSystem.Ensure();
     }
-    protected internal override void OnDisable() => UiRegistry.Of(World.Current).Remove(this);
+    protected internal override void OnDisable() => UiRegistry.Of(SceneObject.World).Remove(this);
     protected internal override void Update() => Refresh();
 
     /// <summary>Fits the canvas to the current screen: centred, sized to the screen in canvas units, scaled to pixels.</summary>
     public void Refresh()
     {
         if (Transform is not RectTransform rt) return;
-        var backend = World.Current.Backend;
+        var backend = SceneObject.World.Backend;
         var screen = new Vector2(MathF.Max(1, backend.ScreenWidth), MathF.Max(1, backend.ScreenHeight));
         float s = GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFor(screen) : 1f;
         if (!(s > 0f) || float.IsInfinity(s)) s = 1f;

@@ -38,7 +38,7 @@ public sealed class EventSystem : Component
 
     protected internal override void OnEnable()
     {
-        var reg = UiRegistry.Of(World.Current);
+        var reg = UiRegistry.Of(SceneObject.World);
         if (reg.EventSystem is { } other && other != this && other.IsActiveAndEnabled)
         {
             Log.Warning($"Event system '{Name}' ignored: the scene already has '{other.Name}'.");
@@ -49,7 +49,7 @@ public sealed class EventSystem : Component
 
     protected internal override void OnDisable()
     {
-        var reg = UiRegistry.Of(World.Current);
+        var reg = UiRegistry.Of(SceneObject.World);
         if (reg.EventSystem == this) reg.EventSystem = null;
         foreach (var p in pointers.Values) ReleaseAll(p);
         pointers.Clear();

@@ -27,6 +27,9 @@ public sealed class TextMesh : Component
 
     public float EmSize => CharacterSize * FontSize / 10f;
 
+    protected internal override void OnEnable() => EnabledList<TextMesh>.Of(SceneObject.World).Add(this);
+    protected internal override void OnDisable() => EnabledList<TextMesh>.Of(SceneObject.World).Remove(this);
+
     /// <summary>The text laid out in local units with the anchor at the origin; null without a font (logged once).</summary>
     public TextLayout? Layout()
     {

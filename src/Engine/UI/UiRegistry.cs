@@ -1,15 +1,12 @@
-using System.Runtime.CompilerServices;
-
 namespace Vantrel.Engine;
 
-/// <summary>The enabled canvases and the current event system of one world.</summary>
+/// <summary>The enabled canvases and the current event system of one world, kept in its registry.</summary>
 sealed class UiRegistry
 {
-    static readonly ConditionalWeakTable<World, UiRegistry> all = new();
     readonly List<Canvas> canvases = new();
     List<Canvas>? sorted;
 
-    public static UiRegistry Of(World w) => all.GetValue(w, static _ => new UiRegistry());
+    public static UiRegistry Of(World w) => w.Registry.Get<UiRegistry>();
 
     public EventSystem? EventSystem;
 
