@@ -34,10 +34,10 @@ public sealed class Model : Component
     /// <summary>Every animal tests every tap, so a tap on one of two animals starts that one's pose twice.</summary>
     protected override void Update()
     {
-        if (Pointer.WentDown) cliTimer = 0f;
-        else if (Pointer.Held) cliTimer += Time.DeltaTime;
-        if (!Pointer.WentUp || cliTimer >= TapTime || Camera.Main is not { } camera) return;
-        if (Physics.Raycast(camera.ScreenPointToRay(Pointer.Position), out var hit)
+        if (Input.Pointer.WentDown) cliTimer = 0f;
+        else if (Input.Pointer.Held) cliTimer += Time.DeltaTime;
+        if (!Input.Pointer.WentUp || cliTimer >= TapTime || Camera.Main is not { } camera) return;
+        if (Physics.Raycast(camera.ScreenPointToRay(Input.Pointer.Position), out var hit)
             && hit.SceneObject.GetComponent<Model>() is { } tapped)
             tapped.StartPose();
     }

@@ -60,19 +60,11 @@ public sealed class TouchRayEvent : Component
 
     protected override void Update()
     {
-        if (Application.IsEditor)
-        {
-            var mouse = Input.MousePosition;
-            if (Input.GetMouseButtonDown(0)) Dispatch(TouchType.OnDown, mouse);
-            if (Input.GetMouseButton(0)) Dispatch(TouchType.OnMove, mouse);
-            if (Input.GetMouseButtonUp(0)) Dispatch(TouchType.OnUp, mouse);
-            return;
-        }
-        if (Input.TouchCount < 1) return;
-        var touch = Input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began) Dispatch(TouchType.OnDown, touch.Position);
-        if (touch.Phase == TouchPhase.Moved) Dispatch(TouchType.OnMove, touch.Position);
-        if (touch.Phase == TouchPhase.Ended) Dispatch(TouchType.OnUp, touch.Position);
+        var p = Input.Pointer;
+        if (p.WentDown) Dispatch(TouchType.OnDown, p.Position);
+        // The editor's mouse moves the touch every frame it is held; a finger only when it moved.
+        if (Application.IsEditor ? p.Held : p.Moved) Dispatch(TouchType.OnMove, p.Position);
+        if (p.WentUp) Dispatch(TouchType.OnUp, p.Position);
     }
 
     static string MessageOf(TouchType type) => type switch

@@ -30,25 +30,21 @@ public sealed class TouchRotateByOneFinger : Component
 
     protected override void Update()
     {
+        var p = Input.Pointer;
         if (Application.IsEditor)
         {
-            if (Input.GetMouseButtonDown(0) && triggerAnywhere) OnDown();
-            if (Input.GetMouseButton(0)) OnMove();
-            if (Input.GetMouseButtonUp(0)) canDrag = false;
+            if (p.WentDown && triggerAnywhere) OnDown();
+            if (p.Held) OnMove();
+            if (p.WentUp) canDrag = false;
             return;
         }
         if (Input.TouchCount != 1) return;
-        switch (Input.GetTouch(0).Phase)
-        {
-            case TouchPhase.Began when triggerAnywhere: OnDown(); break;
-            case TouchPhase.Moved: OnMove(); break;
-            case TouchPhase.Ended: canDrag = false; break;
-        }
+        if (p.WentDown && triggerAnywhere) OnDown();
+        else if (p.Moved) OnMove();
+        else if (p.WentUp) canDrag = false;
     }
 
-    static Vector3 Pointer => Application.IsEditor || Input.TouchCount == 0
-        ? new Vector3(Input.MousePosition, 0f)
-        : new Vector3(Input.GetTouch(0).Position, 0f);
+    static Vector3 Pointer => new(Input.Pointer.Position, 0f);
 
     public void OnDown()
     {

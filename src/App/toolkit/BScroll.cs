@@ -121,19 +121,19 @@ public sealed partial class BScroll : Component
         downPos = previousPos = PointerPosition;
     }
 
-    static Vector3 PointerPosition => new(Input.MousePosition, 0f);
+    static Vector3 PointerPosition => new(Input.Pointer.Position, 0f);
 
-    /// <summary>Touches where there is a touch screen, the primary mouse button where there is none.</summary>
+    /// <summary>On a touch screen the finger drags when it moves; without one the held mouse button drags every frame.</summary>
     void ReadPointer()
     {
-        var input = World.Current.InputState;
-        if (input.HasTouchScreen)
+        var p = Input.Pointer;
+        if (Input.HasTouchScreen)
         {
-            if (input.Touches.Any(t => t.Phase == TouchPhase.Moved)) DragStep();
-            if (input.Touches.Any(t => t.Phase == TouchPhase.Ended)) Release();
+            if (p.Moved) DragStep();
+            if (p.WentUp) Release();
         }
-        else if (input.GetMouseButton(MouseButton.Left)) DragStep();
-        else if (input.GetMouseButtonUp(MouseButton.Left)) Release();
+        else if (p.Held) DragStep();
+        else if (p.WentUp) Release();
     }
 
     void DragStep()

@@ -27,6 +27,8 @@ public sealed class InputState
     public float ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = "";
     public bool HasTouchScreen { get; private set; }
+    /// <summary>The mouse or the first finger, for readers that follow one pointer.</summary>
+    public PrimaryPointer Pointer { get; } = new();
 
     // ---- raw state, set by the backend each frame ----
     public void SetMouse(Vector2 position, float scroll = 0f)
@@ -69,6 +71,7 @@ public sealed class InputState
         touches.Clear();
         if (HasTouchScreen) touches.AddRange(rawTouches);
         else SimulateTouches();
+        Pointer.Update(this);
     }
 
     void SimulateTouches()
@@ -127,6 +130,9 @@ public static class Input
 {
     internal static InputState State => World.Current.InputState;
     public static System.Numerics.Vector2 MousePosition => State.MousePosition;
+    /// <summary>The mouse or the first finger.</summary>
+    public static PrimaryPointer Pointer => State.Pointer;
+    public static bool HasTouchScreen => State.HasTouchScreen;
     public static bool GetMouseButton(int button) => State.GetMouseButton((MouseButton)button);
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown((MouseButton)button);
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp((MouseButton)button);

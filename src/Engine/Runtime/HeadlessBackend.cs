@@ -13,6 +13,7 @@ public sealed class HeadlessBackend : IBackend
     readonly bool[] buttons = new bool[5];
     Vector2 mouse;
     string typed = "";
+    Touch[]? touches;
     World? world;
 
     public HeadlessBackend(int width = 1280, int height = 720, float frameTime = 1f / 60f)
@@ -40,6 +41,8 @@ public sealed class HeadlessBackend : IBackend
     public void SetButton(MouseButton b, bool held) => buttons[(int)b] = held;
     public void SetKey(Key k, bool held) { if (held) keys.Add(k); else keys.Remove(k); }
     public void Type(string text) => typed += text;
+    /// <summary>Fingers on a touch screen from the next frame on (phases as given); none gives the mouse back.</summary>
+    public void SetTouches(params Touch[] fingers) => touches = fingers.Length > 0 ? fingers : null;
 
     public void PollInput(InputState input)
     {
@@ -48,7 +51,7 @@ public sealed class HeadlessBackend : IBackend
         foreach (Key k in Enum.GetValues<Key>()) input.SetKey(k, keys.Contains(k));
         input.SetTyped(typed);
         typed = "";
-        input.SetTouches(null);
+        input.SetTouches(touches);
     }
 
     public void Render(World w)

@@ -6,13 +6,13 @@ namespace Vantrel.App;
 
 /// <summary>
 /// The running AR instance of a scene: owns the camera source, the target database and the image tracker, and
-/// pumps them once a frame on the main thread. Each frame it reads a camera picture, tracks the cards in it, shows
+/// pumps them once a frame on the main thread, as a system of its world just before the components' Update. Each frame it reads a camera picture, tracks the cards in it, shows
 /// the picture behind the AR camera (whose projection takes the source's intrinsics, so the drawing lines up with
 /// the picture), moves every tracked card's scene object to the card's pose, and then delivers the tracker's
 /// events to the card controllers, in the order they happened. A camera that cannot give pictures is reported
 /// once; the scene goes on with a grey picture and <see cref="Problem"/> set for the screen to show.
 /// </summary>
-public sealed class ArSession : Component
+public sealed class ArSession : Component, IWorldSystem
 {
     /// <summary>The --camera choice the next session opens (see <see cref="CameraSources.Open"/>).</summary>
     public static string? CameraChoice { get; set; }
@@ -49,7 +49,10 @@ public sealed class ArSession : Component
         Tracker = new ImageTracker(Database, log: Log.Warning);
     }
 
-    protected override void Update() => Pump();
+    protected override void OnEnable() => SceneObject.World.AddSystem(this);
+    protected override void OnDisable() => SceneObject.World.RemoveSystem(this);
+
+    void IWorldSystem.BeforeUpdate(World world) => Pump();
 
     /// <summary>One round: load new targets, read and track a picture, place the cards, deliver the events.</summary>
     public void Pump()
