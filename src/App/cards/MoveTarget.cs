@@ -7,7 +7,7 @@ namespace Vantrel.App;
 /// The walking point: a marker lying on the card near the animal. Resting the sight on it for
 /// <see cref="SightRayTarget.stayTime"/> (1 s) makes the card's animal walk there and turns the marker green; when
 /// the animal arrives the point jumps to a new random spot and turns yellow again. Its scene object carries the
-/// collider the sight ray hits; the card it lies on moves it between cards. Built by <see cref="WalkingPoint.Build"/>.
+/// collider the sight ray hits; it moves itself between the cards that find and lose their animals. Built by <see cref="WalkingPoint.Build"/>.
 /// </summary>
 public sealed class MoveTarget : SightRayTarget
 {
@@ -25,13 +25,13 @@ public sealed class MoveTarget : SightRayTarget
     public MeshRenderer? point;
     /// <summary>The effect around the marker; its start colour follows the marker's.</summary>
     public ParticleSystem? particle;
-    /// <summary>The animal that walks to the point; set by the card.</summary>
+    /// <summary>The animal that walks to the point.</summary>
     public Model? currAnimal;
-    /// <summary>The card the point lies on; set by the card.</summary>
+    /// <summary>The card the point lies on.</summary>
     public TargetInfo? currTargetInfo;
     /// <summary>The walk has been started during the current look.</summary>
     public bool hasSetTarget;
-    /// <summary>Cards that have held the point, most recent last; kept by the cards.</summary>
+    /// <summary>Cards that have held the point, most recent last.</summary>
     public List<TargetInfo> targetInfoList = new();
 
     public MoveTarget() : base(1f) { }
@@ -70,6 +70,33 @@ public sealed class MoveTarget : SightRayTarget
         float a = Random.Shared.Next(360) * Rotation.Deg2Rad;
         Transform.LocalPosition = new Vector3(r * MathF.Cos(a), 0f, r * MathF.Sin(a));
         SetPointColor(Waiting);
+    }
+
+    /// <summary>
+    /// Moves the point onto card <paramref name="card"/>: its animal walks to the point, and the card is remembered as the
+    /// most recent. A card that asks without <paramref name="canMove"/> hides the point and leaves it where it was.
+    /// </summary>
+    public void SetNewParent(TargetInfo card, bool canMove)
+    {
+        if (!canMove)
+        {
+            Show(false);
+            return;
+        }
+        currAnimal = card.modelControl;
+        Show(true);
+        Transform.SetParent(card.TransformOffset, false);
+        if (currTargetInfo != null) currTargetInfo.moveTarget = null;
+        card.moveTarget = this;
+        currTargetInfo = card;
+        if (!targetInfoList.Contains(card)) targetInfoList.Add(card);
+    }
+
+    /// <summary>After card <paramref name="card"/> has lost its animal, the point goes to the most recent card left.</summary>
+    public void HandBackFrom(TargetInfo card, bool canMove)
+    {
+        targetInfoList.Remove(card);
+        if (targetInfoList.Count > 0) SetNewParent(targetInfoList[^1], canMove);
     }
 
     /// <summary>Colours the marker and its particles.</summary>

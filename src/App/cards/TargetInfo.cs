@@ -13,7 +13,6 @@ public sealed partial class TargetInfo : Component
 {
     public const string HaloResource = "Effects/halo";
     public const string OffsetName = "offset";
-    public const string HolderName = "parent";
 
     // Set in the scene.
     /// <summary>True: the image is named after this scene object, in "MobravaTargetAdd/"; false: <see cref="TheTargetName"/> in "AnimalsCard/".</summary>
@@ -101,13 +100,13 @@ public sealed partial class TargetInfo : Component
             go.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             go.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
             go.Transform.LocalScale = System.Numerics.Vector3.One;
-            RemoveOneFingerRotation();
+            ScreenCentreHolder.Release(go);
             SetFishEnabled(true);
             StartModel();
         }
         ShowHalo();
         MoveTargetSetNewParent(this);
-        RefreshWalkingPoint();
+        WalkingPoint?.RefreshRandomPos();
         if (ui == null) return;
         ui.OnTargetFound(this);
         ui.OnFoundNewTarget += CheckDestroyGo;
@@ -151,7 +150,7 @@ public sealed partial class TargetInfo : Component
             return;
         }
         DestroyGo();
-        HandWalkingPointBack();
+        WalkingPoint?.HandBackFrom(this, canMove);
     }
 
     public void ChangeToScreenCenter()
@@ -165,35 +164,23 @@ public sealed partial class TargetInfo : Component
             go.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
             go.Transform.LocalScale = System.Numerics.Vector3.One;
         }
-        HideWalkingPoint();
+        WalkingPoint?.Show(false);
         ResetModel();
         SetFishEnabled(false);
         if (UIMain.instance?.directionalLight is { } light && SightTransform() is { } sightParent) light.SetParent(sightParent, false);
-        if (HasOneFingerRotation()) return;
-        if (goParent == null) goParent = new SceneObject(HolderName);
-        AddHolderGestures();
-        go.Transform.SetParent(goParent.Transform, true);
-        go.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        AddOneFingerRotation();
-        go.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 130f, 0f);
-        NoFlip();
+        if (ScreenCentreHolder.Holds(go)) return;
+        var holder = Holder ?? ScreenCentreHolder.Make();
+        goParent = holder.SceneObject;
+        holder.Take(go);
     }
+
+    ScreenCentreHolder? Holder => goParent == null ? null : goParent.GetComponent<ScreenCentreHolder>();
 
     /// <summary>Puts the holder upright in front of the camera.</summary>
-    public void NoFlip()
-    {
-        if (goParent == null) return;
-        goParent.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
-        goParent.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.2f, 2f);
-    }
+    public void NoFlip() => Holder?.NoFlip();
 
     /// <summary>Turns the holder upside down.</summary>
-    public void Flip()
-    {
-        if (goParent == null) return;
-        goParent.Transform.LocalEulerAngles = new System.Numerics.Vector3(180f, 0f, 0f);
-        goParent.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.3f, 2f);
-    }
+    public void Flip() => Holder?.Flip();
 
     public void CheckDestroyGo()
     {

@@ -90,7 +90,7 @@ public class CardTargetTests
 
         Assert.True(TargetInfo.isScreenCenterMode);
         var holder = lion.goParent!;
-        Assert.Equal(TargetInfo.HolderName, holder.Name);
+        Assert.Equal(ScreenCentreHolder.ObjectName, holder.Name);
         Assert.Null(holder.Transform.Parent);
         Assert.Equal(new Vector3(0f, -0.2f, 2f), holder.Transform.Position);
         Assert.Same(holder.Transform, animal.Transform.Parent);

@@ -103,7 +103,7 @@ public sealed class TouchGestureTests : IDisposable
     static TouchScaleByTwoFingers Holder()
     {
         var pinch = new SceneObject("parent").AddComponent<TouchScaleByTwoFingers>();
-        TargetInfo.UseHolderSettings(pinch);
+        ScreenCentreHolder.UseHolderSettings(pinch);
         pinch.Transform.LocalPosition = new Vector3(0f, -0.2f, 2f);
         World.Current.Step();
         return pinch;
