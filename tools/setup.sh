@@ -12,6 +12,7 @@ need=(
   libasound2                                           # raylib's sound output
   libgtk-3-0 libatomic1                                # linked by OpenCV's native library (camera, tracker)
   fonts-dejavu-core fonts-noto-cjk                     # ArtGen letters the art in them; tests/Art.Tests runs it
+  xdg-utils                                            # xdg-open, which shows the maker's page in the browser
 )
 # tools/speech/*.sh and tools/fonts/make-fonts.sh; the latter also copies the two font packages'
 # /usr/share/doc/<package>/copyright files.
