@@ -1,13 +1,43 @@
 #!/usr/bin/env bash
-# Installs what the app and its tests need on a fresh Debian machine, then restores NuGet packages.
+# Installs the Debian packages that the app, its tests and ArtGen read on a fresh machine, then restores
+# the NuGet packages. With --content, also those of the content tools (tools/README.md). Quick when all
+# are there: apt-get runs only for packages that are not installed.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-need=(xvfb xauth libgtk-3-0 libgl1 libasound2)
+
+need=(
+  xvfb xauth                                           # xvfb-run, for the window tests and a display-less app
+  libgl1 libgl1-mesa-dri                               # OpenGL, drawn by Mesa's software renderer under Xvfb
+  libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2  # raylib's window system, loaded as the window opens
+  libasound2                                           # raylib's sound output
+  libgtk-3-0 libatomic1                                # linked by OpenCV's native library (camera, tracker)
+  fonts-dejavu-core fonts-noto-cjk                     # ArtGen letters the art in them; tests/Art.Tests runs it
+  xdg-utils                                            # xdg-open, which shows the maker's page in the browser
+)
+# tools/speech/*.sh and tools/fonts/make-fonts.sh; the latter also copies the two font packages'
+# /usr/share/doc/<package>/copyright files.
+content=(
+  python3 fonttools            # the scripts' helpers and pyftsubset
+  sox libsox-fmt-base          # the calls, trimming and Ogg Vorbis
+  espeak-ng                    # the spoken names
+  festival festvox-us-slt-hts  # the English names' voice
+)
+case "${1:-}" in
+  "") ;;
+  --content) need+=("${content[@]}") ;;
+  *) echo "usage: bash tools/setup.sh [--content]" >&2; exit 64 ;;
+esac
+
+# Installed is dpkg's "ii": a removed package keeps its record as "rc". Debian 13 gave some libraries
+# a t64 suffix (libasound2t64); apt-get takes the old name for the new one.
+installed() { [[ "$(dpkg-query -W -f='${db:Status-Abbrev}' "$1" "$1t64" 2>/dev/null)" == *ii* ]]; }
+
 missing=()
-for p in "${need[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
+for p in "${need[@]}"; do installed "$p" || missing+=("$p"); done
 if [ ${#missing[@]} -gt 0 ]; then
+  echo "setup: installing ${missing[*]}"
   sudo_cmd=""; [ "$(id -u)" -ne 0 ] && sudo_cmd="sudo"
   $sudo_cmd apt-get update
-  DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y --no-install-recommends "${missing[@]}"
+  $sudo_cmd env DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends "${missing[@]}"
 fi
 dotnet restore Vantrel.slnx

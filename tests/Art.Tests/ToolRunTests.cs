@@ -1,4 +1,5 @@
 using Vantrel.ArtGen;
+using Xunit.Abstractions;
 
 namespace Vantrel.Art.Tests;
 
@@ -8,8 +9,13 @@ public sealed class ToolRunTests : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("artgen-run-").FullName;
     private readonly StringWriter output = new();
     private readonly StringWriter errors = new();
+    private readonly ITestOutputHelper log;
 
-    public ToolRunTests() => File.WriteAllText(Path.Combine(root, "Vantrel.slnx"), "<Solution />");
+    public ToolRunTests(ITestOutputHelper log)
+    {
+        this.log = log;
+        File.WriteAllText(Path.Combine(root, "Vantrel.slnx"), "<Solution />");
+    }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
@@ -21,7 +27,13 @@ public sealed class ToolRunTests : IDisposable
         File.WriteAllText(At(relative), text);
     }
 
-    private int Run(params string[] args) => ArtGenTool.Run(["--root", root, .. args], output, errors);
+    private int Run(params string[] args)
+    {
+        int code = ArtGenTool.Run(["--root", root, .. args], output, errors);
+        // Shown beside a failed test, so an unexpected exit code comes with its reason (a missing font, say).
+        log.WriteLine($"exit {code}, error stream:\n{errors}");
+        return code;
+    }
 
     [Fact]
     public void Run_keeps_a_hand_made_card_draws_the_rest_and_names_what_it_could_not_draw()

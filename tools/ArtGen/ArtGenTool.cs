@@ -1,4 +1,5 @@
 using Vantrel.ArtGen.Cards;
+using Vantrel.ArtGen.Drawing;
 using Vantrel.ArtGen.Output;
 using Vantrel.ArtGen.Sprites;
 
@@ -59,6 +60,11 @@ internal static class ArtGenTool
         {
             errors.WriteLine(e.Message);
             return 65;
+        }
+        catch (MissingFontException e)
+        {
+            errors.WriteLine($"cannot letter the art: {e.Message}");
+            return 69;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,7 +12,7 @@ cjk=/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc
 cjk_face=2 # Simplified Chinese; its kana also serve the Japanese names
 for need in "$latin" "$cjk" /usr/bin/pyftsubset /usr/share/doc/fonts-dejavu-core/copyright \
   /usr/share/doc/fonts-noto-cjk/copyright; do
-  [ -e "$need" ] || { echo "make-fonts: $need is missing (see tools/README.md)" >&2; exit 1; }
+  [ -e "$need" ] || { echo "make-fonts: $need is missing: run bash tools/setup.sh --content" >&2; exit 1; }
 done
 
 work=$(mktemp -d)

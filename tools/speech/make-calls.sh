@@ -5,7 +5,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 source tools/speech/manifest.sh
-command -v sox >/dev/null || { echo "make-calls: sox is not installed (see tools/README.md)" >&2; exit 1; }
+command -v sox >/dev/null || { echo "make-calls: sox is not installed: run bash tools/setup.sh --content" >&2; exit 1; }
 
 work=$(mktemp -d)
 manifest_open tools/speech/calls.manifest

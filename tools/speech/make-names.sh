@@ -8,7 +8,7 @@ cd "$(dirname "$0")/../.."
 source tools/speech/manifest.sh
 
 for tool in espeak-ng sox; do
-  command -v "$tool" >/dev/null || { echo "make-names: $tool is not installed (see tools/README.md)" >&2; exit 1; }
+  command -v "$tool" >/dev/null || { echo "make-names: $tool is not installed: run bash tools/setup.sh --content" >&2; exit 1; }
 done
 festival_voice=/usr/share/festival/voices/us/cmu_us_slt_arctic_hts
 use_festival=false

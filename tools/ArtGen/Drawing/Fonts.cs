@@ -2,16 +2,18 @@ using SkiaSharp;
 
 namespace Vantrel.ArtGen.Drawing;
 
-/// <summary>The faces the art is lettered in, loaded from the system's font packages.</summary>
+/// <summary>The faces the art is lettered in, loaded from the system's font packages (tools/setup.sh installs them).</summary>
 internal static class Fonts
 {
-    private const string LatinBoldFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    private const string CjkBoldFile = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc";
+    internal const string LatinBoldFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    internal const string LatinPackage = "fonts-dejavu-core";
+    internal const string CjkBoldFile = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc";
+    internal const string CjkPackage = "fonts-noto-cjk";
     // Face 2 of the Noto CJK collection is Simplified Chinese.
-    private const int SimplifiedChineseFace = 2;
+    internal const int SimplifiedChineseFace = 2;
 
-    private static readonly Lazy<SKTypeface> latinBold = new(() => Load(LatinBoldFile, 0, "fonts-dejavu-core"));
-    private static readonly Lazy<SKTypeface> cjkBold = new(() => Load(CjkBoldFile, SimplifiedChineseFace, "fonts-noto-cjk"));
+    private static readonly Lazy<SKTypeface> latinBold = new(() => Load(LatinBoldFile, 0, LatinPackage));
+    private static readonly Lazy<SKTypeface> cjkBold = new(() => Load(CjkBoldFile, SimplifiedChineseFace, CjkPackage));
 
     public static SKTypeface LatinBold => latinBold.Value;
     public static SKTypeface CjkBold => cjkBold.Value;
@@ -25,9 +27,15 @@ internal static class Fonts
         return font;
     }
 
-    private static SKTypeface Load(string file, int face, string package) =>
-        File.Exists(file) ? SKTypeface.FromFile(file, face) ?? throw Missing(file, package) : throw Missing(file, package);
-
-    private static InvalidOperationException Missing(string file, string package) =>
-        new($"font {file} could not be loaded; install the Debian package {package}");
+    /// <summary>Face <paramref name="face"/> of a system font file, or an error naming the file and the Debian package that brings it.</summary>
+    internal static SKTypeface Load(string file, int face, string package)
+    {
+        if (!File.Exists(file))
+            throw new MissingFontException($"{file} is missing: install the Debian package {package} (bash tools/setup.sh)");
+        return SKTypeface.FromFile(file, face)
+            ?? throw new MissingFontException($"{file} has no readable face {face}: reinstall the Debian package {package} (apt-get install --reinstall {package})");
+    }
 }
+
+/// <summary>A system font the art needs is not installed or cannot be read.</summary>
+internal sealed class MissingFontException(string message) : Exception(message);
