@@ -8,19 +8,19 @@ static partial class AnimalCatalog
     {
         yield return new Swimmer("Dolphin", Coat.Side(new Color(0.42f, 0.55f, 0.7f), new Color(0.85f, 0.9f, 0.95f), 0.5f, 0.3f))
         {
-            MoveSpeed = 0.6f, Hover = 0.3f, Swim = new SwimMotion(Fish.Method.MoveRound, Radius: 0.22f),
+            MoveSpeed = 0.6f, Hover = 0.3f, IdleMotion = new IdleMotion(IdlePath.Round, Radius: 0.22f),
             BodyLength = 0.62f, BodyHeight = 0.11f, BodyWidth = 0.1f, BeakLength = 0.07f, TailLength = 0.16f, FinSize = 0.09f,
             Flukes = true, FinColor = new Color(0.38f, 0.5f, 0.66f),
         };
         yield return new Swimmer("Fish", Coat.Bands(new Color(1f, 0.5f, 0.08f), Palette.White, Palette.Black, 0.1f, 0.22f, 0.5f, 0.8f))
         {
-            MoveSpeed = 0.6f, Hover = 0.28f, Swim = new SwimMotion(Fish.Method.MoveRound, Radius: 0.18f),
+            MoveSpeed = 0.6f, Hover = 0.28f, IdleMotion = new IdleMotion(IdlePath.Round, Radius: 0.18f),
             BodyLength = 0.38f, BodyHeight = 0.13f, BodyWidth = 0.065f, TailLength = 0.12f, FinSize = 0.08f,
             FinColor = new Color(1f, 0.5f, 0.08f), FinEdge = Palette.Black,
         };
         yield return new Insect("Butterfly", Coat.Wing(new Color(0.98f, 0.55f, 0.08f), Palette.Black, Palette.White))
         {
-            MoveSpeed = 0.5f, Hover = 0.32f, Swim = new SwimMotion(Fish.Method.UpAndDown, HeightMin: 0f, HeightMax: 0.12f),
+            MoveSpeed = 0.5f, Hover = 0.32f, IdleMotion = new IdleMotion(IdlePath.UpAndDown, HeightMin: 0f, HeightMax: 0.12f),
             BodyLength = 0.24f, BodyRadius = 0.022f, WingSpan = 0.62f, WingLift = 10f,
         };
     }

@@ -16,7 +16,7 @@ abstract record AnimalPlan(string Name, Coat Coat)
     public float Hover { get; init; }
 
     /// <summary>The idle motion of an animal that swims or flies; none for those that stand.</summary>
-    public SwimMotion? Swim { get; init; }
+    public IdleMotion? IdleMotion { get; init; }
 
     /// <summary>Builds the animal's parts under <paramref name="rig"/>.</summary>
     public abstract void Build(BodyBuilder body, Transform rig);

@@ -10,6 +10,9 @@ namespace Vantrel.App.Animals;
 /// </summary>
 public static class AnimalStateMachine
 {
+    /// <summary>Held true by the card scene for a pose and a walk.</summary>
+    public const string PoseParameter = "pose";
+
     public const string Idle = "idle", Walk = "walk", Run = "run", Bite = "bite", Die = "die", Happy = "happy", Stroll = "stroll";
 
     /// <summary>The five states the catalog's actions and the card scene rely on.</summary>
@@ -20,7 +23,7 @@ public static class AnimalStateMachine
     internal static AnimatorController Build(string animal, AnimalClips clips)
     {
         var c = new AnimatorController(animal);
-        c.AddParameter(Model.PoseParameter, AnimatorParameterType.Bool);
+        c.AddParameter(PoseParameter, AnimatorParameterType.Bool);
         c.AddParameter(AnimatorEvent.StateParameter, AnimatorParameterType.Int);
         var idle = c.AddState(Idle, clips.Idle);
         var walk = c.AddState(Walk, clips.Walk);
@@ -34,10 +37,10 @@ public static class AnimalStateMachine
         foreach (var (action, state) in new[] { (AnimalAction.Rest, idle), (AnimalAction.Run, run), (AnimalAction.Bite, bite), (AnimalAction.Walk, walk), (AnimalAction.Die, die) })
             c.AddAnyStateTransition(state).When(AnimatorEvent.StateParameter, ConditionMode.Equals, (int)action).WithDuration(Fade);
 
-        idle.AddTransition(happy).When(Model.PoseParameter, ConditionMode.If).WithDuration(0.1f);
-        happy.AddTransition(stroll).When(Model.PoseParameter, ConditionMode.If).AfterExitTime(0.6f).WithDuration(Fade);
-        happy.AddTransition(idle).When(Model.PoseParameter, ConditionMode.IfNot).AfterExitTime(1f).WithDuration(Fade);
-        stroll.AddTransition(idle).When(Model.PoseParameter, ConditionMode.IfNot).WithDuration(Fade);
+        idle.AddTransition(happy).When(PoseParameter, ConditionMode.If).WithDuration(0.1f);
+        happy.AddTransition(stroll).When(PoseParameter, ConditionMode.If).AfterExitTime(0.6f).WithDuration(Fade);
+        happy.AddTransition(idle).When(PoseParameter, ConditionMode.IfNot).AfterExitTime(1f).WithDuration(Fade);
+        stroll.AddTransition(idle).When(PoseParameter, ConditionMode.IfNot).WithDuration(Fade);
 
         c.AddBehaviourToAllStates(new AnimatorEvent());
         return c;

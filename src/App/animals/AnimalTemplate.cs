@@ -4,9 +4,9 @@ using Vantrel.Engine;
 namespace Vantrel.App.Animals;
 
 /// <summary>
-/// Turns a description into the animal's template: a root carrying the box collider round the whole body,
-/// the animator, <see cref="Model"/> with the animal's call, <see cref="StateController"/> walking the root, and
-/// <see cref="Fish"/> for animals that swim or fly; the rig with the parts below it.
+/// Turns a description into the animal's template: a root carrying the box collider round the whole body, the
+/// animator and the <see cref="AnimalBody"/> that tells the modes what the animal is; the rig with the parts below
+/// it. No mode's components: each mode adds its own to its copy.
 /// </summary>
 static class AnimalTemplate
 {
@@ -30,14 +30,11 @@ static class AnimalTemplate
         // Clips pose the parts only; the root is moved by walking, roaming and gestures.
         animator.ApplyRootMotion = false;
 
-        var model = root.AddComponent<Model>();
-        model.anim = animator;
-        model.modelYell = Resources.Load<AudioClip>(CallFolder + plan.Name);
-
-        var walker = root.AddComponent<StateController>();
-        walker.moveSpeed = plan.MoveSpeed;
-        walker.animSwap = true;
-        if (plan.Swim is { } swim) swim.ApplyTo(root.AddComponent<Fish>());
+        var about = root.AddComponent<AnimalBody>();
+        about.englishName = plan.Name;
+        about.moveSpeed = plan.MoveSpeed;
+        about.call = Resources.Load<AudioClip>(CallFolder + plan.Name);
+        about.idle = plan.IdleMotion;
         return root;
     }
 

@@ -17,6 +17,13 @@ public static class AnimalTemplates
 
     public static string PathOf(string englishName) => Folder + englishName;
 
+    /// <summary>
+    /// A new body of the animal, for a mode that registers its own template of it; none for a name the catalog
+    /// lacks. Call it from a template's builder, so that the body is a template too.
+    /// </summary>
+    public static SceneObject? BuildBody(string englishName)
+        => AnimalCatalog.All.FirstOrDefault(a => a.Name == englishName) is { } plan ? AnimalTemplate.Build(plan) : null;
+
     /// <summary>Registers the templates; they are built on first load.</summary>
     public static void Register()
     {

@@ -7,7 +7,7 @@ namespace Vantrel.App;
 /// The idle motion of a swimming or floating animal: a slow circle (<see cref="Method.MoveRound"/>) or a bob
 /// up and down (<see cref="Method.UpAndDown"/>). The card switches it on while the animal stands on the card and
 /// off in screen-centre mode; <see cref="StateController"/> switches it off for a walk and on again at its end.
-/// An animal template that swims or flies sets <see cref="method"/> and the fields of that motion.
+/// <see cref="CardAnimals"/> sets <see cref="method"/> and the fields of that motion from the animal's idle motion.
 /// </summary>
 public sealed class Fish : Component
 {

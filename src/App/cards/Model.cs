@@ -1,4 +1,5 @@
 using System.Collections;
+using Vantrel.App.Animals;
 using Vantrel.Engine;
 
 namespace Vantrel.App;
@@ -7,11 +8,11 @@ namespace Vantrel.App;
 /// Brings an animal to life on its card: when shown (<see cref="StartPose"/>, called by the card when found) or
 /// tapped, it plays the animal's call, holds "pose" for 0.3 s and then speaks the current card's names, local
 /// first, English after it unless the local language is English. Lives on the animal's scene object that carries
-/// its box collider. An animal template sets <see cref="modelYell"/> (may stay none) and <see cref="anim"/>.
+/// its box collider. The card animal template (<see cref="CardAnimals"/>) sets <see cref="modelYell"/> (may stay none) and <see cref="anim"/>.
 /// </summary>
 public sealed class Model : Component
 {
-    public const string PoseParameter = "pose";
+    public const string PoseParameter = AnimalStateMachine.PoseParameter;
     /// <summary>A press shorter than this is a tap.</summary>
     const float TapTime = 0.2f;
 

@@ -6,7 +6,7 @@ namespace Vantrel.App;
 /// <summary>
 /// Walks an animal (or some of its parts) to the walking point of its card and back home. Lives on the animal's
 /// root, with the <see cref="Model"/> on it or below it and an optional <see cref="Fish"/> beside it.
-/// An animal template sets <see cref="moveTrans"/> (the walking parts; empty walks the root), <see cref="animSwap"/>
+/// The card animal template (<see cref="CardAnimals"/>) sets <see cref="moveTrans"/> (the walking parts; empty walks the root), <see cref="animSwap"/>
 /// (hold "pose" true while walking) and may change <see cref="moveSpeed"/>.
 /// A walking part turns so that its local +X axis points where it goes (heading 0 walks along +X), so the parts are
 /// built facing +X.

@@ -18,7 +18,7 @@ public sealed class CardScene : IAppScene
 
     public string Name => ARMain.CardScene;
 
-    public IEnumerable<string> Preload => CardList.EnglishNames.Select(n => "Animals/" + n).Where(Resources.HasTemplate);
+    public IEnumerable<string> Preload => CardList.EnglishNames.Select(CardAnimals.PathOf).Where(Resources.HasTemplate);
 
     public void Build()
     {
@@ -68,8 +68,9 @@ public sealed class CardScene : IAppScene
         card.UseModelName = false;
         card.TheTargetName = englishName;
         card.key = CardList.KeyOf(englishName);
-        card.animalTemplate = Resources.TryLoad<SceneObject>("Animals/" + englishName);
+        var path = CardAnimals.PathOf(englishName);
+        card.animalTemplate = Resources.TryLoad<SceneObject>(path);
         card.canMove = !NoWalking.Contains(englishName);
-        if (card.animalTemplate is null) Log.Warning($"Card {englishName}: no template \"Animals/{englishName}\"; the card shows no animal.");
+        if (card.animalTemplate is null) Log.Warning($"Card {englishName}: no template \"{path}\"; the card shows no animal.");
     }
 }

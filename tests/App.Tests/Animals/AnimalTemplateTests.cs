@@ -48,6 +48,11 @@ public class AnimalTemplateTests : IDisposable
 
         foreach (var part in parts.Prepend(Parts.Rig).Append(Parts.Torso))
             Assert.True(animal.Transform.FindDeep(part) is not null, $"{name} has no part {part}");
+
+        // The body itself carries no card component, so another mode can bring it to life with its own.
+        var body = Resources.Load<SceneObject>(AnimalTemplates.PathOf(name))!;
+        Assert.Equal([typeof(Transform), typeof(BoxCollider), typeof(Animator), typeof(AnimalBody)], body.GetAllComponents().Select(c => c.GetType()));
+        Assert.Equal(name, body.GetComponent<AnimalBody>()!.englishName);
         // Every clip's track found the part it moves.
         Assert.DoesNotContain(Log.Lines, l => l.Contains("to animate", StringComparison.Ordinal));
     }
@@ -110,7 +115,7 @@ public class AnimalTemplateTests : IDisposable
     public void Every_card_and_every_catalog_entry_has_its_template()
     {
         Assert.Equal(CardList.EnglishNames.Order(StringComparer.Ordinal), AnimalTemplates.Names.Order(StringComparer.Ordinal));
-        foreach (var name in CardList.EnglishNames) Assert.True(Resources.HasTemplate("Animals/" + name), name);
+        foreach (var name in CardList.EnglishNames) Assert.True(Resources.HasTemplate("Animals/" + name) && Resources.HasTemplate(CardAnimals.PathOf(name)), name);
 
         var catalog = Resources.Load<TextAsset>("Config/ARPrefab");
         Assert.NotNull(catalog);

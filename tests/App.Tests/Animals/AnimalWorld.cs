@@ -18,10 +18,10 @@ sealed class AnimalWorld : IDisposable
         Log.Clear();
     }
 
-    /// <summary>The animal cloned from its template and started (one frame stepped).</summary>
+    /// <summary>The card scene's animal cloned from its template and started (one frame stepped).</summary>
     public static SceneObject Spawn(string englishName)
     {
-        var template = Resources.Load<SceneObject>(AnimalTemplates.PathOf(englishName));
+        var template = Resources.Load<SceneObject>(CardAnimals.PathOf(englishName));
         Assert.NotNull(template);
         var animal = EngineObject.Instantiate(template!);
         World.Current.Step();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Animals;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

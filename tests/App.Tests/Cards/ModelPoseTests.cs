@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Tests.Language;
+using Vantrel.App.Animals;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Vantrel.App.Animals;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;
 
 /// <summary>
-/// Animal templates for the cards whose "Animals/…" template the app does not register: a box with the
+/// Animal templates for the cards whose "CardAnimals/…" template the app does not register: a box with the
 /// components every animal carries (collider, animator with "pose" and "State", <see cref="Model"/>,
 /// <see cref="StateController"/>), so the card scene can be played through before every animal exists.
 /// </summary>
@@ -14,7 +15,7 @@ static class StandInAnimals
     {
         foreach (var name in CardList.EnglishNames)
         {
-            var path = "Animals/" + name;
+            var path = CardAnimals.PathOf(name);
             if (!Resources.HasTemplate(path)) Resources.RegisterTemplate(path, () => Build(name));
         }
     }
