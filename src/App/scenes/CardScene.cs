@@ -25,7 +25,7 @@ public sealed class CardScene : IAppScene
         CardTemplates.Register();
         var session = BuildSession();
         var cameraParent = new SceneObject("CameraParent").Transform;
-        var camera = CardSceneUi.Camera("ARCamera", cameraParent);
+        var camera = ScreenKit.Camera("ARCamera", cameraParent);
         camera.BackgroundColor = ArSession.MissingPictureColor;
         session.arCamera = camera;
         var light = BuildLight();

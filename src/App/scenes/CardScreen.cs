@@ -24,10 +24,10 @@ public static class CardScreen
 
     public static Parts Build(ArSession session)
     {
-        var canvas = CardSceneUi.Canvas();
+        var canvas = ScreenKit.Canvas();
         var root = canvas.Transform;
         // The sight mark lies under the panels, so it never hides a button.
-        var sightLayer = CardSceneUi.Layer("SightLayer", root);
+        var sightLayer = ScreenKit.Layer("SightLayer", root);
         var ui = root.SceneObject.AddComponent<UIMain>();
         ui.m_AudioSource = root.SceneObject.AddComponent<AudioSource>();
         ui.m_AudioSource.PlayOnAwake = false;
@@ -48,27 +48,27 @@ public static class CardScreen
 
     static void MainPanel(UIMain ui, Transform root)
     {
-        var panel = CardSceneUi.Layer("PanelMain", root);
+        var panel = ScreenKit.Layer("PanelMain", root);
         ui.panelMain = panel.SceneObject;
-        CardSceneUi.Panel("NameBox", panel, new Vector2(0f, -80f), new Vector2(520f, 130f), new Color(1f, 1f, 1f, 0.85f)).RectTransform.Pin(0.5f, 1f);
-        ui.text1 = Ui.Label("Text1", panel, "", 50f, CardSceneUi.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(500f, 64f));
+        ScreenKit.Panel("NameBox", panel, new Vector2(0f, -80f), new Vector2(520f, 130f), new Color(1f, 1f, 1f, 0.85f)).RectTransform.Pin(0.5f, 1f);
+        ui.text1 = Ui.Label("Text1", panel, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(500f, 64f));
         ui.text1.RectTransform.Pin(0.5f, 1f);
-        ui.text2 = Ui.Label("Text2", panel, "", 30f, CardSceneUi.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -112f), new Vector2(500f, 40f));
+        ui.text2 = Ui.Label("Text2", panel, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -112f), new Vector2(500f, 40f));
         ui.text2.RectTransform.Pin(0.5f, 1f);
 
-        var local = CardSceneUi.IconButton("BtnLocal", panel, "speaker", new Vector2(340f, -80f), 96f, ui.OnBtnPlayLocalNameCli);
+        var local = ScreenKit.IconButton("BtnLocal", panel, "speaker", new Vector2(340f, -80f), 96f, ui.OnBtnPlayLocalNameCli);
         local.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
         ui.btnLocal = local.SceneObject;
-        ui.btnLocalText = Ui.Label("Text", local.Transform, "", 26f, CardSceneUi.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
-        var english = CardSceneUi.IconButton("BtnEnglish", panel, "speaker", new Vector2(450f, -80f), 96f, ui.OnBtnPlayEnglishNameCli);
+        ui.btnLocalText = Ui.Label("Text", local.Transform, "", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
+        var english = ScreenKit.IconButton("BtnEnglish", panel, "speaker", new Vector2(450f, -80f), 96f, ui.OnBtnPlayEnglishNameCli);
         english.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
         ui.btnEnglish = english.SceneObject;
-        Ui.Label("Text", english.Transform, "EN", 26f, CardSceneUi.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
+        Ui.Label("Text", english.Transform, "EN", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
 
-        Corner(CardSceneUi.IconButton("BtnLanguage", panel, "language", new Vector2(-70f, -70f), 100f, ui.OnBtnLanguageCli), 1f, 1f);
-        Corner(CardSceneUi.IconButton("BtnEyewear", panel, "eyewear", new Vector2(-70f, 110f), 100f, ui.OnBtnVRModeCli), 1f, 0f);
-        Corner(CardSceneUi.IconButton("BtnTakePhoto", panel, "shutter", new Vector2(-70f, 360f), 100f, ui.OnBtnTakePhotoCli), 1f, 0f);
-        var back = CardSceneUi.IconButton("BtnMenu", panel, "back", new Vector2(70f, -70f), 100f);
+        Corner(ScreenKit.IconButton("BtnLanguage", panel, "language", new Vector2(-70f, -70f), 100f, ui.OnBtnLanguageCli), 1f, 1f);
+        Corner(ScreenKit.IconButton("BtnEyewear", panel, "eyewear", new Vector2(-70f, 110f), 100f, ui.OnBtnVRModeCli), 1f, 0f);
+        Corner(ScreenKit.IconButton("BtnTakePhoto", panel, "shutter", new Vector2(-70f, 360f), 100f, ui.OnBtnTakePhotoCli), 1f, 0f);
+        var back = ScreenKit.IconButton("BtnMenu", panel, "back", new Vector2(70f, -70f), 100f);
         var backScene = back.SceneObject.AddComponent<BackScene>();
         back.OnClick.AddListener(() => backScene.Onclick(AppScenes.Menu));
         Corner(back, 0f, 1f);
@@ -76,47 +76,47 @@ public static class CardScreen
 
     static void EyewearPanel(UIMain ui, Transform root)
     {
-        var panel = CardSceneUi.Layer("PanelEyewear", root);
+        var panel = ScreenKit.Layer("PanelEyewear", root);
         ui.panelEyewear = panel.SceneObject;
-        Corner(CardSceneUi.IconButton("BtnExitEyewear", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitEyewearCli), 1f, 1f);
+        Corner(ScreenKit.IconButton("BtnExitEyewear", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitEyewearCli), 1f, 1f);
     }
 
     static void PhotoPanel(UIMain ui, Transform root)
     {
-        var panel = CardSceneUi.Layer("PanelTakePhoto", root);
+        var panel = ScreenKit.Layer("PanelTakePhoto", root);
         ui.panelTakePhoto = panel.SceneObject;
-        Corner(CardSceneUi.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
-        Corner(CardSceneUi.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
-        var flip = CardSceneUi.TextButton("BtnSwitchCamera", panel, "Switch camera", CardSceneUi.Ink, new Vector2(-150f, -70f), new Vector2(240f, 70f), ui.OnBtnSwitchCameraCli);
+        Corner(ScreenKit.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
+        Corner(ScreenKit.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
+        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, "Switch camera", ScreenKit.Ink, new Vector2(-150f, -70f), new Vector2(240f, 70f), ui.OnBtnSwitchCameraCli);
         Corner(flip, 1f, 1f);
     }
 
     static void PreviewPanel(UIMain ui, Transform root)
     {
-        var panel = CardSceneUi.Layer("PanelShared", root);
+        var panel = ScreenKit.Layer("PanelShared", root);
         ui.panelShared = panel.SceneObject;
         var frame = Ui.Image("PhotoFrame", panel, Color.White, Vector2.Zero, new Vector2(640f, 440f));
         frame.SetSprite("UI/MainPanel/photoframe");
         ui.sharePhoto = Ui.Image("SharePhoto", frame.Transform, Color.White, Vector2.Zero, new Vector2(576f, 324f));
-        Corner(CardSceneUi.IconButton("BtnExitShared", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitSharedCli), 1f, 1f);
+        Corner(ScreenKit.IconButton("BtnExitShared", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitSharedCli), 1f, 1f);
     }
 
     static void Instructions(UIMain ui, Transform root)
     {
-        var box = CardSceneUi.Panel("Shuoming", root, new Vector2(0f, 120f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.88f));
+        var box = ScreenKit.Panel("Shuoming", root, new Vector2(0f, 120f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.88f));
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
         Ui.Label("Text", box.Transform, "Hold an animal card in front of the camera\n(virtual desk: press 1 to lay a card down, H for help)", 28f,
-            CardSceneUi.Ink, TextAnchor.MiddleCenter).RectTransform.Stretch(10f);
+            ScreenKit.Ink, TextAnchor.MiddleCenter).RectTransform.Stretch(10f);
         ui.shuoming = box.SceneObject;
     }
 
     static void DeskHelp(ArSession session, Transform root)
     {
-        var box = CardSceneUi.Panel("DeskHelp", root, new Vector2(300f, 0f), new Vector2(560f, 360f), new Color(1f, 1f, 1f, 0.92f));
+        var box = ScreenKit.Panel("DeskHelp", root, new Vector2(300f, 0f), new Vector2(560f, 360f), new Color(1f, 1f, 1f, 0.92f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
-        Ui.Label("Text", box.Transform, HelpText, 22f, CardSceneUi.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(24f);
+        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(24f);
         var controls = session.SceneObject.AddComponent<DeskControls>();
         controls.session = session;
         controls.help = box.SceneObject;

@@ -56,7 +56,7 @@ public static class CardTemplates
         rt.SizeDelta = new Vector2(560f, 70f);
         rt.AnchoredPosition = new Vector2(0f, 80f);
         var bg = prompt.AddComponent<Image>();
-        bg.Color = CardSceneUi.Shade;
+        bg.Color = ScreenKit.Shade;
         bg.RaycastTarget = false;
         Ui.Label("Text", rt, "Press back again to quit", 30f, Color.White).RectTransform.Stretch();
         prompt.AddComponent<QuitTip>();

@@ -10,9 +10,9 @@ public sealed class LoadingScene : IAppScene
 
     public void Build()
     {
-        var canvas = CardSceneUi.PlainScreen();
+        var canvas = ScreenKit.PlainScreen();
         Ui.Label("Text", canvas.Transform, "Loading…", 40f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 60f), new Vector2(600f, 60f));
-        var slider = Ui.Slider("Slider", canvas.Transform, new Vector2(0f, -20f), new Vector2(700f, 36f), CardSceneUi.Cream, CardSceneUi.Sun);
+        var slider = Ui.Slider("Slider", canvas.Transform, new Vector2(0f, -20f), new Vector2(700f, 36f), ScreenKit.Cream, ScreenKit.Sun);
         slider.Interactable = false;
         canvas.SceneObject.AddComponent<BUILoading>().slider = slider;
     }

@@ -3,8 +3,8 @@ using Vantrel.Engine;
 
 namespace Vantrel.App;
 
-/// <summary>The look shared by the menu, card and loading scenes: colours, sprite buttons, icon buttons and panels.</summary>
-public static class CardSceneUi
+/// <summary>The kit every screen of the app is made with (the menu, the card scene, the loading screen): its camera and canvas, colours, sprite buttons, icon buttons and panels.</summary>
+public static class ScreenKit
 {
     public static readonly Vector2 Reference = new(1280f, 720f);
     public static readonly Color Ink = new(0.13f, 0.15f, 0.22f);
