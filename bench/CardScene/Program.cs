@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Vantrel.App;
+using Vantrel.App.Scenes;
 using Vantrel.CardScene.Bench;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Vantrel.App;
+using Vantrel.App.Cards;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.CardScene.Bench;

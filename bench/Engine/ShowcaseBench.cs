@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Vantrel.App;
+using Vantrel.App.Scenes;
 using Vantrel.Engine.Raylib;
 
 namespace Vantrel.Engine.Bench;

@@ -1,5 +1,7 @@
 using StbImageWriteSharp;
 using Vantrel.App;
+using Vantrel.App.Scenes;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
 

@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 namespace Vantrel.App;
 
 /// <summary>

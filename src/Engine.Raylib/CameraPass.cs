@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using RTexture = Raylib_cs.Texture2D;
 using Rl = Raylib_cs.Raylib;
+using RTexture = Raylib_cs.Texture2D;
 
 namespace Vantrel.Engine.Raylib;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using RTexture = Raylib_cs.Texture2D;
 using Rl = Raylib_cs.Raylib;
+using RTexture = Raylib_cs.Texture2D;
 
 namespace Vantrel.Engine.Raylib;
 

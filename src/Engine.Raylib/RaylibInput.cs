@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rl = Raylib_cs.Raylib;
-using RKey = Raylib_cs.KeyboardKey;
 using RButton = Raylib_cs.MouseButton;
+using RKey = Raylib_cs.KeyboardKey;
+using Rl = Raylib_cs.Raylib;
 
 namespace Vantrel.Engine.Raylib;
 

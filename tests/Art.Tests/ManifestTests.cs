@@ -1,6 +1,6 @@
 using CsCheck;
-using Vantrel.Testing;
 using Vantrel.ArtGen.Output;
+using Vantrel.Testing;
 
 namespace Vantrel.Art.Tests;
 

@@ -1,7 +1,7 @@
 using CsCheck;
-using Vantrel.Testing;
 using Vantrel.ArtGen.Output;
 using Vantrel.ArtGen.Sprites;
+using Vantrel.Testing;
 
 namespace Vantrel.Art.Tests;
 

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Vantrel.Content.Tests;
 
 public class LanguageFileTests

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantrel.App;
+using Vantrel.App.Scenes;
 
 namespace Vantrel.Engine.Raylib.Tests;
 

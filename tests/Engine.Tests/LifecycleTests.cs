@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantrel.Engine;
 
 namespace Vantrel.Engine.Tests;
 

@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel.Engine.Tests;
 
 public class SceneTests

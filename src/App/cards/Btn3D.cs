@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vantrel.App.Language;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// A 3D name button on the card (with a collider on the same scene object): resting the sight on it for

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// An orbit camera around <see cref="target"/>, driven by the touch messages of <see cref="TouchRayEvent"/>:

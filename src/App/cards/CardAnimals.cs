@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Vantrel.App.Animals;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The card scene's animals: every animal body under "CardAnimals/" + its English name, with the components that

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Eyewear rendering for a head-mounted viewer: the scene drawn twice side by side, the left half from a camera

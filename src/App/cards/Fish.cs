@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The idle motion of a swimming or floating animal: a slow circle (<see cref="Method.MoveRound"/>) or a bob

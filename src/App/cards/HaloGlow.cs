@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>The halo of a found card: its ring widens and fades over the halo's short life.</summary>
 public sealed class HaloGlow : Component

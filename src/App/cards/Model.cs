@@ -1,8 +1,9 @@
 using System.Collections;
 using Vantrel.App.Animals;
+using Vantrel.App.Language;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Brings an animal to life on its card: when shown (<see cref="StartPose"/>, called by the card when found) or

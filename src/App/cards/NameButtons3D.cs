@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Builds the two 3D name buttons of the card scene: the group "Buttons3D" holding "BtnLocal3D" and "BtnEnglish3D",

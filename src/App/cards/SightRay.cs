@@ -1,6 +1,7 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The sight of the card scene: a ray from the camera's position along its view, at most 500 units long, that

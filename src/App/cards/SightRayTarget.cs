@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Something the sight ray triggers by resting on it: <see cref="RayTrigger"/> is called on every frame the ray

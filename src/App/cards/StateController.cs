@@ -1,7 +1,6 @@
-using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Walks an animal (or some of its parts) to the walking point of its card and back home. Lives on the animal's

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 // What a card asks of the animal's pose component, the walking point and the sight. A collaborator
 // missing from the scene is skipped, with the reactions that depend on it.

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// One printed animal card of the card scene. It registers the card's image with the AR session and owns the

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// How far a finger's pixels go in canvas units, so that a drag turns or moves by the same amount on every

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The scene's touch dispatcher. Registered scene objects receive "OnTouchDown", "OnTouchMove" and "OnTouchUp"

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Turns an object with one finger: horizontal drags turn <see cref="target"/> about its local y axis, vertical

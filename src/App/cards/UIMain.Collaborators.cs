@@ -1,4 +1,4 @@
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 // What the main screen asks of the sight and the 3D name buttons; each is skipped when the scene lacks it.
 public sealed partial class UIMain

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Vantrel.App.Photo;
+using Vantrel.App.Support;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 // The photo flow: preview of the captured picture on a shrinking, tilting frame for a second, then back to photo mode.
 public sealed partial class UIMain

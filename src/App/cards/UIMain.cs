@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vantrel.App.Language;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The card scene's screen: its four panels (main, eyewear, photo, photo preview), the names of the animal on the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Builds the walking point of the card scene: the scene object "MoveTarget" with its <see cref="MoveTarget"/> and

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Language;
 
 public sealed partial class LanguageManager
 {

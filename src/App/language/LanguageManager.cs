@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Language;
 
 /// <summary>
 /// The language tables, the chosen local language and the English table: name lookups by animal key, the spoken

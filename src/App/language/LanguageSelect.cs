@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vantrel.App.Support;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Language;
 
 /// <summary>
 /// The language dialog: one toggle per language of the language manager, two to a row, from which the user

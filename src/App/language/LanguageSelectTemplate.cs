@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Language;
 
 /// <summary>
 /// Builds the language dialog "UI/LanguageSelect": a dimmed backdrop that takes the pointer, the panel "Dialog" with

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Language;
 
 /// <summary>
 /// The background music: one sound source on the scene object "MusicPlayer", which survives scene changes and is

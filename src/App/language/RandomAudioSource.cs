@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Language;
 
 /// <summary>Plays one of its clips, drawn at random, when its scene object is created.</summary>
 public sealed class RandomAudioSource : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Language;
 
 /// <summary>One-shot sounds on throw-away sound sources; several overlap freely.</summary>
 public sealed class SoundPlayer : Component

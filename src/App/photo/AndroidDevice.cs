@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Photo;
 
 /// <summary>
 /// The Android device the app talks to when it behaves as Android: its storage, mapped under

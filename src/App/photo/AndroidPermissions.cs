@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Photo;
 
 /// <summary>
 /// The device's runtime-permission helper: answers at once whether a permission is granted, and shows the

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Photo;
 
 /// <summary>The device's side of gallery saving: the gallery bridge object, the API level, the storage permission, the camera folder and the media scanner.</summary>
 public static class AndroidSDKVersion

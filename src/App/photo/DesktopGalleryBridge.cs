@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Photo;
 
 /// <summary>
 /// The gallery of a desktop: the user's pictures folder (the "pictures-folder" setting). There is no shared camera

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Photo;
 
 /// <summary>
 /// The app's gallery bridge: made with no arguments; <see cref="SaveImageToGallery"/> stores a JPEG in the gallery

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Photo;
 
 /// <summary>
 /// Names of gallery photos: "Screenshot" + local time "yyyyMMddHHmmss" + ".jpg". A second photo within the same

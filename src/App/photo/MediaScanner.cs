@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Photo;
 
 /// <summary>The device's media scanner: files it is asked to scan join the gallery's index.</summary>
 public sealed class MediaScanner(AndroidDevice device)

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Photo;
 
 /// <summary>
 /// Puts a photo into the device gallery and tells the requesting scene object. Devices below the bridge's API

@@ -1,7 +1,8 @@
 using Vantrel.App.Animals;
+using Vantrel.App.Cards;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>
 /// Plays an animal's states in turn for the gallery, a few seconds each: idle, the happy pose that "pose" plays

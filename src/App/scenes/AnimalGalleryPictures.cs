@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>The gallery's backdrop, painted by code: a soft morning sky fading into a pale meadow.</summary>
 static class AnimalGalleryPictures

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vantrel.App.Animals;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>
 /// The animal gallery: every animal on a little stage with its printed card beside it and its name and the

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>
 /// The card scene "Vantrel": the AR session with its image tracker (and the desk controls), the camera parent

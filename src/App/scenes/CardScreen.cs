@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>
 /// The card scene's canvas "Canvas" with <see cref="UIMain"/>: the main panel (names, name buttons, language,

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>The camera's shutter click: two short decaying bursts of noise, made once.</summary>
 public static class ShutterSound

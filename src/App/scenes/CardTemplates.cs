@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vantrel.App.Cards;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>The templates the card scene clones: the halo of a found card and the quit prompt.</summary>
 public static class CardTemplates

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Scenes;
 using Vantrel.Engine;
 
 namespace Vantrel.App;

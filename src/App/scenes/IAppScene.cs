@@ -1,7 +1,7 @@
 using System.Reflection;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>
 /// A scene of the app, built by code. Every class of this assembly that implements it is registered at start-up,

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vantrel.App.Cards;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>The loading screen: a progress slider while the remembered scene loads in the background.</summary>
 public sealed class LoadingScene : IAppScene

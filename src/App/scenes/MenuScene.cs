@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vantrel.App.Cards;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>
 /// The mode menu the app starts on: card mode ("Vantrel") or placement mode ("CamAR"), each confirmed on the

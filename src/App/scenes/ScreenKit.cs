@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Scenes;
 
 /// <summary>The kit every screen of the app is made with (the menu, the card scene, the loading screen): its camera and canvas, colours, sprite buttons, icon buttons and panels.</summary>
 public static class ScreenKit

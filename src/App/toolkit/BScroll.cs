@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>
 /// A scroll view for canvas items. <see cref="SetPos"/> lays the items out in a grid under this object (the

@@ -1,4 +1,4 @@
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 // The ease objects of BTween.EaseType, one per curve; each names the easing function it follows.
 

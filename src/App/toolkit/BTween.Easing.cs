@@ -1,4 +1,4 @@
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>
 /// The easing families, in Penner's convention: t elapsed time, b start value, c total change, d duration; every

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>
 /// The tween operations. Each finds the runner of its kind on the object of <c>trans</c> (adding one the first

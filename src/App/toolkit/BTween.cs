@@ -1,4 +1,4 @@
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>
 /// The toolkit's tween engine. Each ease object is an instance of a class derived from this one whose

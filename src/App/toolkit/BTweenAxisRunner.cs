@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>
 /// A runner that tweens up to three components of one value (a position, Euler angles, a scale) on their own

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>
 /// Fades the graphics of its object and its active descendants: scene sprites, canvas images, raw images and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>Tweens the position of its object, in world space or relative to the parent.</summary>
 public sealed class StartMove : BTweenAxisRunner

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>Tweens the anchored position of its object's rect transform (a canvas element).</summary>
 public sealed class StartMoveUIAnchored : BTweenAxisRunner

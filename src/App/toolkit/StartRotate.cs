@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>
 /// Tweens the Euler angles of its object, world or local, each component as a plain number of degrees (350 to 10

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Toolkit;
 
 /// <summary>Tweens the local scale of its object. A time of 0 or less ends on the first step, calling the end handler.</summary>
 public sealed class StartScale : BTweenAxisRunner

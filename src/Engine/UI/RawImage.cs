@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vantrel.Engine;
 
 /// <summary>Shows any texture (a camera picture, a photo) over the element, with a texture-coordinate rectangle.</summary>

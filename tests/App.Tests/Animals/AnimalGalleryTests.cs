@@ -1,4 +1,5 @@
 using Vantrel.App.Animals;
+using Vantrel.App.Scenes;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Animals;

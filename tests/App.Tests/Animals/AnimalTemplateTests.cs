@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Xml.Linq;
 using Vantrel.App.Animals;
+using Vantrel.App.Cards;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Animals;

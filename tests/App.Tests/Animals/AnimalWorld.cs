@@ -1,4 +1,4 @@
-using Vantrel.App.Animals;
+using Vantrel.App.Cards;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Animals;

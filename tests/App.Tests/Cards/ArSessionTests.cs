@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Scenes;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

@@ -1,5 +1,10 @@
 using System.Numerics;
 using StbImageSharp;
+using Vantrel.App.Cards;
+using Vantrel.App.Language;
+using Vantrel.App.Photo;
+using Vantrel.App.Scenes;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

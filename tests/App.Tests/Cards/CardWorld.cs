@@ -1,3 +1,5 @@
+using Vantrel.App.Scenes;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

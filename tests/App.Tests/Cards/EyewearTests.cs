@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Cards;
 using Vantrel.App.Tests.Language;
 using Vantrel.Engine;
 

@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Animals;
+using Vantrel.App.Cards;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

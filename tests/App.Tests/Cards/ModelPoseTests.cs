@@ -1,6 +1,7 @@
 using System.Numerics;
-using Vantrel.App.Tests.Language;
 using Vantrel.App.Animals;
+using Vantrel.App.Language;
+using Vantrel.App.Tests.Language;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

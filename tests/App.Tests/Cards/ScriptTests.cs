@@ -1,6 +1,9 @@
 using CsCheck;
-using Vantrel.Testing;
+using Vantrel.App.Cards;
+using Vantrel.App.Scenes;
+using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.Testing;
 
 namespace Vantrel.App.Tests.Cards;
 

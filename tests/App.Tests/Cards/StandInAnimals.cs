@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantrel.App.Animals;
+using Vantrel.App.Cards;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;

@@ -1,8 +1,9 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using CsCheck;
-using Vantrel.Testing;
+using Vantrel.App.Language;
 using Vantrel.Engine;
+using Vantrel.Testing;
 
 namespace Vantrel.App.Tests.Language;
 

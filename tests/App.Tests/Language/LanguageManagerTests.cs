@@ -1,3 +1,4 @@
+using Vantrel.App.Language;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Language;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vantrel.App.Language;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Language;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Language;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Language;

@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.App.Photo;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Photo;

@@ -1,3 +1,4 @@
+using Vantrel.App.Photo;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Photo;

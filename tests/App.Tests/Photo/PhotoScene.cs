@@ -1,3 +1,4 @@
+using Vantrel.App.Photo;
 using Vantrel.App.Tests.Language;
 using Vantrel.Engine;
 

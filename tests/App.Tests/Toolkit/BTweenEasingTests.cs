@@ -1,3 +1,4 @@
+using Vantrel.App.Toolkit;
 namespace Vantrel.App.Tests.Toolkit;
 
 public class BTweenEasingTests

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Toolkit;

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The mode menu: the card-mode and placement-mode buttons each ask for confirmation on the warning panel, whose

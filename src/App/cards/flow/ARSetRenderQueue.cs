@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>Draws the renderers below it one after another in hierarchy order (render queues 3000, 3001, …).</summary>
 public sealed class ARSetRenderQueue : Component

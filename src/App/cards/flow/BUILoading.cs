@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The loading screen: <see cref="LoadScene(string)"/> opens the scene "Loading", which loads the remembered scene

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>A back button and the maker's link panel's buttons.</summary>
 public sealed class BackScene : Component

@@ -1,4 +1,4 @@
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>The app's start time, taken when first asked for; the timer display counts from it.</summary>
 public static class Global

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>Loads the placement scene in the background as soon as it starts.</summary>
 public sealed class LoadScene : Component

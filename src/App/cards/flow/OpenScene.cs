@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>A scene button: loads the scene it names.</summary>
 public sealed class OpenScene : Component

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Flashes an outline on a model: every renderer below it gets its own material and no shadows; the outline colour

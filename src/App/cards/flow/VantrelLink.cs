@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Cards;
 
 /// <summary>Shows the maker's link panel.</summary>
 public sealed class VantrelLink : Component

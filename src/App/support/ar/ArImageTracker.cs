@@ -1,7 +1,7 @@
 using Vantrel.Engine;
 using Vantrel.Tracking;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// The image tracker of an AR session, on a child scene object of the session. Card controllers attach to it; it

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Tracking;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// The running AR instance of a scene: owns the camera source, the target database and the image tracker, and

@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>Shows on screen why the AR session has no camera picture, and nothing while it has one.</summary>
 public sealed class CameraNotice : Component

@@ -2,7 +2,7 @@ using OpenCvSharp;
 using Vantrel.Engine;
 using Vantrel.Tracking;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// Opens the camera the AR scenes look through, by the --camera choice: none or "desk" for the virtual desk with

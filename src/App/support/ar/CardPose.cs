@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Tracking;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// Turns a tracked card's pose into the placement of its scene object relative to the AR camera.

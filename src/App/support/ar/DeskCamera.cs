@@ -1,6 +1,6 @@
 using Vantrel.Tracking;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// Where the virtual desk's camera is: a position over the desk (metres; +X right, +Y away from the viewer, +Z up),

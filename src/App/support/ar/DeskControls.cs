@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// The user's hands on the virtual desk: dragging with the right mouse button turns the camera, W A S D or the

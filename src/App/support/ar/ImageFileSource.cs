@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>Where an image-file data source's path is rooted.</summary>
 public enum ImagePathType { StreamingAssets, Absolute }

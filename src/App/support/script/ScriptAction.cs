@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>One step of a script, with the number of the line it came from.</summary>
 public abstract record ScriptAction(int Line)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// Reads a script: one action a line — <c>wait SECONDS</c>, <c>key NAME</c>, <c>click NAME</c>, <c>lay CARD</c>,

@@ -3,7 +3,7 @@ using System.Numerics;
 using StbImageWriteSharp;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// Plays a script's actions one after another, across scene loads: waits in unscaled seconds, presses keys and

@@ -1,9 +1,9 @@
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
-/// Which screen of the card scene is up: the main screen, eyewear mode, the language dialog, photo mode or the
+/// The app-wide screen state: which screen of the card scene is up: the main screen, eyewear mode, the language dialog, photo mode or the
 /// photo preview. The main screen's back key acts on it. One instance for the running world, made on first use.
 /// </summary>
 public sealed class StateManager

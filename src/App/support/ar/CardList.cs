@@ -1,4 +1,4 @@
-namespace Vantrel.App;
+namespace Vantrel.App.Support;
 
 /// <summary>
 /// The printed cards of the card scene, in the order the desk's number keys and the scene set-up use. A card's
