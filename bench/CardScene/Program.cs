@@ -16,7 +16,6 @@ EngineSettings.Current = EngineSettings.InFolder(folder);
 Log.ToConsole = false;
 AppScenes.RegisterAll();
 IBackend backend = headless ? new HeadlessBackend(1280, 720) : new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
-if (backend is RaylibBackend window) UiOverlay.AttachTo(window);
 try
 {
     var world = World.MakeCurrent(new World(backend));

@@ -27,7 +27,6 @@ public sealed class WindowFixture : IDisposable
             try
             {
                 backend ??= new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
-                backend.Overlays.Clear();
                 var world = World.MakeCurrent(new World(backend));
                 done.SetResult(body(world, backend));
             }

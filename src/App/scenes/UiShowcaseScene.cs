@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantrel.Engine;
-using Vantrel.Engine.Raylib;
 
 namespace Vantrel.App;
 
@@ -21,7 +20,6 @@ public sealed class UiShowcaseScene : IAppScene
 
     public void Build()
     {
-        if (World.Current.Backend is RaylibBackend window) UiOverlay.AttachTo(window);
         BuildCamera();
         var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
         var root = canvas.Transform;
