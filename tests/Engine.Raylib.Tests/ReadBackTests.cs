@@ -1,3 +1,4 @@
+using Vantrel.Testing;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vantrel.Engine.Raylib.Tests;

@@ -1,24 +1,23 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.Examples;
 
 /// <summary>
 /// Every canvas element at work, with Chinese, Japanese, Cyrillic and accented Latin text: buttons with a click
 /// counter, a toggle group, a slider, an input field, a masked scroll list, sprites, a filled and a scrolling
 /// image, a raw image, rich-text colours and a 3D text in the scene behind the canvas.
 /// </summary>
-public sealed class UiShowcaseScene : IAppScene
+public static class UiScene
 {
-    public const string SceneName = "ui-showcase";
-    public string Name => SceneName;
+    public const string Name = "ui";
 
     static readonly Color Ink = new(0.12f, 0.14f, 0.2f);
     static readonly Color Panel = new(0.96f, 0.95f, 0.9f);
     static readonly Color Accent = new(0.95f, 0.55f, 0.15f);
     static readonly Color Leaf = new(0.3f, 0.62f, 0.35f);
 
-    public void Build()
+    public static void Build()
     {
         BuildCamera();
         var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
