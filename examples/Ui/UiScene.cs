@@ -98,7 +98,7 @@ public static class UiScene
         }
         // A bar wider than the view: the mask cuts it at the view's right edge.
         var bar = Ui.Image("Overflow", scroll.Content!, Color.Magenta, Vector2.Zero, new Vector2(600f, 20f)).RectTransform;
-        bar.Anchor(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f)).AnchoredPosition = new Vector2(160f, -36f);
+        bar.Anchor(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f)).AnchoredPosition = new Vector2(210f, -36f);
         bar.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
     }
 
