@@ -11,7 +11,6 @@ static class WindowBench
     {
         using var backend = new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
         var world = World.MakeCurrent(new World(backend));
-        UiOverlay.AttachTo(backend);
         HeavyCanvas.Build();
         world.Run(30);
         int frames = 0;

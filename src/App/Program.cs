@@ -23,7 +23,6 @@ var scenes = AppScenes.RegisterAll();
 Log.Info($"Scenes: {string.Join(", ", scenes)}");
 
 if (OpenBackend(options.Headless) is not { } backend) return 1;
-if (backend is RaylibBackend window) UiOverlay.AttachTo(window);
 try
 {
     var world = World.MakeCurrent(new World(backend));

@@ -59,7 +59,7 @@ static class CameraPass
         Rlgl.SetCullFace(Culling.RaylibFace);
     }
 
-    /// <summary>Back to the whole window in raylib's own 2D set-up (top-left origin), for overlays.</summary>
+    /// <summary>Back to the whole window in raylib's own 2D set-up (top-left origin), for the canvas pass.</summary>
     public static void EndAll()
     {
         Rlgl.DrawRenderBatchActive();

@@ -6,22 +6,20 @@ namespace Vantrel.Engine.Raylib;
 
 /// <summary>
 /// The engine in a raylib window: real frame timing, keyboard and mouse, sound, drawing of the scene graph and
-/// the overlays, and read-back of the finished frame. Every call must come from the thread that made it.
-/// A frame is drawn in <see cref="Render"/> and shown in <see cref="EndFrame"/>, so end-of-frame sequences in
-/// between can read it back.
+/// the canvases, and read-back of the finished frame. Every call must come from the thread that made it.
+/// A frame is drawn in <see cref="Render"/>, the scene pass and then the canvas pass over it, and shown in
+/// <see cref="EndFrame"/>, so end-of-frame sequences in between can read it back.
 /// </summary>
 public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
 {
     readonly WindowOptions options;
     readonly Stopwatch frameClock = new();
-    readonly SceneRenderer renderer = new();
+    readonly SceneRenderer scene = new();
+    readonly CanvasRenderer canvas = new();
     readonly int thread = Environment.CurrentManagedThreadId;
     bool inFrame, focused = true, disposed;
     string? lastFailure;
     FrameImage? kept;
-
-    /// <summary>Drawn after the 3D pass, in the order added.</summary>
-    public List<IOverlayDrawer> Overlays { get; } = new();
 
     /// <summary>Keep a copy of the next finished frame, for <see cref="ReadFrame"/> after the frame has been shown.</summary>
     public bool KeepNextFrame { get; set; }
@@ -80,19 +78,15 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         Rl.BeginDrawing();
         inFrame = true;
         DrawScene(world);
-        foreach (var overlay in Overlays)
-        {
-            try { overlay.Draw(world); }
-            catch (Exception e) { Log.Exception(e, $"Overlay {overlay.GetType().Name}"); }
-        }
+        DrawCanvas(world);
         Rlgl.DrawRenderBatchActive();
     }
 
-    // A frame whose scene cannot be drawn (a shader this graphics driver refuses) keeps its overlays and the app
+    // A frame whose scene cannot be drawn (a shader this graphics driver refuses) keeps its canvas and the app
     // goes on; the same failure is reported once, not every frame.
     void DrawScene(World world)
     {
-        try { renderer.Draw(world); }
+        try { scene.Draw(world); }
         catch (Exception e)
         {
             var what = e.GetType().Name + e.Message;
@@ -100,6 +94,12 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
             lastFailure = what;
             CameraPass.EndAll();
         }
+    }
+
+    void DrawCanvas(World world)
+    {
+        try { canvas.Draw(world); }
+        catch (Exception e) { Log.Exception(e, "Drawing the canvas failed"); }
     }
 
     public void EndFrame(World world)
@@ -158,9 +158,8 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         if (disposed) return;
         disposed = true;
         if (inFrame) Rl.EndDrawing();
-        foreach (var overlay in Overlays) (overlay as IDisposable)?.Dispose();
-        Overlays.Clear();
-        renderer.Dispose();
+        canvas.Dispose();
+        scene.Dispose();
         (Audio as IDisposable)?.Dispose();
         Rl.CloseWindow();
     }

@@ -1,3 +1,4 @@
+using Vantrel.Testing;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vantrel.Engine.Raylib.Tests;
@@ -5,16 +6,6 @@ namespace Vantrel.Engine.Raylib.Tests;
 [Collection(WindowCollection.Name)]
 public class ReadBackTests(WindowFixture window)
 {
-    sealed class Marks : IOverlayDrawer
-    {
-        // raylib's 2D calls are top-left based: a red band along the top, a blue square at the bottom-right.
-        public void Draw(World world)
-        {
-            Rl.DrawRectangle(0, 0, Rl.GetScreenWidth(), 10, Raylib_cs.Color.Red);
-            Rl.DrawRectangle(Rl.GetScreenWidth() - 20, Rl.GetScreenHeight() - 20, 20, 20, Raylib_cs.Color.Blue);
-        }
-    }
-
     static (byte r, byte g, byte b) Pixel(FrameImage f, int x, int rowFromTop)
     {
         int i = (rowFromTop * f.Width + x) * 3;
@@ -26,9 +17,8 @@ public class ReadBackTests(WindowFixture window)
     {
         var (inside, kept) = window.Run((world, backend) =>
         {
-            backend.Overlays.Add(new Marks());
             FrameImage? seen = null;
-            var host = new SceneObject("reader").AddComponent<EndOfFrameReader>();
+            var host = new SceneObject("reader").AddComponent<MarksAndReader>();
             host.Done = f => seen = f;
             world.Run(2);
             backend.KeepNextFrame = true;
@@ -46,16 +36,26 @@ public class ReadBackTests(WindowFixture window)
         }
     }
 
-    sealed class EndOfFrameReader : Component
+    /// <summary>
+    /// Draws marks with raylib's own calls at the end of every frame, over the finished picture, so the read-back is
+    /// checked against raylib's orientation rather than the engine's; reads the first frame back right after.
+    /// </summary>
+    sealed class MarksAndReader : Component
     {
         public Action<FrameImage?> Done = _ => { };
 
-        protected override void Start() => StartSequence(Read());
+        protected override void Start() => StartSequence(Frames());
 
-        System.Collections.IEnumerator Read()
+        System.Collections.IEnumerator Frames()
         {
-            yield return Wait.EndOfFrame;
-            Done(World.Current.Backend.ReadFrame());
+            for (bool first = true; ; first = false)
+            {
+                yield return Wait.EndOfFrame;
+                // raylib's 2D calls are top-left based: a red band along the top, a blue square at the bottom-right.
+                Rl.DrawRectangle(0, 0, Rl.GetScreenWidth(), 10, Raylib_cs.Color.Red);
+                Rl.DrawRectangle(Rl.GetScreenWidth() - 20, Rl.GetScreenHeight() - 20, 20, 20, Raylib_cs.Color.Blue);
+                if (first) Done(World.Current.Backend.ReadFrame());
+            }
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.Testing;
 
 namespace Vantrel.Engine.Raylib.Tests;
 

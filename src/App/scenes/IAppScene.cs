@@ -18,7 +18,6 @@ public interface IAppScene
 /// <summary>Finds and registers the app's scenes.</summary>
 public static class AppScenes
 {
-    public const string Showcase = "engine-showcase";
     public const string Menu = "menu";
 
     /// <summary>Registers every <see cref="IAppScene"/> of the app; returns their names in ordinal order.</summary>
@@ -40,6 +39,6 @@ public static class AppScenes
         return names;
     }
 
-    /// <summary>The mode menu once it exists, the engine showcase until then.</summary>
-    public static string StartScene => SceneManager.IsRegistered(Menu) ? Menu : Showcase;
+    /// <summary>The scene the app opens on, and falls back to when asked for one it does not have: the mode menu.</summary>
+    public const string StartScene = Menu;
 }

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.Examples;
 
-/// <summary>Pictures the engine showcase paints for itself: a sunny sky over rolling hills, and a checked floor.</summary>
-static class EngineShowcasePictures
+/// <summary>Pictures the example paints for itself: a sunny sky over rolling hills, a checked floor, a soft shadow, a star.</summary>
+static class Pictures
 {
     public static Texture2D Landscape(int width = 640, int height = 360)
     {
         var sun = new Vector2(0.74f, 0.72f);
-        return Paint("showcase-landscape", width, height,
+        return Paint("shapes-landscape", width, height,
             (x, y) => Landscape(x / (float)(width - 1), y / (float)(height - 1), sun, width / (float)height));
     }
 
@@ -51,18 +51,18 @@ static class EngineShowcasePictures
     {
         var light = new Color(0.95f, 0.9f, 0.8f);
         var dark = new Color(0.78f, 0.68f, 0.56f);
-        return Paint("showcase-checker", size, size, (x, y) => ((x * cells / size) + (y * cells / size)) % 2 == 0 ? light : dark);
+        return Paint("shapes-checker", size, size, (x, y) => ((x * cells / size) + (y * cells / size)) % 2 == 0 ? light : dark);
     }
 
     /// <summary>A soft round shadow: dark in the middle, fading out to the edge.</summary>
-    public static Texture2D SoftShadow(int size = 64) => PaintRound("showcase-shadow", size, (dx, dy) =>
+    public static Texture2D SoftShadow(int size = 64) => PaintRound("shapes-shadow", size, (dx, dy) =>
     {
         float a = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
         return new Color(0.1f, 0.08f, 0.06f, 0.7f * a * a * (3f - 2f * a));
     });
 
     /// <summary>A five-pointed star, for when the sprite picture is not among the resources.</summary>
-    public static Texture2D Star(int size = 128) => PaintRound("showcase-star", size, (dx, dy) =>
+    public static Texture2D Star(int size = 128) => PaintRound("shapes-star", size, (dx, dy) =>
     {
         float angle = MathF.Atan2(dy, dx) - MathF.PI / 2f, r = MathF.Sqrt(dx * dx + dy * dy);
         float edge = 0.55f + 0.4f * MathF.Cos(5f * angle) * 0.5f + 0.2f;

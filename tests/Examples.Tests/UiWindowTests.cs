@@ -1,10 +1,11 @@
 using System.Numerics;
-using Vantrel.App;
+using Vantrel.Engine;
+using Vantrel.Testing;
 
-namespace Vantrel.Engine.Raylib.Tests;
+namespace Vantrel.Examples.Tests;
 
 [Collection(WindowCollection.Name)]
-public class UiShowcaseTests(WindowFixture window)
+public class UiWindowTests(WindowFixture window)
 {
     /// <summary>An element's rectangle on screen as whole pixels, rows counted from the top as the frame stores them.</summary>
     readonly record struct Box(int X0, int Row0, int X1, int Row1);
@@ -33,12 +34,12 @@ public class UiShowcaseTests(WindowFixture window)
     static bool Magenta(byte r, byte g, byte b) => r > 200 && g < 60 && b > 200;
 
     [WindowFact]
-    public void Showcase_draws_latin_and_chinese_text_and_clips_masked_content()
+    public void Canvas_draws_latin_and_chinese_text_and_clips_masked_content()
     {
         var (frame, title, chinese, inView, pastView) = window.Run((world, backend) =>
         {
-            SceneManager.Register(UiShowcaseScene.SceneName, new UiShowcaseScene().Build);
-            world.Scenes.LoadNow(UiShowcaseScene.SceneName);
+            SceneManager.Register(UiScene.Name, UiScene.Build);
+            world.Scenes.LoadNow(UiScene.Name);
             world.Run(3);
             backend.KeepNextFrame = true;
             world.Step();

@@ -1,28 +1,24 @@
 using System.Numerics;
-using Vantrel.App.Scenes;
 using Vantrel.Engine;
-using Vantrel.Engine.Raylib;
 
-namespace Vantrel.App;
+namespace Vantrel.Examples;
 
 /// <summary>
 /// Every canvas element at work, with Chinese, Japanese, Cyrillic and accented Latin text: buttons with a click
 /// counter, a toggle group, a slider, an input field, a masked scroll list, sprites, a filled and a scrolling
 /// image, a raw image, rich-text colours and a 3D text in the scene behind the canvas.
 /// </summary>
-public sealed class UiShowcaseScene : IAppScene
+public static class UiScene
 {
-    public const string SceneName = "ui-showcase";
-    public string Name => SceneName;
+    public const string Name = "ui";
 
     static readonly Color Ink = new(0.12f, 0.14f, 0.2f);
     static readonly Color Panel = new(0.96f, 0.95f, 0.9f);
     static readonly Color Accent = new(0.95f, 0.55f, 0.15f);
     static readonly Color Leaf = new(0.3f, 0.62f, 0.35f);
 
-    public void Build()
+    public static void Build()
     {
-        if (World.Current.Backend is RaylibBackend window) UiOverlay.AttachTo(window);
         BuildCamera();
         var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
         var root = canvas.Transform;
@@ -102,7 +98,7 @@ public sealed class UiShowcaseScene : IAppScene
         }
         // A bar wider than the view: the mask cuts it at the view's right edge.
         var bar = Ui.Image("Overflow", scroll.Content!, Color.Magenta, Vector2.Zero, new Vector2(600f, 20f)).RectTransform;
-        bar.Anchor(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f)).AnchoredPosition = new Vector2(160f, -36f);
+        bar.Anchor(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f)).AnchoredPosition = new Vector2(210f, -36f);
         bar.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
     }
 

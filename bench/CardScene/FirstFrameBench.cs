@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Vantrel.Engine.Bench;
+namespace Vantrel.CardScene.Bench;
 
 /// <summary>
 /// Time from starting the app's process to its first drawn frame: the app is started with a screenshot of frame 1

@@ -1,7 +1,6 @@
 using CsCheck;
-using Vantrel.App;
 
-namespace Vantrel.Engine.Raylib.Tests;
+namespace Vantrel.App.Tests.Start;
 
 public class StartOptionsTests
 {

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Vantrel.App.Scenes;
+using Vantrel.Engine;
+using Vantrel.Testing;
 
-namespace Vantrel.Engine.Raylib.Tests;
+namespace Vantrel.Examples.Tests;
 
-/// <summary>The showcase as a person sees it: lit shapes in front of a painted landscape, and a corner view.</summary>
+/// <summary>The shapes example as a person sees it: lit shapes in front of a painted landscape, and a corner view.</summary>
 [Collection(WindowCollection.Name)]
-public class ShowcaseWindowTests(WindowFixture window)
+public class ShapesWindowTests(WindowFixture window)
 {
     readonly record struct Rgb(int R, int G, int B)
     {
@@ -21,10 +22,10 @@ public class ShowcaseWindowTests(WindowFixture window)
         return new Rgb(f.Rgb[i], f.Rgb[i + 1], f.Rgb[i + 2]);
     }
 
-    Shot TakeShowcase() => window.Run((world, backend) =>
+    Shot TakeShapes() => window.Run((world, backend) =>
     {
-        AppScenes.RegisterAll();
-        world.Scenes.LoadNow(AppScenes.Showcase);
+        SceneManager.Register(ShapesScene.Name, ShapesScene.Build);
+        world.Scenes.LoadNow(ShapesScene.Name);
         world.Run(20);
         backend.KeepNextFrame = true;
         world.Step();
@@ -43,7 +44,7 @@ public class ShowcaseWindowTests(WindowFixture window)
     [WindowFact]
     public void Lit_shapes_stand_in_front_of_the_painted_landscape()
     {
-        var shot = TakeShowcase();
+        var shot = TakeShapes();
         var f = shot.Frame;
         Assert.Equal((1280, 720), (f.Width, f.Height));
 
@@ -71,7 +72,7 @@ public class ShowcaseWindowTests(WindowFixture window)
     [WindowFact]
     public void Corner_camera_draws_over_the_main_one_inside_its_own_rectangle()
     {
-        var shot = TakeShowcase();
+        var shot = TakeShapes();
         var inside = At(shot.Frame, shot.CornerInside);
         Assert.True(Math.Abs(inside.R - 31) <= 3 && Math.Abs(inside.G - 36) <= 3 && Math.Abs(inside.B - 51) <= 3, $"corner background: {inside}");
         var outsideLeft = At(shot.Frame, shot.CornerInside - new Vector3(30f, 0f, 0f));

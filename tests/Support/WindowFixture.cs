@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using Vantrel.Engine;
+using Vantrel.Engine.Raylib;
 
-namespace Vantrel.Engine.Raylib.Tests;
+namespace Vantrel.Testing;
 
 /// <summary>
 /// Owns the one window of the test run and the thread it lives on: raylib draws only from the thread that
@@ -27,7 +29,6 @@ public sealed class WindowFixture : IDisposable
             try
             {
                 backend ??= new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
-                backend.Overlays.Clear();
                 var world = World.MakeCurrent(new World(backend));
                 done.SetResult(body(world, backend));
             }
@@ -48,13 +49,4 @@ public sealed class WindowFixture : IDisposable
 public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
     public const string Name = "window";
-}
-
-/// <summary>A test that needs a real window; skipped, with the reason, where there is no display.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (!Display.IsAvailable) Skip = "No display: window tests run under xvfb-run (tools/test.sh).";
-    }
 }

@@ -5,22 +5,16 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D texts and then the canvases of the world over the finished 3D picture: quads and glyphs from the
-/// engine's draw list, masks as scissor rectangles. Engine positions have the origin at the bottom-left; the
-/// flip to raylib's top-left origin happens here.
+/// The canvas pass of a frame: draws the 3D texts and then the canvases of the world over the finished 3D picture,
+/// quads and glyphs from the engine's draw list, masks as scissor rectangles. Engine positions have the origin at
+/// the bottom-left; the flip to raylib's top-left origin happens here.
 /// </summary>
-public sealed class UiOverlay : IOverlayDrawer, IDisposable
+sealed class CanvasRenderer : IDisposable
 {
     readonly UiDrawList list = new();
     readonly UiFonts fonts = new();
     readonly UiTextures textures = new();
     readonly UiTextMeshes texts = new();
-
-    /// <summary>Adds the canvas drawer to a window unless it already has one.</summary>
-    public static void AttachTo(RaylibBackend backend)
-    {
-        if (!backend.Overlays.Any(o => o is UiOverlay)) backend.Overlays.Add(new UiOverlay());
-    }
 
     public void Draw(World world)
     {

@@ -1,6 +1,6 @@
-using System.Diagnostics;
+using Vantrel.Testing;
 
-namespace Vantrel.Engine.Raylib.Tests;
+namespace Vantrel.App.Tests.Start;
 
 /// <summary>The app as a person or a script starts it: exit codes, messages, the screenshot file and the log file.</summary>
 public sealed class AppProcessTests : IDisposable
@@ -24,12 +24,9 @@ public sealed class AppProcessTests : IDisposable
     /// <summary>Runs the app with this process's display, started in <paramref name="workingDirectory"/>.</summary>
     (int code, string output) RunAppIn(string workingDirectory, params string[] args) => Run(null, workingDirectory, args);
 
-    (int code, string output) Run(string? display, string? workingDirectory, string[] args)
+    (int code, string output) Run(string? display, string? workingDirectory, string[] args) => DotnetProgram.Run("Vantrel.dll", args, info =>
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (workingDirectory is not null) info.WorkingDirectory = workingDirectory;
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantrel.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         if (display is not null)
@@ -38,12 +35,7 @@ public sealed class AppProcessTests : IDisposable
             if (display.Length == 0) info.Environment.Remove("DISPLAY");
             else info.Environment["DISPLAY"] = display;
         }
-        using var p = Process.Start(info)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return (p.ExitCode, output + err.Result);
-    }
+    });
 
     [Fact]
     public void Headless_run_saves_the_asked_frame_and_logs_to_the_data_folder()
@@ -66,7 +58,7 @@ public sealed class AppProcessTests : IDisposable
     [InlineData(":987")]
     public void Without_a_reachable_display_the_window_is_refused_with_a_message_and_code_1(string display)
     {
-        var (code, output) = RunApp(display, "--scene", "engine-showcase");
+        var (code, output) = RunApp(display, "--scene", "menu");
         Assert.Equal(1, code);
         Assert.Contains("No display found", output);
     }

@@ -1,25 +1,24 @@
 using System.Numerics;
-using Vantrel.App.Scenes;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.Examples;
 
 /// <summary>
-/// The engine's showcase: a painted landscape behind a round stage of turning lit shapes (box, sphere, capsule,
-/// cylinder, torus and a merged mushroom), a fountain of particles, an animal sprite, and a second camera
-/// circling above in a corner of the window.
+/// Meshes, materials, lights and cameras: a painted landscape behind a round stage of turning lit shapes (box,
+/// sphere, capsule, cylinder, torus and a merged mushroom), a fountain of particles, an animal sprite, and a
+/// second camera circling above in a corner of the window.
 /// </summary>
-public sealed class EngineShowcaseScene : IAppScene
+public static class ShapesScene
 {
-    public string Name => AppScenes.Showcase;
+    public const string Name = "shapes";
 
-    public void Build()
+    public static void Build()
     {
         var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         main.Transform.Position = new Vector3(0f, 2.4f, -7.2f);
         main.Transform.LookAt(new Vector3(0f, 0.7f, 0.4f));
         main.FieldOfView = 50f;
-        main.BackgroundTexture = EngineShowcasePictures.Landscape();
+        main.BackgroundTexture = Pictures.Landscape();
 
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(45f, -35f, 0f);
@@ -30,12 +29,12 @@ public sealed class EngineShowcaseScene : IAppScene
         Shape("Stage", MeshBuilder.Cylinder(3.6f, 0.24f, 64), new Vector3(0f, -0.12f, 0.6f), Lit(new Color(0.93f, 0.84f, 0.72f)));
 
         var mat = Lit(new Color(0.85f, 1f, 0.9f));
-        mat.MainTexture = EngineShowcasePictures.Checker(256, 8);
+        mat.MainTexture = Pictures.Checker(256, 8);
         mat.MainTextureScale = new Vector2(1.75f, 0.5f);
         Shape("Play Mat", MeshBuilder.Plane(5.6f, 1.6f), new Vector3(0f, 0.005f, -0.1f), mat);
 
         var crate = Lit(new Color(1f, 0.62f, 0.35f));
-        crate.MainTexture = EngineShowcasePictures.Checker(128, 4);
+        crate.MainTexture = Pictures.Checker(128, 4);
         Spin(Shape("Box", MeshBuilder.Box(0.9f, 0.9f, 0.9f), new Vector3(-2.6f, 0.6f, 0f), crate), new Vector3(0.3f, 1f, 0.2f), 45f, 0.12f, 0f);
         Spin(Shape("Sphere", MeshBuilder.Sphere(0.55f, 40, 28), new Vector3(-1.3f, 0.62f, -0.2f), Lit(new Color(0.25f, 0.6f, 0.95f))), Vector3.UnitY, 30f, 0.18f, 1.2f);
         Spin(Shape("Capsule", MeshBuilder.Capsule(0.35f, 1.4f, 32, 10), new Vector3(0f, 0.75f, -0.3f), Lit(new Color(0.35f, 0.8f, 0.4f))), new Vector3(0f, 0.2f, 1f), 50f, 0.1f, 2.1f);
@@ -43,7 +42,7 @@ public sealed class EngineShowcaseScene : IAppScene
         Spin(Shape("Mushroom", Mushroom(), new Vector3(2.6f, 0.02f, 0f), Lit(Color.White)), Vector3.UnitY, 25f, 0f, 0f);
         Spin(Shape("Torus", MeshBuilder.Torus(0.5f, 0.14f, 48, 16), new Vector3(0f, 2.05f, 0.6f), Lit(new Color(1f, 0.8f, 0.2f))), new Vector3(1f, 0.4f, 0f), 60f, 0.15f, 0.5f);
 
-        var shadow = Sprite.Create(EngineShowcasePictures.SoftShadow());
+        var shadow = Sprite.Create(Pictures.SoftShadow());
         foreach (var (x, z, size) in new[] { (-2.6f, 0f, 1.3f), (-1.3f, -0.2f, 1.1f), (0f, -0.3f, 1.1f), (1.3f, -0.2f, 1.1f), (2.6f, 0f, 1.2f) })
             ContactShadow(shadow, new Vector3(x, 0.012f, z), size);
 
@@ -66,7 +65,7 @@ public sealed class EngineShowcaseScene : IAppScene
 
     static void Spin(MeshRenderer r, Vector3 axis, float degreesPerSecond, float bob, float phase)
     {
-        var s = r.AddComponent<ShowcaseSpinner>();
+        var s = r.AddComponent<Spinner>();
         s.Axis = axis;
         s.DegreesPerSecond = degreesPerSecond;
         s.BobHeight = bob;
@@ -125,14 +124,14 @@ public sealed class EngineShowcaseScene : IAppScene
 
     static void AnimalSprite(Vector3 position)
     {
-        var sprite = Resources.TryLoad<Sprite>("UI/CamUI/Animal_Lion") ?? Sprite.Create(EngineShowcasePictures.Star());
+        var sprite = Resources.TryLoad<Sprite>("UI/CamUI/Animal_Lion") ?? Sprite.Create(Pictures.Star());
         var o = new SceneObject("Lion Sprite");
         o.Transform.Position = position;
         // Sprites keep their pixel size: fit this one to about a metre and a half across.
         float scale = 1.5f / MathF.Max(sprite.Size.X, 1e-3f);
         o.Transform.LocalScale = new Vector3(scale);
         o.AddComponent<SpriteRenderer>().Sprite = sprite;
-        var bob = o.AddComponent<ShowcaseSpinner>();
+        var bob = o.AddComponent<Spinner>();
         bob.DegreesPerSecond = 0f;
         bob.BobHeight = 0.12f;
         bob.Phase = 0.7f;
@@ -145,7 +144,7 @@ public sealed class EngineShowcaseScene : IAppScene
         cam.Depth = 1f;
         cam.FieldOfView = 45f;
         cam.BackgroundColor = new Color(0.12f, 0.14f, 0.2f);
-        var orbit = cam.AddComponent<ShowcaseOrbit>();
+        var orbit = cam.AddComponent<Orbit>();
         orbit.Centre = centre;
     }
 }

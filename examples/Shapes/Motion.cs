@@ -1,10 +1,10 @@
 using System.Numerics;
 using Vantrel.Engine;
 
-namespace Vantrel.App;
+namespace Vantrel.Examples;
 
-/// <summary>Turns its object about an axis and lets it bob gently, so the showcase's light plays over every shape.</summary>
-sealed class ShowcaseSpinner : Component
+/// <summary>Turns its object about an axis and lets it bob gently, so the sun's light plays over every shape.</summary>
+sealed class Spinner : Component
 {
     public Vector3 Axis = Vector3.UnitY;
     public float DegreesPerSecond = 40f;
@@ -23,7 +23,7 @@ sealed class ShowcaseSpinner : Component
 }
 
 /// <summary>Circles the picture-in-picture camera high above the stage, looking down at it.</summary>
-sealed class ShowcaseOrbit : Component
+sealed class Orbit : Component
 {
     public Vector3 Centre;
     public float Radius = 4f, Height = 7f, DegreesPerSecond = 15f;
