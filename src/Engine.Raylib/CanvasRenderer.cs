@@ -18,7 +18,7 @@ sealed class CanvasRenderer : IDisposable
 
     public void Draw(World world)
     {
-        texts.Draw(fonts);
+        texts.Draw(world, fonts);
         UiFrame.Collect(world, list);
         PrepareGlyphs();
         float h = Rl.GetScreenHeight();

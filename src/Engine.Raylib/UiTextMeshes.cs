@@ -10,11 +10,11 @@ namespace Vantrel.Engine.Raylib;
 /// </summary>
 sealed class UiTextMeshes
 {
-    public void Draw(UiFonts fonts)
+    public void Draw(World world, UiFonts fonts)
     {
-        var texts = SceneObject.FindAll<TextMesh>().Where(t => t.IsActiveAndEnabled).ToList();
+        var texts = EnabledList<TextMesh>.Of(world).Items.Where(t => t.IsActiveAndEnabled).ToList();
         if (texts.Count == 0) return;
-        foreach (var camera in Camera.InDrawOrder)
+        foreach (var camera in Camera.InDrawOrderOf(world))
             if (camera.IsActiveAndEnabled && camera.CullingMask != 0) DrawFor(camera, texts, fonts);
     }
 
