@@ -28,6 +28,8 @@ public static class ExampleWindow
             Console.Error.WriteLine(Display.MissingMessage);
             return 1;
         }
+        // A screenshot run steps on when another window takes the focus, so that it always ends.
+        if (shot is not null) Application.RunInBackground = true;
         RaylibBackend backend;
         try { backend = new RaylibBackend(new WindowOptions { Title = "Vantrel example: " + name }); }
         catch (InvalidOperationException e)

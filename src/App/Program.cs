@@ -27,6 +27,8 @@ try
 {
     var world = World.MakeCurrent(new World(backend));
     ArSession.CameraChoice = options.Camera;
+    // A run that a script or a screenshot drives steps on when another window takes the focus, so that it ends.
+    if (options.Script is not null || options.ScreenshotFile is not null) Application.RunInBackground = true;
     world.Scenes.LoadNow(ChooseScene(options.Scene));
     if (options.Script is { } script) ScriptRunner.StartFile(script);
     return Run(world, options);

@@ -16,6 +16,8 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
+        // The test programs share one display; a window that loses the focus to another's must go on stepping.
+        Application.RunInBackground = true;
         thread = new Thread(() => { foreach (var a in work.GetConsumingEnumerable()) a(); }) { IsBackground = true, Name = "window" };
         thread.Start();
     }
