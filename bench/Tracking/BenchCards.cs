@@ -16,12 +16,12 @@ internal sealed class BenchCards
         "Rabbit", "Crocodile", "Penguin", "Crane", "Parrot", "Dolphin", "Fish", "Butterfly",
     ];
 
-    private readonly string _cache;
+    private readonly string cache;
 
     public BenchCards(string repositoryRoot)
     {
-        _cache = Path.Combine(Path.GetTempPath(), "vantrel-bench-cards");
-        Directory.CreateDirectory(_cache);
+        cache = Path.Combine(Path.GetTempPath(), "vantrel-bench-cards");
+        Directory.CreateDirectory(cache);
         string real = Path.Combine(repositoryRoot, "assets", "StreamingAssets", "AnimalsCard");
         UsesRealCards = AnimalNames.All(n => File.Exists(Path.Combine(real, n + ".jpg")));
         var all = AnimalNames.Select((name, i) => (name, UsesRealCards ? Path.Combine(real, name + ".jpg") : Synthetic($"card{i}", 500 + i))).ToArray();
@@ -42,7 +42,7 @@ internal sealed class BenchCards
 
     private string Synthetic(string stem, int seed)
     {
-        string path = Path.Combine(_cache, $"{stem}-{seed}.jpg");
+        string path = Path.Combine(cache, $"{stem}-{seed}.jpg");
         if (!File.Exists(path)) SyntheticCard.Save(path, seed);
         return path;
     }

@@ -6,7 +6,7 @@ public sealed class DetectionTests(CardSet cards) : IClassFixture<CardSet>
     private static readonly Vec3 Above = new(0.0, -0.06, 0.24);
 
     [Fact]
-    public void CardLaidInViewIsFoundWithinTwoFrames()
+    public void Card_laid_in_view_is_found_within_two_frames()
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LookAt(Above, new Vec3(0, 0, 0));
@@ -21,7 +21,7 @@ public sealed class DetectionTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void TwoCardsAppearingTogetherAreFoundInTheSameFrame()
+    public void Two_cards_appearing_together_are_found_in_the_same_frame()
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LookAt(new Vec3(0, -0.08, 0.3), new Vec3(0, 0, 0));
@@ -35,7 +35,7 @@ public sealed class DetectionTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void CardTiltedFiftyDegreesAtFifteenPercentOfTheFrameIsFound()
+    public void Card_tilted_fifty_degrees_at_fifteen_percent_of_the_frame_is_found()
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LayCard("Zebra", 0, 0, 0);
@@ -57,7 +57,7 @@ public sealed class DetectionTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void NothingIsFoundOnAnEmptyDeskOrOnUntrainedPictures()
+    public void Nothing_is_found_on_an_empty_desk_or_on_untrained_pictures()
     {
         using var rig = new DeskRig(cards);
         for (int i = 0; i < 20; i++)
@@ -79,7 +79,7 @@ public sealed class DetectionTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void StaticCardPoseMatchesTruth()
+    public void Static_card_pose_matches_truth()
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LayCard("Lion", 0.01, -0.005, 20);

@@ -12,7 +12,7 @@ public sealed class HomographyFitTests
     [InlineData(60, 0.3, 0.2)]
     [InlineData(50, 0.6, 0.4)]
     [InlineData(400, 0.5, 0.6)]
-    public void FitsTheTrueMapAmongOutliersAndMarksTheInliers(int count, double noise, double outlierShare)
+    public void Fits_the_true_map_among_outliers_and_marks_the_inliers(int count, double noise, double outlierShare)
     {
         var random = new Random(count);
         var from = new Point2f[count];
@@ -50,7 +50,7 @@ public sealed class HomographyFitTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void RefusesPairsThatFixNoCard(string what, float[] xy)
+    public void Refuses_pairs_that_fix_no_card(string what, float[] xy)
     {
         Point2f[] from = Enumerable.Range(0, xy.Length / 2).Select(i => new Point2f(xy[2 * i], xy[2 * i + 1])).ToArray();
         Point2f[] to = from.Select(p => new Point2f(p.X * 0.5f + 20, p.Y * 0.5f + 30)).ToArray();
@@ -59,7 +59,7 @@ public sealed class HomographyFitTests
     }
 
     [Fact]
-    public void RefusesAMirroredCard()
+    public void Refuses_a_mirrored_card()
     {
         var random = new Random(5);
         Point2f[] from = Enumerable.Range(0, 40).Select(_ => new Point2f(random.Next(600), random.Next(840))).ToArray();

@@ -54,7 +54,7 @@ public sealed class MatchingTests
     /// <summary>Matches are kept when their keypoints turned alike between picture and frame; strays are dropped.</summary>
     [Theory]
     [MemberData(nameof(Turns))]
-    public void OrientationFilterKeepsMatchesThatTurnedAlike(string what, float[] turns, bool allKept)
+    public void Orientation_filter_keeps_matches_that_turned_alike(string what, float[] turns, bool allKept)
     {
         var keypoints = turns.Select(t => new OpenCvSharp.KeyPoint(0, 0, 31, (t + 90) % 360)).ToArray();
         float[] featureAngle = Enumerable.Repeat(270f, turns.Length).ToArray();
@@ -78,7 +78,7 @@ public sealed class MatchingTests
 
     [Theory]
     [MemberData(nameof(Quads))]
-    public void QuadCheckAcceptsOnlyPlausibleCards(string what, double[] xy, bool plausible)
+    public void Quad_check_accepts_only_plausible_cards(string what, double[] xy, bool plausible)
     {
         var quad = Enumerable.Range(0, 4).Select(i => new ImagePoint(xy[2 * i], xy[2 * i + 1])).ToArray();
         Assert.True(QuadCheck.IsPlausible(quad, 640, 480) == plausible, what);

@@ -6,7 +6,7 @@ namespace Vantrel.Tracking.Tests;
 /// Card image files, camera frames and image-folder files come from outside: random and mutated inputs must end
 /// in a clear refusal, never an exception, and must not cost the good inputs beside them.
 /// </summary>
-public sealed class OutsideInputProperties(CardSet cards) : IClassFixture<CardSet>
+public sealed class OutsideInputPropertyTests(CardSet cards) : IClassFixture<CardSet>
 {
     /// <summary>A valid card file with a few bytes overwritten, cut short, or pure noise.</summary>
     private Gen<byte[]> BrokenImageFiles()
@@ -23,7 +23,7 @@ public sealed class OutsideInputProperties(CardSet cards) : IClassFixture<CardSe
     }
 
     [Fact]
-    public void CardImageBytesNeverThrowAndFailWithAReason()
+    public void Card_image_bytes_never_throw_and_fail_with_a_reason()
     {
         var target = new TrackingTarget(1, "Probe", "probe.jpg", 0.063);
         BrokenImageFiles().Sample(bytes =>
@@ -36,7 +36,7 @@ public sealed class OutsideInputProperties(CardSet cards) : IClassFixture<CardSe
     }
 
     [Fact]
-    public void BrokenCardFileBesideAGoodOneLeavesTheGoodOneLoaded()
+    public void Broken_card_file_beside_a_good_one_leaves_the_good_one_loaded()
     {
         string folder = Directory.CreateTempSubdirectory("vantrel-prop-").FullName;
         try
@@ -61,7 +61,7 @@ public sealed class OutsideInputProperties(CardSet cards) : IClassFixture<CardSe
     }
 
     [Fact]
-    public void MalformedFramesNeverThrowAndDoNotCostATrackedCard()
+    public void Malformed_frames_never_throw_and_do_not_cost_a_tracked_card()
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LayCard("Panda", 0, 0, 10);
@@ -79,7 +79,7 @@ public sealed class OutsideInputProperties(CardSet cards) : IClassFixture<CardSe
     }
 
     [Fact]
-    public void ImageFolderSkipsUnreadableFilesAndGivesTheGoodOnes()
+    public void Image_folder_skips_unreadable_files_and_gives_the_good_ones()
     {
         string folder = Directory.CreateTempSubdirectory("vantrel-folder-").FullName;
         try

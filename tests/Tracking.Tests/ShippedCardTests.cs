@@ -17,7 +17,7 @@ public sealed class ShippedCardTests
     }
 
     [Fact]
-    public void EveryShippedCardLoadsWithPlentyOfFeatures()
+    public void Every_shipped_card_loads_with_plenty_of_features()
     {
         var files = Directory.GetFiles(CardFolder(), "*.jpg").Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(16, files.Length);
@@ -44,7 +44,7 @@ public sealed class ShippedCardTests
     /// </summary>
     [Theory]
     [MemberData(nameof(CardNames))]
-    public void ShippedCardSmallAtTheFarEdgeOfATiltedViewIsFoundWithinTwoFrames(string name)
+    public void Shipped_card_small_at_the_far_edge_of_a_tilted_view_is_found_within_two_frames(string name)
     {
         string[] files = Directory.GetFiles(CardFolder(), "*.jpg");
         using var database = new TargetDatabase();

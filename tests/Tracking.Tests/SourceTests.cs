@@ -15,7 +15,7 @@ public sealed class SourceTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void DeskFramesAreTheSameForTheSameSeedAndDifferForAnother()
+    public void Desk_frames_are_the_same_for_the_same_seed_and_differ_for_another()
     {
         using VirtualDesk a = Desk(5), b = Desk(5), c = Desk(6);
         var fa = new CameraFrame();
@@ -33,7 +33,7 @@ public sealed class SourceTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void DeskTruthFollowsTheCardConventions()
+    public void Desk_truth_follows_the_card_conventions()
     {
         using VirtualDesk desk = Desk(1);
         var frame = new CameraFrame();
@@ -60,7 +60,7 @@ public sealed class SourceTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void VideoFileGivesItsFramesThenEnds()
+    public void Video_file_gives_its_frames_then_ends()
     {
         string path = Path.Combine(Path.GetTempPath(), $"vantrel-video-{Guid.NewGuid():N}.avi");
         try
@@ -95,7 +95,7 @@ public sealed class SourceTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void AbsentVideoOrCameraIsUnavailableWithAReason()
+    public void Absent_video_or_camera_is_unavailable_with_a_reason()
     {
         using var video = CaptureSource.Video(Path.Combine(Path.GetTempPath(), "no-such-video.avi"));
         Assert.False(video.IsAvailable);

@@ -4,7 +4,7 @@ namespace Vantrel.Tracking.Tests;
 public sealed class TargetDatabaseTests(CardSet cards) : IClassFixture<CardSet>
 {
     [Fact]
-    public void BrokenImagesFailAloneAndTheRestLoad()
+    public void Broken_images_fail_alone_and_the_rest_load()
     {
         string folder = Directory.CreateTempSubdirectory("vantrel-broken-").FullName;
         try
@@ -47,7 +47,7 @@ public sealed class TargetDatabaseTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void UnloadingATrackedCardLosesItThenReportsTheUnload()
+    public void Unloading_a_tracked_card_loses_it_then_reports_the_unload()
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LayCard("Zebra", 0, 0, 0);

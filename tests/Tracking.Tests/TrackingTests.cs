@@ -4,7 +4,7 @@ namespace Vantrel.Tracking.Tests;
 public sealed class TrackingTests(CardSet cards) : IClassFixture<CardSet>
 {
     [Fact]
-    public void CardThatLeavesIsLostAfterTheGraceAndOnlyThen()
+    public void Card_that_leaves_is_lost_after_the_grace_and_only_then()
     {
         var options = new TrackerOptions();
         using var rig = new DeskRig(cards, options: options);
@@ -22,7 +22,7 @@ public sealed class TrackingTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void MovingCameraKeepsTheCardTrackedAccurately()
+    public void Moving_camera_keeps_the_card_tracked_accurately()
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LayCard("Dolphin", 0, 0, -30);
@@ -44,7 +44,7 @@ public sealed class TrackingTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void BadFramesAreLoggedCountAsMissesAndTrackingResumes()
+    public void Bad_frames_are_logged_count_as_misses_and_tracking_resumes()
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LayCard("Tiger", 0, 0, 0);
@@ -72,7 +72,7 @@ public sealed class TrackingTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void CardsAreLostAfterTheGraceWhenTheCameraGivesNoMoreFrames()
+    public void Cards_are_lost_after_the_grace_when_the_camera_gives_no_more_frames()
     {
         var options = new TrackerOptions();
         using var rig = new DeskRig(cards, options: options);

@@ -10,18 +10,18 @@ namespace Vantrel.Tracking;
 /// </summary>
 internal sealed class Detector : IDisposable
 {
-    private readonly DetectorSettings _settings;
-    private readonly ORB _orb;
-    private readonly Mat _descriptors = new();
-    private readonly Mat _noMask = new();
-    private readonly LshScratch _scratch = new();
-    private readonly CandidateBuffer _candidates = new();
-    private ulong[] _words = [];
+    private readonly DetectorSettings settings;
+    private readonly ORB orb;
+    private readonly Mat descriptors = new();
+    private readonly Mat noMask = new();
+    private readonly LshScratch scratch = new();
+    private readonly CandidateBuffer candidates = new();
+    private ulong[] words = [];
 
     public Detector(DetectorSettings settings)
     {
-        _settings = settings;
-        _orb = OrbSettings.Create(settings.FrameFeatures * CandidateFactor, OrbSettings.FrameLevels, OrbSettings.FrameCornerContrast);
+        this.settings = settings;
+        orb = OrbSettings.Create(settings.FrameFeatures * CandidateFactor, OrbSettings.FrameLevels, OrbSettings.FrameCornerContrast);
     }
 
     /// <summary>Detects targets; those whose ids are in <paramref name="skip"/> are not looked for.</summary>
@@ -29,17 +29,17 @@ internal sealed class Detector : IDisposable
     {
         var found = new List<Detection>();
         if (snapshot.Targets.Count == 0) return found;
-        KeyPoint[] keypoints = SpreadOut(_orb.Detect(gray, mask ?? _noMask), gray.Width, gray.Height, _settings.FrameFeatures);
-        _orb.Compute(gray, ref keypoints, _descriptors);
-        int n = Descriptors.CopyTo(_descriptors, ref _words);
+        KeyPoint[] keypoints = SpreadOut(orb.Detect(gray, mask ?? noMask), gray.Width, gray.Height, this.settings.FrameFeatures);
+        orb.Compute(gray, ref keypoints, descriptors);
+        int n = Descriptors.CopyTo(descriptors, ref words);
         var groups = new Dictionary<int, List<(int Query, int Feature)>>();
         var votes = new List<(int Target, int Feature)>();
         for (int q = 0; q < n; q++)
         {
-            var collector = new CandidateCollector(_candidates);
-            snapshot.Index.ForEachCandidate(_words.AsSpan(q * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), _scratch, ref collector);
+            var collector = new CandidateCollector(candidates);
+            snapshot.Index.ForEachCandidate(words.AsSpan(q * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), scratch, ref collector);
             votes.Clear();
-            _candidates.Vote(snapshot, _settings.MaxDistance, _settings.Ratio, _settings.VotesPerFeature, votes);
+            candidates.Vote(snapshot, this.settings.MaxDistance, this.settings.Ratio, this.settings.VotesPerFeature, votes);
             foreach (var (t, feature) in votes)
             {
                 if (skip.Contains(snapshot.Targets[t].Target.Id)) continue;
@@ -48,10 +48,10 @@ internal sealed class Detector : IDisposable
             }
         }
         // Filtering only drops matches, so targets already short of them are passed over before it.
-        var agreeing = groups.Where(g => g.Value.Count >= _settings.MinMatches)
+        var agreeing = groups.Where(g => g.Value.Count >= this.settings.MinMatches)
             .Select(g => (Target: g.Key, Matches: OrientationFilter.Keep(g.Value, keypoints, snapshot.FeatureAngle)));
-        foreach (var (t, matches) in agreeing.Where(g => g.Matches.Count >= _settings.MinMatches)
-                     .OrderByDescending(g => g.Matches.Count).Take(_settings.MaxCandidates))
+        foreach (var (t, matches) in agreeing.Where(g => g.Matches.Count >= this.settings.MinMatches)
+                     .OrderByDescending(g => g.Matches.Count).Take(this.settings.MaxCandidates))
         {
             Detection? d = Verify(snapshot, snapshot.Targets[t], matches, keypoints, gray.Width, gray.Height);
             if (d is null || found.Any(f => Overlaps(f, d))) continue;
@@ -104,8 +104,8 @@ internal sealed class Detector : IDisposable
             to[i] = keypoints[q].Pt;
         }
         var inliers = new bool[count];
-        Homography? h = Homography.Fit(from, to, count, _settings.RansacPixels, inliers, out int inlierCount);
-        if (h is not { } homography || inlierCount < _settings.MinInliers) return null;
+        Homography? h = Homography.Fit(from, to, count, this.settings.RansacPixels, inliers, out int inlierCount);
+        if (h is not { } homography || inlierCount < this.settings.MinInliers) return null;
         ImagePoint[] corners = homography.Corners(target.ImageWidth, target.ImageHeight);
         if (!QuadCheck.IsPlausible(corners, width, height)) return null;
         return new Detection(target, homography, corners, inlierCount);
@@ -119,8 +119,8 @@ internal sealed class Detector : IDisposable
 
     public void Dispose()
     {
-        _orb.Dispose();
-        _descriptors.Dispose();
-        _noMask.Dispose();
+        orb.Dispose();
+        descriptors.Dispose();
+        noMask.Dispose();
     }
 }

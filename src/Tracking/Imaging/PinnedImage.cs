@@ -6,12 +6,12 @@ namespace Vantrel.Tracking;
 /// <summary>A Mat header over a managed byte array, pinned while the header lives, so pixels are never copied twice.</summary>
 internal sealed class PinnedImage : IDisposable
 {
-    private GCHandle _handle;
+    private GCHandle handle;
 
     public PinnedImage(byte[] pixels, int width, int height, MatType type)
     {
-        _handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        Mat = Mat.FromPixelData(height, width, type, _handle.AddrOfPinnedObject());
+        handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        Mat = Mat.FromPixelData(height, width, type, handle.AddrOfPinnedObject());
     }
 
     public Mat Mat { get; }
@@ -19,6 +19,6 @@ internal sealed class PinnedImage : IDisposable
     public void Dispose()
     {
         Mat.Dispose();
-        if (_handle.IsAllocated) _handle.Free();
+        if (handle.IsAllocated) handle.Free();
     }
 }

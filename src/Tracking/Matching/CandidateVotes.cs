@@ -20,47 +20,47 @@ internal sealed class CandidateBuffer
 {
     private const float SamePointPixels = 4f;
 
-    private int[] _indices = new int[256];
-    private int[] _distances = new int[256];
-    private readonly List<(int Target, int Feature, int Distance)> _best = [];
+    private int[] indices = new int[256];
+    private int[] distances = new int[256];
+    private readonly List<(int Target, int Feature, int Distance)> best = [];
 
     public int Count { get; private set; }
 
     public void Add(int index, int distance)
     {
-        if (Count == _indices.Length)
+        if (Count == indices.Length)
         {
-            Array.Resize(ref _indices, Count * 2);
-            Array.Resize(ref _distances, Count * 2);
+            Array.Resize(ref indices, Count * 2);
+            Array.Resize(ref distances, Count * 2);
         }
-        _indices[Count] = index;
-        _distances[Count++] = distance;
+        indices[Count] = index;
+        distances[Count++] = distance;
     }
 
     /// <summary>Adds this query's votes to <paramref name="votes"/> (target, feature) and clears the buffer.</summary>
     public void Vote(TargetSnapshot s, int maxDistance, double ratio, int maxVotes, List<(int Target, int Feature)> votes)
     {
         // Nearest candidate of each target, best first, by repeated selection: maxVotes is small.
-        _best.Clear();
+        this.best.Clear();
         for (int v = 0; v < maxVotes; v++)
         {
             int pick = -1;
             for (int i = 0; i < Count; i++)
             {
-                if (_distances[i] > maxDistance || (pick >= 0 && _distances[i] >= _distances[pick])) continue;
-                if (!Voted(s.FeatureTarget[_indices[i]])) pick = i;
+                if (distances[i] > maxDistance || (pick >= 0 && distances[i] >= distances[pick])) continue;
+                if (!Voted(s.FeatureTarget[indices[i]])) pick = i;
             }
             if (pick < 0) break;
-            int target = s.FeatureTarget[_indices[pick]];
-            _best.Add((target, _indices[pick], _distances[pick]));
-            if (_distances[pick] < ratio * Rival(s, target, _indices[pick])) votes.Add((target, _indices[pick]));
+            int target = s.FeatureTarget[indices[pick]];
+            this.best.Add((target, indices[pick], distances[pick]));
+            if (distances[pick] < ratio * Rival(s, target, indices[pick])) votes.Add((target, indices[pick]));
         }
         Count = 0;
     }
 
     private bool Voted(int target)
     {
-        foreach (var b in _best)
+        foreach (var b in this.best)
             if (b.Target == target) return true;
         return false;
     }
@@ -70,10 +70,10 @@ internal sealed class CandidateBuffer
         int rival = int.MaxValue;
         for (int i = 0; i < Count; i++)
         {
-            int c = _indices[i];
+            int c = indices[i];
             if (c == feature || s.FeatureTarget[c] != target) continue;
             if (Math.Abs(s.FeatureX[c] - s.FeatureX[feature]) < SamePointPixels && Math.Abs(s.FeatureY[c] - s.FeatureY[feature]) < SamePointPixels) continue;
-            rival = Math.Min(rival, _distances[i]);
+            rival = Math.Min(rival, distances[i]);
         }
         return rival;
     }

@@ -13,9 +13,9 @@ namespace Vantrel.Tracking;
 /// </summary>
 internal sealed class HammingLshIndex
 {
-    private readonly int[][] _bits;
-    private readonly int[][] _bucketStart;
-    private readonly int[][] _entries;
+    private readonly int[][] bits;
+    private readonly int[][] bucketStart;
+    private readonly int[][] entries;
 
     public HammingLshIndex(ulong[] descriptors, int count, int tables = 10, int keyBits = 16, int seed = 7)
     {
@@ -24,14 +24,14 @@ internal sealed class HammingLshIndex
         Count = count;
         ProbesNeighbours = count <= (1 << keyBits) / SparseShare;
         var random = new Random(seed);
-        _bits = new int[tables][];
-        _bucketStart = new int[tables][];
-        _entries = new int[tables][];
+        this.bits = new int[tables][];
+        bucketStart = new int[tables][];
+        this.entries = new int[tables][];
         int buckets = 1 << keyBits;
         var keys = new int[count];
         for (int t = 0; t < tables; t++)
         {
-            _bits[t] = PickBits(random, keyBits);
+            this.bits[t] = PickBits(random, keyBits);
             var start = new int[buckets + 1];
             for (int i = 0; i < count; i++)
             {
@@ -42,8 +42,8 @@ internal sealed class HammingLshIndex
             var fill = (int[])start.Clone();
             var entries = new int[count];
             for (int i = 0; i < count; i++) entries[fill[keys[i]]++] = i;
-            _bucketStart[t] = start;
-            _entries[t] = entries;
+            bucketStart[t] = start;
+            this.entries[t] = entries;
         }
     }
 
@@ -67,20 +67,20 @@ internal sealed class HammingLshIndex
     {
         int stamp = scratch.NextStamp(Count);
         int[] seen = scratch.Seen;
-        for (int t = 0; t < _bits.Length; t++)
+        for (int t = 0; t < this.bits.Length; t++)
         {
             int key = Key(t, query);
             VisitBucket(t, key, query, seen, stamp, ref visitor);
             if (!ProbesNeighbours) continue;
-            for (int b = 0; b < _bits[t].Length; b++) VisitBucket(t, key ^ (1 << b), query, seen, stamp, ref visitor);
+            for (int b = 0; b < this.bits[t].Length; b++) VisitBucket(t, key ^ (1 << b), query, seen, stamp, ref visitor);
         }
     }
 
     private void VisitBucket<TVisitor>(int table, int key, ReadOnlySpan<ulong> query, int[] seen, int stamp, ref TVisitor visitor)
         where TVisitor : struct, ICandidateVisitor
     {
-        int[] entries = _entries[table];
-        for (int e = _bucketStart[table][key], end = _bucketStart[table][key + 1]; e < end; e++)
+        int[] entries = this.entries[table];
+        for (int e = bucketStart[table][key], end = bucketStart[table][key + 1]; e < end; e++)
         {
             int i = entries[e];
             if (seen[i] == stamp) continue;
@@ -93,7 +93,7 @@ internal sealed class HammingLshIndex
     private int Key(int table, ReadOnlySpan<ulong> d)
     {
         int key = 0;
-        int[] bits = _bits[table];
+        int[] bits = this.bits[table];
         for (int b = 0; b < bits.Length; b++)
         {
             int bit = bits[b];
@@ -119,7 +119,7 @@ internal interface ICandidateVisitor
 /// <summary>Per-thread marks that keep a descriptor found in several tables from being visited twice.</summary>
 internal sealed class LshScratch
 {
-    private int _stamp;
+    private int stamp;
 
     public int[] Seen { get; private set; } = [];
 
@@ -128,13 +128,13 @@ internal sealed class LshScratch
         if (Seen.Length < count)
         {
             Seen = new int[count];
-            _stamp = 0;
+            this.stamp = 0;
         }
-        if (++_stamp == int.MaxValue)
+        if (++this.stamp == int.MaxValue)
         {
             Array.Clear(Seen);
-            _stamp = 1;
+            this.stamp = 1;
         }
-        return _stamp;
+        return this.stamp;
     }
 }

@@ -12,15 +12,15 @@ public sealed class CaptureSource : ICameraSource
     /// <summary>Horizontal field of view assumed for a camera whose model is not known.</summary>
     public const double DefaultFieldOfView = 60;
 
-    private readonly VideoCapture _capture;
-    private readonly Mat _bgr = new();
-    private readonly double? _fieldOfView;
-    private long _index;
+    private readonly VideoCapture capture;
+    private readonly Mat bgr = new();
+    private readonly double? fieldOfView;
+    private long index;
 
     private CaptureSource(VideoCapture capture, string description, double? fieldOfView)
     {
-        _capture = capture;
-        _fieldOfView = fieldOfView;
+        this.capture = capture;
+        this.fieldOfView = fieldOfView;
         if (!capture.IsOpened()) Problem = $"cannot open {description}";
         else
         {
@@ -54,7 +54,7 @@ public sealed class CaptureSource : ICameraSource
         bool read;
         try
         {
-            read = _capture.Read(_bgr) && !_bgr.Empty();
+            read = this.capture.Read(bgr) && !bgr.Empty();
         }
         catch (OpenCVException e)
         {
@@ -66,16 +66,16 @@ public sealed class CaptureSource : ICameraSource
             Problem = "no more frames (device gone or end of video)";
             return false;
         }
-        if (_bgr.Width != Intrinsics.Width || _bgr.Height != Intrinsics.Height)
-            Intrinsics = CameraIntrinsics.FromFieldOfView(_bgr.Width, _bgr.Height, _fieldOfView ?? DefaultFieldOfView);
-        FrameFill.FromBgr(_bgr, frame, Intrinsics, _index++);
+        if (bgr.Width != Intrinsics.Width || bgr.Height != Intrinsics.Height)
+            Intrinsics = CameraIntrinsics.FromFieldOfView(bgr.Width, bgr.Height, this.fieldOfView ?? DefaultFieldOfView);
+        FrameFill.FromBgr(bgr, frame, Intrinsics, this.index++);
         return true;
     }
 
     /// <summary>Releases the device or file.</summary>
     public void Dispose()
     {
-        _capture.Dispose();
-        _bgr.Dispose();
+        this.capture.Dispose();
+        bgr.Dispose();
     }
 }

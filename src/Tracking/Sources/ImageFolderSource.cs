@@ -10,30 +10,30 @@ public sealed class ImageFolderSource : ICameraSource
 {
     private static readonly string[] Extensions = [".jpg", ".jpeg", ".png", ".bmp"];
 
-    private readonly string[] _files;
-    private readonly Action<string> _log;
-    private readonly double _fieldOfView;
-    private int _next;
-    private long _index;
+    private readonly string[] files;
+    private readonly Action<string> log;
+    private readonly double fieldOfView;
+    private int next;
+    private long index;
 
     /// <summary>Lists the folder's images; an unreadable or missing folder gives an unavailable source.</summary>
     public ImageFolderSource(string folder, double fieldOfView = CaptureSource.DefaultFieldOfView, Action<string>? log = null)
     {
-        _log = log ?? (_ => { });
-        _fieldOfView = fieldOfView;
+        this.log = log ?? (_ => { });
+        this.fieldOfView = fieldOfView;
         try
         {
-            _files = Directory.GetFiles(folder)
+            this.files = Directory.GetFiles(folder)
                 .Where(f => Extensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
                 .OrderBy(f => f, StringComparer.Ordinal).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            _files = [];
+            this.files = [];
             Problem = $"cannot list \"{folder}\": {e.Message}";
             return;
         }
-        if (_files.Length == 0) Problem = $"no images in \"{folder}\"";
+        if (this.files.Length == 0) Problem = $"no images in \"{folder}\"";
     }
 
     /// <inheritdoc/>
@@ -49,18 +49,18 @@ public sealed class ImageFolderSource : ICameraSource
     public bool ReadFrame(CameraFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        while (Problem is null && _next < _files.Length)
+        while (Problem is null && next < this.files.Length)
         {
-            string path = _files[_next++];
+            string path = this.files[next++];
             using Mat bgr = Decode(path);
             if (bgr.Empty())
             {
-                _log($"Image \"{path}\" skipped: not a readable image");
+                this.log($"Image \"{path}\" skipped: not a readable image");
                 continue;
             }
             if (bgr.Width != Intrinsics.Width || bgr.Height != Intrinsics.Height)
-                Intrinsics = CameraIntrinsics.FromFieldOfView(bgr.Width, bgr.Height, _fieldOfView);
-            FrameFill.FromBgr(bgr, frame, Intrinsics, _index++);
+                Intrinsics = CameraIntrinsics.FromFieldOfView(bgr.Width, bgr.Height, this.fieldOfView);
+            FrameFill.FromBgr(bgr, frame, Intrinsics, index++);
             return true;
         }
         Problem ??= "no more images";

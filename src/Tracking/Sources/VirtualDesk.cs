@@ -15,15 +15,15 @@ public sealed class VirtualDesk : ICameraSource
     /// <summary>Desk texture resolution: 1 mm per pixel.</summary>
     private const double DeskMetresPerPixel = 0.001;
 
-    private readonly Dictionary<string, Card> _cards = new(StringComparer.Ordinal);
-    private readonly List<string> _laid = [];
-    private readonly Mat _desk;
-    private readonly Mat _canvas = new();
-    private readonly Mat _noise = new();
-    private readonly DeskEffects _effects;
-    private readonly int _seed;
-    private readonly double _deskWidth, _deskDepth;
-    private long _frameIndex;
+    private readonly Dictionary<string, Card> cards = new(StringComparer.Ordinal);
+    private readonly List<string> laid = [];
+    private readonly Mat desk;
+    private readonly Mat canvas = new();
+    private readonly Mat noise = new();
+    private readonly DeskEffects effects;
+    private readonly int seed;
+    private readonly double deskWidth, deskDepth;
+    private long frameIndex;
 
     /// <summary>
     /// A desk <paramref name="deskWidth"/> x <paramref name="deskDepth"/> metres, seen by a camera with
@@ -34,11 +34,11 @@ public sealed class VirtualDesk : ICameraSource
         if (intrinsics.Width < 32 || intrinsics.Height < 32 || !(intrinsics.Fx > 0) || !(intrinsics.Fy > 0))
             throw new ArgumentException("camera size or focal length unusable", nameof(intrinsics));
         Intrinsics = intrinsics;
-        _seed = seed;
-        _effects = effects ?? new DeskEffects();
-        _deskWidth = deskWidth;
-        _deskDepth = deskDepth;
-        _desk = DeskTexture.Create((int)(deskWidth / DeskMetresPerPixel), (int)(deskDepth / DeskMetresPerPixel), seed);
+        this.seed = seed;
+        this.effects = effects ?? new DeskEffects();
+        this.deskWidth = deskWidth;
+        this.deskDepth = deskDepth;
+        this.desk = DeskTexture.Create((int)(deskWidth / DeskMetresPerPixel), (int)(deskDepth / DeskMetresPerPixel), seed);
         LookAt(new Vec3(0, 0, 0.35), new Vec3(0, 0, 0));
     }
 
@@ -58,7 +58,7 @@ public sealed class VirtualDesk : ICameraSource
     public IReadOnlyList<CardTruth> Truth { get; private set; } = [];
 
     /// <summary>Names of the cards lying on the desk, in the order they were laid (later ones on top).</summary>
-    public IReadOnlyList<string> LaidCards => _laid;
+    public IReadOnlyList<string> LaidCards => this.laid;
 
     /// <summary>
     /// Makes a printed card of the image at <paramref name="imagePath"/> available to lay down;
@@ -82,22 +82,22 @@ public sealed class VirtualDesk : ICameraSource
             image.Dispose();
             return false;
         }
-        if (_cards.Remove(name, out Card? old)) old.Image.Dispose();
-        _cards[name] = new Card(image, widthMetres);
+        if (this.cards.Remove(name, out Card? old)) old.Image.Dispose();
+        this.cards[name] = new Card(image, widthMetres);
         return true;
     }
 
     /// <summary>Lays a card face up at desk position (x, y), turned <paramref name="yawDegrees"/> counter-clockwise; moves it if already laid.</summary>
     public void LayCard(string name, double x, double y, double yawDegrees = 0)
     {
-        if (!_cards.TryGetValue(name, out Card? card)) throw new ArgumentException($"no card named {name}", nameof(name));
+        if (!this.cards.TryGetValue(name, out Card? card)) throw new ArgumentException($"no card named {name}", nameof(name));
         card.Placement = new Pose(Rotation3.AboutZ(yawDegrees), new Vec3(x, y, 0));
-        _laid.Remove(name);
-        _laid.Add(name);
+        this.laid.Remove(name);
+        this.laid.Add(name);
     }
 
     /// <summary>Picks a card up off the desk; false when it was not lying there.</summary>
-    public bool PickUpCard(string name) => _laid.Remove(name);
+    public bool PickUpCard(string name) => this.laid.Remove(name);
 
     /// <summary>Puts the camera at <paramref name="eye"/> looking at <paramref name="target"/>, image top toward +Y (away) where it can.</summary>
     public void LookAt(Vec3 eye, Vec3 target)
@@ -117,14 +117,14 @@ public sealed class VirtualDesk : ICameraSource
         CameraIntrinsics k = Intrinsics;
         var size = new Size(k.Width, k.Height);
         Homography deskToFrame = PlaneProjection.ImageToFrame(CameraPose, k,
-            -_deskWidth / 2 + DeskMetresPerPixel / 2, DeskMetresPerPixel, _deskDepth / 2 - DeskMetresPerPixel / 2, -DeskMetresPerPixel);
+            -this.deskWidth / 2 + DeskMetresPerPixel / 2, DeskMetresPerPixel, this.deskDepth / 2 - DeskMetresPerPixel / 2, -DeskMetresPerPixel);
         using (var m = deskToFrame.ToMat())
-            Cv2.WarpPerspective(_desk, _canvas, m, size, InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(40, 40, 40));
+            Cv2.WarpPerspective(this.desk, canvas, m, size, InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(40, 40, 40));
 
         var truth = new List<CardTruth>();
-        foreach (string name in _laid)
+        foreach (string name in this.laid)
         {
-            Card card = _cards[name];
+            Card card = this.cards[name];
             Pose cardToCamera = CameraPose * card.Placement;
             Homography h = PlaneProjection.CardToFrame(cardToCamera, k, card.Image.Width, card.Image.Height, card.WidthMetres);
             ImagePoint[] corners = h.Corners(card.Image.Width, card.Image.Height);
@@ -133,13 +133,13 @@ public sealed class VirtualDesk : ICameraSource
             bool inside = corners.All(c => c.X >= 0 && c.Y >= 0 && c.X <= k.Width - 1 && c.Y <= k.Height - 1);
             truth.Add(new CardTruth(name, cardToCamera, corners, inside, QuadCheck.Area(corners) / ((double)k.Width * k.Height)));
         }
-        _effects.Apply(_canvas, _noise, _seed, _frameIndex);
+        this.effects.Apply(canvas, this.noise, this.seed, frameIndex);
 
         frame.Resize(k.Width, k.Height);
         frame.Intrinsics = k;
-        frame.Index = _frameIndex++;
+        frame.Index = frameIndex++;
         using (var rgb = new PinnedImage(frame.Pixels, k.Width, k.Height, MatType.CV_8UC3))
-            Cv2.CvtColor(_canvas, rgb.Mat, ColorConversionCodes.BGR2RGB);
+            Cv2.CvtColor(canvas, rgb.Mat, ColorConversionCodes.BGR2RGB);
         Truth = truth;
         return true;
     }
@@ -147,11 +147,11 @@ public sealed class VirtualDesk : ICameraSource
     /// <summary>Frees the desk and card images.</summary>
     public void Dispose()
     {
-        foreach (Card c in _cards.Values) c.Image.Dispose();
-        _cards.Clear();
-        _desk.Dispose();
-        _canvas.Dispose();
-        _noise.Dispose();
+        foreach (Card c in this.cards.Values) c.Image.Dispose();
+        this.cards.Clear();
+        this.desk.Dispose();
+        canvas.Dispose();
+        this.noise.Dispose();
     }
 
     private static bool InFront(Pose cardToCamera, Card card)
@@ -166,10 +166,10 @@ public sealed class VirtualDesk : ICameraSource
     {
         int x0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.X)) - 1);
         int y0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.Y)) - 1);
-        int x1 = Math.Min(_canvas.Width, (int)Math.Ceiling(corners.Max(c => c.X)) + 2);
-        int y1 = Math.Min(_canvas.Height, (int)Math.Ceiling(corners.Max(c => c.Y)) + 2);
+        int x1 = Math.Min(canvas.Width, (int)Math.Ceiling(corners.Max(c => c.X)) + 2);
+        int y1 = Math.Min(canvas.Height, (int)Math.Ceiling(corners.Max(c => c.Y)) + 2);
         if (x1 <= x0 || y1 <= y0) return;
-        using var roi = new Mat(_canvas, new Rect(x0, y0, x1 - x0, y1 - y0));
+        using var roi = new Mat(canvas, new Rect(x0, y0, x1 - x0, y1 - y0));
         using var shifted = h.Shifted(x0, y0).ToMat();
         Cv2.WarpPerspective(image, roi, shifted, roi.Size(), InterpolationFlags.Linear, BorderTypes.Transparent);
     }

@@ -11,22 +11,22 @@ namespace Vantrel.Tracking;
 /// </summary>
 public sealed class TargetDatabase : IDisposable
 {
-    private readonly BlockingCollection<Job> _jobs = new();
-    private readonly Thread _worker;
-    private readonly Action<string> _log;
-    private readonly object _gate = new();
-    private readonly List<TrackingTarget> _targets = [];
-    private readonly Dictionary<int, TargetFeatures> _loaded = [];
-    private volatile TargetSnapshot _snapshot = TargetSnapshot.Empty;
-    private int _nextId;
-    private int _pending;
+    private readonly BlockingCollection<Job> jobs = new();
+    private readonly Thread worker;
+    private readonly Action<string> log;
+    private readonly object gate = new();
+    private readonly List<TrackingTarget> targets = [];
+    private readonly Dictionary<int, TargetFeatures> loaded = [];
+    private volatile TargetSnapshot snapshot = TargetSnapshot.Empty;
+    private int nextId;
+    private int pending;
 
     /// <summary>Creates an empty database; <paramref name="log"/> receives one line per failed image.</summary>
     public TargetDatabase(Action<string>? log = null)
     {
-        _log = log ?? (_ => { });
-        _worker = new Thread(Work) { IsBackground = true, Name = "Vantrel target loader" };
-        _worker.Start();
+        this.log = log ?? (_ => { });
+        worker = new Thread(Work) { IsBackground = true, Name = "Vantrel target loader" };
+        worker.Start();
     }
 
     /// <summary>Raised on the loader thread when a target's image has been read (true) or has failed (false).</summary>
@@ -38,10 +38,10 @@ public sealed class TargetDatabase : IDisposable
     /// <summary>Every target added and not yet removed, in order of adding.</summary>
     public IReadOnlyList<TrackingTarget> Targets
     {
-        get { lock (_gate) return _targets.ToArray(); }
+        get { lock (gate) return targets.ToArray(); }
     }
 
-    internal TargetSnapshot Snapshot => _snapshot;
+    internal TargetSnapshot Snapshot => snapshot;
 
     /// <summary>
     /// Adds a target and queues its image for loading. <paramref name="scale"/> is the card's physical width in
@@ -53,10 +53,10 @@ public sealed class TargetDatabase : IDisposable
         ArgumentNullException.ThrowIfNull(name);
         if (!(scale > 0) || double.IsInfinity(scale)) throw new ArgumentOutOfRangeException(nameof(scale), "card width must be positive");
         TrackingTarget target;
-        lock (_gate)
+        lock (gate)
         {
-            target = new TrackingTarget(++_nextId, name, imagePath, scale);
-            _targets.Add(target);
+            target = new TrackingTarget(++nextId, name, imagePath, scale);
+            targets.Add(target);
         }
         Enqueue(new Job(target, Unload: false));
         return target;
@@ -73,7 +73,7 @@ public sealed class TargetDatabase : IDisposable
     public bool WaitUntilIdle(TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
-        while (Volatile.Read(ref _pending) > 0)
+        while (Volatile.Read(ref pending) > 0)
         {
             if (DateTime.UtcNow > deadline) return false;
             Thread.Sleep(2);
@@ -84,25 +84,25 @@ public sealed class TargetDatabase : IDisposable
     /// <summary>Finishes the queued adds and removes, then stops the loader thread.</summary>
     public void Dispose()
     {
-        _jobs.CompleteAdding();
-        _worker.Join();
-        _jobs.Dispose();
+        jobs.CompleteAdding();
+        worker.Join();
+        jobs.Dispose();
     }
 
     private void Enqueue(Job job)
     {
-        Interlocked.Increment(ref _pending);
-        _jobs.Add(job);
+        Interlocked.Increment(ref pending);
+        jobs.Add(job);
     }
 
     private void Work()
     {
-        foreach (Job first in _jobs.GetConsumingEnumerable())
+        foreach (Job first in jobs.GetConsumingEnumerable())
         {
             var batch = new List<Job> { first };
-            while (_jobs.TryTake(out Job? more)) batch.Add(more);
+            while (jobs.TryTake(out Job? more)) batch.Add(more);
             RunBatch(batch);
-            Interlocked.Add(ref _pending, -batch.Count);
+            Interlocked.Add(ref pending, -batch.Count);
         }
     }
 
@@ -114,32 +114,32 @@ public sealed class TargetDatabase : IDisposable
             i => results[i] = TargetImageReader.Read(loads[i]));
 
         var notices = new List<(TrackingTarget Target, bool Unload, bool Success)>();
-        lock (_gate)
+        lock (gate)
         {
             for (int i = 0; i < loads.Length; i++)
             {
                 TrackingTarget t = loads[i];
                 if (results[i].Features is { } f && t.Status == TargetStatus.Loading)
                 {
-                    _loaded[t.Id] = f;
+                    this.loaded[t.Id] = f;
                     t.MarkLoaded(f.ImageWidth, f.ImageHeight);
                     notices.Add((t, false, true));
                 }
                 else if (t.Status == TargetStatus.Loading)
                 {
                     t.MarkStatus(TargetStatus.Failed);
-                    _log($"Target {t.Name} (id {t.Id}) not loaded from \"{t.ImagePath}\": {results[i].Problem}");
+                    this.log($"Target {t.Name} (id {t.Id}) not loaded from \"{t.ImagePath}\": {results[i].Problem}");
                     notices.Add((t, false, false));
                 }
             }
             foreach (Job job in batch.Where(j => j.Unload))
             {
-                bool present = _targets.Remove(job.Target);
-                _loaded.Remove(job.Target.Id);
+                bool present = targets.Remove(job.Target);
+                this.loaded.Remove(job.Target.Id);
                 if (present) job.Target.MarkStatus(TargetStatus.Unloaded);
                 notices.Add((job.Target, true, present));
             }
-            _snapshot = new TargetSnapshot(_targets.Where(t => _loaded.ContainsKey(t.Id)).Select(t => _loaded[t.Id]).ToArray());
+            snapshot = new TargetSnapshot(targets.Where(t => this.loaded.ContainsKey(t.Id)).Select(t => this.loaded[t.Id]).ToArray());
         }
         foreach (var (target, unload, success) in notices)
         {

@@ -15,11 +15,11 @@ internal sealed class TargetTemplate
 
     private const int SmallestSide = 48;
 
-    private readonly (byte[] Pixels, int Width, int Height)[] _levels;
+    private readonly (byte[] Pixels, int Width, int Height)[] levels;
 
     private TargetTemplate((byte[], int, int)[] levels, int imageWidth)
     {
-        _levels = levels;
+        this.levels = levels;
         ImageWidth = imageWidth;
     }
 
@@ -50,8 +50,8 @@ internal sealed class TargetTemplate
     public (PinnedImage View, double Scale) Near(double screenWidth)
     {
         int pick = 0;
-        while (pick + 1 < _levels.Length && _levels[pick + 1].Width >= screenWidth) pick++;
-        var (pixels, width, height) = _levels[pick];
+        while (pick + 1 < this.levels.Length && this.levels[pick + 1].Width >= screenWidth) pick++;
+        var (pixels, width, height) = this.levels[pick];
         return (new PinnedImage(pixels, width, height, MatType.CV_8UC1), (double)width / ImageWidth);
     }
 }

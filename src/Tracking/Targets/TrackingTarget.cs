@@ -6,7 +6,7 @@ namespace Vantrel.Tracking;
 /// </summary>
 public sealed class TrackingTarget
 {
-    private volatile TargetStatus _status = TargetStatus.Loading;
+    private volatile TargetStatus status = TargetStatus.Loading;
 
     internal TrackingTarget(int id, string name, string imagePath, double scale)
     {
@@ -35,7 +35,7 @@ public sealed class TrackingTarget
     public int ImageHeight { get; private set; }
 
     /// <summary>Current state in the database.</summary>
-    public TargetStatus Status => _status;
+    public TargetStatus Status => this.status;
 
     /// <summary>Physical width of the card in metres (the scale).</summary>
     public double WidthMetres => Scale;
@@ -47,10 +47,10 @@ public sealed class TrackingTarget
     {
         ImageWidth = width;
         ImageHeight = height;
-        _status = TargetStatus.Loaded;
+        this.status = TargetStatus.Loaded;
     }
 
-    internal void MarkStatus(TargetStatus status) => _status = status;
+    internal void MarkStatus(TargetStatus status) => this.status = status;
 
     /// <inheritdoc/>
     public override string ToString() => $"{Name} (id {Id})";

@@ -14,32 +14,32 @@ namespace Vantrel.Tracking;
 /// </summary>
 public sealed class ImageTracker : IDisposable
 {
-    private readonly TargetDatabase _database;
-    private readonly TrackerOptions _options;
-    private readonly Action<string> _log;
-    private readonly Detector _detector;
-    private readonly ConcurrentQueue<TrackerEvent> _databaseEvents = new();
-    private readonly List<TrackerEvent> _events = [];
-    private readonly Dictionary<int, TargetTrack> _tracks = [];
-    private readonly TrackLoop _loop;
-    private readonly TemplateAligner _aligner = new();
-    private Mat _gray = new();
-    private Mat _previous = new();
-    private TargetSnapshot _snapshot = TargetSnapshot.Empty;
-    private long _lastDetection = long.MinValue / 2;
-    private long _frames;
-    private string? _lastProblem;
+    private readonly TargetDatabase database;
+    private readonly TrackerOptions options;
+    private readonly Action<string> log;
+    private readonly Detector detector;
+    private readonly ConcurrentQueue<TrackerEvent> databaseEvents = new();
+    private readonly List<TrackerEvent> events = [];
+    private readonly Dictionary<int, TargetTrack> tracks = [];
+    private readonly TrackLoop loop;
+    private readonly TemplateAligner aligner = new();
+    private Mat gray = new();
+    private Mat previous = new();
+    private TargetSnapshot snapshot = TargetSnapshot.Empty;
+    private long lastDetection = long.MinValue / 2;
+    private long frames;
+    private string? lastProblem;
 
     /// <summary>Creates a tracker over <paramref name="database"/>; <paramref name="log"/> receives problem lines.</summary>
     public ImageTracker(TargetDatabase database, TrackerOptions? options = null, Action<string>? log = null)
     {
-        _database = database ?? throw new ArgumentNullException(nameof(database));
-        _options = options ?? new TrackerOptions();
-        _log = log ?? (_ => { });
-        _detector = new Detector(_options.Detector);
-        _loop = new TrackLoop(_options, _aligner);
-        _database.TargetLoaded += OnLoaded;
-        _database.TargetUnloaded += OnUnloaded;
+        this.database = database ?? throw new ArgumentNullException(nameof(database));
+        this.options = options ?? new TrackerOptions();
+        this.log = log ?? (_ => { });
+        detector = new Detector(this.options.Detector);
+        loop = new TrackLoop(this.options, aligner);
+        this.database.TargetLoaded += OnLoaded;
+        this.database.TargetUnloaded += OnUnloaded;
     }
 
     /// <summary>Cards tracked after the latest frame, including those within their grace of missed frames.</summary>
@@ -52,9 +52,9 @@ public sealed class ImageTracker : IDisposable
     public IReadOnlyList<TrackerEvent> PollEvents()
     {
         var all = new List<TrackerEvent>();
-        while (_databaseEvents.TryDequeue(out TrackerEvent? e)) all.Add(e);
-        all.AddRange(_events);
-        _events.Clear();
+        while (databaseEvents.TryDequeue(out TrackerEvent? e)) all.Add(e);
+        all.AddRange(this.events);
+        this.events.Clear();
         return all;
     }
 
@@ -62,40 +62,40 @@ public sealed class ImageTracker : IDisposable
     public void ProcessFrame(CameraFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        long index = _frames++;
+        long index = this.frames++;
         LastFrameDetected = false;
         SyncTargets();
         if (Problem(frame) is { } problem)
         {
-            if (problem != _lastProblem) _log($"Frame {frame.Index} skipped: {problem}");
-            _lastProblem = problem;
+            if (problem != lastProblem) this.log($"Frame {frame.Index} skipped: {problem}");
+            lastProblem = problem;
             MissAll();
-            _previous.Dispose();
-            _previous = new Mat();
+            previous.Dispose();
+            previous = new Mat();
             Publish();
             return;
         }
-        _lastProblem = null;
+        lastProblem = null;
         CameraIntrinsics k = Usable(frame);
         using (var rgb = new PinnedImage(frame.Pixels, frame.Width, frame.Height, MatType.CV_8UC3))
-            Cv2.CvtColor(rgb.Mat, _gray, ColorConversionCodes.RGB2GRAY);
+            Cv2.CvtColor(rgb.Mat, gray, ColorConversionCodes.RGB2GRAY);
 
-        bool continuous = !_previous.Empty() && _previous.Size() == _gray.Size();
-        if (!_previous.Empty() && !continuous)
-            _log($"Frame {frame.Index}: size changed from {_previous.Width}x{_previous.Height} to {frame.Width}x{frame.Height}; cards are looked for afresh");
-        if (continuous) _loop.Follow(_tracks.Values, _previous, _gray, k);
-        else foreach (TargetTrack t in _tracks.Values) t.Miss();
+        bool continuous = !previous.Empty() && previous.Size() == gray.Size();
+        if (!previous.Empty() && !continuous)
+            this.log($"Frame {frame.Index}: size changed from {previous.Width}x{previous.Height} to {frame.Width}x{frame.Height}; cards are looked for afresh");
+        if (continuous) loop.Follow(tracks.Values, previous, gray, k);
+        else foreach (TargetTrack t in tracks.Values) t.Miss();
 
         if (ShouldDetect(index))
         {
             Detect(k);
-            _lastDetection = index;
+            lastDetection = index;
             LastFrameDetected = true;
         }
         DropLost();
-        foreach (TargetTrack t in _tracks.Values)
-            if (t.Missed == 0 && t.Points.Count < _options.ReseedBelow) t.Seed(_gray, _options.PointsPerTarget);
-        (_previous, _gray) = (_gray, _previous);
+        foreach (TargetTrack t in tracks.Values)
+            if (t.Missed == 0 && t.Points.Count < this.options.ReseedBelow) t.Seed(gray, this.options.PointsPerTarget);
+        (previous, gray) = (gray, previous);
         Publish();
     }
 
@@ -105,7 +105,7 @@ public sealed class ImageTracker : IDisposable
     /// </summary>
     public void ProcessMissingFrame()
     {
-        _frames++;
+        this.frames++;
         LastFrameDetected = false;
         SyncTargets();
         MissAll();
@@ -115,46 +115,46 @@ public sealed class ImageTracker : IDisposable
     /// <summary>Stops listening to the database and frees the image buffers.</summary>
     public void Dispose()
     {
-        _database.TargetLoaded -= OnLoaded;
-        _database.TargetUnloaded -= OnUnloaded;
-        _detector.Dispose();
-        _aligner.Dispose();
-        _gray.Dispose();
-        _previous.Dispose();
+        this.database.TargetLoaded -= OnLoaded;
+        this.database.TargetUnloaded -= OnUnloaded;
+        detector.Dispose();
+        aligner.Dispose();
+        gray.Dispose();
+        previous.Dispose();
     }
 
     private bool ShouldDetect(long index)
     {
-        if (_tracks.Count >= _snapshot.Targets.Count) return false;
-        bool allFine = _tracks.Count > 0 && _tracks.Values.All(t => t.Missed == 0);
-        return !allFine || index - _lastDetection >= _options.DetectionInterval;
+        if (tracks.Count >= snapshot.Targets.Count) return false;
+        bool allFine = tracks.Count > 0 && tracks.Values.All(t => t.Missed == 0);
+        return !allFine || index - lastDetection >= this.options.DetectionInterval;
     }
 
     private void Detect(CameraIntrinsics k)
     {
-        var live = _tracks.Values.Where(t => t.Missed == 0).ToArray();
+        var live = tracks.Values.Where(t => t.Missed == 0).ToArray();
         var skip = live.Select(t => t.Target.Id).ToHashSet();
         using Mat? mask = live.Length == 0 ? null : MaskOut(live);
-        foreach (Detection d in _detector.Detect(_gray, mask, _snapshot, skip))
+        foreach (Detection d in detector.Detect(gray, mask, snapshot, skip))
         {
             // A fresh track even for a card within its grace: an unverified detection must not touch the old one.
             var track = new TargetTrack(d.Target);
             if (!track.Accept(d.H, d.Corners, k)) continue;
-            track.Seed(_gray, _options.PointsPerTarget);
+            track.Seed(gray, this.options.PointsPerTarget);
             // Feature positions leave pixels of error, and a match of only part of the card can leave many more;
             // aligning against the picture removes both, and a card whose picture is not really there fails here.
-            if (!track.Realign(_aligner, _gray, k, wide: true) || !track.Realign(_aligner, _gray, k)) continue;
-            track.Seed(_gray, _options.PointsPerTarget);
-            bool known = _tracks.ContainsKey(d.Target.Target.Id);
-            _tracks[d.Target.Target.Id] = track;
-            if (!known) _events.Add(new TrackerEvent(TrackerEventKind.Found, d.Target.Target, true));
+            if (!track.Realign(aligner, gray, k, wide: true) || !track.Realign(aligner, gray, k)) continue;
+            track.Seed(gray, this.options.PointsPerTarget);
+            bool known = tracks.ContainsKey(d.Target.Target.Id);
+            tracks[d.Target.Target.Id] = track;
+            if (!known) this.events.Add(new TrackerEvent(TrackerEventKind.Found, d.Target.Target, true));
         }
     }
 
     /// <summary>Detection looks only where no tracked card lies: fewer features to match, none claimed twice.</summary>
     private Mat MaskOut(IEnumerable<TargetTrack> live)
     {
-        var mask = new Mat(_gray.Size(), MatType.CV_8UC1, Scalar.All(255));
+        var mask = new Mat(gray.Size(), MatType.CV_8UC1, Scalar.All(255));
         foreach (TargetTrack t in live)
             Cv2.FillConvexPoly(mask, t.Corners.Select(c => new Point((int)Math.Round(c.X), (int)Math.Round(c.Y))), Scalar.All(0));
         return mask;
@@ -162,34 +162,34 @@ public sealed class ImageTracker : IDisposable
 
     private void DropLost()
     {
-        foreach (TargetTrack t in _tracks.Values.Where(t => t.Missed >= _options.LostAfterMissedFrames).ToArray())
+        foreach (TargetTrack t in tracks.Values.Where(t => t.Missed >= this.options.LostAfterMissedFrames).ToArray())
         {
-            _tracks.Remove(t.Target.Id);
-            _events.Add(new TrackerEvent(TrackerEventKind.Lost, t.Target, true));
+            tracks.Remove(t.Target.Id);
+            this.events.Add(new TrackerEvent(TrackerEventKind.Lost, t.Target, true));
         }
     }
 
     private void MissAll()
     {
-        foreach (TargetTrack t in _tracks.Values) t.Miss();
+        foreach (TargetTrack t in tracks.Values) t.Miss();
         DropLost();
     }
 
     private void SyncTargets()
     {
-        TargetSnapshot current = _database.Snapshot;
-        if (ReferenceEquals(current, _snapshot)) return;
-        _snapshot = current;
+        TargetSnapshot current = this.database.Snapshot;
+        if (ReferenceEquals(current, snapshot)) return;
+        snapshot = current;
         var present = current.Targets.Select(t => t.Target.Id).ToHashSet();
-        foreach (TargetTrack t in _tracks.Values.Where(t => !present.Contains(t.Target.Id)).ToArray())
+        foreach (TargetTrack t in tracks.Values.Where(t => !present.Contains(t.Target.Id)).ToArray())
         {
-            _tracks.Remove(t.Target.Id);
-            _events.Add(new TrackerEvent(TrackerEventKind.Lost, t.Target, true));
+            tracks.Remove(t.Target.Id);
+            this.events.Add(new TrackerEvent(TrackerEventKind.Lost, t.Target, true));
         }
     }
 
     private void Publish() =>
-        Tracked = _tracks.Values.OrderBy(t => t.Target.Id)
+        Tracked = tracks.Values.OrderBy(t => t.Target.Id)
             .Select(t => new TrackedTarget(t.Target, t.Pose, t.Corners, t.Missed)).ToArray();
 
     private static string? Problem(CameraFrame frame)
@@ -209,8 +209,8 @@ public sealed class ImageTracker : IDisposable
     }
 
     private void OnLoaded(TrackingTarget target, bool success) =>
-        _databaseEvents.Enqueue(new TrackerEvent(TrackerEventKind.Load, target, success));
+        databaseEvents.Enqueue(new TrackerEvent(TrackerEventKind.Load, target, success));
 
     private void OnUnloaded(TrackingTarget target, bool success) =>
-        _databaseEvents.Enqueue(new TrackerEvent(TrackerEventKind.Unload, target, success));
+        databaseEvents.Enqueue(new TrackerEvent(TrackerEventKind.Unload, target, success));
 }

@@ -15,7 +15,7 @@ internal sealed class TargetTrack(TargetFeatures features)
     public ImagePoint[] Corners { get; private set; } = [];
     public Pose Pose { get; private set; }
     public int Missed { get; private set; }
-    private int _sinceAlignment;
+    private int sinceAlignment;
 
     /// <summary>Alignments in a row that found the picture not where the homography puts it.</summary>
     public int FailedAlignments { get; private set; }
@@ -34,7 +34,7 @@ internal sealed class TargetTrack(TargetFeatures features)
     }
 
     /// <summary>Counts tracked frames; true every <paramref name="interval"/>-th, when the picture alignment is due.</summary>
-    public bool DueForAlignment(int interval) => ++_sinceAlignment % interval == 0;
+    public bool DueForAlignment(int interval) => ++sinceAlignment % interval == 0;
 
     public void Miss()
     {

@@ -15,9 +15,9 @@ internal sealed class TemplateAligner : IDisposable
     private static readonly Size Window = new(15, 15);
     private static readonly TermCriteria Criteria = new(CriteriaTypes.Count | CriteriaTypes.Eps, 30, 0.01);
 
-    private readonly Mat _warped = new();
-    private readonly Mat _valid = new();
-    private readonly Mat _frame = new();
+    private readonly Mat warped = new();
+    private readonly Mat valid = new();
+    private readonly Mat frame = new();
 
     /// <summary>
     /// The corrected homography, or null when the picture and frame do not agree well enough to say.
@@ -39,15 +39,15 @@ internal sealed class TemplateAligner : IDisposable
         var (view, scale) = target.Template.Near(screenWidth);
         using (view)
         using (var m = TemplateToRoi(h, scale, x0, y0).ToMat())
-            Cv2.WarpPerspective(view.Mat, _warped, m, roiRect.Size, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
-        _valid.Create(roiRect.Size, MatType.CV_8UC1);
-        _valid.SetTo(Scalar.All(0));
-        Cv2.FillConvexPoly(_valid, corners.Select(c => new Point((int)Math.Round(c.X) - x0, (int)Math.Round(c.Y) - y0)), Scalar.All(255));
+            Cv2.WarpPerspective(view.Mat, this.warped, m, roiRect.Size, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
+        valid.Create(roiRect.Size, MatType.CV_8UC1);
+        valid.SetTo(Scalar.All(0));
+        Cv2.FillConvexPoly(valid, corners.Select(c => new Point((int)Math.Round(c.X) - x0, (int)Math.Round(c.Y) - y0)), Scalar.All(255));
         using var roi = new Mat(gray, roiRect);
         // Both sides smoothed alike: what remains to compare is the picture's shape, not its finest print or the sensor noise.
-        Cv2.GaussianBlur(roi, _frame, new Size(0, 0), SmoothSigma);
-        Cv2.GaussianBlur(_warped, _warped, new Size(0, 0), SmoothSigma);
-        MatchBrightness(_frame);
+        Cv2.GaussianBlur(roi, this.frame, new Size(0, 0), SmoothSigma);
+        Cv2.GaussianBlur(this.warped, this.warped, new Size(0, 0), SmoothSigma);
+        MatchBrightness(this.frame);
 
         var predicted = new Point2f[n];
         for (int i = 0; i < n; i++)
@@ -56,7 +56,7 @@ internal sealed class TemplateAligner : IDisposable
             predicted[i] = new Point2f((float)(p.X - x0), (float)(p.Y - y0));
         }
         Point2f[] found = (Point2f[])predicted.Clone();
-        Cv2.CalcOpticalFlowPyrLK(_warped, _frame, predicted, ref found, out byte[] status, out float[] _, Window, wide ? 2 : 1, Criteria,
+        Cv2.CalcOpticalFlowPyrLK(this.warped, this.frame, predicted, ref found, out byte[] status, out float[] _, Window, wide ? 2 : 1, Criteria,
             OpticalFlowFlags.UseInitialFlow);
 
         var from = new Point2f[n];
@@ -82,11 +82,11 @@ internal sealed class TemplateAligner : IDisposable
     /// <summary>Light on the desk changes; the picture does not. Match the warped picture's mean and spread to the frame's.</summary>
     private void MatchBrightness(Mat roi)
     {
-        Cv2.MeanStdDev(_warped, out Scalar wMean, out Scalar wStd, _valid);
-        Cv2.MeanStdDev(roi, out Scalar fMean, out Scalar fStd, _valid);
+        Cv2.MeanStdDev(this.warped, out Scalar wMean, out Scalar wStd, valid);
+        Cv2.MeanStdDev(roi, out Scalar fMean, out Scalar fStd, valid);
         if (wStd.Val0 < 1e-3) return;
         double gain = fStd.Val0 / wStd.Val0;
-        _warped.ConvertTo(_warped, MatType.CV_8UC1, gain, fMean.Val0 - gain * wMean.Val0);
+        this.warped.ConvertTo(this.warped, MatType.CV_8UC1, gain, fMean.Val0 - gain * wMean.Val0);
     }
 
     /// <summary>Template pixel to ROI pixel: image pixel u = (t + 0.5) / s - 0.5, then H, then the ROI offset.</summary>
@@ -106,8 +106,8 @@ internal sealed class TemplateAligner : IDisposable
 
     public void Dispose()
     {
-        _warped.Dispose();
-        _valid.Dispose();
-        _frame.Dispose();
+        this.warped.Dispose();
+        valid.Dispose();
+        this.frame.Dispose();
     }
 }

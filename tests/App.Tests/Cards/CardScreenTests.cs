@@ -95,7 +95,7 @@ public class CardScreenTests
     [Theory]
     [InlineData(4, "Löwe", "Lion", true)]
     [InlineData(2, "Lion", "Lion", false)]
-    public void Names_follow_the_local_language_and_English_takes_the_local_buttons_place(int language, string local, string english, bool localShown)
+    public void Names_follow_the_local_language_and_english_takes_the_local_buttons_place(int language, string local, string english, bool localShown)
     {
         using var s = new Screen(language);
         var ui = s.Ui;

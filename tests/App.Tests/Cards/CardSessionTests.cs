@@ -130,7 +130,7 @@ public class CardSessionTests
     }
 
     [Fact]
-    public void Resting_the_sight_on_a_3D_button_speaks_and_on_the_walking_point_walks()
+    public void Resting_the_sight_on_a_3d_button_speaks_and_on_the_walking_point_walks()
     {
         using var v = new Visit();
         Prefs.SetInt("MobravaLanguageIndex", 4);

@@ -70,7 +70,7 @@ public class ModelPoseTests
     }
 
     [Fact]
-    public void With_English_as_the_local_language_the_name_is_spoken_once()
+    public void With_english_as_the_local_language_the_name_is_spoken_once()
     {
         using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
         LanguageManager.Instance.InitData();

@@ -70,7 +70,7 @@ public sealed class TouchGestureTests : IDisposable
     }
 
     [Fact]
-    public void Without_trigger_anywhere_a_drag_starts_only_from_OnDown()
+    public void Without_trigger_anywhere_a_drag_starts_only_from_on_down()
     {
         Scene(720);
         var (_, animal, turn) = Rig();

@@ -46,7 +46,7 @@ public class LanguageManagerTests
     }
 
     [Fact]
-    public void Before_a_choice_nothing_is_selected_and_the_local_operations_answer_in_English()
+    public void Before_a_choice_nothing_is_selected_and_the_local_operations_answer_in_english()
     {
         using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
         var m = LanguageManager.Instance;
@@ -68,7 +68,7 @@ public class LanguageManagerTests
     [Theory]
     [InlineData(4, "Stork", "Stork_ge", "Stork_en")]
     [InlineData(3, "Crane", "Crane_fr", "Crane_en")]
-    public void The_fifth_language_names_the_crane_a_stork_in_English(int index, string english, string localClip, string englishClip)
+    public void The_fifth_language_names_the_crane_a_stork_in_english(int index, string english, string localClip, string englishClip)
     {
         using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
         var m = Init();
@@ -83,7 +83,7 @@ public class LanguageManagerTests
     }
 
     [Fact]
-    public void A_local_name_never_interrupts_a_sounding_name_and_an_English_name_always_does()
+    public void A_local_name_never_interrupts_a_sounding_name_and_an_english_name_always_does()
     {
         using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
         var m = Init();
@@ -151,7 +151,7 @@ public class LanguageManagerTests
     }
 
     [Fact]
-    public void The_shipped_languages_keep_German_fifth_and_English_readable()
+    public void The_shipped_languages_keep_german_fifth_and_english_readable()
     {
         World.NewHeadless();
         var root = Resources.Root;

@@ -61,7 +61,7 @@ public sealed class GalleryTests
     [InlineData(29, true)]
     [InlineData(30, false)]
     [InlineData(34, false)]
-    public void The_API_level_chooses_between_the_camera_folder_and_the_bridge(int level, bool cameraFolder)
+    public void The_api_level_chooses_between_the_camera_folder_and_the_bridge(int level, bool cameraFolder)
     {
         using var scene = new PhotoScene(Platform.Android, level);
         Assert.Equal(level, AndroidSDKVersion.Version);

@@ -16,7 +16,7 @@ public sealed class ScreenshotTests : IDisposable
     string[] GalleryPhotos => Directory.Exists(scene.PicturesFolder) ? Directory.GetFiles(scene.PicturesFolder) : [];
 
     [Fact]
-    public void A_capture_writes_the_drawn_frame_as_a_JPEG_of_quality_75_then_previews_it_and_saves_it_to_the_gallery()
+    public void A_capture_writes_the_drawn_frame_as_a_jpeg_of_quality_75_then_previews_it_and_saves_it_to_the_gallery()
     {
         Take();
         World.Current.Step();

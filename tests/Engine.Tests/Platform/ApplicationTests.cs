@@ -61,7 +61,7 @@ public class ApplicationTests : PlatformTestBase
 
     [Theory]
     [MemberData(nameof(Environments))]
-    public void The_system_language_comes_from_LC_ALL_then_LC_MESSAGES_then_LANG(string? all, string? messages, string? lang, SystemLanguage expected)
+    public void The_system_language_comes_from_lc_all_then_lc_messages_then_lang(string? all, string? messages, string? lang, SystemLanguage expected)
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
         Assert.Equal(expected, Locales.FromEnvironment(n => env.GetValueOrDefault(n)));
