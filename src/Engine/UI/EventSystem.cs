@@ -80,11 +80,11 @@ public sealed class EventSystem : Component
         results.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? b.SortingOrder.CompareTo(a.SortingOrder) : b.Depth.CompareTo(a.Depth));
     }
 
-    /// <summary>Whether the mouse (or the given finger) is over a UI element now.</summary>
+    /// <summary>Whether the primary pointer (the mouse or the first finger), or the given finger, is over a UI element now.</summary>
     public bool IsPointerOverGameObject(int pointerId = -1)
     {
         var input = World.Current.InputState;
-        Vector2 at = input.MousePosition;
+        Vector2 at = input.Pointer.Position;
         if (pointerId >= 0)
         {
             int i = IndexOfFinger(input, pointerId);
@@ -112,11 +112,13 @@ public sealed class EventSystem : Component
 
     void ProcessMouse(InputState input)
     {
+        // The left button is the primary pointer; the other buttons share its position.
+        var primary = input.Pointer;
         var left = Pointer(-1, MouseButton.Left);
-        Cast(left, input.MousePosition);
+        Cast(left, primary.Position);
         left.ScrollDelta = input.ScrollDelta;
         HandleEnterExit(left, left.PointerCurrentRaycast.SceneObject);
-        ProcessButton(left, input.GetMouseButtonDown(MouseButton.Left), input.GetMouseButtonUp(MouseButton.Left));
+        ProcessButton(left, primary.WentDown, primary.WentUp);
         ProcessDrag(left);
         if (left.ScrollDelta != 0f) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(left.PointerCurrentRaycast.SceneObject, h => h.OnScroll(left));
 

@@ -120,6 +120,11 @@ public class PointerEventTests
         Assert.True(EventSystem.Current!.IsPointerOverGameObject());
         kit.MoveTo(new Vector2(650f, 300f));
         Assert.False(EventSystem.Current!.IsPointerOverGameObject());
+
+        // On a touch screen the first finger is asked about, wherever the mouse is.
+        kit.Backend.SetTouches(new Touch { FingerId = 0, Position = new Vector2(400f, 300f), Phase = TouchPhase.Began });
+        kit.Frame();
+        Assert.True(EventSystem.Current!.IsPointerOverGameObject());
     }
 
     [Fact]
