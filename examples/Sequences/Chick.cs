@@ -19,7 +19,7 @@ sealed class Chick : Component
 
     public Text? Blinks, Yawns, Hops;
     Transform? eyes;
-    float height = Down, target = Down, hop, yawnedAt = -1f;
+    float height = Down, target = Down, hop, startedAt, yawnedAt = -1f;
     int blinks, hops;
 
     public bool IsUp => height >= Up;
@@ -57,6 +57,7 @@ sealed class Chick : Component
 
     protected override void Start()
     {
+        startedAt = Time.TimeSinceStart;
         InvokeRepeating(nameof(Blink), 1f, BlinkEvery);
         Invoke(nameof(Yawn), YawnAfter);
     }
@@ -94,7 +95,7 @@ sealed class Chick : Component
         if (eyes is not null) eyes.LocalScale = Vector3.One;
     }
 
-    void Yawn() => yawnedAt = Time.TimeSinceStart;
+    void Yawn() => yawnedAt = Time.TimeSinceStart - startedAt;
 
     protected override void Update()
     {
@@ -103,9 +104,9 @@ sealed class Chick : Component
         Transform.LocalPosition = new Vector3(0f, height + hop, 0f);
         var c = CultureInfo.InvariantCulture;
         Blinks!.Value = $"  blinked {Times(blinks)}";
-        Yawns!.Value = yawnedAt >= 0f
-            ? string.Create(c, $"  yawned at {yawnedAt:0.0} s")
-            : string.Create(c, $"  due in {MathF.Max(0f, YawnAfter - Time.TimeSinceStart):0.0} s");
+        Yawns!.Value = IsInvoking(nameof(Yawn))
+            ? string.Create(c, $"  due in {MathF.Max(0f, startedAt + YawnAfter - Time.TimeSinceStart):0.0} s")
+            : string.Create(c, $"  yawned {yawnedAt:0.0} s after the start");
         Hops!.Value = $"  Chick.Peep(int): hopped {Times(hops)}";
     }
 
