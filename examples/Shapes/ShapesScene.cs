@@ -14,17 +14,9 @@ public static class ShapesScene
 
     public static void Build()
     {
-        var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        main.Transform.Position = new Vector3(0f, 2.4f, -7.2f);
-        main.Transform.LookAt(new Vector3(0f, 0.7f, 0.4f));
-        main.FieldOfView = 50f;
+        var main = Scenery.MainCamera(new Vector3(0f, 2.4f, -7.2f), new Vector3(0f, 0.7f, 0.4f));
         main.BackgroundTexture = Pictures.Landscape();
-
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(45f, -35f, 0f);
-        sun.Color = new Color(1f, 0.96f, 0.88f);
-        sun.Intensity = 1.05f;
-        RenderSettings.Current.AmbientLight = new Color(0.32f, 0.34f, 0.4f);
+        Scenery.Sun(new Vector3(45f, -35f, 0f));
 
         Shape("Stage", MeshBuilder.Cylinder(3.6f, 0.24f, 64), new Vector3(0f, -0.12f, 0.6f), Lit(new Color(0.93f, 0.84f, 0.72f)));
 
@@ -51,17 +43,9 @@ public static class ShapesScene
         CornerCamera(new Vector3(0f, 0.5f, 0.6f));
     }
 
-    static Material Lit(Color color) => new(Shader.Lit) { Color = color };
+    static Material Lit(Color color) => Scenery.Lit(color);
 
-    static MeshRenderer Shape(string name, Mesh mesh, Vector3 position, Material material)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return r;
-    }
+    static MeshRenderer Shape(string name, Mesh mesh, Vector3 position, Material material) => Scenery.Shape(name, mesh, position, material);
 
     static void Spin(MeshRenderer r, Vector3 axis, float degreesPerSecond, float bob, float phase)
     {

@@ -12,11 +12,25 @@ public sealed class ExampleProgramTests : IDisposable
 
     static (int code, string output) Run(string example, params string[] args) => DotnetProgram.Run($"Vantrel.Examples.{example}.dll", args);
 
+    /// <summary>Every folder under examples/ with a Program.cs: read from the sources, so that one this project does not reference is caught.</summary>
+    static string[] Examples()
+    {
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (repo is not null && !File.Exists(Path.Combine(repo.FullName, "Vantrel.slnx"))) repo = repo.Parent;
+        Assert.True(repo is not null, "the repository (Vantrel.slnx) is not above the test folder");
+        return Directory.GetDirectories(Path.Combine(repo.FullName, "examples"))
+            .Where(d => File.Exists(Path.Combine(d, "Program.cs"))).Select(d => Path.GetFileName(d)).Order(StringComparer.Ordinal).ToArray();
+    }
+
     [WindowFact]
     public void Every_example_saves_the_asked_frame_as_a_png_and_exits()
     {
-        foreach (var example in new[] { "Shapes", "Ui" })
+        var examples = Examples();
+        Assert.Superset(new HashSet<string> { "Animation", "Picking", "Sequences", "Shapes", "Sound", "Ui" }, examples.ToHashSet());
+        foreach (var example in examples)
         {
+            Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, $"Vantrel.Examples.{example}.dll")),
+                $"examples/{example} is not built beside the tests: add it to Examples.Tests.csproj");
             var shot = Path.Combine(folder, example, "frame.png");
             var (code, output) = Run(example, "--screenshot", shot, "--frames", "3");
             Assert.True(code == 0, $"{example}: {output}");

@@ -8,19 +8,9 @@ namespace Vantrel.Examples.Tests;
 [Collection(WindowCollection.Name)]
 public class ShapesWindowTests(WindowFixture window)
 {
-    readonly record struct Rgb(int R, int G, int B)
-    {
-        public int Luma => (299 * R + 587 * G + 114 * B) / 1000;
-    }
-
     sealed record Shot(FrameImage Frame, Vector3[] SpherePoints, Vector3 Cap, Vector3 Stem, Vector3 CornerInside);
 
-    static Rgb At(FrameImage f, Vector3 screen)
-    {
-        int x = Math.Clamp((int)screen.X, 0, f.Width - 1), row = Math.Clamp(f.Height - 1 - (int)screen.Y, 0, f.Height - 1);
-        int i = (row * f.Width + x) * 3;
-        return new Rgb(f.Rgb[i], f.Rgb[i + 1], f.Rgb[i + 2]);
-    }
+    static Rgb At(FrameImage f, Vector3 screen) => Pixels.At(f, screen);
 
     Shot TakeShapes() => window.Run((world, backend) =>
     {
