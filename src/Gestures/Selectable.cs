@@ -6,8 +6,7 @@ namespace Vantrel.Gestures;
 /// Marks an object that a tap can select (by a ray cast onto its collider or a collider below it), and that the
 /// pinch and drag behaviours act on while it is selected. Selecting adds it to its world's
 /// <see cref="Selection"/>; code may set <see cref="IsSelected"/> itself. An object that is disabled or destroyed
-/// leaves the selection: disabling raises <see cref="Deselected"/>, destroying does not (its handlers would
-/// touch an object that is gone).
+/// leaves the selection with its <see cref="Deselected"/> event (raised while it is still there to read).
 /// </summary>
 public sealed class Selectable : Component
 {
@@ -62,12 +61,6 @@ public sealed class Selectable : Component
             Log.Warning($"Gestures: '{Name}' is selectable but has no collider on it or below it; only code can select it.");
     }
 
+    // Destroying disables first, so this covers a destroyed object too.
     protected override void OnDisable() => Deselect();
-
-    protected override void OnDestroy()
-    {
-        if (!selected) return;
-        selected = false;
-        Selection.Of(SceneObject.World).Remove(this);
-    }
 }
