@@ -7,7 +7,7 @@ namespace Vantrel.Gestures;
 /// The gestures' bookkeeping for one world, run before the components' Update: the current press of the pointer
 /// (where it began, how far it has wandered, whether it began over the UI, whether more fingers joined it), which
 /// fingers began over the UI, and taps. A tap (a press released within <see cref="GestureInput.TapSlop"/> of
-/// where it began, one finger all along, over no UI at either end) selects the <see cref="Selectable"/> whose
+/// where it began, one finger all along, over no UI at either end) selects the <see cref="SelectableObject"/> whose
 /// collider, or a collider below it, the ray through the release point meets first, and deselects the others.
 /// A tap on empty space, or on a collider that is nobody's selectable, leaves the selection as it is: a child's
 /// missed tap should not drop the animal being pinched; the app deselects through <see cref="Selection"/>.
@@ -87,7 +87,7 @@ internal sealed class GestureSystem : IWorldSystem
             return;
         }
         if (!Physics.Raycast(camera.ScreenPointToRay(at), out var hit)) return;
-        if (hit.SceneObject.GetComponentInParent<Selectable>() is not { IsActiveAndEnabled: true } target) return;
+        if (hit.SceneObject.GetComponentInParent<SelectableObject>() is not { IsActiveAndEnabled: true } target) return;
         Selection.Of(world).DeselectAllBut(target);
         target.Select(finger);
     }

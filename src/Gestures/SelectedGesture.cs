@@ -3,16 +3,16 @@ using Vantrel.Engine;
 namespace Vantrel.Gestures;
 
 /// <summary>
-/// What the pinch and the drag share: they act on their own object while its <see cref="Selectable"/> is
+/// What the pinch and the drag share: they act on their own object while its <see cref="SelectableObject"/> is
 /// selected, through the main camera, and say once a gesture when either is missing rather than failing.
 /// </summary>
 public abstract class SelectedGesture : Component
 {
-    Selectable? selectable;
+    SelectableObject? selectable;
     bool reportedNoCamera;
 
     /// <summary>The object's selectable is selected now.</summary>
-    protected bool IsSelectedNow => (selectable ??= GetComponent<Selectable>()) is { IsSelected: true };
+    protected bool IsSelectedNow => (selectable ??= GetComponent<SelectableObject>()) is { IsSelected: true };
 
     /// <summary>Every gesture component is stepped after the world's press bookkeeping, which it reads.</summary>
     internal GestureSystem Presses => GestureSystem.Of(SceneObject.World);
@@ -21,8 +21,8 @@ public abstract class SelectedGesture : Component
 
     protected override void Start()
     {
-        if (GetComponent<Selectable>() is null)
-            Log.Warning($"Gestures: {GetType().Name} on '{Name}' has no Selectable beside it; it never acts.");
+        if (GetComponent<SelectableObject>() is null)
+            Log.Warning($"Gestures: {GetType().Name} on '{Name}' has no SelectableObject beside it; it never acts.");
     }
 
     /// <summary>The main camera, or null with one log line for the gesture under way.</summary>

@@ -7,9 +7,9 @@ namespace Vantrel.Gestures;
 /// The objects selected now in one world, in the order they were selected; kept in the world's registry, so two
 /// worlds never share one. Walking it walks a copy, so handlers may change the selection on the way.
 /// </summary>
-public sealed class Selection : IReadOnlyCollection<Selectable>
+public sealed class Selection : IReadOnlyCollection<SelectableObject>
 {
-    readonly List<Selectable> items = new();
+    readonly List<SelectableObject> items = new();
 
     /// <summary>The current world's selection.</summary>
     public static Selection Current => Of(World.Current);
@@ -19,10 +19,10 @@ public sealed class Selection : IReadOnlyCollection<Selectable>
     public int Count => items.Count;
 
     // By reference: the engine counts every destroyed object equal to every other.
-    public bool Contains(Selectable selectable) => items.Exists(s => ReferenceEquals(s, selectable));
+    public bool Contains(SelectableObject selectable) => items.Exists(s => ReferenceEquals(s, selectable));
 
     /// <summary>Selects <paramref name="selectable"/> as well as what is selected already.</summary>
-    public void Append(Selectable selectable, Finger? finger = null) => selectable.Select(finger ?? Finger.Code);
+    public void Append(SelectableObject selectable, Finger? finger = null) => selectable.Select(finger ?? Finger.Code);
 
     /// <summary>Deselects everything, each with its deselect event.</summary>
     public void DeselectAll()
@@ -31,7 +31,7 @@ public sealed class Selection : IReadOnlyCollection<Selectable>
     }
 
     /// <summary>Deselects everything except <paramref name="keep"/>.</summary>
-    public void DeselectAllBut(Selectable keep)
+    public void DeselectAllBut(SelectableObject keep)
     {
         foreach (var s in items.ToArray())
             if (!ReferenceEquals(s, keep)) s.Deselect();
@@ -44,11 +44,11 @@ public sealed class Selection : IReadOnlyCollection<Selectable>
         items.Clear();
     }
 
-    internal void Add(Selectable selectable) => items.Add(selectable);
+    internal void Add(SelectableObject selectable) => items.Add(selectable);
 
-    internal void Remove(Selectable selectable) => items.RemoveAll(s => ReferenceEquals(s, selectable));
+    internal void Remove(SelectableObject selectable) => items.RemoveAll(s => ReferenceEquals(s, selectable));
 
-    public IEnumerator<Selectable> GetEnumerator() => ((IEnumerable<Selectable>)items.ToArray()).GetEnumerator();
+    public IEnumerator<SelectableObject> GetEnumerator() => ((IEnumerable<SelectableObject>)items.ToArray()).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

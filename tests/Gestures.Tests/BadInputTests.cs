@@ -52,11 +52,11 @@ public sealed class BadInputTests : IDisposable
     public void Parts_that_cannot_work_say_why_when_they_start()
     {
         var bare = new SceneObject("Cloud");
-        var selectable = bare.AddComponent<Selectable>();
+        var selectable = bare.AddComponent<SelectableObject>();
         new SceneObject("Kite").AddComponent<PinchScale>();
         stage.World.Step();
         Assert.Single(Said("'Cloud' is selectable but has no collider"));
-        Assert.Single(Said("PinchScale on 'Kite' has no Selectable beside it"));
+        Assert.Single(Said("PinchScale on 'Kite' has no SelectableObject beside it"));
         // Code may still select the one without a collider.
         selectable.IsSelected = true;
         Assert.Contains(selectable, Selection.Of(stage.World));

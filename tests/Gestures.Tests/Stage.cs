@@ -12,7 +12,7 @@ sealed class Stage : IDisposable
     public readonly World World;
     public readonly HeadlessBackend Backend;
     public readonly Camera Camera;
-    public readonly Selectable Crate, Drum;
+    public readonly SelectableObject Crate, Drum;
 
     public Stage()
     {
@@ -36,7 +36,7 @@ sealed class Stage : IDisposable
     }
 
     /// <summary>A selectable box whose collider sits on a child, as an animal's body parts carry theirs.</summary>
-    public static Selectable Box(string name, Vector3 position)
+    public static SelectableObject Box(string name, Vector3 position)
     {
         var o = new SceneObject(name);
         o.Transform.Position = position;
@@ -45,7 +45,7 @@ sealed class Stage : IDisposable
         body.AddComponent<BoxCollider>().Size = Vector3.One;
         o.AddComponent<PinchScale>();
         o.AddComponent<DragTranslate>();
-        return o.AddComponent<Selectable>();
+        return o.AddComponent<SelectableObject>();
     }
 
     public Vector2 ScreenOf(Vector3 world)
@@ -54,7 +54,7 @@ sealed class Stage : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    public Vector2 ScreenOf(Selectable s) => ScreenOf(s.Transform.Position);
+    public Vector2 ScreenOf(SelectableObject s) => ScreenOf(s.Transform.Position);
 
     /// <summary>Where the ray through <paramref name="screen"/> meets the plane at <paramref name="height"/>.</summary>
     public Vector3 OnPlane(Vector2 screen, float height)

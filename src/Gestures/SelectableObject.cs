@@ -8,14 +8,14 @@ namespace Vantrel.Gestures;
 /// <see cref="Selection"/>; code may set <see cref="IsSelected"/> itself. An object that is disabled or destroyed
 /// leaves the selection with its <see cref="Deselected"/> event (raised while it is still there to read).
 /// </summary>
-public sealed class Selectable : Component
+public sealed class SelectableObject : Component
 {
     bool selected;
 
     /// <summary>Raised when this object joins the selection, with the finger that tapped it (or code).</summary>
-    public event Action<Selectable, Finger>? Selected;
+    public event Action<SelectableObject, Finger>? Selected;
     /// <summary>Raised when this object leaves the selection.</summary>
-    public event Action<Selectable>? Deselected;
+    public event Action<SelectableObject>? Deselected;
 
     /// <summary>Setting true selects it as code (<see cref="Finger.Code"/>), keeping whatever else is selected.</summary>
     public bool IsSelected
