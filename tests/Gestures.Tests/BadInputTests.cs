@@ -3,12 +3,8 @@ using Vantrel.Engine;
 
 namespace Vantrel.Gestures.Tests;
 
-public sealed class BadInputTests : IDisposable
+public sealed class BadInputTests : StageTests
 {
-    readonly Stage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     string[] Said(string words) => Log.Lines.Where(l => l.Contains(words)).ToArray();
 
     [Fact]

@@ -3,14 +3,10 @@ using Vantrel.Engine;
 
 namespace Vantrel.Gestures.Tests;
 
-public sealed class DragTranslateTests : IDisposable
+public sealed class DragTranslateTests : StageTests
 {
-    readonly Stage stage = new();
-
     // Two fingers would pinch the drum too; here only its drag is watched.
     public DragTranslateTests() => stage.Drum.GetComponent<PinchScale>()!.Enabled = false;
-
-    public void Dispose() => stage.Dispose();
 
     Vector3 Drum => stage.Drum.Transform.Position;
 

@@ -3,14 +3,10 @@ using Vantrel.Engine;
 
 namespace Vantrel.Gestures.Tests;
 
-public sealed class PinchScaleTests : IDisposable
+public sealed class PinchScaleTests : StageTests
 {
-    readonly Stage stage = new();
-
     // One finger would drag the drum; here only its pinch is watched.
     public PinchScaleTests() => stage.Drum.GetComponent<DragTranslate>()!.Enabled = false;
-
-    public void Dispose() => stage.Dispose();
 
     /// <summary>Fingers about <paramref name="centre"/> spread from 40 to 80 pixels apart each side, the others held still.</summary>
     void Spread(Vector2 centre, int fingers)

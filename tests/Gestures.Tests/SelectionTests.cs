@@ -3,9 +3,8 @@ using Vantrel.Engine;
 
 namespace Vantrel.Gestures.Tests;
 
-public sealed class SelectionTests : IDisposable
+public sealed class SelectionTests : StageTests
 {
-    readonly Stage stage = new();
     readonly List<string> heard = new();
 
     public SelectionTests()
@@ -16,8 +15,6 @@ public sealed class SelectionTests : IDisposable
             s.Deselected += x => heard.Add($"{x.Name} deselected");
         }
     }
-
-    public void Dispose() => stage.Dispose();
 
     string[] Selected() => Selection.Of(stage.World).Select(s => s.Name).ToArray();
 

@@ -112,3 +112,11 @@ sealed class Stage : IDisposable
 
     HashSet<int> held = new();
 }
+
+/// <summary>Tests that each run on a fresh <see cref="Stage"/>.</summary>
+public abstract class StageTests : IDisposable
+{
+    internal readonly Stage stage = new();
+
+    public void Dispose() => stage.Dispose();
+}
