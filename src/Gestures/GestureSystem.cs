@@ -47,7 +47,7 @@ internal sealed class GestureSystem : IWorldSystem
             PressBeganOverUi = GestureInput.PointerOverUi();
             PressHadMoreFingers = false;
             travelled = 0f;
-            pressFinger = PointerFinger(input);
+            pressFinger = pointer.FingerId is { } id ? new Finger(id) : Finger.Pointer;
         }
         if (!Pressing) return;
         if (input.TouchCount > 1) PressHadMoreFingers = true;
@@ -68,15 +68,6 @@ internal sealed class GestureSystem : IWorldSystem
         }
         // A finger that vanished without ending is forgotten too.
         foreach (int id in fingersOverUi.Keys.Where(id => !present.Contains(id)).ToArray()) fingersOverUi.Remove(id);
-    }
-
-    /// <summary>The finger the engine's pointer took up this frame: on a touch screen the first that began, as the pointer picks it.</summary>
-    static Finger PointerFinger(InputState input)
-    {
-        if (!input.HasTouchScreen) return Finger.Pointer;
-        foreach (var t in input.Touches)
-            if (t.Phase == TouchPhase.Began) return new Finger(t.FingerId);
-        return Finger.Pointer;
     }
 
     static void Tap(World world, Vector2 at, Finger finger)

@@ -22,6 +22,8 @@ public sealed class PrimaryPointer
     /// <summary>Released this frame.</summary>
     public bool WentUp { get; private set; }
     public Vector2 Position { get; private set; }
+    /// <summary>The finger the pointer follows on a touch screen; none for the mouse.</summary>
+    public int? FingerId => finger;
     /// <summary>Movement since the last frame while held.</summary>
     public Vector2 Delta { get; private set; }
 

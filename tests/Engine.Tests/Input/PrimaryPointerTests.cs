@@ -47,6 +47,7 @@ public class PrimaryPointerTests
         Assert.Equal("down held at 100,100", Step());
         backend.SetTouches(Finger(3, 110f, 100f, TouchPhase.Moved));
         Assert.Equal("held moved at 110,100", Step());
+        Assert.Equal(3, world.InputState.Pointer.FingerId);
         // A second finger comes and moves; the pointer stays with the first, which rests.
         backend.SetTouches(Finger(3, 110f, 100f, TouchPhase.Stationary), Finger(4, 300f, 300f, TouchPhase.Began));
         Assert.Equal("held at 110,100", Step());
