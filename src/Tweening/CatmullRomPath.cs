@@ -5,14 +5,21 @@ namespace Vantrel.Tweening;
 /// <summary>
 /// A uniform Catmull-Rom curve through points, open or closed (the last point joined back to the first), measured
 /// by its arc length: <see cref="PointAt"/> takes a distance along the curve, so equal distances are equal stretches
-/// of curve however long each segment between two points is. The length is measured over <see cref="Resolution"/>
-/// chords per segment; the points given are on the curve exactly. An open curve's ends continue their first and
+/// of curve however long each segment between two points is. <see cref="Resolution"/> is the number of chords per
+/// segment it is drawn with (<see cref="Polyline"/>); its length is measured over at least
+/// <see cref="MeasuringChords"/> chords per segment, since where a short segment meets a long one the curve bends
+/// sharply and coarser measuring lets the walk speed up there (by a sixth with eight chords). The points given are
+/// on the curve exactly. An open curve's ends continue their first and
 /// last chord, so it leaves its first point and reaches its last heading along them.
 /// </summary>
 public sealed class CatmullRomPath
 {
+    /// <summary>The fewest chords per segment the length is measured over.</summary>
+    public const int MeasuringChords = 32;
+
     readonly Vector3[] points;
-    // The distance along the curve of each chord end: segment k / resolution at parameter (k % resolution) / resolution.
+    readonly int chords;
+    // The distance along the curve of each measuring chord's end: segment k / chords at parameter (k % chords) / chords.
     readonly float[] distances;
 
     public CatmullRomPath(IReadOnlyList<Vector3> points, bool closed, int resolution)
@@ -22,11 +29,12 @@ public sealed class CatmullRomPath
         IsClosed = closed;
         Resolution = Math.Max(1, resolution);
         SegmentCount = closed ? this.points.Length : this.points.Length - 1;
-        distances = new float[SegmentCount * Resolution + 1];
+        chords = Math.Max(MeasuringChords, Resolution);
+        distances = new float[SegmentCount * chords + 1];
         var previous = this.points[0];
         for (int k = 1; k < distances.Length; k++)
         {
-            var p = Evaluate((k - 1) / Resolution, (float)((k - 1) % Resolution + 1) / Resolution);
+            var p = Evaluate((k - 1) / chords, (float)((k - 1) % chords + 1) / chords);
             distances[k] = distances[k - 1] + Vector3.Distance(previous, p);
             previous = p;
         }
@@ -40,12 +48,12 @@ public sealed class CatmullRomPath
     public IReadOnlyList<Vector3> Points => points;
 
     /// <summary>The distance along the curve at which it passes point <paramref name="index"/> (a closed curve's point 0 also at <see cref="Length"/>).</summary>
-    public float DistanceOf(int index) => distances[index * Resolution];
+    public float DistanceOf(int index) => distances[index * chords];
 
-    /// <summary>The chord ends the length is measured over, first to last: the curve as a line to draw.</summary>
+    /// <summary>The curve as a line to draw: <see cref="Resolution"/> chords per segment, first point to last.</summary>
     public Vector3[] Polyline()
     {
-        var line = new Vector3[distances.Length];
+        var line = new Vector3[SegmentCount * Resolution + 1];
         for (int k = 0; k < line.Length; k++) line[k] = Evaluate(k / Resolution, (float)(k % Resolution) / Resolution);
         return line;
     }
@@ -62,7 +70,7 @@ public sealed class CatmullRomPath
         }
         float chord = distances[hi] - distances[lo];
         float f = chord > 0f ? Math.Clamp((distance - distances[lo]) / chord, 0f, 1f) : 0f;
-        return Evaluate(lo / Resolution, (lo % Resolution + f) / Resolution);
+        return Evaluate(lo / chords, (lo % chords + f) / chords);
     }
 
     /// <summary>Which way the curve goes at <paramref name="distance"/>: towards the point <paramref name="ahead"/> further on (back from the end of an open curve).</summary>

@@ -130,8 +130,10 @@ public abstract class Tween
             if (!(speed > 0f) || float.IsInfinity(speed)) return Refuse($"a speed of {speed} units per second never arrives (it must be positive)");
             Duration = Distance() / speed;
         }
+        else if (!(Duration >= 0f) || float.IsInfinity(Duration))
+            Log.Warning($"Tweening: {Describe()} has a duration of {Duration}; it ends at once.");
         // Every loop of an instant tween would end in the same frame; one is enough.
-        if (Duration <= 0f) { Duration = 0f; Loops = 1; }
+        if (!(Duration > 0f) || float.IsInfinity(Duration)) { Duration = 0f; Loops = 1; }
         return true;
     }
 

@@ -74,13 +74,7 @@ public static class Tweens
     {
         if (tween.IsKilled) return tween;
         if (!tween.Target.Exists) tween.Refuse("its object is destroyed");
-        else if (!(tween.Duration >= 0f) || float.IsInfinity(tween.Duration))
-        {
-            // A later SetSpeedBased reads the same number as a speed, and refuses it then.
-            Log.Warning($"Tweening: {tween.Describe()} has a duration of {tween.Duration}; it ends in the next frame.");
-            tween.Duration = 0f;
-        }
-        if (!tween.IsKilled) TweenManager.Of(tween.Target.World).Add(tween);
+        else TweenManager.Of(tween.Target.World).Add(tween);
         return tween;
     }
 
