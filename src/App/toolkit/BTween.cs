@@ -35,7 +35,7 @@ public partial class BTween
     /// <summary>The value at elapsed time t of a change c from b over duration d; the plain tween object has no curve.</summary>
     public virtual double Ease(double t, double b, double c, double d) => 0;
 
-    public double Linear(double t, double b, double c, double d) => c * t / d + b;
+    public double Linear(double t, double b, double c, double d) => Vantrel.Tweening.Easing.Linear(t, b, c, d);
 
     /// <summary>A fresh ease object for <paramref name="method"/>.</summary>
     public static BTween MakeEase(EaseType method) => method switch
