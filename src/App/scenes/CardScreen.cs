@@ -12,6 +12,8 @@ namespace Vantrel.App.Scenes;
 /// </summary>
 public static class CardScreen
 {
+    public const string FirstCardTip = "Tap the animal to hear it!";
+
     public const string HelpText =
         "Virtual desk\n" +
         "1 … 9, 0   lay card 1 … 10 down / pick it up\n" +
@@ -40,6 +42,7 @@ public static class CardScreen
         PhotoPanel(ui, root);
         PreviewPanel(ui, root);
         Instructions(ui, root);
+        Hints(root);
         DeskHelp(session, root);
         var notice = root.SceneObject.AddComponent<CameraNotice>();
         notice.session = session;
@@ -111,6 +114,29 @@ public static class CardScreen
         Ui.Label("Text", box.Transform, "Hold an animal card in front of the camera\n(virtual desk: press 1 to lay a card down, H for help)", 28f,
             ScreenKit.Ink, TextAnchor.MiddleCenter).RectTransform.Stretch(10f);
         ui.shuoming = box.SceneObject;
+    }
+
+    /// <summary>The two hint boxes the first found card brings out, where the instructions were: a picture and a text, both rising away.</summary>
+    static void Hints(Transform root)
+    {
+        var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 110f), new Vector2(450f, 130f));
+        picture.RectTransform.Pin(0.5f, 0f);
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        var showBox = picture.SceneObject.AddComponent<UIShowBox>();
+        showBox.rectShow = showBox.deltime = picture.RectTransform;
+        picture.SceneObject.SetActive(false);
+
+        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 230f), new Vector2(560f, 70f), ScreenKit.Shade);
+        box.RectTransform.Pin(0.5f, 0f);
+        box.RaycastTarget = false;
+        var tips = box.SceneObject.AddComponent<ShowTips>();
+        tips.tips = Ui.Label("Text", box.Transform, "", 34f, Color.White);
+        tips.tips.RectTransform.Stretch();
+        box.SceneObject.SetActive(false);
+
+        var hints = root.SceneObject.AddComponent<FirstCardHints>();
+        (hints.pictureHint, hints.textHint, hints.text) = (picture.SceneObject, tips, FirstCardTip);
     }
 
     static void DeskHelp(ArSession session, Transform root)

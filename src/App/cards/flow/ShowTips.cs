@@ -1,0 +1,38 @@
+using System.Numerics;
+using Vantrel.Engine;
+using Vantrel.Tweening;
+
+namespace Vantrel.App.Cards;
+
+/// <summary>A text hint on its box that rises by 200 units over 4 s and then takes its object away.</summary>
+public sealed class ShowTips : Component
+{
+    public const float Rise = 200f, Seconds = 4f;
+
+    public static ShowTips? instance;
+
+    /// <summary>The hint's text label.</summary>
+    public Text? tips;
+
+    public static ShowTips? GetInstance() => instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Shows <paramref name="txt"/> rising with its box; when it has risen the hint object is destroyed.</summary>
+    public void BoxTip(string txt)
+    {
+        Log.Info("action");
+        if (tips == null) return;
+        tips.Value = txt;
+        Transform.TweenPosition(new Vector3(0f, Rise, 0f), Seconds).SetRelative().OnComplete(() =>
+        {
+            Log.Info("                   ok");
+            Destroy(SceneObject);
+        });
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Vantrel.Engine;
+using Vantrel.Tweening;
+
+namespace Vantrel.App.Cards;
+
+/// <summary>
+/// A picture hint ("point the camera at a card", in Chinese on a Chinese system and in English elsewhere) that
+/// rises by 110 units over 4 s and then takes its object away.
+/// </summary>
+public sealed class UIShowBox : Component
+{
+    public const string ChineseSprite = "UI/CamUI/01", OtherSprite = "UI/CamUI/02";
+    public const float Rise = 110f, Seconds = 4f;
+
+    public static UIShowBox? instance;
+
+    /// <summary>Holds the image the hint picture is shown in.</summary>
+    public RectTransform? rectShow;
+    /// <summary>What rises.</summary>
+    public RectTransform? deltime;
+
+    public static UIShowBox? GetInstance() => instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Start()
+    {
+        bool chinese = Application.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
+        if (rectShow != null && rectShow.SceneObject.GetComponent<Image>() is { } image) image.SetSprite(chinese ? ChineseSprite : OtherSprite);
+        if (deltime == null) return;
+        deltime.TweenPosition(new Vector3(0f, Rise, 0f), Seconds).SetRelative().OnComplete(() => Destroy(SceneObject));
+    }
+}
