@@ -29,11 +29,11 @@ public static class PathsScene
             Animal("Lamb", new Color(0.97f, 0.96f, 0.92f), new Vector3(4.6f, 0f, 0.8f), 1.2f, 13, new Color(0.3f, 0.35f, 0.6f)),
         };
 
-        var drawer = Hud.Panel(ui, "Drawer", new Vector2(1f, 0f), new Vector2(-300f, -150f), new Vector2(340f, 200f));
+        var drawer = Hud.Panel(ui, "Drawer", new Vector2(1f, 0f), new Vector2(-300f, -210f), new Vector2(340f, 200f));
         Hud.Line(drawer, "Title", "A kept tween", 16f, 24f);
         var drawerState = Hud.Line(drawer, "State", "made paused: press P", 56f, 20f);
-        // Prepared once: up by 300 canvas units over a second, kept when finished, paused at once.
-        var slide = drawer.TweenAnchoredPositionY(300f, 1f).SetRelative().SetAutoKill(false).Paused();
+        // Prepared once: up by 360 canvas units over a second, kept when finished, paused at once.
+        var slide = drawer.TweenAnchoredPositionY(360f, 1f).SetRelative().SetAutoKill(false).Paused();
         bool outwards = false;
         void Toggle()
         {
