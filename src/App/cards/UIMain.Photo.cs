@@ -6,12 +6,18 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Cards;
 
-// The photo flow: preview of the captured picture on a shrinking, tilting frame for a second, then back to photo mode.
+// The photo flow: preview of the captured picture on a shrinking, tilting frame for a second, with the gallery's
+// answer written under it, then back to photo mode.
 public sealed partial class UIMain
 {
     public const float PreviewSeconds = 1f;
 
     public const string PhotoStateMethod = "TakePhotoState";
+    public const string PhotoSavedText = "Photo saved";
+    public const string PhotoNotSavedText = "The photo could not be saved";
+
+    /// <summary>The preview panel's line that tells whether the gallery took the photo; linked in the scene.</summary>
+    public Text? photoMessage;
 
     /// <summary>The shutter: captures the frame without the UI (and without the sight) and plays the click.</summary>
     public void OnBtnDoTakePhotoCli()
@@ -26,6 +32,8 @@ public sealed partial class UIMain
     /// <summary>Called by the capture with the photo: shows it in the preview panel.</summary>
     public void ShowPhoto(Sprite sprite)
     {
+        // Empty until the gallery answers, so that an earlier photo's answer is never shown for this one.
+        SetLabel(photoMessage, "");
         if (sharePhoto != null)
         {
             sharePhoto.Color = Color.White;
@@ -45,8 +53,8 @@ public sealed partial class UIMain
         Invoke(nameof(SharedFinish), PreviewSeconds);
     }
 
-    /// <summary>The gallery's answer ("true" when the photo was saved); the screen goes on either way.</summary>
-    public void TakePhotoState(string boolStr) { }
+    /// <summary>The gallery's answer ("true" when the photo was saved), shown on the preview; the screen goes on either way.</summary>
+    public void TakePhotoState(string boolStr) => SetLabel(photoMessage, boolStr == "true" ? PhotoSavedText : PhotoNotSavedText);
 
     public void SharedFinish()
     {

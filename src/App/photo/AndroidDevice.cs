@@ -51,11 +51,11 @@ public sealed class AndroidDevice
         }
     }
 
-    /// <summary>Writes a file, replacing one of the same name; throws as the device's file system would.</summary>
+    /// <summary>Writes a file whole (a temporary file renamed), replacing one of the same name; throws as the device's file system would.</summary>
     public void WriteFile(string devicePath, byte[] bytes)
     {
         if (!MayWrite(devicePath)) throw new UnauthorizedAccessException($"{devicePath}: open failed: EACCES (Permission denied)");
-        File.WriteAllBytes(HostPath(devicePath), bytes);
+        AtomicFile.WriteAllBytes(HostPath(devicePath), bytes);
     }
 
     /// <summary>
@@ -64,9 +64,7 @@ public sealed class AndroidDevice
     /// </summary>
     public string InsertImage(string folder, byte[] bytes)
     {
-        Directory.CreateDirectory(HostPath(folder));
-        var path = GalleryFileName.NewIn(folder, FileExists);
-        File.WriteAllBytes(HostPath(path), bytes);
+        var path = GalleryFileName.SaveNew(folder, FileExists, HostPath, bytes);
         MediaScanner.ScanFile([path]);
         return path;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantrel.Engine;
 
 namespace Vantrel.App.Photo;
 
@@ -23,6 +24,25 @@ public static class GalleryFileName
         {
             var path = prefix + For(now, copy);
             if (!exists(path)) return path;
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as a new photo in <paramref name="folder"/> and returns its path. The photo
+    /// appears under its name only when complete (a temporary file renamed), so a kill mid-write leaves no
+    /// 0-byte or cut photo; a name taken meanwhile by another save moves this one to the next copy number.
+    /// </summary>
+    public static string SaveNew(string folder, Func<string, bool> exists, Func<string, string> hostPath, byte[] bytes)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var path = NewIn(folder, exists);
+            try
+            {
+                AtomicFile.WriteAllBytes(hostPath(path), bytes, overwrite: false);
+                return path;
+            }
+            catch (IOException) when (attempt < 3 && exists(path)) { }
         }
     }
 }

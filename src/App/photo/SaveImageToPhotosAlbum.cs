@@ -21,7 +21,7 @@ public static class SaveImageToPhotosAlbum
 
     /// <summary>
     /// The shared-storage way. The permission is asked for without waiting for the answer: while it is missing the
-    /// write fails, which is logged, and neither the scan nor the message follows.
+    /// write fails, which is logged and answered "false", and no scan follows.
     /// </summary>
     public static void SaveToPhotoAlbum(byte[] bytes, string objName, string method)
     {
@@ -36,6 +36,7 @@ public static class SaveImageToPhotosAlbum
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Gallery: the photo could not be written to {path}: {e.Message}");
+            GalleryBridge.Report(objName, method, false);
             return;
         }
         AndroidSDKVersion.ScanFile(path);

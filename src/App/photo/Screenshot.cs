@@ -7,14 +7,17 @@ namespace Vantrel.App.Photo;
 /// The capture behind the app's photo buttons. It hides nothing itself: the caller disables its canvas first.
 /// The frame is read back once it has been drawn, encoded as JPEG, kept in the persistent data folder, shown to
 /// the caller as a preview sprite and handed to the gallery, which reports to the scene object named by the caller.
+/// The app's copy is only a convenience: when it cannot be kept the preview (which gives the caller its UI back)
+/// and the gallery save still follow.
 /// </summary>
 public static class Screenshot
 {
     public const int JpegQuality = 75;
     const string FileName = "SceenshotImage.jpg";
 
-    /// <summary>The app's copy of the last photo; every capture replaces it.</summary>
-    public static string screenshotFilePath => Application.PersistentDataPath + "/" + FileName;
+    /// <summary>The app's copy of the last photo; every capture replaces it whole, so a kill mid-write keeps the one before.</summary>
+    // Not Application.PersistentDataPath: that logs a folder it cannot make, and the failed write says it once.
+    public static string screenshotFilePath => EngineSettings.Current.DataFolder + "/" + FileName;
 
     /// <summary>
     /// Starts the capture on <paramref name="mb"/> and returns at once; the gallery's answer reaches the operation
@@ -46,12 +49,11 @@ public static class Screenshot
         var path = screenshotFilePath;
         try
         {
-            File.WriteAllBytes(path, bytes);
+            AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Screenshot: the photo could not be written to {path}: {e.Message}");
-            yield break;
+            Log.Error($"Screenshot: the app's copy of the photo could not be written to {path}: {e.Message}; the gallery save goes on.");
         }
         preview?.Invoke(Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f)));
         SaveImageToPhotosAlbum.Save(bytes, objName, method);

@@ -103,6 +103,7 @@ public static class CardScreen
         var frame = Ui.Image("PhotoFrame", panel, Color.White, Vector2.Zero, new Vector2(640f, 440f));
         frame.SetSprite("UI/MainPanel/photoframe");
         ui.sharePhoto = Ui.Image("SharePhoto", frame.Transform, Color.White, Vector2.Zero, new Vector2(576f, 324f));
+        ui.photoMessage = Ui.Label("PhotoMessage", panel, "", 34f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -260f), new Vector2(700f, 50f));
         Corner(ScreenKit.IconButton("BtnExitShared", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitSharedCli), 1f, 1f);
     }
 

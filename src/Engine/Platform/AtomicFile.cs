@@ -8,8 +8,11 @@ namespace Vantrel.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Writes through <paramref name="write"/>; if it throws, the old file stays and the temporary one is removed.</summary>
-    public static void Write(string path, Action<Stream> write)
+    /// <summary>
+    /// Writes through <paramref name="write"/>; if it throws, the old file stays and the temporary one is removed.
+    /// Without <paramref name="overwrite"/> a file already at <paramref name="path"/> is kept and an IOException thrown.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write, bool overwrite = true)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
@@ -22,7 +25,7 @@ public static class AtomicFile
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            File.Move(temp, full, overwrite);
         }
         catch
         {
@@ -31,10 +34,10 @@ public static class AtomicFile
         }
     }
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool overwrite = true)
     {
         var copy = bytes.ToArray();
-        Write(path, s => s.Write(copy));
+        Write(path, s => s.Write(copy), overwrite);
     }
 
     static void TryDelete(string file)

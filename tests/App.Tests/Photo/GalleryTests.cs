@@ -100,13 +100,14 @@ public sealed class GalleryTests
         Assert.Contains(Log.Lines, l => l.StartsWith($"Gallery: the photo could not be written to {CameraFile}:", StringComparison.Ordinal));
         Assert.False(Directory.Exists(HostCameraFolder));
         Assert.Empty(device.MediaScanner.Indexed);
-        Assert.Empty(scene.Receiver.Answers);
+        // The failure is answered, so that the screen can say the photo was not saved.
+        Assert.Equal(["false"], scene.Receiver.Answers);
 
         // A second save while the prompt is open: no second prompt, and the save fails the same way.
         Save();
         Assert.Equal(1, device.Permissions.PromptsShown);
         Assert.Contains(Log.Lines, l => l.StartsWith("Permissions: the request for android.permission.WRITE_EXTERNAL_STORAGE is refused", StringComparison.Ordinal));
-        Assert.Empty(scene.Receiver.Answers);
+        Assert.Equal(["false", "false"], scene.Receiver.Answers);
 
         device.Permissions.Answer(false);
         Save();
@@ -115,7 +116,7 @@ public sealed class GalleryTests
         Save();
         Assert.True(Directory.Exists(HostCameraFolder));
         Assert.Equal([CameraFile], device.MediaScanner.Indexed);
-        Assert.Equal(["true"], scene.Receiver.Answers);
+        Assert.Equal(["false", "false", "false", "true"], scene.Receiver.Answers);
     }
 
     [Fact]

@@ -72,15 +72,16 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void When_the_copy_cannot_be_written_the_capture_ends_there_without_preview_or_gallery()
+    public void A_data_folder_that_cannot_be_written_still_previews_and_saves_to_the_gallery_with_one_log_line()
     {
         PhotoScene.Block(EngineSettings.Current.DataFolder);
         Take();
         World.Current.Run(3);
-        Assert.Contains(Log.Lines, l => l.StartsWith("Screenshot: the photo could not be written to", StringComparison.Ordinal));
-        Assert.Empty(previews);
-        Assert.Empty(GalleryPhotos);
-        Assert.Empty(scene.Receiver.Answers);
+        Assert.Single(Log.Lines, l => l.StartsWith("Screenshot: the app's copy of the photo could not be written to", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("persistent data folder", StringComparison.Ordinal));
+        Assert.Single(previews);
+        Assert.Single(GalleryPhotos);
+        Assert.Equal(["true"], scene.Receiver.Answers);
     }
 
     [Fact]
