@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vantrel.Engine;
@@ -8,7 +10,8 @@ public sealed partial class LanguageManager
 {
     /// <summary>
     /// One language configuration: a JSON object with "name", "abbr", "soundPath", "tag" (strings) and "content"
-    /// (animal key → name). Further members are ignored.
+    /// (animal key → name). Further members are ignored. Every text is checked once, when the file is read, so
+    /// that showing or speaking a name never meets text that cannot be drawn or turned into a path.
     /// </summary>
     public sealed class Language
     {
@@ -16,29 +19,46 @@ public sealed partial class LanguageManager
 
         /// <summary>The parsed configuration.</summary>
         public readonly JsonObject jsonData;
+        readonly Dictionary<string, string> names;
 
-        Language(JsonObject json) => jsonData = json;
+        /// <summary>The resource the configuration was read from.</summary>
+        public string Resource { get; }
+        public string Name { get; }
+        public string Abbr { get; }
+        public string SoundPath { get; }
+        public string Tag { get; }
+        /// <summary>The animal keys whose value is not clean text; they count as missing.</summary>
+        public IReadOnlyList<string> RefusedNames { get; }
+        public IEnumerable<string> AnimalKeys => names.Keys;
 
-        public string Name => Text("name");
-        public string Abbr => Text("abbr");
-        public string SoundPath => Text("soundPath");
-        public string Tag => Text("tag");
+        Language(string resource, JsonObject json, string[] text, Dictionary<string, string> names, List<string> refused)
+        {
+            Resource = resource;
+            jsonData = json;
+            (Name, Abbr, SoundPath, Tag) = (text[0], text[1], text[2], text[3]);
+            this.names = names;
+            RefusedNames = refused;
+        }
 
-        /// <summary>The animal's name in this language; an unknown key or a value that is not text logs and gives "".</summary>
+        public bool TryGetAnimalName(string? key, out string name)
+        {
+            name = "";
+            return key is not null && names.TryGetValue(key, out name!);
+        }
+
+        /// <summary>The animal's name in this language; an unknown key, or one whose value was refused, logs and gives "".</summary>
         public string GetAnimalNameByKey(string? key)
         {
-            if (key is not null && jsonData["content"] is JsonObject content && content[key] is JsonValue v
-                && v.TryGetValue<string>(out var name))
-                return name;
+            if (TryGetAnimalName(key, out var name)) return name;
             Log.Error(key + " -> 不存在");
             return "";
         }
 
-        string Text(string member) => jsonData[member] is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
-
         /// <summary>
         /// Reads the configuration text of resource <paramref name="resource"/>. Empty text, text that is not JSON,
-        /// or JSON that lacks a required member gives none and an error line naming the resource and the reason.
+        /// or JSON that lacks a required member or holds one that is not clean text gives none and an error line
+        /// naming the resource and the reason. A name that is not clean text is left out and listed in
+        /// <see cref="RefusedNames"/>.
         /// </summary>
         public static Language? Parse(string resource, string text)
         {
@@ -47,14 +67,19 @@ public sealed partial class LanguageManager
             {
                 if (JsonNode.Parse(text) is not JsonObject root)
                     return Refuse(resource, "it is not a JSON object");
-                foreach (var member in RequiredText)
-                    if (root[member] is not JsonValue v || !v.TryGetValue<string>(out _))
-                        return Refuse(resource, $"the text member \"{member}\" is missing");
+                var required = new string[RequiredText.Length];
+                for (int i = 0; i < RequiredText.Length; i++)
+                    if (CleanText(root[RequiredText[i]]) is { } s) required[i] = s;
+                    else return Refuse(resource, $"the text member \"{RequiredText[i]}\" is missing or not clean text");
                 if (root["content"] is not JsonObject content)
                     return Refuse(resource, "the object member \"content\" is missing");
-                // Reading every entry once surfaces duplicate keys here rather than at the first name lookup.
-                _ = content.Count;
-                return new Language(root);
+                // Enumerating every entry here also surfaces duplicate keys and keys that are not text.
+                var names = new Dictionary<string, string>(StringComparer.Ordinal);
+                var refused = new List<string>();
+                foreach (var (key, value) in content)
+                    if (CleanText(value) is { } name) names[key] = name;
+                    else refused.Add(key);
+                return new Language(resource, root, required, names, refused);
             }
             catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
             {
@@ -62,9 +87,28 @@ public sealed partial class LanguageManager
             }
         }
 
+        /// <summary>
+        /// The node's text when it is a string that is not empty, holds no lone surrogate (an escape such as
+        /// "\ud800" that no font draws and no file name may hold) and no control character; otherwise null.
+        /// </summary>
+        static string? CleanText(JsonNode? node)
+        {
+            if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.String) return null;
+            string? s;
+            int used;
+            // A lone surrogate escape makes the JSON reader throw on the value, not on the file.
+            try { if (!v.TryGetValue(out s)) return null; }
+            catch (InvalidOperationException) { return null; }
+            if (string.IsNullOrEmpty(s)) return null;
+            for (int i = 0; i < s.Length; i += used)
+                if (Rune.DecodeFromUtf16(s.AsSpan(i), out var rune, out used) != OperationStatus.Done || Rune.IsControl(rune))
+                    return null;
+            return s;
+        }
+
         static Language? Refuse(string resource, string reason)
         {
-            Log.Error($"Language configuration \"{resource}\" is not used: {reason}.");
+            Log.Error($"Language configuration \"{resource}\" is not used: {reason}. English stands in for it.");
             return null;
         }
     }

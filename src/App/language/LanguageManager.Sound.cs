@@ -30,9 +30,12 @@ public sealed partial class LanguageManager
         return Start(source, clip);
     }
 
-    /// <summary>The clip at soundPath + "/" + English name + "_" + tag of the language speaking it.</summary>
+    /// <summary>
+    /// The clip at soundPath + "/" + English name + "_" + tag of the language speaking it. An animal without an
+    /// English name had its line when the tables were read, so no clip is looked for.
+    /// </summary>
     AudioClip? LoadNameClip(Language speaker, string key)
-        => Resources.Load<AudioClip>(speaker.SoundPath + "/" + GetAnimalEnglishName(key) + "_" + speaker.Tag);
+        => GetAnimalEnglishName(key) is { Length: > 0 } english ? Resources.Load<AudioClip>(speaker.SoundPath + "/" + english + "_" + speaker.Tag) : null;
 
     static float Start(AudioSource source, AudioClip clip)
     {

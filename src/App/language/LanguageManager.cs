@@ -6,6 +6,9 @@ namespace Vantrel.App.Language;
 /// The language tables, the chosen local language and the English table: name lookups by animal key, the spoken
 /// names, the stored choice ("MobravaLanguageIndex") and the language dialog. One instance for the running world,
 /// made on first use of <see cref="Instance"/>.
+/// A language's number is its file's place in the folder, readable or not: a damaged file keeps its number
+/// (English stands in for it, and the stored choice is left as it was), so the other numbers keep meaning the
+/// same languages. A language lacking a name the English table has shows and speaks the English name there.
 /// Until a language has been chosen (the first run, before the dialog is answered) the local-language operations
 /// answer with English, so that a card found meanwhile still gets its names and sounds; nothing is stored then.
 /// </summary>
@@ -22,7 +25,8 @@ public sealed partial class LanguageManager
 
     public static LanguageManager Instance => instances.Value;
 
-    public readonly List<Language> languages = new();
+    /// <summary>By language number; null where the file could not be read or used.</summary>
+    public readonly List<Language?> languages = new();
     public int currLocalLanguageIndex = -1;
     public Language? currLocalLanguage;
     public Language? englishLanguage;
@@ -40,9 +44,12 @@ public sealed partial class LanguageManager
     {
         if (languages.Count == 0)
         {
-            foreach (var asset in LoadConfigs())
-                if (Language.Parse(asset.path, asset.text) is { } language) languages.Add(language);
-            englishLanguage = Resources.Load<TextAsset>(EnglishConfig) is { } english ? Language.Parse(EnglishConfig, english.Text) : null;
+            // A file that cannot be read has had its line from the resource reader.
+            foreach (var path in Resources.List<TextAsset>(ConfigFolder))
+                languages.Add(Resources.TryLoad<TextAsset>(path) is { } asset ? Language.Parse(path, asset.Text) : null);
+            englishLanguage = languages.Find(l => l?.Resource == EnglishConfig)
+                ?? (Resources.Load<TextAsset>(EnglishConfig) is { } english ? Language.Parse(EnglishConfig, english.Text) : null);
+            ReportMissingNames();
         }
         currLocalLanguageIndex = Prefs.GetInt(savedKey, -1);
         if (currLocalLanguageIndex > languages.Count - 1)
@@ -50,13 +57,23 @@ public sealed partial class LanguageManager
             currLocalLanguageIndex = languages.Count - 1;
             Prefs.SetInt(savedKey, currLocalLanguageIndex);
         }
-        if (currLocalLanguageIndex >= 0) SelectLanguage(currLocalLanguageIndex);
+        if (currLocalLanguageIndex >= 0) Choose(currLocalLanguageIndex);
     }
 
-    /// <summary>The configuration texts of the folder with their resource paths, in the folder's order.</summary>
-    static IEnumerable<(string path, string text)> LoadConfigs()
-        => Resources.LoadAll<TextAsset>(ConfigFolder)
-            .Select(a => (ConfigFolder + "/" + a.Name, a.Text));
+    /// <summary>One line per language that lacks names, naming its file and the animals the English names stand in for.</summary>
+    void ReportMissingNames()
+    {
+        var englishKeys = englishLanguage?.AnimalKeys ?? [];
+        foreach (var language in languages.Append(englishLanguage).OfType<Language>().Distinct())
+        {
+            var lacking = language.RefusedNames
+                .Concat(language == englishLanguage ? [] : englishKeys.Where(k => !language.TryGetAnimalName(k, out _)))
+                .Distinct().ToList();
+            if (lacking.Count == 0) continue;
+            var fallback = language == englishLanguage ? "those cards get no English name" : "the English names stand in";
+            Log.Warning($"Language configuration \"{language.Resource}\" has no usable name for {string.Join(", ", lacking)}; {fallback}.");
+        }
+    }
 
     public bool HasConfigLanguage() => currLocalLanguageIndex >= 0;
 
@@ -68,6 +85,17 @@ public sealed partial class LanguageManager
             Log.Error($"Language {index} does not exist ({languages.Count} languages); the choice is unchanged.");
             return;
         }
+        if (languages[index] is null)
+        {
+            Log.Error($"Language {index} could not be read; the choice is unchanged.");
+            return;
+        }
+        Choose(index);
+    }
+
+    /// <summary>Applies a number that is in range; an unreadable language leaves English standing in for it.</summary>
+    void Choose(int index)
+    {
         currLocalLanguageIndex = index;
         currLocalLanguage = languages[index];
         Prefs.SetInt(savedKey, index);
@@ -87,10 +115,12 @@ public sealed partial class LanguageManager
     /// <summary>The local language, or English while none has been chosen.</summary>
     Language? Local => currLocalLanguage ?? englishLanguage;
 
+    /// <summary>The name in the local language, or the English one where the local table has none.</summary>
     public string GetAnimalLocalName(string key)
     {
         Log.Info(key);
-        return Local?.GetAnimalNameByKey(key) ?? "";
+        if (currLocalLanguage is { } local && local.TryGetAnimalName(key, out var name)) return name;
+        return englishLanguage?.GetAnimalNameByKey(key) ?? "";
     }
 
     public string GetAnimalEnglishName(string key)

@@ -6,7 +6,7 @@ using Vantrel.Engine;
 namespace Vantrel.App.Language;
 
 /// <summary>
-/// The language dialog: one toggle per language of the language manager, two to a row, from which the user
+/// The language dialog: one toggle per readable language of the language manager, two to a row, from which the user
 /// picks the local language. While it exists the app-wide screen state is <see cref="StateManager.State.LanguageSelect"/>.
 /// A choice selects the language and closes the dialog 0.3 s later. The dialog is the template "UI/LanguageSelect"
 /// (<see cref="LanguageSelectTemplate"/>), cloned by <see cref="LanguageManager.OpenConfigDialog"/>.
@@ -19,8 +19,10 @@ public sealed class LanguageSelect : Component
     public Toggle? toggleItem;
     /// <summary>Lays the toggles out; disabled once it has.</summary>
     public BScroll? scroll;
-    /// <summary>One per language, in the language manager's order.</summary>
+    /// <summary>One per readable language, in the language manager's order.</summary>
     public Toggle[] toggles = [];
+    /// <summary>The language number of each toggle: a language that could not be read has none.</summary>
+    public int[] toggleLanguages = [];
     /// <summary>Value changes count only once the dialog shows the current choice.</summary>
     public bool canListenChange;
 
@@ -35,17 +37,19 @@ public sealed class LanguageSelect : Component
         if (toggleItem is null) return;
         var languages = LanguageManager.Instance.languages;
         var parent = toggleItem.Transform.Parent;
-        toggles = new Toggle[languages.Count];
-        for (int i = 0; i < languages.Count; i++)
+        toggleLanguages = Enumerable.Range(0, languages.Count).Where(i => languages[i] is not null).ToArray();
+        toggles = new Toggle[toggleLanguages.Length];
+        for (int t = 0; t < toggles.Length; t++)
         {
-            var toggle = i == 0 ? toggleItem : EngineObject.Instantiate(toggleItem.SceneObject, parent, false).GetComponent<Toggle>()!;
+            int number = toggleLanguages[t];
+            var toggle = t == 0 ? toggleItem : EngineObject.Instantiate(toggleItem.SceneObject, parent, false).GetComponent<Toggle>()!;
             toggle.SetIsOnWithoutNotify(false);
-            toggle.SceneObject.Name = "ToggleItem_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (toggle.SceneObject.GetComponentInChildren<Text>(true) is { } label) label.Value = languages[i].Name;
-            toggles[i] = toggle;
+            toggle.SceneObject.Name = "ToggleItem_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (toggle.SceneObject.GetComponentInChildren<Text>(true) is { } label) label.Value = languages[number]!.Name;
+            toggles[t] = toggle;
         }
         // No language to offer: the template toggle would stand for nothing.
-        if (languages.Count == 0) toggleItem.SceneObject.SetActive(false);
+        if (toggles.Length == 0) toggleItem.SceneObject.SetActive(false);
         if (scroll is null) return;
         scroll.SetPos(toggles.Select(t => t.Transform).ToArray(), Vector3.One);
         scroll.Enabled = false;
@@ -53,8 +57,8 @@ public sealed class LanguageSelect : Component
 
     protected override void Start()
     {
-        int chosen = LanguageManager.Instance.currLocalLanguageIndex;
-        if (chosen >= 0 && chosen < toggles.Length) toggles[chosen].IsOn = true;
+        int chosen = Array.IndexOf(toggleLanguages, LanguageManager.Instance.currLocalLanguageIndex);
+        if (chosen >= 0) toggles[chosen].IsOn = true;
         canListenChange = true;
     }
 
@@ -62,8 +66,8 @@ public sealed class LanguageSelect : Component
     public void OnValueChange()
     {
         if (!canListenChange) return;
-        for (int i = 0; i < toggles.Length; i++)
-            if (toggles[i].IsOn) LanguageManager.Instance.SelectLanguage(i);
+        for (int t = 0; t < toggles.Length; t++)
+            if (toggles[t].IsOn) LanguageManager.Instance.SelectLanguage(toggleLanguages[t]);
         Invoke(nameof(Close), CloseDelay);
     }
 

@@ -17,7 +17,7 @@ public static class Resources
     static readonly ConcurrentDictionary<(Type, string), object?> cache = new();
     static readonly Dictionary<Type, (string[] extensions, Loader load)> loaders = new()
     {
-        [typeof(TextAsset)] = ([".txt", ".json", ".xml", ".csv", ".bytes"], (p, f) => new TextAsset(Path.GetFileNameWithoutExtension(f), File.ReadAllBytes(f))),
+        [typeof(TextAsset)] = ([".txt", ".json", ".xml", ".csv", ".bytes"], (_, f) => TextAsset.Read(f)),
     };
 
     public static string Root { get; set; } = FindAssetFolder("Resources");
@@ -57,20 +57,29 @@ public static class Resources
     public static List<T> LoadAll<T>(string folder) where T : class
     {
         var list = new List<T>();
-        if (!IsSafe(folder)) return list;
+        foreach (var p in List<T>(folder))
+            if (TryLoad<T>(p) is { } r) list.Add(r);
+        return list;
+    }
+
+    /// <summary>
+    /// The paths of the files of kind T directly or deeper under a folder, in ordinal order, whether or not they
+    /// load: a caller that numbers them keeps the numbers when one file is damaged.
+    /// </summary>
+    public static List<string> List<T>(string folder) where T : class
+    {
+        if (!IsSafe(folder)) return [];
         var dir = Path.Combine(Root, folder);
-        if (!Directory.Exists(dir)) return list;
+        if (!Directory.Exists(dir)) return [];
         (string[] extensions, Loader _) entry;
-        lock (loaders) if (!loaders.TryGetValue(typeof(T), out entry)) return list;
-        var files = Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
+        lock (loaders) if (!loaders.TryGetValue(typeof(T), out entry)) return [];
+        return Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
             .Where(f => entry.extensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
             .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/'))
             .Select(rel => rel[..^Path.GetExtension(rel).Length])
             .Distinct()
-            .OrderBy(p => p, StringComparer.Ordinal);
-        foreach (var p in files)
-            if (TryLoad<T>(p) is { } r) list.Add(r);
-        return list;
+            .OrderBy(p => p, StringComparer.Ordinal)
+            .ToList();
     }
 
     /// <summary>Loads a file resource of any registered kind into the cache (scene preloading).</summary>

@@ -163,7 +163,7 @@ public class LanguageManagerTests
         try
         {
             m.InitData();
-            Assert.Equal("Deutsch", m.languages[4].Name);
+            Assert.Equal("Deutsch", m.languages[4]!.Name);
             m.SelectLanguage(4);
             Assert.Equal("Storch", m.GetAnimalLocalName("crane"));
             Assert.Equal("Stork", m.GetAnimalEnglishName("crane"));

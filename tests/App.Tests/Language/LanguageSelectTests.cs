@@ -88,6 +88,26 @@ public class LanguageSelectTests
         Assert.Equal(StateManager.State.Lobby, StateManager.Instance.state);
     }
 
+    [Fact]
+    public void A_broken_language_gets_no_toggle_and_the_others_keep_their_numbers()
+    {
+        using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
+        folder.WriteConfig("French", "");
+        var announced = new List<int>();
+        Setup(4, announced);
+        announced.Clear();
+        var dialog = Open(closeButton: true);
+
+        Assert.Equal(["ToggleItem_0", "ToggleItem_1", "ToggleItem_2", "ToggleItem_4"], dialog.toggles.Select(t => t.SceneObject.Name));
+        Assert.Equal("German own name", dialog.toggles[3].SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.True(dialog.toggles[3].IsOn);
+        dialog.toggles[1].IsOn = true;
+        Assert.Equal([1, 1], announced);
+        dialog.toggles[3].IsOn = true;
+        Assert.Equal(4, Prefs.GetInt("MobravaLanguageIndex", -1));
+        Assert.Equal("German own name", LanguageManager.Instance.currLocalLanguage!.Name);
+    }
+
     static void Click(Transform element)
     {
         var backend = (HeadlessBackend)World.Current.Backend;
