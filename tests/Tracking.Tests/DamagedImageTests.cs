@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Vantrel.Tracking.Tests;
 
 /// <summary>Measures the process's peak memory, so nothing else may run beside it.</summary>
@@ -56,6 +58,18 @@ public sealed class DamagedImageTests(CardSet cards) : IClassFixture<CardSet>
         long rise = DamagedImages.PeakRise(() => problem = TargetImageReader.FromEncoded(target, bytes).Problem);
         Assert.True(rise < 32L << 20, $"{name}: peak memory rose by {rise >> 20} MB");
         Assert.Contains(reason, problem);
+    }
+
+    [Fact]
+    public void Mutated_pictures_cost_at_most_what_a_picture_within_the_caps_costs()
+    {
+        var target = new TrackingTarget(1, "Probe", "probe", 0.063);
+        long worst = 0;
+        new OutsideInputPropertyTests(cards).BrokenImageFiles().Sample(bytes =>
+        {
+            worst = Math.Max(worst, DamagedImages.PeakRise(() => TargetImageReader.FromEncoded(target, bytes)));
+        }, iter: 200, threads: 1);
+        Assert.True(worst < ImageFile.MaxPixels * 2, $"a mutated picture raised peak memory by {worst >> 20} MB");
     }
 
     [Fact]
