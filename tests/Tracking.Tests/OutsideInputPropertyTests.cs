@@ -8,18 +8,29 @@ namespace Vantrel.Tracking.Tests;
 /// </summary>
 public sealed class OutsideInputPropertyTests(CardSet cards) : IClassFixture<CardSet>
 {
-    /// <summary>A valid card file with a few bytes overwritten, cut short, or pure noise.</summary>
-    private Gen<byte[]> BrokenImageFiles()
+    /// <summary>
+    /// A valid card file (the JPEG, or a small PNG or BMP of another card) with a few bytes overwritten, often in
+    /// its header where the sizes and lengths are, cut short, or pure noise.
+    /// </summary>
+    internal Gen<byte[]> BrokenImageFiles()
     {
-        byte[] jpeg = File.ReadAllBytes(cards.PathOf("Lion"));
-        var mutated = Gen.Select(Gen.Int[0, jpeg.Length - 1].Array[1, 40], Gen.Byte.Array[40], Gen.Int[16, jpeg.Length], (at, values, keep) =>
+        byte[][] files = [File.ReadAllBytes(cards.PathOf("Lion")), .. new[] { ".png", ".bmp" }.Select(Small)];
+        var mutated = Gen.Select(Gen.Int[0, files.Length - 1], Gen.Int[0, int.MaxValue].Array[1, 40], Gen.Byte.Array[40], Gen.Bool, Gen.Double[0.05, 1],
+            (which, at, values, header, keep) =>
         {
-            byte[] copy = jpeg[..keep];
-            for (int i = 0; i < at.Length; i++)
-                if (at[i] < copy.Length) copy[at[i]] = values[i % values.Length];
+            byte[] file = files[which];
+            byte[] copy = file[..Math.Max(16, (int)(file.Length * keep))];
+            int span = header ? Math.Min(copy.Length, 64) : copy.Length;
+            for (int i = 0; i < at.Length; i++) copy[at[i] % span] = values[i % values.Length];
             return copy;
         });
         return Gen.OneOf(mutated, Gen.Byte.Array[0, 5000]);
+    }
+
+    private static byte[] Small(string extension)
+    {
+        using OpenCvSharp.Mat card = SyntheticCard.Draw(7, 150, 210);
+        return card.ImEncode(extension);
     }
 
     [Fact]
@@ -32,7 +43,30 @@ public sealed class OutsideInputPropertyTests(CardSet cards) : IClassFixture<Car
             Assert.True((features is null) != (problem is null));
             if (features is not null) Assert.True(features.Count >= TargetImageReader.TargetFeaturesMinimum);
             else Assert.False(string.IsNullOrWhiteSpace(problem));
-        }, iter: 150, threads: 1);
+        }, iter: 300, threads: 1);
+    }
+
+    [Fact]
+    public void Card_image_bytes_on_the_desk_are_added_or_refused_with_a_reason()
+    {
+        string folder = Directory.CreateTempSubdirectory("vantrel-prop-").FullName;
+        try
+        {
+            using var desk = new VirtualDesk(CameraIntrinsics.FromFieldOfView(64, 48, 60));
+            string path = Path.Combine(folder, "probe.img");
+            BrokenImageFiles().Sample(bytes =>
+            {
+                File.WriteAllBytes(path, bytes);
+                bool added = desk.AddCard("Probe", path, 0.063, out string? problem);
+                Assert.Equal(added, problem is null);
+                if (added) desk.LayCard("Probe", 0, 0);
+                Assert.True(desk.ReadFrame(new CameraFrame()));
+            }, iter: 200, threads: 1);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

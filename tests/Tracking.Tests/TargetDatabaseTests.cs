@@ -47,6 +47,21 @@ public sealed class TargetDatabaseTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
+    public void A_failing_load_handler_is_logged_and_the_loader_goes_on()
+    {
+        var log = new List<string>();
+        using var database = new TargetDatabase(log.Add);
+        database.TargetLoaded += (t, _) => throw new InvalidOperationException($"handler of {t.Name} broke");
+        TrackingTarget lion = database.Add(cards.PathOf("Lion"), "Lion", 0.063);
+        Assert.True(database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        TrackingTarget tiger = database.Add(cards.PathOf("Tiger"), "Tiger", 0.063);
+        Assert.True(database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        Assert.Equal([TargetStatus.Loaded, TargetStatus.Loaded], new[] { lion.Status, tiger.Status });
+        Assert.Equal(2, database.Snapshot.Targets.Count);
+        Assert.Contains(log, l => l.Contains("handler of Tiger broke"));
+    }
+
+    [Fact]
     public void Unloading_a_tracked_card_loses_it_then_reports_the_unload()
     {
         using var rig = new DeskRig(cards);

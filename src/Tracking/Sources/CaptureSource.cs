@@ -56,7 +56,7 @@ public sealed class CaptureSource : ICameraSource
         {
             read = this.capture.Read(bgr) && !bgr.Empty();
         }
-        catch (OpenCVException e)
+        catch (Exception e) when (ImageFile.IsVisionError(e))
         {
             Problem = $"capture failed: {e.Message}";
             return false;
@@ -68,7 +68,15 @@ public sealed class CaptureSource : ICameraSource
         }
         if (bgr.Width != Intrinsics.Width || bgr.Height != Intrinsics.Height)
             Intrinsics = CameraIntrinsics.FromFieldOfView(bgr.Width, bgr.Height, this.fieldOfView ?? DefaultFieldOfView);
-        FrameFill.FromBgr(bgr, frame, Intrinsics, this.index++);
+        try
+        {
+            FrameFill.FromBgr(bgr, frame, Intrinsics, this.index++);
+        }
+        catch (Exception e) when (ImageFile.IsVisionError(e))
+        {
+            Problem = $"unusable frame: {e.Message}";
+            return false;
+        }
         return true;
     }
 

@@ -52,10 +52,10 @@ public sealed class ImageFolderSource : ICameraSource
         while (Problem is null && next < this.files.Length)
         {
             string path = this.files[next++];
-            using Mat bgr = Decode(path);
-            if (bgr.Empty())
+            using Mat? bgr = ImageFile.Read(path, ImreadModes.Color, out string? problem);
+            if (bgr is null)
             {
-                this.log($"Image \"{path}\" skipped: not a readable image");
+                this.log($"Image \"{path}\" skipped: {problem}");
                 continue;
             }
             if (bgr.Width != Intrinsics.Width || bgr.Height != Intrinsics.Height)
@@ -65,20 +65,6 @@ public sealed class ImageFolderSource : ICameraSource
         }
         Problem ??= "no more images";
         return false;
-    }
-
-    private static Mat Decode(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length == 0 || info.Length > TargetImageReader.MaxFileBytes) return new Mat();
-            return Cv2.ImDecode(File.ReadAllBytes(path), ImreadModes.Color);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OpenCvSharpException)
-        {
-            return new Mat();
-        }
     }
 
     /// <summary>Nothing to release: each image is read and freed in turn.</summary>

@@ -64,24 +64,14 @@ public sealed class VirtualDesk : ICameraSource
     /// Makes a printed card of the image at <paramref name="imagePath"/> available to lay down;
     /// false when the image cannot be read.
     /// </summary>
-    public bool AddCard(string name, string imagePath, double widthMetres)
+    public bool AddCard(string name, string imagePath, double widthMetres) => AddCard(name, imagePath, widthMetres, out _);
+
+    /// <summary>As <see cref="AddCard(string, string, double)"/>, with the reason an image could not be read.</summary>
+    public bool AddCard(string name, string imagePath, double widthMetres, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!(widthMetres > 0)) throw new ArgumentOutOfRangeException(nameof(widthMetres));
-        Mat image;
-        try
-        {
-            image = File.Exists(imagePath) ? Cv2.ImDecode(File.ReadAllBytes(imagePath), ImreadModes.Color) : new Mat();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OpenCvSharpException)
-        {
-            image = new Mat();
-        }
-        if (image.Empty())
-        {
-            image.Dispose();
-            return false;
-        }
+        if (ImageFile.Read(imagePath, ImreadModes.Color, out problem) is not { } image) return false;
         if (this.cards.Remove(name, out Card? old)) old.Image.Dispose();
         this.cards[name] = new Card(image, widthMetres);
         return true;

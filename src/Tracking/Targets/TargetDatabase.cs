@@ -111,7 +111,7 @@ public sealed class TargetDatabase : IDisposable
         var loads = batch.Where(j => !j.Unload).Select(j => j.Target).Distinct().ToArray();
         var results = new (TargetFeatures? Features, string? Problem)[loads.Length];
         Parallel.For(0, loads.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            i => results[i] = TargetImageReader.Read(loads[i]));
+            i => results[i] = ReadSafely(loads[i]));
 
         var notices = new List<(TrackingTarget Target, bool Unload, bool Success)>();
         lock (gate)
@@ -143,8 +143,31 @@ public sealed class TargetDatabase : IDisposable
         }
         foreach (var (target, unload, success) in notices)
         {
-            if (unload) TargetUnloaded?.Invoke(target, success);
-            else TargetLoaded?.Invoke(target, success);
+            try
+            {
+                if (unload) TargetUnloaded?.Invoke(target, success);
+                else TargetLoaded?.Invoke(target, success);
+            }
+            catch (Exception e)
+            {
+                this.log($"Target {target.Name} (id {target.Id}): a {(unload ? "unload" : "load")} handler failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The loader thread serves every card of the run, so nothing one image does may end it: whatever reading or
+    /// computing features throws becomes that target's failure.
+    /// </summary>
+    private static (TargetFeatures? Features, string? Problem) ReadSafely(TrackingTarget target)
+    {
+        try
+        {
+            return TargetImageReader.Read(target);
+        }
+        catch (Exception e)
+        {
+            return (null, $"{e.GetType().Name}: {e.Message}");
         }
     }
 

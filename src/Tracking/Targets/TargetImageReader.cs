@@ -8,55 +8,38 @@ namespace Vantrel.Tracking;
 /// </summary>
 internal static class TargetImageReader
 {
-    /// <summary>Larger files are refused before decoding: no card image is anywhere near this.</summary>
-    public const long MaxFileBytes = 64L * 1024 * 1024;
-
     public const int MinSide = 32;
-    public const int MaxSide = 8192;
 
     public static (TargetFeatures? Features, string? Problem) Read(TrackingTarget target)
     {
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(target.ImagePath);
-            if (!info.Exists) return (null, "file not found");
-            if (info.Length > MaxFileBytes) return (null, $"file too large ({info.Length} bytes)");
-            bytes = File.ReadAllBytes(target.ImagePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return (null, e.Message);
-        }
-        return FromEncoded(target, bytes);
+        using Mat? gray = ImageFile.Read(target.ImagePath, ImreadModes.Grayscale, out string? problem);
+        return gray is null ? (null, problem) : FromGray(target, gray);
     }
 
     public static (TargetFeatures? Features, string? Problem) FromEncoded(TrackingTarget target, byte[] bytes)
     {
-        if (bytes.Length == 0) return (null, "empty file");
-        using Mat gray = Decode(bytes);
-        if (gray.Empty()) return (null, "not a readable image");
-        if (gray.Width < MinSide || gray.Height < MinSide || gray.Width > MaxSide || gray.Height > MaxSide)
-            return (null, $"image size {gray.Width}x{gray.Height} out of range");
-        TargetFeatures features = Compute(target, gray);
+        using Mat? gray = ImageFile.Decode(bytes, ImreadModes.Grayscale, out string? problem);
+        return gray is null ? (null, problem) : FromGray(target, gray);
+    }
+
+    private static (TargetFeatures? Features, string? Problem) FromGray(TrackingTarget target, Mat gray)
+    {
+        if (gray.Width < MinSide || gray.Height < MinSide) return (null, $"image size {gray.Width}x{gray.Height} out of range");
+        TargetFeatures features;
+        try
+        {
+            features = Compute(target, gray);
+        }
+        catch (Exception e) when (ImageFile.IsVisionError(e))
+        {
+            return (null, $"features could not be computed ({e.Message})");
+        }
         if (features.Count < TargetFeaturesMinimum) return (null, $"too little texture ({features.Count} features)");
         return (features, null);
     }
 
     /// <summary>An image with fewer features than this can never pass the detector's inlier test.</summary>
     public const int TargetFeaturesMinimum = 20;
-
-    private static Mat Decode(byte[] bytes)
-    {
-        try
-        {
-            return Cv2.ImDecode(bytes, ImreadModes.Grayscale);
-        }
-        catch (OpenCvSharpException)
-        {
-            return new Mat();
-        }
-    }
 
     /// <summary>
     /// The views features are taken from: the picture face on, and squeezed to 60 % along each axis, as a card

@@ -69,13 +69,26 @@ public sealed class ImageTracker : IDisposable
         {
             if (problem != lastProblem) this.log($"Frame {frame.Index} skipped: {problem}");
             lastProblem = problem;
-            MissAll();
-            previous.Dispose();
-            previous = new Mat();
+            MissAndForgetPrevious();
             Publish();
             return;
         }
         lastProblem = null;
+        try
+        {
+            Track(frame, index);
+        }
+        catch (Exception e) when (ImageFile.IsVisionError(e))
+        {
+            // A frame OpenCV cannot work on is a miss, like a frame that never came; the next one starts afresh.
+            this.log($"Frame {frame.Index} skipped: {e.GetType().Name}: {e.Message}");
+            MissAndForgetPrevious();
+        }
+        Publish();
+    }
+
+    private void Track(CameraFrame frame, long index)
+    {
         CameraIntrinsics k = Usable(frame);
         using (var rgb = new PinnedImage(frame.Pixels, frame.Width, frame.Height, MatType.CV_8UC3))
             Cv2.CvtColor(rgb.Mat, gray, ColorConversionCodes.RGB2GRAY);
@@ -96,7 +109,6 @@ public sealed class ImageTracker : IDisposable
         foreach (TargetTrack t in tracks.Values)
             if (t.Missed == 0 && t.Points.Count < this.options.ReseedBelow) t.Seed(gray, this.options.PointsPerTarget);
         (previous, gray) = (gray, previous);
-        Publish();
     }
 
     /// <summary>
@@ -167,6 +179,14 @@ public sealed class ImageTracker : IDisposable
             tracks.Remove(t.Target.Id);
             this.events.Add(new TrackerEvent(TrackerEventKind.Lost, t.Target, true));
         }
+    }
+
+    /// <summary>A frame that could not be used: every card misses, and the next frame is not followed from this one.</summary>
+    private void MissAndForgetPrevious()
+    {
+        MissAll();
+        previous.Dispose();
+        previous = new Mat();
     }
 
     private void MissAll()

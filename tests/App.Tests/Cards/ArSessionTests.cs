@@ -102,4 +102,46 @@ public class ArSessionTests
         w.World.Step();
         Assert.Contains("no more images", Session.Problem);
     }
+
+    [Fact]
+    public void A_broken_card_picture_fails_alone_with_one_line_and_a_notice_while_the_desk_and_the_other_cards_go_on()
+    {
+        using var w = new CardWorld();
+        string assets = Path.Combine(w.Folder, "assets"), cards = Path.Combine(assets, "StreamingAssets", CardList.Folder);
+        Directory.CreateDirectory(cards);
+        foreach (var f in Directory.GetFiles(Path.Combine(Application.StreamingAssetsPath, CardList.Folder)))
+            File.Copy(f, Path.Combine(cards, Path.GetFileName(f)));
+        File.WriteAllBytes(Path.Combine(cards, "Lion.jpg"), []);
+        // A bare BMP header claiming 2,000,000 rows of 100 pixels, and no pixels.
+        var bmp = new byte[54];
+        "BM"u8.CopyTo(bmp);
+        BitConverter.TryWriteBytes(bmp.AsSpan(10), 54);
+        BitConverter.TryWriteBytes(bmp.AsSpan(14), 40);
+        BitConverter.TryWriteBytes(bmp.AsSpan(18), 100);
+        BitConverter.TryWriteBytes(bmp.AsSpan(22), 2_000_000);
+        BitConverter.TryWriteBytes(bmp.AsSpan(26), (short)1);
+        BitConverter.TryWriteBytes(bmp.AsSpan(28), (short)24);
+        File.WriteAllBytes(Path.Combine(cards, "Tiger.jpg"), bmp);
+        var oldAssets = Environment.GetEnvironmentVariable("VANTREL_ASSETS");
+        Environment.SetEnvironmentVariable("VANTREL_ASSETS", assets);
+        try
+        {
+            var zebra = SessionWith(("Lion", "Lion"), ("Tiger", "Tiger"), ("Zebra", "Zebra"))[2];
+            Assert.True(w.StepUntil(() => Session.FailedCards.Count == 2 && CardWorld.Logged("name = Zebra, size")));
+            Assert.Null(Session.Problem);
+            Assert.Equal(["Lion", "Tiger"], Session.FailedCards.Order());
+            Assert.Contains("Lion, Tiger", Session.Notice);
+            Assert.Contains("empty file", Assert.Single(Log.Lines, l => l.Contains("Lion.jpg")));
+            Assert.Contains("2000000", Assert.Single(Log.Lines, l => l.Contains("Tiger.jpg")));
+
+            var desk = Session.Desk!;
+            desk.LayCard("Zebra", 0.01, 0.0, 15);
+            Assert.True(w.StepUntil(() => zebra.isTracking, 60));
+            Assert.Throws<ArgumentException>(() => desk.LayCard("Lion", 0, 0));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("VANTREL_ASSETS", oldAssets);
+        }
+    }
 }

@@ -20,6 +20,7 @@ public sealed class ArSession : Component, IWorldSystem
     public static readonly Color MissingPictureColor = new(0.5f, 0.5f, 0.5f);
 
     readonly CameraFrame frame = new();
+    readonly List<string> failedCards = new();
     Texture2D? picture;
     string? reported;
 
@@ -35,6 +36,12 @@ public sealed class ArSession : Component, IWorldSystem
 
     /// <summary>Why there is no camera picture, or null while there is one.</summary>
     public string? Problem { get; private set; }
+
+    /// <summary>Names of the cards whose picture could not be loaded, in the order the tracker reported them.</summary>
+    public IReadOnlyList<string> FailedCards => failedCards;
+
+    /// <summary>What the screen should say: why there is no camera picture, else which cards cannot be recognised, else null.</summary>
+    public string? Notice => Problem ?? (failedCards.Count == 0 ? null : $"Card pictures that could not be read: {string.Join(", ", failedCards)}");
 
     /// <summary>Frames read and tracked so far.</summary>
     public long FramesTracked { get; private set; }
@@ -116,6 +123,7 @@ public sealed class ArSession : Component, IWorldSystem
         if (images is null || Tracker is null) return;
         foreach (var e in Tracker.PollEvents())
         {
+            if (e is { Kind: TrackerEventKind.Load, Success: false } && !failedCards.Contains(e.TargetName)) failedCards.Add(e.TargetName);
             if (images.ControllerOf(e.TargetId) is not { } c) continue;
             try { c.Raise(e); }
             catch (Exception x) { Log.Exception(x, $"{e.Kind} event of target {e.TargetName}"); }

@@ -2,7 +2,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Support;
 
-/// <summary>Shows on screen why the AR session has no camera picture, and nothing while it has one.</summary>
+/// <summary>Shows on screen why the AR session has no camera picture or which cards it cannot recognise, and nothing while all is well.</summary>
 public sealed class CameraNotice : Component
 {
     public ArSession? session;
@@ -11,7 +11,7 @@ public sealed class CameraNotice : Component
     protected override void Update()
     {
         if (label == null) return;
-        var problem = session == null ? null : session.Problem;
+        var problem = session == null ? null : session.Notice;
         label.Value = problem ?? "";
         label.Enabled = problem is not null;
     }

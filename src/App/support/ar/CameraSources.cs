@@ -29,20 +29,23 @@ public static class CameraSources
             if (Directory.Exists(choice)) return new ImageFolderSource(choice, log: Log.Warning);
             return CaptureSource.Video(choice);
         }
-        catch (Exception e) when (e is OpenCvSharpException or TypeInitializationException or DllNotFoundException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is OpenCVException or OpenCvSharpException or TypeInitializationException or DllNotFoundException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             return new UnavailableCamera($"cannot open \"{choice}\": {e.Message}");
         }
     }
 
-    /// <summary>A desk holding every card of the card list (the ones whose image can be read).</summary>
+    /// <summary>
+    /// A desk holding every card of the card list whose image can be read. A card whose image cannot is left off
+    /// without a line of its own: the target database reads the same file and says why, once.
+    /// </summary>
     public static VirtualDesk NewDesk()
     {
         var desk = new VirtualDesk(DeskCamera, seed: 7);
         foreach (var name in CardList.EnglishNames)
         {
             var path = Path.Combine(Application.StreamingAssetsPath, CardList.ImagePath(name));
-            if (!desk.AddCard(name, path, CardWidthMetres)) Log.Warning($"Card picture {path} could not be read; the desk has no {name} card.");
+            desk.AddCard(name, path, CardWidthMetres);
         }
         return desk;
     }
