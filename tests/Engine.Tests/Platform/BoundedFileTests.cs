@@ -20,5 +20,4 @@ public class BoundedFileTests : PlatformTestBase
             else Assert.Contains("larger than", Assert.Throws<FileTooLargeException>(() => BoundedFile.ReadAllBytes(file, cap)).Message);
         }, iter: 300, threads: 1);
     }
-
 }
