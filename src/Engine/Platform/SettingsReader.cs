@@ -35,6 +35,9 @@ public static class SettingsReader
         new("maker-url", "VANTREL_MAKER_URL", (s, v) => Text(v, t => s.MakerUrl = t)),
     ];
 
+    /// <summary>The settings' names on the command line ("--" before each); a flag needs no value after it.</summary>
+    public static IEnumerable<(string Name, bool IsFlag)> Names => Settings.Append(ConfigFolder).Select(s => (s.Name, s.IsFlag));
+
     public static EngineSettings Read(string[] args, Func<string, string?> env)
     {
         var settings = EngineSettings.Defaults(env);
