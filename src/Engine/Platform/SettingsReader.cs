@@ -104,6 +104,10 @@ public static class SettingsReader
                 else Log.Warning($"Setting \"{s.Name}\" in {path} is not a text, number or true/false; it is ignored.");
             }
         }
+        catch (FileTooLargeException e)
+        {
+            Log.Warning($"Settings in {path} are not read ({e.Message}); the file is ignored.");
+        }
         // Text that is not valid UTF-8 passes the JSON parse and fails only when read (InvalidOperationException).
         catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
