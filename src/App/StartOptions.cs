@@ -1,9 +1,10 @@
 using Vantrel.App.Support;
+using Vantrel.Engine;
 namespace Vantrel.App;
 
 /// <summary>
 /// What the command line asks of a run: the scene to start with, a screenshot of frame N, no window.
-/// Arguments the app does not know are left for the engine's own settings reader.
+/// The engine's settings on it are left for the engine's own settings reader.
 /// </summary>
 public sealed record StartOptions
 {
@@ -17,22 +18,27 @@ public sealed record StartOptions
     /// <summary>A file of timed actions played over the run.</summary>
     public string? Script { get; init; }
 
-    public const string Usage =
-        "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera desk|webcam|FILE|FOLDER] [--script FILE]";
+    public static readonly string Usage =
+        "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera desk|webcam|FILE|FOLDER] [--script FILE]"
+        + " [--SETTING VALUE]\nSettings: " + string.Join(", ", SettingsReader.Names.Select(s => "--" + s.Name + (s.IsFlag ? "" : " VALUE")));
 
-    /// <summary>The options, or an error message naming the faulty argument. "--name value" and "--name=value" both work.</summary>
-    public static (StartOptions? options, string? error) Parse(IReadOnlyList<string> given)
+    /// <summary>
+    /// The options, or an error message that starts with the faulty argument. "--name value" and "--name=value" both
+    /// work. The engine's settings are passed over with their values (its settings reader takes them); anything else
+    /// is an error, so a mistyped option is not silently ignored.
+    /// </summary>
+    public static (StartOptions? options, string? error) Parse(IReadOnlyList<string> args)
     {
-        var args = given.SelectMany(SplitAssignment).ToList();
         var o = new StartOptions();
         bool framesGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
-            string a = args[i];
-            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            var (a, inline) = SplitAssignment(args[i]);
+            string? Value() => inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
             switch (a)
             {
                 case "--headless":
+                    if (inline is not null) return (null, "--headless takes no value.");
                     o = o with { Headless = true };
                     break;
                 case "--scene":
@@ -57,16 +63,22 @@ public sealed record StartOptions
                     if (Value() is not { Length: > 0 } script) return (null, "--script needs a script file.");
                     o = o with { Script = script };
                     break;
+                default:
+                    if (!a.StartsWith("--", StringComparison.Ordinal)) return (null, $"{LogText.Quote(a)} is not an option; every value follows the option it belongs to.");
+                    if (SettingsReader.Names.FirstOrDefault(s => "--" + s.Name == a) is not { Name: not null } setting)
+                        return (null, $"{LogText.Clean(a)} is not an option.");
+                    if (!setting.IsFlag) Value();
+                    break;
             }
         }
         if (framesGiven && o.ScreenshotFile is null) return (null, "--frames is only meaningful with --screenshot.");
         return (o, null);
     }
 
-    static IEnumerable<string> SplitAssignment(string arg)
+    static (string name, string? value) SplitAssignment(string arg)
     {
         int eq = arg.IndexOf('=');
-        if (!arg.StartsWith("--", StringComparison.Ordinal) || eq < 0) return [arg];
-        return [arg[..eq], arg[(eq + 1)..]];
+        if (!arg.StartsWith("--", StringComparison.Ordinal) || eq < 0) return (arg, null);
+        return (arg[..eq], arg[(eq + 1)..]);
     }
 }

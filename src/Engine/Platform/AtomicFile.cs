@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 
 namespace Vantrel.Engine;
 
@@ -17,7 +19,8 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
+        // The writer's process id in the name tells a sweep whether the write may still be going on.
+        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -40,9 +43,79 @@ public static class AtomicFile
         Write(path, s => s.Write(copy), overwrite);
     }
 
-    static void TryDelete(string file)
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> left when their process was killed: those
+    /// whose writer is no longer running, and any over an hour old (no write takes that long, and a process id may
+    /// have been given again). A write of another running copy of the app is left alone. Returns how many went.
+    /// </summary>
+    public static int SweepTemporaries(string path)
     {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Could not remove the temporary file {file}: {e.Message}"); }
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        var pattern = new Regex($@"^\.{Regex.Escape(Path.GetFileName(full))}\.(?:(\d{{1,10}})\.)?[0-9A-F]{{12}}\.tmp$");
+        int removed = 0;
+        if (!Directory.Exists(folder)) return 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, $".{Path.GetFileName(full)}.*.tmp"))
+            {
+                if (pattern.Match(Path.GetFileName(file)) is not { Success: true } m) continue;
+                var written = File.GetLastWriteTimeUtc(file);
+                bool old = written < DateTime.UtcNow - StaleAge;
+                bool writerGone = !m.Groups[1].Success || !IsRunning(m.Groups[1].Value, written);
+                if ((old || writerGone) && TryDelete(file)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The temporary files beside {full} could not be listed: {e.Message}");
+        }
+        return removed;
+    }
+
+    static readonly TimeSpan StaleAge = TimeSpan.FromHours(1);
+
+    /// <summary>Whether process <paramref name="pid"/> may still be writing a file last written at <paramref name="writtenUtc"/>.</summary>
+    static bool IsRunning(string pid, DateTime writtenUtc)
+    {
+        if (!int.TryParse(pid, out var id)) return false;
+        if (id == Environment.ProcessId) return true;
+        try
+        {
+            using var p = Process.GetProcessById(id);
+            if (p.HasExited || IsZombie(id)) return false;
+            // A process started after the write is another one that was given the same id.
+            return p.StartTime.ToUniversalTime() <= writtenUtc;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A killed process whose parent has not collected it still has its id (Linux's state Z), but writes nothing.</summary>
+    static bool IsZombie(int id)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{id}/stat");
+            int end = stat.LastIndexOf(')');
+            return end >= 0 && end + 2 < stat.Length && stat[end + 2] is 'Z' or 'X';
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the temporary file {file}: {e.Message}");
+            return false;
+        }
     }
 }

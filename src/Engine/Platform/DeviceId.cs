@@ -30,7 +30,8 @@ public static class DeviceId
         try
         {
             if (!File.Exists(file)) return null;
-            var text = File.ReadAllText(file).Trim();
+            AtomicFile.SweepTemporaries(file);
+            var text = BoundedFile.ReadAllText(file, 1024).Trim();
             if (IsId(text)) return text;
             Log.Warning($"The device identifier in {file} is not valid; a new one replaces it.");
         }

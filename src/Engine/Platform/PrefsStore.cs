@@ -8,6 +8,8 @@ namespace Vantrel.Engine;
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+    /// <summary>Far above what the app stores; a larger file (or a device in its place) is broken, not read on.</summary>
+    public const int MaxFileBytes = 16 << 20;
 
     readonly object gate = new();
     Dictionary<string, object> values = new();
@@ -19,6 +21,8 @@ public sealed class PrefsStore
     public PrefsStore(string folder)
     {
         Folder = folder;
+        if (AtomicFile.SweepTemporaries(FilePath) is > 0 and var swept)
+            Log.Info($"Removed {swept} temporary files left beside {FilePath} by writes that were cut short.");
         Load();
     }
 
@@ -32,7 +36,12 @@ public sealed class PrefsStore
             {
                 unreadable = false;
                 if (!File.Exists(FilePath)) return;
-                bytes = File.ReadAllBytes(FilePath);
+                bytes = BoundedFile.ReadAllBytes(FilePath, MaxFileBytes);
+            }
+            catch (FileTooLargeException e)
+            {
+                Broken(e.Message);
+                return;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -42,15 +51,17 @@ public sealed class PrefsStore
                 return;
             }
             try { values = PrefsFile.Parse(bytes); }
-            catch (InvalidDataException e)
-            {
-                Log.Error($"Preferences in {FilePath} are broken ({e.Message}); the file is kept as {FileName}.broken and replaced.");
-                // Replaced only once it is safely aside: its bytes are all that is left of the old values.
-                unreadable = !SetAside();
-                unsaved = true;
-                SaveLocked();
-            }
+            catch (InvalidDataException e) { Broken(e.Message); }
         }
+    }
+
+    void Broken(string reason)
+    {
+        Log.Error($"Preferences in {FilePath} are broken ({reason}); the file is kept as {FileName}.broken and replaced.");
+        // Replaced only once it is safely aside: its bytes are all that is left of the old values.
+        unreadable = !SetAside();
+        unsaved = true;
+        SaveLocked();
     }
 
     public bool TryGet<T>(string key, out T value)

@@ -12,6 +12,10 @@ namespace Vantrel.Engine;
 public static class SettingsReader
 {
     public const string FileName = "settings.json";
+    /// <summary>A settings file holds a few short values; a larger one is refused unread.</summary>
+    public const int MaxFileBytes = 1 << 20;
+    /// <summary>The longest value taken: room for any folder path (4096 on Linux) or web address.</summary>
+    public const int MaxValueLength = 4096;
 
     /// <summary>One setting: its name on the command line and in the file, its environment variable, and how
     /// a text value is applied (null when it was, else what the value should have been).</summary>
@@ -31,6 +35,9 @@ public static class SettingsReader
         new("maker-url", "VANTREL_MAKER_URL", (s, v) => Text(v, t => s.MakerUrl = t)),
     ];
 
+    /// <summary>The settings' names on the command line ("--" before each); a flag needs no value after it.</summary>
+    public static IEnumerable<(string Name, bool IsFlag)> Names => Settings.Append(ConfigFolder).Select(s => (s.Name, s.IsFlag));
+
     public static EngineSettings Read(string[] args, Func<string, string?> env)
     {
         var settings = EngineSettings.Defaults(env);
@@ -49,6 +56,11 @@ public static class SettingsReader
 
     static void Apply(EngineSettings settings, Setting s, string value, string source)
     {
+        if (value.Length > MaxValueLength)
+        {
+            Log.Warning($"Setting \"{s.Name}\" from {source} is {value.Length} characters long, more than {MaxValueLength} characters; it is ignored.");
+            return;
+        }
         if (s.Apply(settings, value.Trim()) is { } expected)
             Log.Warning($"Setting \"{s.Name}\" from {source}: {LogText.Quote(value)} is not {expected}; it is ignored.");
     }
@@ -78,7 +90,7 @@ public static class SettingsReader
         var source = "the file " + path;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { MaxDepth = 8, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllBytes(path, MaxFileBytes), new JsonDocumentOptions { MaxDepth = 8, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Settings in {path} are not a JSON object; the file is ignored.");
@@ -91,6 +103,10 @@ public static class SettingsReader
                 else if (AsText(p.Value) is { } text) Apply(settings, s, text, source);
                 else Log.Warning($"Setting \"{s.Name}\" in {path} is not a text, number or true/false; it is ignored.");
             }
+        }
+        catch (FileTooLargeException e)
+        {
+            Log.Warning($"Settings in {path} are not read ({e.Message}); the file is ignored.");
         }
         // Text that is not valid UTF-8 passes the JSON parse and fails only when read (InvalidOperationException).
         catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)

@@ -21,7 +21,7 @@ public sealed class HeadlessBackend : IBackend
         ScreenWidth = width;
         ScreenHeight = height;
         FrameTime = frameTime;
-        Audio = new SilentAudioOutput(() => world?.Clock.UnscaledTime ?? 0.0);
+        Audio = new SilentAudioOutput(() => world?.Clock.UnscaledTimeAsDouble ?? 0.0);
     }
 
     public int ScreenWidth { get; set; }

@@ -10,7 +10,8 @@ public sealed class Invoker
     {
         public required Component Target;
         public required string Method;
-        public float Due, Rate;
+        public double Due;
+        public float Rate;
         public bool Cancelled;
     }
 
@@ -18,7 +19,7 @@ public sealed class Invoker
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
 
     internal void Schedule(Component target, string method, float delay, float rate)
-        => entries.Add(new Entry { Target = target, Method = method, Due = Time.TimeSinceStart + MathF.Max(0f, delay), Rate = rate });
+        => entries.Add(new Entry { Target = target, Method = method, Due = Time.TimeSinceStartAsDouble + MathF.Max(0f, delay), Rate = rate });
 
     internal void Cancel(Component target, string? method)
     {
@@ -31,7 +32,7 @@ public sealed class Invoker
 
     internal void Run()
     {
-        float now = Time.TimeSinceStart;
+        double now = Time.TimeSinceStartAsDouble;
         int count = entries.Count;
         for (int i = 0; i < count; i++)
         {

@@ -24,8 +24,8 @@ public static class Wait
 
     sealed class WaitSeconds(float seconds, bool realtime) : WaitInstruction
     {
-        float end;
-        float Now => realtime ? Time.UnscaledTime : Time.TimeSinceStart;
+        double end;
+        double Now => realtime ? Time.UnscaledTimeAsDouble : Time.TimeSinceStartAsDouble;
         internal override void Begin() => end = Now + seconds;
         internal override bool Done => Now >= end - 1e-5f;
     }

@@ -21,7 +21,7 @@ public sealed partial class World : IDisposable
     readonly HookList lateUpdates = new(nameof(Component.LateUpdate));
     readonly HookList focusHooks = new(nameof(Component.OnApplicationFocus));
     readonly List<Component> startQueue = new();
-    readonly List<(EngineObject target, float due)> destroyQueue = new();
+    readonly List<(EngineObject target, double due)> destroyQueue = new();
     readonly List<Component> deferred = new();
     int deferDepth, templateDepth;
 
@@ -191,8 +191,8 @@ public sealed partial class World : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
     public void RunFor(float seconds)
     {
-        float end = Clock.UnscaledTime + seconds;
-        while (Clock.UnscaledTime < end - 1e-6f && !QuitRequested) Step();
+        double end = Clock.UnscaledTimeAsDouble + seconds;
+        while (Clock.UnscaledTimeAsDouble < end - 1e-6 && !QuitRequested) Step();
     }
 
     void RunFixedSteps()
@@ -202,7 +202,7 @@ public sealed partial class World : IDisposable
         while (Clock.fixedAccumulator >= Clock.FixedDeltaTime - 1e-7f && steps < 10)
         {
             Clock.fixedAccumulator -= Clock.FixedDeltaTime;
-            Clock.FixedTime += Clock.FixedDeltaTime;
+            Clock.FixedTimeAsDouble += Clock.FixedDeltaTime;
             Clock.InFixedStep = true;
             try
             {
@@ -212,7 +212,7 @@ public sealed partial class World : IDisposable
             finally { Clock.InFixedStep = false; }
             steps++;
         }
-        if (steps == 10) Clock.fixedAccumulator = 0f;
+        if (steps == 10) Clock.fixedAccumulator = 0.0;
     }
 
     void RunStarts()
@@ -328,12 +328,12 @@ public sealed partial class World : IDisposable
     // ---- destruction ----
 
     internal void ScheduleDestroy(EngineObject target, float delay)
-        => destroyQueue.Add((target, Clock.Time + MathF.Max(0f, delay)));
+        => destroyQueue.Add((target, Clock.TimeAsDouble + MathF.Max(0f, delay)));
 
     void FlushDestroyQueue()
     {
         if (destroyQueue.Count == 0) return;
-        float now = Clock.Time;
+        double now = Clock.TimeAsDouble;
         var due = destroyQueue.Where(d => d.due <= now + 1e-6f).Select(d => d.target).ToList();
         destroyQueue.RemoveAll(d => d.due <= now + 1e-6f || d.target.IsDestroyed);
         foreach (var t in due) if (t.Exists) DestroyNow(t);

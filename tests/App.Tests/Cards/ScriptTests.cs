@@ -86,6 +86,39 @@ public class ScriptTests
         Assert.True(new FileInfo(shot).Length > 1000);
     }
 
+    /// <summary>A script of more than 1 MB: a file, a FIFO whose writer sends 3 MB, and a device that never ends.</summary>
+    [Theory]
+    [InlineData("file")]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    public void A_script_larger_than_a_megabyte_is_refused_whatever_the_file_system_says_of_its_size(string kind)
+    {
+        using var w = new CardWorld();
+        var path = kind.StartsWith('/') ? kind : Path.Combine(w.Folder, "long.txt");
+        var lines = string.Concat(Enumerable.Repeat("wait 0\n", 3 << 20 >> 3));
+        if (kind == "file") File.WriteAllText(path, lines);
+        if (kind == "fifo") FeedFifo(path, lines);
+
+        Assert.Null(ScriptRunner.StartFile(path));
+        Assert.Single(Log.Lines, l => l.Contains($"Script {path} could not be read: the file is larger than 1 MB"));
+        Assert.Null(SceneObject.Find(ScriptRunner.ObjectName));
+    }
+
+    /// <summary>Makes a FIFO and writes <paramref name="text"/> into it once a reader opens it; a reader that stops early is fine.</summary>
+    static void FeedFifo(string path, string text)
+    {
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", [path])) mk.WaitForExit();
+        new Thread(() =>
+        {
+            try
+            {
+                using var fifo = new FileStream(path, FileMode.Open, FileAccess.Write);
+                fifo.Write(System.Text.Encoding.UTF8.GetBytes(text));
+            }
+            catch (IOException) { }
+        }) { IsBackground = true }.Start();
+    }
+
     [Fact]
     public void A_missing_script_file_is_reported()
     {

@@ -74,12 +74,15 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
     }
 
-    [Fact]
-    public void A_faulty_command_line_is_refused_with_usage_and_code_2()
+    [Theory]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "zero")]
+    // With a screenshot of frame 1, a run that ignored the option would end on its own.
+    [InlineData("--colour is not an option", "--headless", "--colour", "red", "--screenshot", "a.png")]
+    public void A_faulty_command_line_is_refused_with_usage_and_code_2(string message, params string[] args)
     {
-        var (code, output) = RunApp(false, "--screenshot", "a.png", "--frames", "zero");
+        var (code, output) = RunApp(false, args);
         Assert.Equal(2, code);
-        Assert.Contains("--frames needs a whole number", output);
+        Assert.Contains(message, output);
         Assert.Contains("Usage:", output);
     }
 }

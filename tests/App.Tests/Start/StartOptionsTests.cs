@@ -32,15 +32,38 @@ public class StartOptionsTests
         Assert.StartsWith("--", error);
     }
 
+    [Theory]
+    [InlineData("--colour red", "--colour")]
+    [InlineData("--scene menu --sceen menu", "--sceen")]
+    [InlineData("--headless extra", "\"extra\"")]
+    [InlineData("--headless=yes", "--headless")]
+    [InlineData("--", "--")]
+    public void An_option_that_is_neither_the_apps_nor_a_setting_is_refused_by_name(string line, string named)
+    {
+        var (o, error) = StartOptions.Parse(line.Split(' '));
+        Assert.Null(o);
+        Assert.StartsWith(named, error);
+    }
+
+    [Fact]
+    public void The_engines_settings_pass_with_their_values_in_either_form()
+    {
+        var (o, error) = StartOptions.Parse(["--editor", "--platform", "android", "--headless", "--maker-url=https://x.example/", "--editor=no", "--config-folder", "/tmp/c"]);
+        Assert.Null(error);
+        Assert.Equal(new StartOptions { Headless = true }, o);
+    }
+
     [Fact]
     public void Random_command_lines_give_options_or_a_message_never_an_exception()
     {
-        string[] known = ["--scene", "--screenshot", "--frames", "--headless", "--camera", "--", "-", "", "0", "7", "x.png"];
+        string[] known = ["--scene", "--screenshot", "--frames", "--headless", "--camera", "--editor", "--platform", "--maker-url=", "--", "-", "", "0", "7", "x.png"];
         var word = Gen.OneOf(Gen.Int[0, known.Length - 1].Select(i => known[i]), Gen.String);
         word.Array[0, 8].Sample(args =>
         {
             var (o, error) = StartOptions.Parse(args);
             Assert.True((o is null) != (error is null));
+            // A refusal is one short line, whatever the argument held.
+            if (error is not null) Assert.True(error.Length < 200 && !error.Any(char.IsControl), error);
             if (o is not null)
             {
                 Assert.True(o.Frames >= 1);

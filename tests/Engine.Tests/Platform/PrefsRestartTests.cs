@@ -34,5 +34,9 @@ public class PrefsRestartTests : PlatformTestBase
         // Killed between the two writes of a round or after both: the blob is of round n + 1 or of round n.
         Assert.Contains(length, new[] { PrefsChild.BlobLength(n), PrefsChild.BlobLength(n + 1) });
         Assert.Empty(Log.Lines);
+
+        // The next start finds what the killed write left beside the file and removes it.
+        _ = new PrefsStore(ConfigFolder);
+        Assert.Equal([PrefsStore.FileName], Directory.GetFiles(ConfigFolder).Select(Path.GetFileName));
     }
 }

@@ -131,6 +131,48 @@ public class PrefsTests : PlatformTestBase
     }
 
     [Fact]
+    public void Temporary_files_of_writes_that_were_cut_short_are_swept_when_the_store_opens()
+    {
+        Prefs.SetInt("kept", 1);
+        var stale = new[]
+        {
+            $".prefs.json.{1 << 30}.0A1B2C3D4E5F.tmp", // its writer is no longer running
+            ".prefs.json.0A1B2C3D4E5F.tmp",            // named before temporary files carried their writer
+            $".prefs.json.{Environment.ProcessId}.111111111111.tmp", // a running writer, but hours old
+        };
+        var kept = new[]
+        {
+            $".prefs.json.{Environment.ProcessId}.222222222222.tmp", // a write going on now
+            ".notes.txt.0A1B2C3D4E5F.tmp",
+            "prefs.json.broken",
+        };
+        foreach (var name in stale.Concat(kept)) File.WriteAllText(Path.Combine(ConfigFolder, name), "{\"int\": {");
+        foreach (var name in stale[1..])
+            File.SetLastWriteTimeUtc(Path.Combine(ConfigFolder, name), DateTime.UtcNow.AddHours(-2));
+
+        var store = new PrefsStore(ConfigFolder);
+
+        Assert.True(store.TryGet<int>("kept", out var v) && v == 1);
+        Assert.Equal(kept.Append(PrefsStore.FileName).Order(), Directory.GetFiles(ConfigFolder).Select(Path.GetFileName).Order());
+        Assert.Contains("3 temporary files", Assert.Single(Log.Lines));
+    }
+
+    [Fact]
+    public void A_device_in_place_of_the_file_is_set_aside_as_broken_and_the_values_held_are_written()
+    {
+        var store = new PrefsStore(ConfigFolder);
+        store.Set("kept", 4);
+        File.Delete(PrefsPath);
+        File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+
+        store.Load();
+
+        Assert.Contains("larger than 16 MB", Assert.Single(Log.Lines));
+        Assert.Equal("/dev/zero", new FileInfo(PrefsPath + ".broken").LinkTarget);
+        Assert.Equal(4, new PrefsStore(ConfigFolder).TryGet<int>("kept", out var v) ? v : -1);
+    }
+
+    [Fact]
     public void A_value_that_could_not_be_written_stays_in_memory_and_is_written_by_save()
     {
         // A file where the folder should be: nothing can be written until it is gone.

@@ -101,6 +101,33 @@ public class SettingsTests : PlatformTestBase
         Assert.Single(Log.Lines, l => l.Contains(expected));
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("environment")]
+    [InlineData("command line")]
+    public void A_setting_longer_than_any_path_or_address_is_logged_and_ignored(string source)
+    {
+        var huge = "https://x.example/" + new string('a', 5000);
+        if (source == "file") WriteFile($$"""{ "maker-url": "{{huge}}", "editor": true }""");
+        var s = SettingsReader.Read(source == "command line" ? ["--maker-url", huge] : [],
+            source == "environment" ? Env(("VANTREL_MAKER_URL", huge)) : Env());
+        Assert.Equal(EngineSettings.DefaultMakerUrl, s.MakerUrl);
+        Assert.Equal(source == "file", s.IsEditor);
+        var line = Assert.Single(Log.Lines);
+        Assert.Contains("\"maker-url\"", line);
+        Assert.Contains("more than 4096 characters", line);
+        Assert.True(line.Length < 500);
+    }
+
+    [Fact]
+    public void A_settings_file_over_a_megabyte_is_logged_and_none_of_it_applies()
+    {
+        WriteFile("""{ "editor": true }""" + new string(' ', 1 << 20));
+        var s = SettingsReader.Read([], Env());
+        Assert.False(s.IsEditor);
+        Assert.Contains("larger than 1 MB", Assert.Single(Log.Lines));
+    }
+
     [Fact]
     public void Damaged_settings_files_never_throw_and_leave_the_command_line_in_force()
     {
@@ -110,7 +137,9 @@ public class SettingsTests : PlatformTestBase
         Gen.OneOf(
                 Gen.Byte.Array[0, 120],
                 DamagedInput.Cut(good),
-                DamagedInput.Edited(good, Gen.Byte, 6))
+                DamagedInput.Edited(good, Gen.Byte, 6),
+                Gen.Int[SettingsReader.MaxValueLength - 40, SettingsReader.MaxValueLength + 40]
+                    .Select(n => System.Text.Encoding.UTF8.GetBytes($$"""{ "maker-url": "{{new string('u', n)}}" }""")))
             .Sample(bytes =>
             {
                 File.WriteAllBytes(file, bytes);
@@ -119,6 +148,7 @@ public class SettingsTests : PlatformTestBase
                 Assert.Equal(Path.GetFullPath("/kept"), s.DataFolder);
                 Assert.InRange(s.AndroidApiLevel, 1, 99);
                 Assert.True(Enum.IsDefined(s.Platform));
+                Assert.InRange(s.MakerUrl.Length, 1, SettingsReader.MaxValueLength);
             }, iter: 1000, threads: 1);
     }
 }

@@ -14,6 +14,7 @@ namespace Vantrel.App.Support;
 public sealed class ScriptRunner : Component
 {
     public const string ObjectName = "ScriptRunner";
+    public const int MaxFileBytes = 1 << 20;
 
     readonly HashSet<Key> heldKeys = new();
     Vector2? pointer;
@@ -28,12 +29,8 @@ public sealed class ScriptRunner : Component
     public static ScriptRunner? StartFile(string path)
     {
         string text;
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Length > 1 << 20) throw new IOException("the file is larger than 1 MB");
-            text = File.ReadAllText(path);
-        }
+        // Read through a bounded stream: a device or a FIFO reports no length and may never end.
+        try { text = BoundedFile.ReadAllText(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Script {path} could not be read: {e.Message}");
