@@ -14,16 +14,24 @@ public static class BoundedFile
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-        using var content = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int n;
-        // One byte past the cap is enough to know the file is over it.
-        while ((n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1L - content.Length))) > 0)
+        // Sized from the reported length where there is one, grown by doubling otherwise; never past one byte over
+        // the cap, which is enough to know the file is over it.
+        long limit = maxBytes + 1L;
+        var buffer = new byte[Math.Min(limit, stream.CanSeek && stream.Length > 0 ? stream.Length + 1 : 16 * 1024)];
+        int length = 0;
+        while (true)
         {
-            content.Write(chunk, 0, n);
-            if (content.Length > maxBytes) throw new FileTooLargeException($"the file is larger than {Size(maxBytes)}");
+            if (length == buffer.Length)
+            {
+                if (length == limit) break;
+                Array.Resize(ref buffer, (int)Math.Min(limit, buffer.Length * 2L));
+            }
+            int n = stream.Read(buffer, length, buffer.Length - length);
+            if (n == 0) break;
+            length += n;
         }
-        return content.ToArray();
+        if (length > maxBytes) throw new FileTooLargeException($"the file is larger than {Size(maxBytes)}");
+        return buffer.AsSpan(0, length).ToArray();
     }
 
     /// <summary>The file as text: UTF-8 unless a byte order mark says otherwise, as <see cref="File.ReadAllText(string)"/> reads it.</summary>

@@ -20,22 +20,7 @@ public sealed class TextAsset(string name, byte[] bytes)
     /// <exception cref="InvalidDataException">The file holds more than <see cref="MaxBytes"/>.</exception>
     public static TextAsset Read(string file)
     {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-        var buffer = new byte[Math.Min(MaxBytes + 1L, stream.CanSeek && stream.Length > 0 ? stream.Length + 1 : 64 * 1024)];
-        int length = 0;
-        while (true)
-        {
-            if (length == buffer.Length)
-            {
-                if (length > MaxBytes) break;
-                Array.Resize(ref buffer, (int)Math.Min(MaxBytes + 1L, buffer.Length * 2L));
-            }
-            int n = stream.Read(buffer, length, buffer.Length - length);
-            if (n == 0) break;
-            length += n;
-        }
-        if (length > MaxBytes)
-            throw new InvalidDataException($"it holds more than the {MaxBytes / 1024} KB cap for a text resource");
-        return new TextAsset(Path.GetFileNameWithoutExtension(file), buffer.AsSpan(0, length).ToArray());
+        try { return new TextAsset(Path.GetFileNameWithoutExtension(file), BoundedFile.ReadAllBytes(file, MaxBytes)); }
+        catch (FileTooLargeException) { throw new InvalidDataException($"it holds more than the {MaxBytes / 1024} KB cap for a text resource"); }
     }
 }
