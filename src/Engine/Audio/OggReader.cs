@@ -56,6 +56,47 @@ public static class OggReader
         }
     }
 
+    /// <summary>
+    /// The decoder allocates every comment length and the comment count before it reads them; lengths longer
+    /// than the packet would cost gigabytes for a few changed bytes.
+    /// </summary>
+    static void CheckComments(ReadOnlySpan<byte> packet)
+    {
+        if (packet.Length < 7 + 4 || packet[0] != 3 || !packet[1..7].SequenceEqual("vorbis"u8))
+            throw new InvalidDataException("Ogg Vorbis stream has no comment header after its identification header");
+        long at = 7;
+        long vendor = LengthAt(packet, at);
+        at += 4 + vendor;
+        long count = LengthAt(packet, at);
+        at += 4;
+        for (long i = 0; i < count && at <= packet.Length; i++) at += 4 + LengthAt(packet, at);
+        if (at > packet.Length) throw new InvalidDataException("Vorbis comment header claims more than it holds");
+    }
+
+    static long LengthAt(ReadOnlySpan<byte> packet, long at)
+        => at + 4 <= packet.Length ? BitConverter.ToUInt32(packet.Slice((int)at, 4)) : packet.Length;
+
+    /// <summary>The packet that begins the page at <paramref name="page"/>, joined across the pages it continues on.</summary>
+    static byte[] FirstPacket(byte[] file, int page)
+    {
+        var packet = new List<byte>();
+        while (page + 27 <= file.Length)
+        {
+            int segments = file[page + 26], data = page + 27 + segments;
+            if (data > file.Length) break;
+            for (int i = 0; i < segments; i++)
+            {
+                int lace = file[page + 27 + i];
+                if (data + lace > file.Length) return [.. packet];
+                packet.AddRange(file.AsSpan(data, lace));
+                data += lace;
+                if (lace < 255) return [.. packet];
+            }
+            page = data;
+        }
+        return [.. packet];
+    }
+
     /// <summary>The Ogg page checksum (CRC-32, polynomial 0x04C11DB7, not reflected) with its own field taken as zero.</summary>
     internal static uint PageChecksum(ReadOnlySpan<byte> page)
     {
@@ -113,6 +154,7 @@ public static class OggReader
             if (shortBits < 6 || longBits > 13 || shortBits > longBits)
                 throw new InvalidDataException($"Vorbis block sizes {1 << shortBits} and {1 << longBits} are not 64 to 8192, short to long");
             if ((id[29] & 1) == 0) throw new InvalidDataException("Vorbis identification header has no framing bit");
+            CheckComments(FirstPacket(file, pageEnd));
             return new Identification(channels, rate, 1 << longBits);
         }
     }

@@ -62,6 +62,13 @@ static class OggFixture
     /// <summary>A copy whose identification header gives <paramref name="sizes"/> as its block size byte (short, long).</summary>
     public static byte[] WithBlockSizes(byte[] file, byte sizes) => Resigned(file, 0, f => f[27 + f[26] + 28] = sizes);
 
+    /// <summary>A copy whose comment header gives <paramref name="length"/> as its vendor string's length.</summary>
+    public static byte[] WithVendorLength(byte[] file, uint length)
+    {
+        int page = Pages(file)[1];
+        return Resigned(file, page, f => BitConverter.GetBytes(length).CopyTo(f, page + 27 + f[page + 26] + 7));
+    }
+
     /// <summary>The committed copy, found by walking up from the test build to the source tree.</summary>
     static string Committed()
     {

@@ -111,6 +111,7 @@ public class SoundFileTests : IDisposable
         { "long blocks where the sound has short ones", f => OggFixture.WithBlockSizes(f, 0xBB), "does not end within its declared length" },
         { "short block longer than the long one", f => OggFixture.WithBlockSizes(f, 0x8B), "block sizes 2048 and 256" },
         { "long block past 8192", f => OggFixture.WithBlockSizes(f, 0xEA), "block sizes 1024 and 16384" },
+        { "vendor string longer than the file", f => OggFixture.WithVendorLength(f, 0x7FFF_FFF0), "comment header claims more than it holds" },
         { "first page damaged", f => { var b = (byte[])f.Clone(); b[40] ^= 1; return b; }, "first page is damaged" },
     };
 
@@ -118,8 +119,12 @@ public class SoundFileTests : IDisposable
     [MemberData(nameof(DamagedOggs))]
     public void Damaged_oggs_are_refused_saying_why(string damage, Func<byte[], byte[]> make, string reason)
     {
-        var e = Assert.Throws<InvalidDataException>(() => OggReader.Read(damage, make(File.ReadAllBytes(OggFixture.Tone(folder)))));
+        var bytes = make(File.ReadAllBytes(OggFixture.Tone(folder)));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<InvalidDataException>(() => OggReader.Read(damage, bytes));
         Assert.Contains(reason, e.Message);
+        // A file of a few kilobytes costs a few megabytes to refuse, not what its fields claim.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 20);
     }
 
     [Fact]
