@@ -16,6 +16,59 @@ static class OggFixture
         return Committed();
     }
 
+    /// <summary>Where each page of an Ogg file starts.</summary>
+    public static List<int> Pages(byte[] file)
+    {
+        var starts = new List<int>();
+        for (int at = 0; at + 27 <= file.Length;)
+        {
+            starts.Add(at);
+            int segments = file[at + 26], length = 27 + segments;
+            if (at + length > file.Length) break;
+            for (int i = 0; i < segments; i++) length += file[at + 27 + i];
+            at += length;
+        }
+        return starts;
+    }
+
+    /// <summary>
+    /// A copy with <paramref name="edit"/> applied to the page starting at <paramref name="page"/> and the page's
+    /// checksum made right again, so that the decoder takes the damage as data instead of skipping the page.
+    /// </summary>
+    public static byte[] Resigned(byte[] file, int page, Action<byte[]> edit)
+    {
+        var copy = (byte[])file.Clone();
+        edit(copy);
+        int end = Pages(copy).Append(copy.Length).First(p => p > page);
+        uint crc = OggReader.PageChecksum(copy.AsSpan(page, Math.Min(end, copy.Length) - page));
+        BitConverter.GetBytes(crc).CopyTo(copy, page + 22);
+        return copy;
+    }
+
+    /// <summary>A copy with every page's checksum made right for what the page now holds.</summary>
+    public static byte[] Resigned(byte[] file)
+    {
+        foreach (var page in Pages(file)) file = Resigned(file, page, _ => { });
+        return file;
+    }
+
+    /// <summary>A copy whose last page declares <paramref name="granule"/> as the position of its end.</summary>
+    public static byte[] WithLastGranule(byte[] file, long granule)
+    {
+        int last = Pages(file)[^1];
+        return Resigned(file, last, f => BitConverter.GetBytes(granule).CopyTo(f, last + 6));
+    }
+
+    /// <summary>A copy whose identification header gives <paramref name="sizes"/> as its block size byte (short, long).</summary>
+    public static byte[] WithBlockSizes(byte[] file, byte sizes) => Resigned(file, 0, f => f[27 + f[26] + 28] = sizes);
+
+    /// <summary>A copy whose comment header gives <paramref name="length"/> as its vendor string's length.</summary>
+    public static byte[] WithVendorLength(byte[] file, uint length)
+    {
+        int page = Pages(file)[1];
+        return Resigned(file, page, f => BitConverter.GetBytes(length).CopyTo(f, page + 27 + f[page + 26] + 7));
+    }
+
     /// <summary>The committed copy, found by walking up from the test build to the source tree.</summary>
     static string Committed()
     {

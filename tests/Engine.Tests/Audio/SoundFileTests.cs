@@ -94,6 +94,39 @@ public class SoundFileTests : IDisposable
         Assert.Contains(clip.Samples, s => Math.Abs((int)s) > 8000);
     }
 
+    [Theory]
+    [InlineData(16_538, 16_538)]
+    [InlineData(16_000, 16_000)]
+    public void An_ogg_clip_ends_where_its_last_page_says(long declared, int frames)
+    {
+        var clip = OggReader.Read("tone", OggFixture.WithLastGranule(File.ReadAllBytes(OggFixture.Tone(folder)), declared));
+        Assert.Equal(frames, clip.FrameCount);
+    }
+
+    // Every one of these froze the decoder's read loop for good, or was handed to the decoder unchecked.
+    public static TheoryData<string, Func<byte[], byte[]>, string> DamagedOggs => new()
+    {
+        { "last page ends before its last packet", f => OggFixture.WithLastGranule(f, 10_000), "does not end within its declared length of 10000 frames" },
+        { "last page ends at the start", f => OggFixture.WithLastGranule(f, 0), "declares no length" },
+        { "long blocks where the sound has short ones", f => OggFixture.WithBlockSizes(f, 0xBB), "does not end within its declared length" },
+        { "short block longer than the long one", f => OggFixture.WithBlockSizes(f, 0x8B), "block sizes 2048 and 256" },
+        { "long block past 8192", f => OggFixture.WithBlockSizes(f, 0xEA), "block sizes 1024 and 16384" },
+        { "vendor string longer than the file", f => OggFixture.WithVendorLength(f, 0x7FFF_FFF0), "comment header claims more than it holds" },
+        { "first page damaged", f => { var b = (byte[])f.Clone(); b[40] ^= 1; return b; }, "first page is damaged" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedOggs))]
+    public void Damaged_oggs_are_refused_saying_why(string damage, Func<byte[], byte[]> make, string reason)
+    {
+        var bytes = make(File.ReadAllBytes(OggFixture.Tone(folder)));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<InvalidDataException>(() => OggReader.Read(damage, bytes));
+        Assert.Contains(reason, e.Message);
+        // A file of a few kilobytes costs a few megabytes to refuse, not what its fields claim.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 20);
+    }
+
     [Fact]
     public void Clips_load_as_resources_ogg_first_and_broken_files_give_a_log_line_and_no_clip()
     {
@@ -104,12 +137,15 @@ public class SoundFileTests : IDisposable
         File.WriteAllBytes(Path.Combine(folder, "Sounds/both.wav"), WavBytes.Silence(8000, 0.25f));
         File.WriteAllBytes(Path.Combine(folder, "Sounds/short.wav"), WavBytes.Silence(8000, 0.25f));
         File.WriteAllBytes(Path.Combine(folder, "Sounds/broken.wav"), Encoding.ASCII.GetBytes("RIFF....WAVEjunk"));
+        File.WriteAllBytes(Path.Combine(folder, "Sounds/stuck.ogg"), OggFixture.WithLastGranule(File.ReadAllBytes(OggFixture.Tone(folder)), 100));
 
         Assert.Equal(0.75f, Resources.Load<AudioClip>("Sounds/both")!.Length, 3);
         Assert.Equal(0.25f, Resources.Load<AudioClip>("Sounds/short")!.Length, 4);
         Assert.Equal("short", Resources.Load<AudioClip>("Sounds/short")!.Name);
         Assert.Null(Resources.Load<AudioClip>("Sounds/broken"));
         Assert.Contains(Log.Lines, l => l.Contains("\"Sounds/broken\"") && l.Contains("no format chunk"));
+        Assert.Null(Resources.Load<AudioClip>("Sounds/stuck"));
+        Assert.Single(Log.Lines, l => l.Contains("\"Sounds/stuck\"") && l.Contains("declared length"));
         Assert.Equal(2, Resources.LoadAll<AudioClip>("Sounds").Count);
     }
 }

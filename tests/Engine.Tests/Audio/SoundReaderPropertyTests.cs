@@ -14,8 +14,22 @@ public class SoundReaderPropertyTests : IDisposable
     static Gen<byte[]> Damaged(byte[] real)
         => Gen.OneOf(Gen.Byte.Array[0, 300], DamagedInput.Cut(real), DamagedInput.Edited(real, Gen.Byte, 8));
 
+    /// <summary>
+    /// The real file with a few bytes or one page's granule position replaced, and the checksums made right, so
+    /// that the damage reaches the decoder instead of being skipped as a broken page.
+    /// </summary>
+    static Gen<byte[]> Resigned(byte[] real)
+    {
+        var pages = OggFixture.Pages(real);
+        var granule = Gen.OneOf(Gen.Long[-2, 40_000], Gen.Long);
+        return Gen.OneOf(
+            DamagedInput.Edited(real, Gen.Byte, 8).Select(OggFixture.Resigned),
+            Gen.Select(Gen.Int[0, pages.Count - 1], granule).Select((page, g) =>
+                OggFixture.Resigned(real, pages[page], f => BitConverter.GetBytes(g).CopyTo(f, pages[page] + 6))));
+    }
+
     /// <summary>Either a well-formed clip or a clear refusal; never another failure, never a change to the input.</summary>
-    static void ReadsOrRefuses(byte[] bytes, Func<byte[], AudioClip> read)
+    static void ReadsOrRefuses(byte[] bytes, Func<byte[], AudioClip> read, Action<AudioClip>? check = null)
     {
         var before = (byte[])bytes.Clone();
         try
@@ -23,6 +37,7 @@ public class SoundReaderPropertyTests : IDisposable
             var clip = read(bytes);
             Assert.True(clip.SampleRate > 0 && clip.Channels > 0);
             Assert.Equal(0, clip.Samples.Length % clip.Channels);
+            check?.Invoke(clip);
         }
         catch (InvalidDataException e)
         {
@@ -38,4 +53,10 @@ public class SoundReaderPropertyTests : IDisposable
     [Fact]
     public void Ogg_reader_reads_or_refuses_damaged_files()
         => Damaged(File.ReadAllBytes(OggFixture.Tone(folder))).Sample(b => ReadsOrRefuses(b, x => OggReader.Read("x", x)), iter: 500);
+
+    // Each read ends by itself: the reader stops once the output passes the declared length, so a hang here is the fault.
+    [Fact]
+    public void Ogg_reader_ends_within_the_declared_length_on_damage_the_decoder_takes_as_data()
+        => Resigned(File.ReadAllBytes(OggFixture.Tone(folder))).Sample(b => ReadsOrRefuses(b, x => OggReader.Read("x", x),
+            clip => Assert.InRange(clip.FrameCount, 0, BitConverter.ToInt64(b, OggFixture.Pages(b)[^1] + 6))), iter: 2000);
 }
