@@ -58,5 +58,13 @@ public class SoundReaderPropertyTests : IDisposable
     [Fact]
     public void Ogg_reader_ends_within_the_declared_length_on_damage_the_decoder_takes_as_data()
         => Resigned(File.ReadAllBytes(OggFixture.Tone(folder))).Sample(b => ReadsOrRefuses(b, x => OggReader.Read("x", x),
-            clip => Assert.InRange(clip.FrameCount, 0, BitConverter.ToInt64(b, OggFixture.Pages(b)[^1] + 6))), iter: 2000);
+            clip => Assert.InRange(clip.FrameCount, 0, DeclaredLength(b))), iter: 2000);
+
+    /// <summary>The stream's length as a page says it: the last page that gives a position (a negative one gives none).</summary>
+    static long DeclaredLength(byte[] ogg)
+    {
+        foreach (int page in Enumerable.Reverse(OggFixture.Pages(ogg)))
+            if (BitConverter.ToInt64(ogg, page + 6) is >= 0 and var frames) return frames;
+        return 0;
+    }
 }
