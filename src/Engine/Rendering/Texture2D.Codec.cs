@@ -1,5 +1,6 @@
 using StbImageSharp;
 using StbImageWriteSharp;
+using Vantrel.Imaging;
 
 namespace Vantrel.Engine;
 
@@ -35,9 +36,11 @@ public sealed partial class Texture2D
     {
         if (bytes.Length == 0) throw new InvalidDataException("the image is empty.");
         // Only the three formats a picture of ours comes in reach the decoder; it knows more, and more ways to fail.
-        bool png = bytes.StartsWith((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47]), bmp = bytes.StartsWith("BM"u8), jpeg = JpegLayout.IsJpeg(bytes);
+        bool png = bytes.StartsWith((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47]), bmp = bytes.StartsWith("BM"u8),
+            jpeg = bytes is [0xFF, 0xD8, 0xFF, ..];
         if (!png && !bmp && !jpeg) throw new InvalidDataException("the bytes are not a PNG, JPEG or BMP image.");
-        if (jpeg && JpegLayout.Problem(bytes) is { } problem) throw new InvalidDataException(problem);
+        // The decoder loops forever on a JPEG segment that runs past the end, so the layout is walked first.
+        if (jpeg && ImageHeader.Read(bytes, out var problem) is null) throw new InvalidDataException(problem + ".");
         var data = bytes.ToArray();
         ImageResult image;
         try

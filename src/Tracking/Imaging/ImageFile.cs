@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using Vantrel.Imaging;
 
 namespace Vantrel.Tracking;
 

@@ -1,15 +1,17 @@
 using System.Buffers.Binary;
 
-namespace Vantrel.Tracking;
+namespace Vantrel.Imaging;
 
 /// <summary>
 /// Reads the size a PNG, JPEG or BMP file claims and checks that the file's layout holds together, before any byte
 /// reaches OpenCV: its decoders allocate what the header says (a BMP claiming two million rows, a PNG chunk claiming
 /// 2 GB) and only then find the data missing. A PNG must be whole (every chunk inside the file,
 /// IHDR first, IEND last) and not animated, since an animation's frame headers claim sizes of their own; a BMP must
-/// be uncompressed and hold all the rows it claims; a JPEG's segments must be whole up to its first scan.
+/// be uncompressed and hold all the rows it claims; a JPEG's segments must be whole up to its first scan (its own
+/// decoders loop forever on a segment that runs past the end). Shared by the engine's texture decoder and the tracker,
+/// which otherwise know nothing of each other.
 /// </summary>
-internal static class ImageHeader
+public static class ImageHeader
 {
     /// <summary>The size the file claims, or null with the reason in <paramref name="problem"/>.</summary>
     public static (int Width, int Height)? Read(ReadOnlySpan<byte> b, out string? problem)
