@@ -16,14 +16,15 @@ internal sealed class GestureSystem : IWorldSystem
 {
     readonly Dictionary<int, bool> fingersOverUi = new();
     readonly HashSet<int> present = new();
+    readonly List<int> gone = new();
     Finger pressFinger;
     float travelled;
 
     /// <summary>The world's system, added to it on first use.</summary>
-    public static GestureSystem Of(World world) => world.Registry.Get(() =>
+    public static GestureSystem Of(World world) => world.Registry.Get(world, static w =>
     {
         var system = new GestureSystem();
-        world.AddSystem(system);
+        w.AddSystem(system);
         return system;
     });
 
@@ -67,7 +68,10 @@ internal sealed class GestureSystem : IWorldSystem
             if (t.Phase == TouchPhase.Began) fingersOverUi[t.FingerId] = GestureInput.FingerOverUi(t.FingerId);
         }
         // A finger that vanished without ending is forgotten too.
-        foreach (int id in fingersOverUi.Keys.Where(id => !present.Contains(id)).ToArray()) fingersOverUi.Remove(id);
+        gone.Clear();
+        foreach (int id in fingersOverUi.Keys)
+            if (!present.Contains(id)) gone.Add(id);
+        foreach (int id in gone) fingersOverUi.Remove(id);
     }
 
     static void Tap(World world, Vector2 at, Finger finger)

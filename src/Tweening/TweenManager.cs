@@ -19,10 +19,10 @@ public sealed class TweenManager : IWorldSystem
     TweenManager() { }
 
     /// <summary>The tween manager of <paramref name="world"/>, made and added as a system on first use.</summary>
-    public static TweenManager Of(World world) => world.Registry.Find<TweenManager>() ?? world.Registry.Get(() =>
+    public static TweenManager Of(World world) => world.Registry.Get(world, static w =>
     {
         var manager = new TweenManager();
-        world.AddSystem(manager);
+        w.AddSystem(manager);
         return manager;
     });
 

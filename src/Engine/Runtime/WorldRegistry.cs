@@ -14,10 +14,16 @@ public sealed class WorldRegistry(World world)
     public T Get<T>() where T : class, new() => Get(static () => new T());
 
     /// <summary>This world's value of kind <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
-    public T Get<T>(Func<T> create) where T : class
+    public T Get<T>(Func<T> create) where T : class => Get(create, static c => c());
+
+    /// <summary>
+    /// This world's value of kind <typeparamref name="T"/>, made by <paramref name="create"/> from
+    /// <paramref name="arg"/> on first use; with a static <paramref name="create"/>, asking again every frame costs no allocation.
+    /// </summary>
+    public T Get<T, TArg>(TArg arg, Func<TArg, T> create) where T : class
     {
         if (values.TryGetValue(typeof(T), out var v)) return (T)v;
-        var made = create();
+        var made = create(arg);
         if (world.IsDisposed)
         {
             // Code that outlives its world still gets a value to work on, but nothing is kept for a world that is gone.
