@@ -85,6 +85,9 @@ public sealed partial class UIMain : Component
     {
         OnFoundNewTarget = null;
         if (instance == this) instance = null;
+        // The language manager outlives the scene: a change announced on the next visit must not reach this screen.
+        var languages = LanguageManager.Instance;
+        if (languages.OnLanguageChange == OnLanguageChange) languages.OnLanguageChange = null;
     }
 
     // ---- buttons ----
@@ -149,6 +152,14 @@ public sealed partial class UIMain : Component
     {
         shuoming?.SetActive(false);
         Log.Info("found===" + targetInfo.key);
+        currTargetInfo = targetInfo;
+        SetText(targetInfo, true);
+    }
+
+    /// <summary>A tapped animal's card becomes the current one and the most recent, so its names show and its buttons speak them.</summary>
+    public void MakeCurrent(TargetInfo targetInfo)
+    {
+        targetList.Remove(targetInfo);
         currTargetInfo = targetInfo;
         SetText(targetInfo, true);
     }

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Language;
+using Vantrel.App.Scenes;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Tests.Cards;
+
+/// <summary>
+/// Whose names a child hears and reads in the real card scene (German chosen, cards found by hand): a tapped
+/// animal's own, two cards found together each their own once, and what a left scene leaves behind.
+/// </summary>
+public class CardNamesTests
+{
+    sealed class Scene : IDisposable
+    {
+        public readonly CardWorld W = new();
+
+        public Scene()
+        {
+            StandInAnimals.Register();
+            Prefs.SetInt("MobravaLanguageIndex", 4);
+            W.World.Scenes.LoadNow(ARMain.CardScene);
+            W.World.Step();
+        }
+
+        public static TargetInfo Card(string name) => TargetInfo.TargetInfos.Single(t => t.Name == name);
+        public static UIMain Ui => UIMain.instance!;
+
+        /// <summary>Finds a card by hand with its animal standing in front of the camera at <paramref name="x"/>.</summary>
+        public TargetInfo Found(string name, float x)
+        {
+            var card = Card(name);
+            card.Transform.SetPositionAndRotation(new Vector3(x, -0.3f, 3f), Quaternion.Identity);
+            card.OnTrackingFound();
+            return card;
+        }
+
+        /// <summary>A short tap on the middle of the animal's collider.</summary>
+        public void Tap(TargetInfo card)
+        {
+            var box = card.modelControl!.GetComponent<BoxCollider>()!;
+            var at = Camera.Main!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center));
+            W.Backend.MoveMouse(new Vector2(at.X, at.Y));
+            W.World.Step();
+            W.Backend.SetButton(MouseButton.Left, true);
+            W.World.Run(2);
+            W.Backend.SetButton(MouseButton.Left, false);
+            W.World.Step();
+        }
+
+        public void Dispose() => W.Dispose();
+    }
+
+    static bool Posing(TargetInfo card) => card.modelControl!.anim!.GetBool(Model.PoseParameter);
+
+    [Fact]
+    public void A_tap_on_each_of_two_animals_speaks_and_shows_that_animals_names()
+    {
+        using var s = new Scene();
+        var lion = s.Found("Lion", -0.9f);
+        var tiger = s.Found("Tiger", 0.9f);
+        NamesHeard.Clips(8f, 1f / 30f);
+        Assert.Same(tiger, Scene.Ui.currTargetInfo);
+
+        s.Tap(lion);
+        Assert.True(Posing(lion));
+        Assert.False(Posing(tiger));
+        Assert.Same(lion, Scene.Ui.currTargetInfo);
+        Assert.Equal(("Löwe", "Lion"), (Scene.Ui.text1!.Value, Scene.Ui.text2!.Value));
+        Assert.Equal(["Lion_de", "Lion_en"], NamesHeard.Clips(6f, 1f / 30f));
+
+        s.Tap(tiger);
+        Assert.Same(tiger, Scene.Ui.currTargetInfo);
+        Assert.Equal(("Tiger", "Tiger"), (Scene.Ui.text1!.Value, Scene.Ui.text2!.Value));
+        Assert.Equal(["Tiger_de", "Tiger_en"], NamesHeard.Clips(6f, 1f / 30f));
+
+        // The tapped card is the most recent: when the tiger goes, the lion's names come back.
+        s.Tap(lion);
+        tiger.OnTrackingLost();
+        Assert.Same(lion, Scene.Ui.currTargetInfo);
+    }
+
+    [Fact]
+    public void Two_cards_found_in_one_frame_speak_both_names_once_each_in_order()
+    {
+        using var s = new Scene();
+        s.Found("Lion", -0.9f);
+        s.Found("Elephant", 0.9f);
+        Assert.Equal(["Lion_de", "Lion_en", "Elephant_de", "Elephant_en"], NamesHeard.Clips(12f, 1f / 30f));
+    }
+
+    [Fact]
+    public void A_card_that_does_not_walk_lost_beside_a_walking_one_hands_the_point_back()
+    {
+        using var s = new Scene();
+        var lion = s.Found("Lion", -0.9f);
+        var fish = s.Found("Fish", 0.9f);
+        s.W.World.Step();
+        var point = MoveTarget.instance!;
+        Assert.False(point.SceneObject.ActiveSelf);
+
+        fish.OnTrackingLost();
+        Assert.True(point.SceneObject.ActiveSelf);
+        Assert.Same(lion, point.currTargetInfo);
+        Assert.Same(lion.TransformOffset, point.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_left_scene_hears_no_language_change_and_logs_each_cards_unload()
+    {
+        using var s = new Scene();
+        Assert.True(s.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 300));
+        s.Found("Lion", 0f);
+        s.W.World.Step();
+
+        s.W.World.Scenes.LoadNow(AppScenes.Menu);
+        Assert.Null(LanguageManager.Instance.OnLanguageChange);
+        Assert.True(CardWorld.Logged("Unload target {id = 1, name = Lion} => True"));
+        Assert.Equal(16, Log.Lines.Count(l => l.StartsWith("Unload target", StringComparison.Ordinal)));
+
+        s.W.World.Scenes.LoadNow(ARMain.CardScene);
+        s.W.World.Step();
+        Assert.Same(Scene.Ui, LanguageManager.Instance.OnLanguageChange!.Target);
+    }
+}
