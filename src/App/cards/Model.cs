@@ -14,8 +14,6 @@ namespace Vantrel.App.Cards;
 public sealed class Model : Component
 {
     public const string PoseParameter = AnimalStateMachine.PoseParameter;
-    /// <summary>A press shorter than this is a tap.</summary>
-    const float TapTime = 0.2f;
 
     /// <summary>The animal's call; set in the template.</summary>
     public AudioClip? modelYell;
@@ -33,13 +31,10 @@ public sealed class Model : Component
         stateController = GetComponentInParent<StateController>();
     }
 
-    /// <summary>Every animal tests every tap and answers only when the ray hits itself, so a tap poses one animal once.</summary>
+    /// <summary>Every animal tests every tap and answers only a tap on itself, so a tap poses one animal once.</summary>
     protected override void Update()
     {
-        if (Input.Pointer.WentDown) cliTimer = 0f;
-        else if (Input.Pointer.Held) cliTimer += Time.DeltaTime;
-        if (!Input.Pointer.WentUp || cliTimer >= TapTime || Camera.Main is not { } camera) return;
-        if (!Physics.Raycast(camera.ScreenPointToRay(Input.Pointer.Position), out var hit) || hit.SceneObject.GetComponent<Model>() != this) return;
+        if (!PointerTap.EndedOn(SceneObject, ref cliTimer)) return;
         if (targetInfo != null) UIMain.instance?.MakeCurrent(targetInfo);
         StartPose();
     }

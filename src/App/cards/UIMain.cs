@@ -26,6 +26,8 @@ public sealed partial class UIMain : Component
     public Image? sharePhoto;
     public Transform? buttons3D;
     public TextMesh? btn3DLocalText, btn3DLocalTextShadow;
+    /// <summary>The 3D local-name button: hidden with the local-name button, so it never stands there blank.</summary>
+    public SceneObject? btn3DLocal;
     public SceneObject? shuoming;
     public AudioSource? m_AudioSource;
     public Transform? CameraParent;
@@ -118,6 +120,9 @@ public sealed partial class UIMain : Component
     public void OnBtnExitTakePhotoCli()
     {
         if (currTargetInfo is { } card) card.NoFlip();
+        // Left during the preview: its panel goes too, and its end must not bring the photo panel back over the main one.
+        CancelInvoke(nameof(SharedFinish));
+        panelShared?.SetActive(false);
         panelMain?.SetActive(true);
         panelTakePhoto?.SetActive(false);
         StateManager.Instance.state = StateManager.State.Lobby;
@@ -173,6 +178,7 @@ public sealed partial class UIMain : Component
         btnEnglish?.SetActive(true);
         bool local = text2 is not null && text2.SceneObject.ActiveSelf;
         btnLocal?.SetActive(local);
+        btn3DLocal?.SetActive(local);
         if (btnLocal is { ActiveSelf: true })
         {
             var abbr = languages.GetLocalLanguageAbbr();

@@ -37,9 +37,12 @@ public class CardNamesTests
         }
 
         /// <summary>A short tap on the middle of the animal's collider.</summary>
-        public void Tap(TargetInfo card)
+        public void Tap(TargetInfo card) => Tap(card.modelControl!.SceneObject);
+
+        /// <summary>A short tap on the middle of the object's collider.</summary>
+        public void Tap(SceneObject o)
         {
-            var box = card.modelControl!.GetComponent<BoxCollider>()!;
+            var box = o.GetComponent<BoxCollider>()!;
             var at = Camera.Main!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center));
             W.Backend.MoveMouse(new Vector2(at.X, at.Y));
             W.World.Step();
@@ -122,5 +125,31 @@ public class CardNamesTests
         s.W.World.Scenes.LoadNow(ARMain.CardScene);
         s.W.World.Step();
         Assert.Same(Scene.Ui, LanguageManager.Instance.OnLanguageChange!.Target);
+    }
+
+    [Theory]
+    [InlineData(4, true, "Tiger_de")]
+    [InlineData(2, false, "Tiger_en")]
+    public void The_3d_name_buttons_answer_a_tap_and_the_local_one_is_never_blank(int language, bool localShown, string localSpeaks)
+    {
+        using var s = new Scene();
+        LanguageManager.Instance.SelectLanguage(language);
+        var tiger = s.Found("Tiger", 0f);
+        NamesHeard.Clips(6f, 1f / 30f);
+        var buttons = SceneObject.FindAll<Btn3D>(true);
+        var local = buttons.Single(b => b.type == Btn3D.Type.Local);
+        var english = buttons.Single(b => b.type == Btn3D.Type.English);
+        Assert.Equal(localShown, local.SceneObject.ActiveInHierarchy);
+        Assert.True(english.SceneObject.ActiveInHierarchy);
+        if (localShown)
+        {
+            Assert.Equal("DE", Scene.Ui.btn3DLocalText!.Text);
+            s.Tap(local.SceneObject);
+            Assert.Equal([localSpeaks], NamesHeard.Clips(2f, 1f / 30f));
+        }
+        s.Tap(english.SceneObject);
+        Assert.Equal(new Vector3(Btn3D.PressedScale), english.Transform.LocalScale);
+        Assert.Equal(["Tiger_en"], NamesHeard.Clips(2f, 1f / 30f));
+        Assert.Same(tiger, Btn3D.targetInfo);
     }
 }

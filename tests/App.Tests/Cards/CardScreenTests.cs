@@ -160,7 +160,7 @@ public class CardScreenTests
     }
 
     [Fact]
-    public void The_photo_preview_lasts_a_second_and_a_back_key_meanwhile_leaves_photo_mode()
+    public void The_photo_preview_lasts_a_second_and_a_back_key_meanwhile_leaves_one_panel()
     {
         using var s = new Screen();
         var ui = s.Ui;
@@ -169,12 +169,18 @@ public class CardScreenTests
         ui.ShowPhoto(photo);
         Assert.Same(photo, ui.sharePhoto!.Sprite);
         Assert.Equal((false, true, StateManager.State.Camera), (ui.panelTakePhoto!.ActiveSelf, ui.panelShared!.ActiveSelf, s.State));
-        s.Back();
-        Assert.Equal((StateManager.State.Lobby, true), (s.State, ui.panelMain!.ActiveSelf));
-        s.W.World.RunFor(1f);
-        Assert.Equal((StateManager.State.Camera, true, false), (s.State, ui.panelTakePhoto.ActiveSelf, ui.panelShared.ActiveSelf));
         var frame = ui.sharePhoto.Transform.Parent!;
+        s.W.World.RunFor(0.6f);
         Assert.Equal(new Vector3(0.8f), frame.LocalScale);
         Assert.Equal(3.5f, frame.LocalEulerAngles.Z, 2);
+
+        s.Back();
+        s.W.World.RunFor(1f);
+        Assert.Equal((StateManager.State.Lobby, true, false, false), (s.State, ui.panelMain!.ActiveSelf, ui.panelTakePhoto.ActiveSelf, ui.panelShared.ActiveSelf));
+
+        ui.OnBtnTakePhotoCli();
+        ui.ShowPhoto(photo);
+        s.W.World.RunFor(1.1f);
+        Assert.Equal((StateManager.State.Camera, false, true, false), (s.State, ui.panelMain.ActiveSelf, ui.panelTakePhoto.ActiveSelf, ui.panelShared.ActiveSelf));
     }
 }

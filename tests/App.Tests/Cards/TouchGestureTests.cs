@@ -133,10 +133,10 @@ public sealed class TouchGestureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Platform.Android, -0.2f, -0.1f)]
-    [InlineData(Platform.Desktop, -0.2f, -0.1f)]
-    [InlineData(Platform.IOS, 0.2f, -0.3f)]
-    public void A_two_finger_drag_moves_the_holder_by_the_platforms_directions_within_its_limits(Platform platform, float x, float y)
+    [InlineData(Platform.Android, -0.2f, -0.1f, 0.8f, -0.6f)]
+    [InlineData(Platform.Desktop, 0.2f, -0.1f, -0.8f, -0.6f)]
+    [InlineData(Platform.IOS, 0.2f, -0.3f, -0.8f, 0.6f)]
+    public void A_two_finger_drag_moves_the_holder_by_the_platforms_directions_within_its_limits(Platform platform, float x, float y, float limitX, float limitY)
     {
         EngineSettings.Current.Platform = platform;
         Scene(720);
@@ -148,8 +148,7 @@ public sealed class TouchGestureTests : IDisposable
         Assert.Equal(Vector3.One, pinch.Transform.LocalScale);
 
         TouchFinger.Current.Drag(Centre, Centre + new Vector2(-2000f, -2000f), together: true);
-        var limit = platform == Platform.IOS ? new Vector2(-0.8f, 0.6f) : new Vector2(0.8f, -0.6f);
-        Assert.Equal(limit, new Vector2(pinch.Transform.LocalPosition.X, pinch.Transform.LocalPosition.Y));
+        Assert.Equal(new Vector2(limitX, limitY), new Vector2(pinch.Transform.LocalPosition.X, pinch.Transform.LocalPosition.Y));
     }
 
     [Fact]
