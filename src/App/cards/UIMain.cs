@@ -31,6 +31,8 @@ public sealed partial class UIMain : Component
     public SceneObject? shuoming;
     public AudioSource? m_AudioSource;
     public Transform? CameraParent;
+    /// <summary>The scene's AR session, whose camera "Switch camera" changes on a computer.</summary>
+    public ArSession? arSession;
 
     // Kept at run time.
     /// <summary>Filled and emptied by the cards: each found card adds its own check once per finding.</summary>
@@ -128,9 +130,11 @@ public sealed partial class UIMain : Component
         StateManager.Instance.state = StateManager.State.Lobby;
     }
 
+    /// <summary>On a phone the device switches lenses itself; on a computer the session goes to the next camera present.</summary>
     public void OnBtnSwitchCameraCli()
     {
         if (Application.Platform == Platform.IOS && currTargetInfo is { } card) card.NoFlip();
+        if (Application.Platform == Platform.Desktop && arSession != null) arSession.SwitchToNext();
     }
 
     public void OnBtnExitSharedCli() => SharedFinish();

@@ -48,6 +48,10 @@ public static class CardScreen
         notice.session = session;
         notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
         notice.label.RectTransform.Pin(0.5f, 1f);
+        notice.deskButton = ScreenKit.TextButton("BtnUseDesk", root, "Use the virtual desk", ScreenKit.Sun, new Vector2(0f, -250f), new Vector2(380f, 80f));
+        notice.deskButton.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
+        notice.deskButton.SceneObject.SetActive(false);
+        ui.arSession = session;
         return new Parts(ui, sightLayer);
     }
 

@@ -84,6 +84,40 @@ public class ArSessionTests
         UIMain.instance!.OnBtnVRModeCli();
         w.World.Step();
         Assert.Equal(StateManager.State.Eyewear, StateManager.Instance.state);
+
+        // The notice offers the desk, and on it the cards come to life.
+        var notice = SceneObject.FindFirst<CameraNotice>()!;
+        Assert.True(notice.deskButton!.SceneObject.ActiveSelf);
+        notice.deskButton.OnClick.Invoke();
+        w.World.Step();
+        Assert.Null(Session.Problem);
+        Assert.False(notice.deskButton.SceneObject.ActiveSelf);
+        Assert.True(SceneObject.FindFirst<DeskControls>()!.Lay(0));
+        Assert.True(w.StepUntil(() => CardWorld.Logged("Found target {id = 1, name = Lion}"), 300));
+    }
+
+    [Fact]
+    public void Switch_camera_goes_round_the_desk_the_webcams_and_the_file_given()
+    {
+        const string given = "/no/such/video.avi";
+        using var w = new CardWorld(given);
+        StandInAnimals.Register();
+        w.World.Scenes.LoadNow(ARMain.CardScene);
+        w.World.Step();
+        var present = CameraSources.Present(given);
+        Assert.Equal(CameraSources.Desk, present[0]);
+        Assert.Equal(given, present[^1]);
+
+        var seen = new List<string>();
+        for (int i = 0; i < present.Count + 1; i++)
+        {
+            UIMain.instance!.OnBtnSwitchCameraCli();
+            w.World.Run(2);
+            seen.Add(Session.Choice);
+        }
+        Assert.Equal([.. present, CameraSources.Desk], seen);
+        Assert.NotNull(Session.Desk);
+        Assert.Equal(CameraSources.Desk, CameraSources.Next(present, given));
     }
 
     [Fact]
@@ -101,6 +135,7 @@ public class ArSessionTests
         Assert.Equal(1, Session.FramesTracked);
         w.World.Step();
         Assert.Contains("no more images", Session.Problem);
+        Assert.True(Session.OffersDesk);
     }
 
     [Fact]

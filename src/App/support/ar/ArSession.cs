@@ -49,9 +49,16 @@ public sealed class ArSession : Component, IWorldSystem
     /// <summary>The image tracker object among this session's children.</summary>
     public ArImageTracker? TrackerObject => GetComponentInChildren<ArImageTracker>(true);
 
+    /// <summary>The choice the session's camera was opened with.</summary>
+    public string Choice { get; private set; } = CameraSources.Desk;
+
+    /// <summary>The camera is some other than the desk and gives no picture: the screen offers the desk.</summary>
+    public bool OffersDesk => Problem is not null && Choice != CameraSources.Desk;
+
     protected override void Awake()
     {
-        CameraSource = CameraSources.Open(CameraChoice);
+        Choice = string.IsNullOrEmpty(CameraChoice) ? CameraSources.Desk : CameraChoice;
+        CameraSource = CameraSources.Open(Choice);
         Database = new TargetDatabase(Log.Warning);
         Tracker = new ImageTracker(Database, log: Log.Warning);
     }
@@ -79,6 +86,21 @@ public sealed class ArSession : Component, IWorldSystem
         Deliver();
     }
 
+    /// <summary>Looks through camera <paramref name="choice"/> from the next frame on; the cards in view are lost as its pictures come.</summary>
+    public void SwitchTo(string choice)
+    {
+        if (Database is null) return;
+        CameraSource?.Dispose();
+        Choice = choice;
+        CameraSource = CameraSources.Open(choice);
+        reported = null;
+        Problem = null;
+        Log.Info($"Camera \"{choice}\"");
+    }
+
+    /// <summary>The next camera that is present: the desk, each webcam, the file given at start.</summary>
+    public void SwitchToNext() => SwitchTo(CameraSources.Next(CameraSources.Present(CameraChoice), Choice));
+
     void ShowPicture(Camera? camera)
     {
         if (picture is null || picture.Width != frame.Width || picture.Height != frame.Height)
@@ -96,7 +118,7 @@ public sealed class ArSession : Component, IWorldSystem
         if (reported != problem)
         {
             reported = problem;
-            Log.Error($"Camera \"{CameraChoice ?? CameraSources.Desk}\" gives no picture ({problem}); the scene goes on without it.");
+            Log.Error($"Camera \"{Choice}\" gives no picture ({problem}); the scene goes on without it.");
         }
         if (camera is null) return;
         camera.BackgroundTexture = null;

@@ -1,4 +1,5 @@
 using Vantrel.Engine;
+using Vantrel.Tracking;
 
 namespace Vantrel.App.Support;
 
@@ -25,6 +26,7 @@ public sealed class DeskControls : Component
     /// <summary>The help overlay that H toggles.</summary>
     public SceneObject? help;
     public DeskCamera view = DeskCamera.Default;
+    VirtualDesk? viewed;
 
     protected override void Start()
     {
@@ -35,7 +37,9 @@ public sealed class DeskControls : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.H) && help != null) help.SetActive(!help.ActiveSelf);
-        if (session?.Desk is null) return;
+        if (session?.Desk is not { } desk) return;
+        // A desk opened again by "Switch camera" starts from this view, not its own default.
+        if (desk != viewed) Apply();
         for (int i = 0; i < NumberKeys.Length; i++)
             if (Input.GetKeyDown(NumberKeys[i])) Toggle(i);
         var next = view;
@@ -59,7 +63,8 @@ public sealed class DeskControls : Component
 
     void Apply()
     {
-        if (session?.Desk is { } desk) desk.CameraPose = view.ToPose();
+        viewed = session?.Desk;
+        if (viewed is not null) viewed.CameraPose = view.ToPose();
     }
 
     /// <summary>The card-list number (0-based) of a card given by English name or by its number 1…16; -1 when there is none.</summary>
