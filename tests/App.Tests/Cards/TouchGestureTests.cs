@@ -152,6 +152,31 @@ public sealed class TouchGestureTests : IDisposable
     }
 
     [Fact]
+    public void A_double_tap_brings_a_pinched_moved_and_turned_animal_back_in_front_of_the_camera()
+    {
+        Scene(720);
+        var holder = ScreenCentreHolder.Make();
+        var animal = new SceneObject("animal");
+        holder.Take(animal);
+        World.Current.Step();
+        TouchFinger.Current.Drag(Centre, Centre + new Vector2(300f, 0f), pinch: true);
+        TouchFinger.Current.Drag(Centre, Centre + new Vector2(900f, 900f), together: true);
+        TouchFinger.Current.Drag(Centre, Centre + new Vector2(200f, 0f));
+        Assert.NotEqual(Vector3.One, holder.Transform.LocalScale);
+
+        // One tap alone changes nothing; the second within the double-tap time brings it back.
+        var finger = TouchFinger.Current;
+        finger.Press(Centre);
+        finger.Release();
+        Assert.NotEqual(Vector3.One, holder.Transform.LocalScale);
+        finger.Press(Centre);
+        finger.Release();
+        Assert.Equal(Vector3.One, holder.Transform.LocalScale);
+        Assert.Equal(new Vector3(0f, -0.2f, 2f), holder.Transform.LocalPosition);
+        Assert.Equal(ScreenCentreHolder.AnimalTurn.Y, animal.Transform.LocalEulerAngles.Y, 3);
+    }
+
+    [Fact]
     public void A_twist_turns_a_canvas_element_about_z_once_a_nonzero_angle_is_recorded_and_moves_its_anchored_position()
     {
         Scene(720);
