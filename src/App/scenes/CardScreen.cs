@@ -43,7 +43,8 @@ public static class CardScreen
         PreviewPanel(ui, root);
         Instructions(ui, root);
         Hints(root);
-        DeskHelp(session, root);
+        var controls = DeskHelp(session, root);
+        Tray(session, controls, ui.panelMain!.Transform, root);
         var notice = root.SceneObject.AddComponent<CameraNotice>();
         notice.session = session;
         notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
@@ -113,7 +114,7 @@ public static class CardScreen
 
     static void Instructions(UIMain ui, Transform root)
     {
-        var box = ScreenKit.Panel("Shuoming", root, new Vector2(0f, 120f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.88f));
+        var box = ScreenKit.Panel("Shuoming", root, new Vector2(0f, 170f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.88f));
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
         Ui.Label("Text", box.Transform, "Hold an animal card in front of the camera\n(virtual desk: press 1 to lay a card down, H for help)", 28f,
@@ -124,7 +125,7 @@ public static class CardScreen
     /// <summary>The two hint boxes the first found card brings out, where the instructions were: a picture and a text, both rising away.</summary>
     static void Hints(Transform root)
     {
-        var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 110f), new Vector2(450f, 130f));
+        var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 160f), new Vector2(450f, 130f));
         picture.RectTransform.Pin(0.5f, 0f);
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
@@ -132,7 +133,7 @@ public static class CardScreen
         showBox.rectShow = showBox.deltime = picture.RectTransform;
         picture.SceneObject.SetActive(false);
 
-        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 230f), new Vector2(560f, 70f), ScreenKit.Shade);
+        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 280f), new Vector2(560f, 70f), ScreenKit.Shade);
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
         var tips = box.SceneObject.AddComponent<ShowTips>();
@@ -144,7 +145,39 @@ public static class CardScreen
         (hints.pictureHint, hints.textHint, hints.text) = (picture.SceneObject, tips, FirstCardTip);
     }
 
-    static void DeskHelp(ArSession session, Transform root)
+    /// <summary>The desk's card tray along the bottom edge of the main panel, and the picture a dragged thumbnail leaves under the pointer.</summary>
+    static void Tray(ArSession session, DeskControls controls, Transform panel, Transform root)
+    {
+        const float thumb = 60f, gap = 4f;
+        var names = CardList.EnglishNames;
+        var strip = ScreenKit.Panel("DeskTray", panel, new Vector2(0f, 44f), new Vector2(names.Length * (thumb + gap) + 16f, thumb + 20f), ScreenKit.Shade);
+        strip.RectTransform.Pin(0.5f, 0f);
+        // On the panel, not the strip: the strip is hidden and shown again by the tray.
+        var tray = panel.SceneObject.AddComponent<DeskTray>();
+        (tray.session, tray.controls, tray.strip) = (session, controls, strip.SceneObject);
+        float left = -(names.Length - 1) * (thumb + gap) / 2f;
+        for (int i = 0; i < names.Length; i++)
+        {
+            var picture = Ui.Image("Tray_" + names[i], strip.Transform, Color.White, new Vector2(left + i * (thumb + gap), 0f), new Vector2(thumb, thumb));
+            picture.SetSprite(TrayIcon(names[i]));
+            picture.PreserveAspect = true;
+            var card = picture.SceneObject.AddComponent<TrayCard>();
+            (card.tray, card.index) = (tray, i);
+            tray.thumbnails.Add(picture);
+            // The number key of the first ten, in the thumbnail's corner.
+            if (i < 10)
+                Ui.Label("Key", picture.Transform, ((i + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture), 18f, Color.White,
+                    TextAnchor.MiddleCenter, new Vector2(-thumb / 2f + 9f, thumb / 2f - 9f), new Vector2(18f, 18f)).RaycastTarget = false;
+        }
+        var ghost = Ui.Image("TrayGhost", root, Color.White, Vector2.Zero, new Vector2(thumb * 1.3f, thumb * 1.3f));
+        ghost.RaycastTarget = false;
+        ghost.PreserveAspect = true;
+        tray.ghost = ghost;
+    }
+
+    static string TrayIcon(string englishName) => "UI/CamUI/Animal_" + englishName;
+
+    static DeskControls DeskHelp(ArSession session, Transform root)
     {
         var box = ScreenKit.Panel("DeskHelp", root, new Vector2(300f, 0f), new Vector2(560f, 360f), new Color(1f, 1f, 1f, 0.92f));
         box.RectTransform.Pin(0f, 0.5f);
@@ -153,6 +186,7 @@ public static class CardScreen
         var controls = session.SceneObject.AddComponent<DeskControls>();
         controls.session = session;
         controls.help = box.SceneObject;
+        return controls;
     }
 
     static void Corner(Button b, float x, float y) => b.GetComponent<RectTransform>()!.Pin(x, y);
