@@ -13,8 +13,6 @@ public sealed partial class UIMain
     public const float PreviewSeconds = 1f;
 
     public const string PhotoStateMethod = "TakePhotoState";
-    public const string PhotoSavedText = "Photo saved";
-    public const string PhotoNotSavedText = "The photo could not be saved";
 
     /// <summary>The preview panel's line that tells whether the gallery took the photo; linked in the scene.</summary>
     public Text? photoMessage;
@@ -54,7 +52,7 @@ public sealed partial class UIMain
     }
 
     /// <summary>The gallery's answer ("true" when the photo was saved), shown on the preview; the screen goes on either way.</summary>
-    public void TakePhotoState(string boolStr) => SetLabel(photoMessage, boolStr == "true" ? PhotoSavedText : PhotoNotSavedText);
+    public void TakePhotoState(string boolStr) => SetLabel(photoMessage, UiText.Get(boolStr == "true" ? "card.photoSaved" : "card.photoNotSaved"));
 
     public void SharedFinish()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
@@ -28,7 +29,7 @@ public static class LanguageSelectTemplate
 
         var panel = Ui.Image("Dialog", root.Transform, new Color(1f, 0.97f, 0.88f), Vector2.Zero, PanelSize);
         panel.SetSprite("UI/Common/Panel");
-        Ui.Label("Title", panel.Transform, "Language", 40f, new Color(0.25f, 0.2f, 0.15f), position: new Vector2(0f, 190f), size: new Vector2(500f, 60f));
+        Ui.Label("Title", panel.Transform, "", 40f, new Color(0.25f, 0.2f, 0.15f), position: new Vector2(0f, 190f), size: new Vector2(500f, 60f)).Localized("language.title");
 
         var close = Ui.Button("BtnClose", panel.Transform, "", Color.White, Color.Black, 24f,
             new Vector2(PanelSize.X / 2f - 40f, PanelSize.Y / 2f - 40f), new Vector2(60f, 60f));

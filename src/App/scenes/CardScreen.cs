@@ -12,17 +12,7 @@ namespace Vantrel.App.Scenes;
 /// </summary>
 public static class CardScreen
 {
-    public const string FirstCardTip = "Tap the animal to hear it!";
-
-    public const string HelpText =
-        "Virtual desk\n" +
-        "1 … 9, 0   lay card 1 … 10 down / pick it up\n" +
-        "W A S D, arrows   move the camera\n" +
-        "right mouse drag   turn the camera\n" +
-        "mouse wheel   closer / farther\n" +
-        "left drag   turn the animal in front of the camera\n" +
-        "Ctrl + left drag   pinch,  Ctrl + Shift   two-finger move\n" +
-        "Esc   back      H   this help";
+    public const string FirstCardTip = "card.firstTip";
 
     public sealed record Parts(UIMain ui, Transform sightLayer);
 
@@ -41,15 +31,15 @@ public static class CardScreen
         EyewearPanel(ui, root);
         PhotoPanel(ui, root);
         PreviewPanel(ui, root);
-        Instructions(ui, root);
+        var deskHint = Instructions(ui, root);
         Hints(root);
         var controls = DeskHelp(session, root);
-        Tray(session, controls, ui.panelMain!.Transform, root);
+        Tray(session, controls, ui.panelMain!.Transform, root).deskHint = deskHint;
         var notice = root.SceneObject.AddComponent<CameraNotice>();
         notice.session = session;
         notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
         notice.label.RectTransform.Pin(0.5f, 1f);
-        notice.deskButton = ScreenKit.TextButton("BtnUseDesk", root, "Use the virtual desk", ScreenKit.Sun, new Vector2(0f, -250f), new Vector2(380f, 80f));
+        notice.deskButton = ScreenKit.TextButton("BtnUseDesk", root, "card.useDesk", ScreenKit.Sun, new Vector2(0f, -250f), new Vector2(380f, 80f));
         notice.deskButton.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
         notice.deskButton.SceneObject.SetActive(false);
         ui.arSession = session;
@@ -97,7 +87,7 @@ public static class CardScreen
         ui.panelTakePhoto = panel.SceneObject;
         Corner(ScreenKit.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
-        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, "Switch camera", ScreenKit.Ink, new Vector2(-150f, -70f), new Vector2(240f, 70f), ui.OnBtnSwitchCameraCli);
+        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, "card.switchCamera", ScreenKit.Ink, new Vector2(-170f, -70f), new Vector2(280f, 70f), ui.OnBtnSwitchCameraCli);
         Corner(flip, 1f, 1f);
     }
 
@@ -112,14 +102,16 @@ public static class CardScreen
         Corner(ScreenKit.IconButton("BtnExitShared", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitSharedCli), 1f, 1f);
     }
 
-    static void Instructions(UIMain ui, Transform root)
+    /// <summary>The instruction overlay; returns its line about the desk, shown only while the camera is the desk.</summary>
+    static SceneObject Instructions(UIMain ui, Transform root)
     {
         var box = ScreenKit.Panel("Shuoming", root, new Vector2(0f, 170f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.88f));
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
-        Ui.Label("Text", box.Transform, "Hold an animal card in front of the camera\n(virtual desk: press 1 to lay a card down, H for help)", 28f,
-            ScreenKit.Ink, TextAnchor.MiddleCenter).RectTransform.Stretch(10f);
+        ScreenKit.Label("Text", box.Transform, "card.instructions", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 22f), new Vector2(720f, 50f));
+        var deskHint = ScreenKit.Label("DeskHint", box.Transform, "card.deskHint", 24f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -28f), new Vector2(720f, 40f)).SceneObject;
         ui.shuoming = box.SceneObject;
+        return deskHint;
     }
 
     /// <summary>The two hint boxes the first found card brings out, where the instructions were: a picture and a text, both rising away.</summary>
@@ -142,11 +134,11 @@ public static class CardScreen
         box.SceneObject.SetActive(false);
 
         var hints = root.SceneObject.AddComponent<FirstCardHints>();
-        (hints.pictureHint, hints.textHint, hints.text) = (picture.SceneObject, tips, FirstCardTip);
+        (hints.pictureHint, hints.textHint, hints.textKey) = (picture.SceneObject, tips, FirstCardTip);
     }
 
     /// <summary>The desk's card tray along the bottom edge of the main panel, and the picture a dragged thumbnail leaves under the pointer.</summary>
-    static void Tray(ArSession session, DeskControls controls, Transform panel, Transform root)
+    static DeskTray Tray(ArSession session, DeskControls controls, Transform panel, Transform root)
     {
         const float thumb = 60f, gap = 4f;
         var names = CardList.EnglishNames;
@@ -173,16 +165,17 @@ public static class CardScreen
         ghost.RaycastTarget = false;
         ghost.PreserveAspect = true;
         tray.ghost = ghost;
+        return tray;
     }
 
     static string TrayIcon(string englishName) => "UI/CamUI/Animal_" + englishName;
 
     static DeskControls DeskHelp(ArSession session, Transform root)
     {
-        var box = ScreenKit.Panel("DeskHelp", root, new Vector2(300f, 0f), new Vector2(560f, 360f), new Color(1f, 1f, 1f, 0.92f));
+        var box = ScreenKit.Panel("DeskHelp", root, new Vector2(400f, 10f), new Vector2(760f, 420f), new Color(1f, 1f, 1f, 0.94f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
-        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(24f);
+        ScreenKit.Label("Text", box.Transform, "card.help", 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(24f);
         var controls = session.SceneObject.AddComponent<DeskControls>();
         controls.session = session;
         controls.help = box.SceneObject;

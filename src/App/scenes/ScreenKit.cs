@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;
@@ -38,13 +39,37 @@ public static class ScreenKit
         return Canvas();
     }
 
-    /// <summary>A wide button on the common button sprite.</summary>
-    public static Button TextButton(string name, Transform parent, string label, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
+    /// <summary>A wide button on the common button sprite, labelled with the screen text <paramref name="textKey"/>.</summary>
+    public static Button TextButton(string name, Transform parent, string textKey, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
     {
-        var b = Ui.Button(name, parent, label, tint, Color.White, size.Y * 0.42f, position, size, onClick);
+        var b = Ui.Button(name, parent, "", tint, Color.White, size.Y * 0.42f, position, size, onClick);
         ((Image)b.TargetGraphic!).SetSprite("UI/Common/Button");
+        LabelOf(b).Localized(textKey);
         return b;
     }
+
+    /// <summary>A wide button with a picture at its left, so that a child who cannot read yet still finds it.</summary>
+    public static Button PictureButton(string name, Transform parent, string textKey, string sprite, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
+    {
+        var b = TextButton(name, parent, textKey, tint, position, size, onClick);
+        float side = size.Y * 0.8f;
+        var picture = Ui.Image("Picture", b.Transform, Color.White, new Vector2(-size.X / 2f + side / 2f + size.Y * 0.12f, 0f), new Vector2(side, side));
+        picture.SetSprite(sprite);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        // The label keeps to the space right of the picture.
+        var label = LabelOf(b).RectTransform;
+        label.SizeDelta = new Vector2(-(side + size.Y * 0.3f), 0f);
+        label.AnchoredPosition = new Vector2((side + size.Y * 0.2f) / 2f, 0f);
+        return b;
+    }
+
+    /// <summary>A label showing the screen text <paramref name="textKey"/>.</summary>
+    public static Text Label(string name, Transform parent, string textKey, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
+        Vector2 position = default, Vector2? size = null)
+        => Ui.Label(name, parent, "", fontSize, color, alignment, position, size).Localized(textKey);
+
+    static Text LabelOf(Button b) => b.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
 
     /// <summary>A round icon button on a sprite of "UI/MainPanel".</summary>
     public static Button IconButton(string name, Transform parent, string icon, Vector2 position, float size, Action? onClick = null)

@@ -132,7 +132,7 @@ public class CardScreenTests
         Assert.True(picture.SceneObject.ActiveSelf && tips.SceneObject.ActiveSelf);
         bool chinese = Application.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
         Assert.Same(Resources.Load<Sprite>(chinese ? UIShowBox.ChineseSprite : UIShowBox.OtherSprite), picture.GetComponent<Image>()!.Sprite);
-        Assert.Equal(CardScreen.FirstCardTip, tips.tips!.Value);
+        Assert.Equal("Tippe das Tier an, dann hörst du es!", tips.tips!.Value);
         Assert.Contains("action", Log.Lines);
 
         // Half way, out of the default curve's quick start, each has risen three quarters of its way.

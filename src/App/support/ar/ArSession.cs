@@ -41,7 +41,8 @@ public sealed class ArSession : Component, IWorldSystem
     public IReadOnlyList<string> FailedCards => failedCards;
 
     /// <summary>What the screen should say: why there is no camera picture, else which cards cannot be recognised, else null.</summary>
-    public string? Notice => Problem ?? (failedCards.Count == 0 ? null : $"Card pictures that could not be read: {string.Join(", ", failedCards)}");
+    public string? Notice => Problem is { } problem ? UiText.Get("card.noPicture") + ": " + problem
+        : failedCards.Count == 0 ? null : UiText.Format("card.badCards", string.Join(", ", failedCards));
 
     /// <summary>Frames read and tracked so far.</summary>
     public long FramesTracked { get; private set; }
@@ -114,7 +115,7 @@ public sealed class ArSession : Component, IWorldSystem
 
     void ShowMissing(Camera? camera, string problem)
     {
-        Problem = $"No camera picture: {problem}";
+        Problem = problem;
         if (reported != problem)
         {
             reported = problem;

@@ -19,6 +19,8 @@ public sealed class DeskTray : Component
     public SceneObject? strip;
     /// <summary>The thumbnails, in card-list order.</summary>
     public readonly List<Image> thumbnails = new();
+    /// <summary>The instructions' line about the desk, shown and hidden with the strip.</summary>
+    public SceneObject? deskHint;
     /// <summary>The picture that follows the pointer while a thumbnail is dragged.</summary>
     public Image? ghost;
 
@@ -31,6 +33,7 @@ public sealed class DeskTray : Component
     {
         bool desk = session != null && session.Desk is not null;
         if (strip != null && strip.ActiveSelf != desk) strip.SetActive(desk);
+        if (deskHint != null && deskHint.ActiveSelf != desk) deskHint.SetActive(desk);
         if (!desk || controls == null) return;
         for (int i = 0; i < thumbnails.Count; i++) thumbnails[i].Color = controls.IsLaid(i) ? Laid : Off;
     }
