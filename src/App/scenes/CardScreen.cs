@@ -78,6 +78,7 @@ public static class CardScreen
     {
         var panel = ScreenKit.Layer("PanelEyewear", root);
         ui.panelEyewear = panel.SceneObject;
+        SightRig.BuildEyewear(panel);
         Corner(ScreenKit.IconButton("BtnExitEyewear", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitEyewearCli), 1f, 1f);
     }
 
@@ -175,7 +176,10 @@ public static class CardScreen
         var box = ScreenKit.Panel("DeskHelp", root, new Vector2(400f, 10f), new Vector2(760f, 420f), new Color(1f, 1f, 1f, 0.94f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
-        ScreenKit.Label("Text", box.Transform, "card.help", 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(24f);
+        // Kept to the straight part of the panel; a long translation is drawn smaller, never wrapped over the edge.
+        var text = ScreenKit.Label("Text", box.Transform, "card.help", 22f, ScreenKit.Ink, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        text.RectTransform.Stretch(48f);
         var controls = session.SceneObject.AddComponent<DeskControls>();
         controls.session = session;
         controls.help = box.SceneObject;

@@ -44,7 +44,10 @@ public static class ScreenKit
     {
         var b = Ui.Button(name, parent, "", tint, Color.White, size.Y * 0.42f, position, size, onClick);
         ((Image)b.TargetGraphic!).SetSprite("UI/Common/Button");
-        LabelOf(b).Localized(textKey);
+        // One line: a longer translation is drawn smaller rather than wrapped over the button's edge.
+        var label = LabelOf(b);
+        label.Wrap = false;
+        label.Localized(textKey);
         return b;
     }
 

@@ -152,4 +152,22 @@ public class CardNamesTests
         Assert.Equal(["Tiger_en"], NamesHeard.Clips(2f, 1f / 30f));
         Assert.Same(tiger, Btn3D.targetInfo);
     }
+
+    [Fact]
+    public void In_eyewear_mode_the_sight_is_drawn_in_the_middle_of_each_eye()
+    {
+        using var s = new Scene();
+        s.Found("Lion", 0f);
+        s.W.World.Step();
+        var main = SightRay.instance!.sight!.GetComponent<Image>()!;
+        Scene.Ui.TurnToEyewearMode();
+        s.W.World.Step();
+        var marks = SceneObject.FindAll<Image>().Where(i => i.Name.StartsWith(SightRig.MarkName, StringComparison.Ordinal) && i.Name != SightRig.MarkName).ToList();
+        Assert.Equal(2, marks.Count);
+        Assert.Equal([320f, 960f], marks.Select(m => m.Transform.Position.X).Order());
+        Assert.False(main.Enabled);
+        Scene.Ui.QuitEyewearMode();
+        s.W.World.Step();
+        Assert.True(main.Enabled);
+    }
 }
