@@ -12,28 +12,39 @@ public sealed class PhotoThumbnails(IReadOnlyList<string> files, int maxWidth, i
     public const int Ahead = 1;
 
     readonly Dictionary<int, Task<Texture2D?>> loads = new();
+    /// <summary>Two decodes at a time: a fast swipe through many photos queues them, and the queue skips those swiped past.</summary>
+    readonly SemaphoreSlim decoders = new(2);
+    volatile int wanted;
 
     public int Count => files.Count;
 
     /// <summary>Starts what <paramref name="current"/> needs and drops the rest; loads already running finish unseen.</summary>
     public void Keep(int current)
     {
+        wanted = current;
         foreach (var far in loads.Keys.Where(i => Math.Abs(i - current) > Ahead).ToArray()) loads.Remove(far);
         for (int i = Math.Max(0, current - Ahead); i <= Math.Min(files.Count - 1, current + Ahead); i++)
             if (!loads.ContainsKey(i))
             {
-                var file = files[i];
-                loads[i] = Task.Run(() => Load(file));
+                var (file, index) = (files[i], i);
+                loads[i] = Task.Run(() => Load(file, index));
             }
     }
 
     /// <summary>The picture of photo <paramref name="index"/> once it is ready; null while it loads, when it is not kept, or when it cannot be shown.</summary>
     public Texture2D? Ready(int index) => loads.TryGetValue(index, out var t) && t.IsCompletedSuccessfully ? t.Result : null;
 
-    /// <summary>True once photo <paramref name="index"/> is known to be unshowable.</summary>
-    public bool Failed(int index) => loads.TryGetValue(index, out var t) && t.IsCompletedSuccessfully && t.Result is null;
+    async Task<Texture2D?> Load(string file, int index)
+    {
+        await decoders.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return Math.Abs(index - wanted) > Ahead ? null : Decode(file);
+        }
+        finally { decoders.Release(); }
+    }
 
-    Texture2D? Load(string file)
+    Texture2D? Decode(string file)
     {
         var texture = TextureFile.Load(file, out var error);
         if (texture is null)
