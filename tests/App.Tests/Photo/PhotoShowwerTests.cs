@@ -104,7 +104,7 @@ public sealed class PhotoShowwerTests : IDisposable
         var s = Carousel(dir.Path);
         Assert.Equal(6, s.count);
         Assert.Equal(2, Log.Lines.Count(l => l.Contains("Photos:", StringComparison.Ordinal) && l.Contains("is skipped", StringComparison.Ordinal)));
-        for (int i = 0; i < 4000 && s.items[1].image.Texture is null; i++) { Thread.Sleep(5); World.Current.Step(); }
+        for (int i = 0; i < 4000 && (s.items[0].image.Texture is null || s.items[1].image.Texture is null); i++) { Thread.Sleep(5); World.Current.Step(); }
 
         // The newest photo first; it and its neighbour are shown, the far ones wait.
         Assert.True(s.items[0].image.Texture!.GetPixel(1, 1).R > 0.7f);
