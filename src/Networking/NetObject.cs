@@ -53,7 +53,8 @@ public sealed class NetObject(string template, IReadOnlyList<INetPart> parts, Fu
         throw new ArgumentException("The part is not one of this object's.", nameof(part));
     }
 
-    internal void Despawn()
+    /// <summary>Lets this device's copy go (calls <see cref="Despawned"/> once); also for an object that was never spawned.</summary>
+    public void Despawn()
     {
         var d = Despawned;
         Despawned = null;
