@@ -22,12 +22,15 @@ sealed class LanWorlds : IDisposable
     readonly List<World> worlds = new();
 
     public int Port { get; } = FreeUdpPort();
+    public int DiscoveryPort { get; } = FreeUdpPort();
 
     public LanWorlds()
     {
         EngineSettings.Current = EngineSettings.InFolder(folder);
         EngineSettings.Current.LanPort = Port;
         EngineSettings.Current.LanAddress = "127.0.0.1";
+        EngineSettings.Current.LanDiscoveryPort = DiscoveryPort;
+        EngineSettings.Current.LanBroadcastAddress = "127.255.255.255";
         if (!Resources.HasTemplate(Ball)) Resources.RegisterTemplate(Ball, () => Template(Ball, playerMoved: true));
         if (!Resources.HasTemplate(Crate)) Resources.RegisterTemplate(Crate, () => Template(Crate, playerMoved: false));
         if (!Resources.HasTemplate(Unregistered)) Resources.RegisterTemplate(Unregistered, () => Template(Unregistered, playerMoved: false));
