@@ -28,10 +28,11 @@ public sealed class NetHostObjects
 
     public NetObject? Find(uint netId) => objects.GetValueOrDefault(netId);
 
-    public int CountOwnedBy(int connectionId) => objects.Values.Count(o => o.OwnerId == connectionId);
+    /// <summary>The objects a connection owns or asked the host for: what its bound counts.</summary>
+    public int CountOwnedBy(int connectionId) => objects.Values.Count(o => o.RequesterId == connectionId);
 
-    /// <summary>Spawns a host object.</summary>
-    public void Spawn(NetObject o) => Add(o, NetOwnership.Server, null, 0);
+    /// <summary>Spawns a host object, counted against <paramref name="requester"/> if a client asked for it; false when it has its fill.</summary>
+    public bool Spawn(NetObject o, NetConnection? requester = null) => Add(o, NetOwnership.Server, null, 0, requester);
 
     /// <summary>Spawns <paramref name="o"/> as <paramref name="owner"/>'s player; false when the owner has its fill.</summary>
     public bool AddPlayer(NetObject o, NetConnection owner, ushort controllerId) => Add(o, NetOwnership.Player, owner, controllerId);
@@ -39,10 +40,12 @@ public sealed class NetHostObjects
     /// <summary>Spawns <paramref name="o"/> under <paramref name="owner"/>'s authority; false when the owner has its fill.</summary>
     public bool SpawnWithAuthority(NetObject o, NetConnection owner) => Add(o, NetOwnership.ClientAuthority, owner, 0);
 
-    bool Add(NetObject o, NetOwnership ownership, NetConnection? owner, ushort controllerId)
+    bool Add(NetObject o, NetOwnership ownership, NetConnection? owner, ushort controllerId, NetConnection? requester = null)
     {
         if (o.NetId != 0) throw new InvalidOperationException($"{o} is already spawned.");
-        if (owner is not null && CountOwnedBy(owner.Id) >= MaxObjectsPerConnection) return false;
+        requester ??= owner;
+        if (requester is not null && CountOwnedBy(requester.Id) >= MaxObjectsPerConnection) return false;
+        o.RequesterId = requester?.Id ?? -1;
         o.NetId = nextId++;
         o.host = this;
         o.Ownership = ownership;

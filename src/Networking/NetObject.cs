@@ -20,6 +20,8 @@ public sealed class NetObject(string template, IReadOnlyList<INetPart> parts, Fu
     /// <summary>The owning connection's id on the host; −1 for a host object.</summary>
     public int OwnerId { get; internal set; } = -1;
     public ushort ControllerId { get; internal set; }
+    /// <summary>The connection that asked for the object (its owner, or the client that asked for a host object); −1 for the host's own.</summary>
+    public int RequesterId { get; internal set; } = -1;
 
     /// <summary>This copy is the host's.</summary>
     public bool IsServer => host is not null;

@@ -6,7 +6,7 @@ namespace Vantrel.Networking;
 
 /// <summary>
 /// Reads a message body in the order a <see cref="NetWriter"/> wrote it. What a peer sends is outside input, so
-/// every read checks: a body cut short, a packed integer of more than five bytes, a string longer than
+/// every read checks: a body cut short, a packed integer over 32 bits, a string longer than
 /// <see cref="MaxStringBytes"/> or not valid UTF-8, and a float that is not finite (a position or turn of NaN would
 /// spoil the scene) all throw <see cref="NetReadException"/>.
 /// </summary>
@@ -35,14 +35,14 @@ public sealed class NetReader(ReadOnlyMemory<byte> data)
     public uint ReadPackedUInt32()
     {
         uint value = 0;
-        for (int shift = 0; shift < 35; shift += 7)
+        // Five bytes at most: the fifth may hold only the top four bits.
+        for (int shift = 0; ; shift += 7)
         {
             byte b = ReadByte();
             if (shift == 28 && b > 0x0F) throw new NetReadException("a packed number larger than 32 bits");
             value |= (uint)(b & 0x7F) << shift;
             if (b < 0x80) return value;
         }
-        throw new NetReadException("a packed number longer than five bytes");
     }
 
     public float ReadFloat()

@@ -49,7 +49,7 @@ public sealed partial class BLanManager
     void HostCreateServerObject(NetMessage m)
     {
         if (HostSpawn(m, forSender: false) is not var (_, clone, _)) return;
-        HostObjects!.Spawn(clone);
+        if (!HostObjects!.Spawn(clone, m.Connection)) Refuse(m, clone);
     }
 
     /// <summary>Reads and checks a request and clones its template; null when it is refused.</summary>
@@ -59,14 +59,10 @@ public sealed partial class BLanManager
         if (HostObjects is null) return null;
         if (!Registry.IsRegistered(msg.prefabPath))
             throw new InvalidOperationException($"a request to spawn \"{msg.prefabPath}\", which is not registered for network play");
-        NetConnection? owner = null;
-        if (forSender)
-        {
-            if (msg.connId != m.Connection.Id) throw new InvalidOperationException($"a request from {m.Connection} for connection {msg.connId}");
-            owner = m.Connection;
-            if (HostObjects.CountOwnedBy(owner.Id) >= HostObjects.MaxObjectsPerConnection)
-                throw new InvalidOperationException($"a request from {m.Connection}, which owns {HostObjects.MaxObjectsPerConnection} objects already");
-        }
+        if (forSender && msg.connId != m.Connection.Id) throw new InvalidOperationException($"a request from {m.Connection} for connection {msg.connId}");
+        if (HostObjects.CountOwnedBy(m.Connection.Id) >= HostObjects.MaxObjectsPerConnection)
+            throw new InvalidOperationException($"a request from {m.Connection}, which has {HostObjects.MaxObjectsPerConnection} objects already");
+        var owner = forSender ? m.Connection : null;
         if (NetworkIdentity.Make(msg.prefabPath, new NetPose(msg.pos, msg.rotation)) is not { } clone) return null;
         return (msg, clone, owner);
     }
