@@ -21,7 +21,7 @@ public sealed class NetHostObjects
         server.ClientDisconnected += c => DestroyOwnedBy(c.Id);
     }
 
-    /// <summary>A bound on what one connection may own, so that one peer cannot fill the scene.</summary>
+    /// <summary>A bound on what one remote connection may own or ask for, so that one peer cannot fill the scene.</summary>
     public int MaxObjectsPerConnection { get; set; } = 32;
 
     public IReadOnlyCollection<NetObject> Objects => objects.Values;
@@ -44,7 +44,8 @@ public sealed class NetHostObjects
     {
         if (o.NetId != 0) throw new InvalidOperationException($"{o} is already spawned.");
         requester ??= owner;
-        if (requester is not null && CountOwnedBy(requester.Id) >= MaxObjectsPerConnection) return false;
+        // The host's own client is not outside input: only remote connections are bounded.
+        if (requester is { IsLocal: false } && CountOwnedBy(requester.Id) >= MaxObjectsPerConnection) return false;
         o.RequesterId = requester?.Id ?? -1;
         o.NetId = nextId++;
         o.host = this;

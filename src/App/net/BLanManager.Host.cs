@@ -60,7 +60,7 @@ public sealed partial class BLanManager
         if (!Registry.IsRegistered(msg.prefabPath))
             throw new InvalidOperationException($"a request to spawn \"{msg.prefabPath}\", which is not registered for network play");
         if (forSender && msg.connId != m.Connection.Id) throw new InvalidOperationException($"a request from {m.Connection} for connection {msg.connId}");
-        if (HostObjects.CountOwnedBy(m.Connection.Id) >= HostObjects.MaxObjectsPerConnection)
+        if (!m.Connection.IsLocal && HostObjects.CountOwnedBy(m.Connection.Id) >= HostObjects.MaxObjectsPerConnection)
             throw new InvalidOperationException($"a request from {m.Connection}, which has {HostObjects.MaxObjectsPerConnection} objects already");
         var owner = forSender ? m.Connection : null;
         if (NetworkIdentity.Make(msg.prefabPath, new NetPose(msg.pos, msg.rotation)) is not { } clone) return null;
