@@ -52,7 +52,7 @@ public static class NetworkScene
         view.hostLan = hostLan;
 
         var root = Hud.Canvas("Network: a host and a client sharing moving toys over loopback");
-        var panel = Hud.Panel(root, "Readout", new Vector2(0f, 0f), new Vector2(16f, 50f), new Vector2(780f, 124f));
+        var panel = Hud.Panel(root, "Readout", new Vector2(1f, 1f), new Vector2(-16f, -70f), new Vector2(780f, 124f));
         view.client = Hud.Line(panel, "Client", "", 14f, 22f);
         view.hosted = Hud.Line(panel, "Host", "", 50f, 22f, Hud.Leaf);
         view.traffic = Hud.Line(panel, "Traffic", "", 88f, 20f, Hud.Sky);
