@@ -55,10 +55,12 @@ internal readonly record struct Homography(double[] M)
     }
 
     /// <summary>This map followed by halving the frame <paramref name="level"/> times, as an image pyramid does.</summary>
-    public Homography ToLevel(int level)
+    public Homography ToLevel(int level) => level == 0 ? this : Scaled(1.0 / (1 << level));
+
+    /// <summary>This map followed by resizing the frame by <paramref name="f"/>, pixel centres placed as a resize places them.</summary>
+    public Homography Scaled(double f)
     {
-        if (level == 0) return this;
-        double f = 1.0 / (1 << level), c = 0.5 * f - 0.5;
+        double c = 0.5 * f - 0.5;
         double[] m = (double[])M.Clone();
         for (int col = 0; col < 3; col++)
         {

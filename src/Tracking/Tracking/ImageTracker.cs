@@ -25,6 +25,8 @@ public sealed class ImageTracker : IDisposable
     private readonly TemplateAligner aligner = new();
     private readonly PictureVerifier verifier = new();
     private readonly FramePyramid pyramid = new();
+    private readonly CropSearch crops = new();
+    private long detections;
     private Mat gray = new();
     private Mat previous = new();
     private TargetSnapshot snapshot = TargetSnapshot.Empty;
@@ -134,6 +136,7 @@ public sealed class ImageTracker : IDisposable
         this.database.TargetLoaded -= OnLoaded;
         this.database.TargetUnloaded -= OnUnloaded;
         detector.Dispose();
+        crops.Dispose();
         aligner.Dispose();
         verifier.Dispose();
         pyramid.Dispose();
@@ -153,7 +156,10 @@ public sealed class ImageTracker : IDisposable
         var live = tracks.Values.Where(t => t.Missed == 0).ToArray();
         var skip = live.Select(t => t.Target.Id).ToHashSet();
         using Mat? mask = live.Length == 0 ? null : MaskOut(live);
-        foreach (Detection d in detector.Detect(gray, mask, snapshot, skip))
+        // Every other detection looks at an enlarged part of the frame instead, for cards too small to be found in the whole.
+        List<Detection> found = (this.detections++ % 2 == 1 ? crops.Detect(detector, gray, mask, snapshot, skip) : null)
+                                ?? detector.Detect(gray, mask, snapshot, skip);
+        foreach (Detection d in found)
         {
             // A fresh track even for a card within its grace: an unverified detection must not touch the old one.
             var track = new TargetTrack(d.Target);

@@ -12,6 +12,9 @@ internal sealed class TemplateAligner : IDisposable
 {
     private const int Margin = 8;
     private const double SmoothSigma = 1.0;
+
+    /// <summary>Cards seen narrower than this (pixels) are aligned on one pyramid level fewer.</summary>
+    private const double MinWideWidth = 100;
     private static readonly Size Window = new(15, 15);
     private static readonly TermCriteria Criteria = new(CriteriaTypes.Count | CriteriaTypes.Eps, 30, 0.01);
 
@@ -56,7 +59,9 @@ internal sealed class TemplateAligner : IDisposable
             predicted[i] = new Point2f((float)(p.X - x0), (float)(p.Y - y0));
         }
         Point2f[] found = (Point2f[])predicted.Clone();
-        Cv2.CalcOpticalFlowPyrLK(this.warped, this.frame, predicted, ref found, out byte[] status, out float[] _, Window, wide ? 2 : 1, Criteria,
+        // The coarsest level of a small card's region is no larger than the search window, and every point fails there.
+        int levels = wide && screenWidth >= MinWideWidth ? 2 : 1;
+        Cv2.CalcOpticalFlowPyrLK(this.warped, this.frame, predicted, ref found, out byte[] status, out float[] _, Window, levels, Criteria,
             OpticalFlowFlags.UseInitialFlow);
 
         var from = new Point2f[n];
