@@ -52,12 +52,16 @@ sealed class SceneRun
 
     static bool Drawn(TargetInfo card) => card.isTracking && (card.animalTemplate is null || card.go is { ActiveInHierarchy: true });
 
-    /// <summary>Frames per second, milliseconds a frame and cards tracked on average with the given cards laid down.</summary>
+    /// <summary>
+    /// Frames per second, milliseconds a frame and cards tracked on average with the given cards laid down; the
+    /// world's step times cover these frames only.
+    /// </summary>
     public (double fps, double frameMs, double tracked) FrameRate(int frames, int[] cards)
     {
         foreach (var c in cards) desk.Lay(c);
         world.Run(90);
         double trackedSum = 0;
+        world.Steps.Reset();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {

@@ -56,6 +56,7 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         }
     }
     public bool WindowShouldClose => Rl.WindowShouldClose();
+    public bool RealTime => true;
     public IAudioOutput Audio { get; }
 
     public float NextFrameTime()
