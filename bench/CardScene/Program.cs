@@ -27,10 +27,11 @@ try
     var scene = new SceneRun(world);
     var latency = scene.Latencies(rounds);
     var (fps, frameMs, tracked) = scene.FrameRate(frames, [0, 1, 4]);
+    var (draws, triangles) = scene.Load();
     var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
     Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}; animals: {scene.AnimalKind}");
     Console.WriteLine($"latency frames per round: {string.Join(" ", latency)}");
-    Console.WriteLine($"steps ms per frame: {world.Steps.PerFrame(frames)}");
+    Console.WriteLine($"steps ms per frame: {world.Steps.PerFrame(frames)}; meshes drawn {draws}, {triangles} triangles");
     Console.WriteLine(FormattableString.Invariant(
         $"fps={fps:F1} frame_ms={frameMs:F2} cards_tracked={tracked:F2} latency_frames_mean={latency.Average():F2} latency_frames_max={latency.Max()} peak_mb={peakMb:F0}") + firstFrame);
 }

@@ -71,4 +71,11 @@ sealed class SceneRun
         double seconds = clock.Elapsed.TotalSeconds;
         return (frames / seconds, seconds * 1000 / frames, trackedSum / frames);
     }
+
+    /// <summary>The meshes drawn now (one draw each) and their triangles.</summary>
+    public (int draws, int triangles) Load()
+    {
+        var meshes = Renderer.DrawOrder(world).OfType<MeshRenderer>().Where(r => r.Mesh is not null).ToList();
+        return (meshes.Count, meshes.Sum(r => r.Mesh!.TriangleCount));
+    }
 }
