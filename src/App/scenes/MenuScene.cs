@@ -24,6 +24,7 @@ public sealed class MenuScene : IAppScene
         ScreenKit.Label("Subtitle", root, "menu.subtitle", 28f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, 150f), new Vector2(1100f, 40f));
         menu.vantrelBtn = ScreenKit.PictureButton("BtnCards", root, "menu.cards", "UI/CamUI/Animal_Lion", ScreenKit.Sun, new Vector2(-240f, -10f), new Vector2(460f, 130f));
         menu.arkitBtn = ScreenKit.PictureButton("BtnPlace", root, "menu.place", "UI/CamUI/g_savanna", ScreenKit.Leaf, new Vector2(240f, -10f), new Vector2(460f, 130f));
+        MoreScreens(root);
         LanguageButton(root);
         MakerLink(root);
 
@@ -66,5 +67,22 @@ public sealed class MenuScene : IAppScene
         var link = about.SceneObject.AddComponent<VantrelLink>();
         link.vantrelLink = panel.SceneObject;
         about.OnClick.AddListener(link.OpenURL);
+    }
+
+    /// <summary>The smaller screens, in a quiet row under the two modes a child chooses between.</summary>
+    static void MoreScreens(Transform root)
+    {
+        (string name, string textKey, string scene)[] screens =
+        [
+            ("BtnWalk", "menu.walk", WalkScene.SceneName),
+            ("BtnPhotos", "menu.photos", PhotoBrowserScene.SceneName),
+            ("BtnCamera", "menu.cameraCheck", CameraCheckScene.SceneName),
+        ];
+        for (int i = 0; i < screens.Length; i++)
+        {
+            var (name, textKey, scene) = screens[i];
+            ScreenKit.TextButton(name, root, textKey, ScreenKit.Ink, new Vector2((i - 1) * 250f, -190f), new Vector2(230f, 64f),
+                () => World.Current.Scenes.LoadScene(scene));
+        }
     }
 }

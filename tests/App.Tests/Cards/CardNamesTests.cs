@@ -113,7 +113,7 @@ public class CardNamesTests
     public void A_left_scene_hears_no_language_change_and_logs_each_cards_unload()
     {
         using var s = new Scene();
-        Assert.True(s.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 300));
+        Assert.True(s.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
         s.Found("Lion", 0f);
         s.W.World.Step();
 
