@@ -88,8 +88,25 @@ public static class CardScreen
         ui.panelTakePhoto = panel.SceneObject;
         Corner(ScreenKit.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
+        PhotoCheer(ui, panel);
         var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, "card.switchCamera", ScreenKit.Ink, new Vector2(-170f, -70f), new Vector2(280f, 70f), ui.OnBtnSwitchCameraCli);
         Corner(flip, 1f, 1f);
+    }
+
+    /// <summary>The "saved" cheer in the photo panel: the photo's thumbnail and the word, a tap opens the photos.</summary>
+    static void PhotoCheer(UIMain ui, Transform panel)
+    {
+        var cheer = ScreenKit.Panel("PhotoCheer", panel, new Vector2(180f, 120f), new Vector2(300f, 130f), new Color(1f, 1f, 1f, 0.94f));
+        cheer.RectTransform.Pin(0f, 0f);
+        ui.photoCheerThumbnail = Ui.Image("Thumbnail", cheer.Transform, Color.White, new Vector2(-75f, 0f), new Vector2(130f, 96f));
+        ui.photoCheerThumbnail.PreserveAspect = true;
+        ui.photoCheerThumbnail.RaycastTarget = false;
+        ScreenKit.Label("Text", cheer.Transform, "card.photoSaved", 30f, ScreenKit.Leaf, TextAnchor.MiddleCenter, new Vector2(72f, 0f), new Vector2(140f, 60f));
+        var open = cheer.SceneObject.AddComponent<Button>();
+        open.TargetGraphic = cheer;
+        open.OnClick.AddListener(() => World.Current.Scenes.LoadScene(PhotoBrowserScene.SceneName));
+        ui.photoCheer = cheer.SceneObject;
+        cheer.SceneObject.SetActive(false);
     }
 
     static void PreviewPanel(UIMain ui, Transform root)

@@ -184,4 +184,23 @@ public class ArSessionTests
             Environment.SetEnvironmentVariable("VANTREL_ASSETS", oldAssets);
         }
     }
+
+    [Fact]
+    public void The_desks_light_changes_gently()
+    {
+        using var w = new CardWorld();
+        using var desk = CameraSources.NewDesk();
+        desk.LayCard("Lion", 0, 0);
+        var frame = new Tracking.CameraFrame();
+        var brightness = new List<double>();
+        // Five seconds of frames at sixty a second.
+        for (int i = 0; i < 300; i++)
+        {
+            Assert.True(desk.ReadFrame(frame));
+            long sum = 0;
+            for (int p = 0; p < frame.ByteCount; p += 97) sum += frame.Pixels[p];
+            brightness.Add(sum / (frame.ByteCount / 97.0));
+        }
+        Assert.InRange((brightness.Max() - brightness.Min()) / brightness.Average(), 0, 0.05);
+    }
 }

@@ -183,4 +183,34 @@ public class CardScreenTests
         s.W.World.RunFor(1.1f);
         Assert.Equal((StateManager.State.Camera, false, true, false), (s.State, ui.panelMain.ActiveSelf, ui.panelTakePhoto.ActiveSelf, ui.panelShared.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_saved_photo_is_cheered_with_its_thumbnail_after_the_preview_and_the_cheer_opens_the_photos(bool saved, bool answerAfterPreview)
+    {
+        using var s = new Screen();
+        var ui = s.Ui;
+        ui.OnBtnTakePhotoCli();
+        var photo = Sprite.Create(new Texture2D(8, 8));
+        ui.ShowPhoto(photo);
+        if (!answerAfterPreview) ui.TakePhotoState(saved ? "true" : "false");
+        s.W.World.RunFor(0.5f);
+        Assert.False(ui.photoCheer!.ActiveSelf);
+        s.W.World.RunFor(0.6f);
+        if (answerAfterPreview) ui.TakePhotoState(saved ? "true" : "false");
+        Assert.Equal(saved, ui.photoCheer.ActiveInHierarchy);
+        if (!saved) return;
+        Assert.Same(photo, ui.photoCheerThumbnail!.Sprite);
+        s.W.World.RunFor(UIMain.CheerSeconds + 0.1f);
+        Assert.False(ui.photoCheer.ActiveSelf);
+
+        ui.ShowPhoto(photo);
+        ui.TakePhotoState("true");
+        s.W.World.RunFor(1.1f);
+        ui.photoCheer.GetComponent<Button>()!.OnClick.Invoke();
+        s.W.World.Step();
+        Assert.Equal(PhotoBrowserScene.SceneName, s.W.World.Scenes.ActiveSceneName);
+    }
 }

@@ -64,6 +64,12 @@ public static class CameraSources
     /// <summary>The frames of the virtual desk: 640 x 480 through a 60-degree lens.</summary>
     public static readonly Tracking.CameraIntrinsics DeskCamera = Tracking.CameraIntrinsics.FromFieldOfView(640, 480, 60);
 
+    /// <summary>
+    /// The desk's imperfections with a room's light: brightness drifts by 4 % either way over about half a minute
+    /// (the tracker's own default swings by 12 % in a few seconds, which a child sees as flicker).
+    /// </summary>
+    public static readonly DeskEffects DeskLight = new() { LightAmplitude = 0.04, LightPeriodFrames = 1800 };
+
     /// <summary>Width of a printed card on the desk, in metres.</summary>
     public const double CardWidthMetres = 0.063;
 
@@ -88,7 +94,7 @@ public static class CameraSources
     /// </summary>
     public static VirtualDesk NewDesk()
     {
-        var desk = new VirtualDesk(DeskCamera, seed: 7);
+        var desk = new VirtualDesk(DeskCamera, seed: 7, effects: DeskLight);
         foreach (var name in CardList.EnglishNames)
         {
             var path = Path.Combine(Application.StreamingAssetsPath, CardList.ImagePath(name));
