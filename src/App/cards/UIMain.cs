@@ -29,6 +29,8 @@ public sealed partial class UIMain : Component
     /// <summary>The 3D local-name button: hidden with the local-name button, so it never stands there blank.</summary>
     public SceneObject? btn3DLocal;
     public SceneObject? shuoming;
+    /// <summary>The name box with the names and their buttons; shown once there are names.</summary>
+    public NameArea? nameArea;
     public AudioSource? m_AudioSource;
     public Transform? CameraParent;
     /// <summary>The scene's AR session, whose camera "Switch camera" changes on a computer.</summary>
@@ -54,6 +56,7 @@ public sealed partial class UIMain : Component
     protected override void Start()
     {
         shuoming?.SetActive(true);
+        nameArea?.Show(false);
         SetLabel(text1, "");
         SetLabel(text2, "");
         panelMain?.SetActive(true);
@@ -176,6 +179,7 @@ public sealed partial class UIMain : Component
     public void SetText(TargetInfo targetInfo, bool addKeyToList)
     {
         var languages = LanguageManager.Instance;
+        nameArea?.Show(true);
         SetLabel(text1, languages.GetAnimalLocalName(targetInfo.key));
         SetLabel(text2, languages.GetAnimalEnglishName(targetInfo.key));
         text2?.SceneObject.SetActive(!languages.LocalIsEnglish());
@@ -206,6 +210,7 @@ public sealed partial class UIMain : Component
     {
         if (currTargetInfo == targetInfo)
         {
+            nameArea?.Show(false);
             SetLabel(text1, "");
             SetLabel(text2, "");
             btnEnglish?.SetActive(false);

@@ -50,17 +50,22 @@ public static class CardScreen
     {
         var panel = ScreenKit.Layer("PanelMain", root);
         ui.panelMain = panel.SceneObject;
-        ScreenKit.Panel("NameBox", panel, new Vector2(0f, -80f), new Vector2(520f, 130f), new Color(1f, 1f, 1f, 0.85f)).RectTransform.Pin(0.5f, 1f);
-        ui.text1 = Ui.Label("Text1", panel, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(500f, 64f));
+        // The box, the names and their buttons in one group, so they hide and shrink together (towards the top edge).
+        var names = Ui.Element("NameArea", panel, Vector2.Zero, new Vector2(1100f, 170f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        var area = panel.SceneObject.AddComponent<NameArea>();
+        area.area = names;
+        ui.nameArea = area;
+        ScreenKit.Panel("NameBox", names, new Vector2(0f, -80f), new Vector2(520f, 130f), new Color(1f, 1f, 1f, 0.85f)).RectTransform.Pin(0.5f, 1f);
+        ui.text1 = Ui.Label("Text1", names, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(500f, 64f));
         ui.text1.RectTransform.Pin(0.5f, 1f);
-        ui.text2 = Ui.Label("Text2", panel, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -112f), new Vector2(500f, 40f));
+        ui.text2 = Ui.Label("Text2", names, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -112f), new Vector2(500f, 40f));
         ui.text2.RectTransform.Pin(0.5f, 1f);
 
-        var local = ScreenKit.IconButton("BtnLocal", panel, "speaker", new Vector2(340f, -80f), 96f, ui.OnBtnPlayLocalNameCli);
+        var local = ScreenKit.IconButton("BtnLocal", names, "speaker", new Vector2(340f, -80f), 96f, ui.OnBtnPlayLocalNameCli);
         local.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
         ui.btnLocal = local.SceneObject;
         ui.btnLocalText = Ui.Label("Text", local.Transform, "", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
-        var english = ScreenKit.IconButton("BtnEnglish", panel, "speaker", new Vector2(450f, -80f), 96f, ui.OnBtnPlayEnglishNameCli);
+        var english = ScreenKit.IconButton("BtnEnglish", names, "speaker", new Vector2(450f, -80f), 96f, ui.OnBtnPlayEnglishNameCli);
         english.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
         ui.btnEnglish = english.SceneObject;
         Ui.Label("Text", english.Transform, "EN", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));

@@ -170,4 +170,26 @@ public class CardNamesTests
         s.W.World.Step();
         Assert.True(main.Enabled);
     }
+
+    [Fact]
+    public void The_name_box_waits_for_a_name_and_shrinks_while_a_card_stands_near_the_top()
+    {
+        using var s = new Scene();
+        var area = SceneObject.FindFirst<NameArea>()!;
+        Assert.False(area.area!.SceneObject.ActiveSelf);
+
+        var lion = s.Found("Lion", 0f);
+        s.W.World.Step();
+        Assert.True(area.area.SceneObject.ActiveSelf);
+        Assert.False(area.IsCompact);
+
+        lion.Transform.Position = new Vector3(0f, 1.1f, 3f);
+        s.W.World.Step();
+        Assert.True(Camera.Main!.WorldToScreenPoint(lion.go!.Transform.Position).Y > Screen.Height * (1f - NameArea.CoveredShare));
+        Assert.True(area.IsCompact);
+        Assert.Equal(NameArea.CompactScale, area.area.LocalScale.X);
+        lion.Transform.Position = new Vector3(0f, -0.3f, 3f);
+        s.W.World.Step();
+        Assert.Equal(1f, area.area.LocalScale.X);
+    }
 }
