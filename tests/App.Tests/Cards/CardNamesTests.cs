@@ -14,18 +14,11 @@ public class CardNamesTests
 {
     sealed class Scene : IDisposable
     {
-        public readonly CardWorld W = new();
+        readonly OpenCardScene scene = new(4);
+        public CardWorld W => scene.W;
 
-        public Scene()
-        {
-            StandInAnimals.Register();
-            Prefs.SetInt("MobravaLanguageIndex", 4);
-            W.World.Scenes.LoadNow(ARMain.CardScene);
-            W.World.Step();
-        }
-
-        public static TargetInfo Card(string name) => TargetInfo.TargetInfos.Single(t => t.Name == name);
-        public static UIMain Ui => UIMain.instance!;
+        public static TargetInfo Card(string name) => OpenCardScene.Card(name);
+        public static UIMain Ui => OpenCardScene.Ui;
 
         /// <summary>Finds a card by hand with its animal standing in front of the camera at <paramref name="x"/>.</summary>
         public TargetInfo Found(string name, float x)
@@ -44,15 +37,10 @@ public class CardNamesTests
         {
             var box = o.GetComponent<BoxCollider>()!;
             var at = Camera.Main!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center));
-            W.Backend.MoveMouse(new Vector2(at.X, at.Y));
-            W.World.Step();
-            W.Backend.SetButton(MouseButton.Left, true);
-            W.World.Run(2);
-            W.Backend.SetButton(MouseButton.Left, false);
-            W.World.Step();
+            scene.Press(new Vector2(at.X, at.Y), holdFrames: 2);
         }
 
-        public void Dispose() => W.Dispose();
+        public void Dispose() => scene.Dispose();
     }
 
     static bool Posing(TargetInfo card) => card.modelControl!.anim!.GetBool(Model.PoseParameter);

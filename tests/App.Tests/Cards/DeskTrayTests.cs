@@ -11,48 +11,19 @@ public class DeskTrayTests
 {
     sealed class Scene : IDisposable
     {
-        public readonly CardWorld W = new();
-
-        public Scene()
-        {
-            StandInAnimals.Register();
-            Prefs.SetInt("MobravaLanguageIndex", 2);
-            W.World.Scenes.LoadNow(ARMain.CardScene);
-            W.World.Step();
-        }
+        readonly OpenCardScene scene = new(2);
+        public CardWorld W => scene.W;
 
         public static DeskTray Tray => SceneObject.FindFirst<DeskTray>()!;
         public static VirtualDesk Desk => SceneObject.FindFirst<ArSession>()!.Desk!;
 
         static Vector2 Where(Image thumbnail) => new(thumbnail.Transform.Position.X, thumbnail.Transform.Position.Y);
 
-        public void Click(Image thumbnail)
-        {
-            W.Backend.MoveMouse(Where(thumbnail));
-            W.World.Step();
-            W.Backend.SetButton(MouseButton.Left, true);
-            W.World.Step();
-            W.Backend.SetButton(MouseButton.Left, false);
-            W.World.Step();
-        }
+        public void Click(Image thumbnail) => scene.Press(Where(thumbnail));
 
-        public void Drag(Image thumbnail, Vector2 to)
-        {
-            var from = Where(thumbnail);
-            W.Backend.MoveMouse(from);
-            W.World.Step();
-            W.Backend.SetButton(MouseButton.Left, true);
-            W.World.Step();
-            for (int i = 1; i <= 6; i++)
-            {
-                W.Backend.MoveMouse(Vector2.Lerp(from, to, i / 6f));
-                W.World.Step();
-            }
-            W.Backend.SetButton(MouseButton.Left, false);
-            W.World.Step();
-        }
+        public void Drag(Image thumbnail, Vector2 to) => scene.Press(Where(thumbnail), to);
 
-        public void Dispose() => W.Dispose();
+        public void Dispose() => scene.Dispose();
     }
 
     [Fact]
