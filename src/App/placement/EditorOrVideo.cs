@@ -30,6 +30,7 @@ public sealed class EditorOrVideo : Component
 
     protected override void Awake()
     {
+        UIjoysticks.ResetForScene();
         isActGrid = true;
         uiLeft?.SetActive(false);
         uiRight?.SetActive(false);

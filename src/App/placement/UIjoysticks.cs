@@ -31,6 +31,14 @@ public sealed class UIjoysticks : Component
     /// <summary>The animator of a placed animal (on it or below it), or null.</summary>
     public static Animator? AnimatorOf(SceneObject animal) => animal.GetComponentInChildren<Animator>(true);
 
+    /// <summary>The statics outlive the scene: a visit left in mid-drag must not hold the next one's gestures.</summary>
+    public static void ResetForScene()
+    {
+        isJoy = false;
+        cubeTestAnimator = null;
+        moveOrRotateIndex = 0;
+    }
+
     protected override void Start() => Camy = 0f;
 
     public void SetCamY() => Camy = 0f;

@@ -160,8 +160,9 @@ public static class PlacementScreen
         var manager = panel.SceneObject.AddComponent<PreviewPanelManager>();
         var frame = Ui.Image("PreviewFrame", panel, Color.White, new Vector2(0f, 30f), new Vector2(720f, 480f));
         frame.SetSprite("UI/MainPanel/photoframe");
-        Ui.Image("PreviewImage", frame.Transform, Color.White, Vector2.Zero, new Vector2(640f, 360f)).PreserveAspect = true;
-        manager.image = frame.SceneObject;
+        var photo = Ui.Image("PreviewImage", frame.Transform, Color.White, Vector2.Zero, new Vector2(640f, 360f));
+        photo.PreserveAspect = true;
+        manager.image = photo.SceneObject;
         var close = ScreenKit.IconButton("BtnPreviewClose", panel, "close", new Vector2(-60f, -60f), 80f, manager.OnClose);
         close.GetComponent<RectTransform>()!.Pin(1f, 1f);
         ScreenKit.TextButton("BtnSaveAlbum", panel, SaveLabel, ScreenKit.Sun, new Vector2(-130f, -260f), new Vector2(220f, 72f), manager.OnSaveAlbum);
