@@ -32,6 +32,7 @@ public sealed class PlacementScene : IAppScene
         var focus = new SceneObject("FocusSquare").AddComponent<FocusSquare>();
         focus.square = PlacementTemplates.FocusSquare();
         var grid = PlacementTemplates.Grid();
+        focus.SceneObject.AddComponent<SelectionMark>().ring = PlacementTemplates.SelectionRing();
 
         var desk = session.SceneObject.AddComponent<DeskControls>();
         desk.session = session;

@@ -22,7 +22,7 @@ public static class PlacementScreen
         "Ctrl + left drag   pinch it bigger or smaller\n" +
         "drag the left stick   walk it;  the right stick   lift or turn it\n" +
         "right mouse drag, W A S D, wheel   move the desk camera\n" +
-        "Esc   back to the menu      H   this help";
+        "Esc   back to the menu   H   this help   F2   catalog to the log";
     public const string AnimalsLabel = "Animals", DeleteLabel = "Delete", DeleteAllLabel = "Delete all";
     public const string WalkLabel = "Walk", LiftTurnLabel = "Lift · turn", SaveLabel = "Save", ShareLabel = "Share";
     public const string CaptureName = "CapturePanel";
@@ -177,7 +177,7 @@ public static class PlacementScreen
         var backScene = back.SceneObject.AddComponent<BackScene>();
         back.OnClick.AddListener(() => backScene.Onclick(AppScenes.Menu));
         back.GetComponent<RectTransform>()!.Pin(0f, 1f);
-        root.SceneObject.AddComponent<PlacementBackKey>().menuScene = AppScenes.Menu;
+        root.SceneObject.AddComponent<PlacementKeys>().menuScene = AppScenes.Menu;
     }
 
     static void Help(DeskControls desk, Transform root)

@@ -72,12 +72,12 @@ public static class PlacementTemplates
         return o;
     }
 
-    /// <summary>The ground focus square: a thin yellow frame lying flat, 0.8 units across.</summary>
+    /// <summary>The ground focus square: a thin yellow frame lying flat, 0.55 units across.</summary>
     public static SceneObject FocusSquare()
     {
         var square = new SceneObject(SelectItem.FocusSquareName);
         var material = Flat(Sand);
-        const float side = 0.8f, bar = 0.04f;
+        const float side = 0.55f, bar = 0.03f;
         for (int i = 0; i < 4; i++)
         {
             var edge = Bar($"Edge{i}", square.Transform, material, i % 2 == 0 ? new Vector3(side, 0.005f, bar) : new Vector3(bar, 0.005f, side));
@@ -85,6 +85,18 @@ public static class PlacementTemplates
             edge.LocalPosition = i switch { 0 => new(0f, 0f, o), 1 => new(o, 0f, 0f), 2 => new(0f, 0f, -o), _ => new(-o, 0f, 0f) };
         }
         return square;
+    }
+
+    /// <summary>The ring under the selected animal: a flat orange hoop one unit across.</summary>
+    public static SceneObject SelectionRing()
+    {
+        var ring = new SceneObject("SelectionRing");
+        var r = ring.AddComponent<MeshRenderer>();
+        r.Mesh = MeshBuilder.Torus(0.5f, 0.035f);
+        r.SharedMaterial = Flat(ScreenKit.Sun);
+        r.ShadowCastingMode = ShadowCasting.Off;
+        ring.Transform.LocalScale = new Vector3(1f, 0.2f, 1f);
+        return ring;
     }
 
     /// <summary>The ground grid: lines one unit apart over the desk (centred on it), faint enough to leave the picture readable.</summary>

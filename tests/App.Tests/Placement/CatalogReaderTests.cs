@@ -134,6 +134,7 @@ public partial class CatalogReaderTests : IDisposable
     public void The_diagnostic_dump_lists_groups_animals_actions_and_the_group_summaries_so_far()
     {
         ResourceManager.Read();
+        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("child2.name=== "));
         var lines = Log.Lines;
         Assert.Contains("id:1 gui:g_savanna name:Savanna", lines);
         Assert.Contains("prefab:Animals/Lion pos:0,0,0 rot:0,180,0", lines);

@@ -57,6 +57,8 @@ public class PlacementSessionTests
             Assert.Same(animal, Selected);
             Assert.Same(animal.GetComponent<SelectableObject>(), Assert.Single(Selection.Current));
             Assert.Equal(4, ActionButtons.Length);
+            var ring = SceneObject.Find("SelectionRing")!.Transform.Position;
+            Assert.True(Vector2.Distance(new(ring.X, ring.Z), new(animal.Transform.Position.X, animal.Transform.Position.Z)) < 0.01f, "the ring marks the selected animal");
         }
 
         // Ctrl-drag is the second finger: a pinch outwards makes the selected elephant bigger.
@@ -75,6 +77,10 @@ public class PlacementSessionTests
         Assert.Empty(PlacedAnimals);
         Assert.Equal(3, SelectUI.modelDataList.Count);
         Assert.True(SceneObject.Find("BtnDelAll")!.ActiveSelf);
+
+        v.Play("key F2\n");
+        Assert.Contains("id:4 gui:g_sky name:Sky", Log.Lines);
+        Assert.Null(SceneObject.Find("SelectionRing"));
 
         v.Play("key Escape\nwait 0.3\n");
         Assert.Equal("menu", v.W.World.Scenes.ActiveSceneName);
