@@ -1,4 +1,5 @@
 using System.Reflection;
+using Vantrel.App.Cards;
 using Vantrel.App.Language;
 using Vantrel.App.Toolkit;
 using Vantrel.Engine;
@@ -27,6 +28,7 @@ public static class AppScenes
     {
         // The toolkit's buttons click through the app's one-shot sound player.
         BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
+        Toolkit.Timer.RecordStartTime = Global.recordStartTime;
         var names = new List<string>();
         foreach (var type in typeof(IAppScene).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
         {
