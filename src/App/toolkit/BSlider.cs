@@ -28,8 +28,15 @@ public sealed class BSlider : Component
     public float shadowSpeed;
     public BMath.KB kb;
 
-    protected override void Awake()
+    bool ready;
+
+    protected override void Awake() => Ready();
+
+    // A value may be set while the scene is still being built, before the slider has woken.
+    void Ready()
     {
+        if (ready) return;
+        ready = true;
         isLeftToRight = value0X < value1X;
         kb = BMath.GetKB(0f, value0X, 1f, value1X);
     }
@@ -51,6 +58,7 @@ public sealed class BSlider : Component
         }
         value = Mathf.Clamp01(percant);
         if (fill == null) return;
+        Ready();
         float p = kb.k * value + kb.b;
         Bar = p;
         if (fillShadow != null) shadowSpeed = MathF.Abs(Bar - Shadow) / CatchUpSeconds;

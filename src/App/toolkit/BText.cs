@@ -34,10 +34,13 @@ public sealed class BText : Component
     bool looked;
     readonly HashSet<char> reported = new();
 
-    protected override void Awake()
+    protected override void Awake() => Ready();
+
+    // A text may be set while the scene is still being built, before the glyph has woken.
+    void Ready()
     {
         trans = Transform;
-        if (!isMain) return;
+        if (!isMain || reusePool is not null) return;
         fontSpace = trans.LocalScale.X * space;
         reusePool = [this];
         extrasCount = extras?.Length ?? 0;
@@ -47,9 +50,10 @@ public sealed class BText : Component
 
     public void SetText(string text, Color color)
     {
-        if (!isMain || reusePool is null) return;
+        if (!isMain) return;
+        Ready();
         text ??= "";
-        foreach (var g in reusePool) g.isUse = false;
+        foreach (var g in reusePool!) g.isUse = false;
         int n = text.Length;
         for (int i = 0; i < n; i++)
         {

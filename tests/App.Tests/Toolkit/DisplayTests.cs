@@ -74,6 +74,17 @@ public class DisplayTests
     }
 
     [Fact]
+    public void A_value_set_while_the_scene_is_built_before_the_bar_wakes_still_shows()
+    {
+        var o = new SceneObject("slider");
+        o.SetActive(false);
+        var slider = o.AddComponent<BSlider>();
+        (slider.value0X, slider.value1X, slider.fill) = (0f, 0.5f, Ui.Image("Fill", canvas, Color.White));
+        slider.SetValue(1f);
+        Assert.Equal(0.5f, slider.fill.FillAmount);
+    }
+
+    [Fact]
     public void A_mirrored_sliding_bar_mirrors_the_shadow()
     {
         var slider = Slider(BSlider.Method.Move, 100f, -100f, true);

@@ -23,6 +23,8 @@ public class TextEffectTests
         var text = glyph.AddComponent<BText>();
         text.zeroToNine = sprites;
         text.extras = [new BText.Extra { text = ":", sprite = Digit() }];
+        // Set before it wakes, as a scene being built may.
+        text.SetText("0");
         glyph.SetActive(true);
         return text;
     }
