@@ -20,6 +20,16 @@ public class ToolkitWindowTests(WindowFixture window)
         return backend.ReadFrame()!;
     }
 
+    /// <summary>The demo loaded and settled, with a scripted mouse.</summary>
+    static ScriptedPointer Open(World world)
+    {
+        SceneManager.Register(ToolkitScene.Name, ToolkitScene.Build);
+        world.Scenes.LoadNow(ToolkitScene.Name);
+        var pointer = new ScriptedPointer(world);
+        world.Run(2);
+        return pointer;
+    }
+
     static bool Red(Rgb c) => c.R > 200 && c.G < 120 && c.B < 120;
     static bool Cream(Rgb c) => c.R > 235 && c.G > 230 && c.B > 210;
 
@@ -28,10 +38,7 @@ public class ToolkitWindowTests(WindowFixture window)
     {
         var (paused, shown, after) = window.Run((world, backend) =>
         {
-            SceneManager.Register(ToolkitScene.Name, ToolkitScene.Build);
-            world.Scenes.LoadNow(ToolkitScene.Name);
-            var pointer = new ScriptedPointer(world);
-            world.Run(2);
+            var pointer = Open(world);
             pointer.Click(Tab(1));
             pointer.Click(At(-180f, -100f));
             world.RunFor(0.5f);
@@ -52,10 +59,7 @@ public class ToolkitWindowTests(WindowFixture window)
     {
         var (lagging, caught) = window.Run((world, backend) =>
         {
-            SceneManager.Register(ToolkitScene.Name, ToolkitScene.Build);
-            world.Scenes.LoadNow(ToolkitScene.Name);
-            var pointer = new ScriptedPointer(world);
-            world.Run(2);
+            var pointer = Open(world);
             pointer.Click(Tab(5));
             pointer.Click(At(-120f, -120f));
             var lagging = Frame(world, backend);

@@ -8,15 +8,10 @@ namespace Vantrel.App.Toolkit;
 /// </summary>
 public sealed class FPS : Component
 {
-    sealed class Holder
-    {
-        public FPS? instance;
-    }
-
-    static readonly PerWorld<Holder> holder = new(() => new Holder());
+    static readonly WorldInstance<FPS> last = new();
 
     /// <summary>The display created last.</summary>
-    public static FPS? instance => holder.Value.instance;
+    public static FPS? instance => last.Value;
 
     public Text? text;
     public int frame;
@@ -25,7 +20,7 @@ public sealed class FPS : Component
 
     protected override void Awake()
     {
-        holder.Value.instance = this;
+        last.Set(this);
         SceneObject.SetActive(false);
     }
 
@@ -49,8 +44,5 @@ public sealed class FPS : Component
         if (SceneObject.ActiveSelf != b) SceneObject.SetActive(b);
     }
 
-    protected override void OnDestroy()
-    {
-        if (holder.Existing is { } h && h.instance == this) h.instance = null;
-    }
+    protected override void OnDestroy() => last.Forget(this);
 }

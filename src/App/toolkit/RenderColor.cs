@@ -5,18 +5,13 @@ namespace Vantrel.App.Toolkit;
 /// <summary>The scene's chosen colour: a row of swatch buttons, the one clicked last is the colour.</summary>
 public sealed class RenderColor : Component
 {
-    sealed class Holder
-    {
-        public RenderColor? instance;
-    }
+    static readonly WorldInstance<RenderColor> last = new();
 
-    static readonly PerWorld<Holder> holder = new(() => new Holder());
-
-    public static RenderColor? instance => holder.Value.instance;
+    public static RenderColor? instance => last.Value;
 
     public Color color = Color.White;
 
-    protected override void Awake() => holder.Value.instance = this;
+    protected override void Awake() => last.Set(this);
 
     /// <summary>Makes each button choose its own image's colour.</summary>
     public void Bind(IEnumerable<Button> swatches)
@@ -28,8 +23,5 @@ public sealed class RenderColor : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (holder.Existing is { } h && h.instance == this) h.instance = null;
-    }
+    protected override void OnDestroy() => last.Forget(this);
 }
