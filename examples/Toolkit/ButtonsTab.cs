@@ -15,7 +15,7 @@ static class ButtonsTab
         int count = 0;
         void Clicked(string who) => clicks.Value = $"Clicks: {++count} (last: {who})";
 
-        Feedback(left, "Tint", new Vector2(-140f, 110f), Clicked, c => c.color = true);
+        Feedback(left, "Tint", new Vector2(-140f, 110f), Clicked, c => (c.color, c.changeColor) = (true, Hud.Sky));
         Feedback(left, "Grow", new Vector2(140f, 110f), Clicked, c => c.changeScale = 1.2f);
         Feedback(left, "Swap", new Vector2(-140f, -10f), Clicked, c =>
         {

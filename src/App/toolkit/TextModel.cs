@@ -11,6 +11,8 @@ namespace Vantrel.App.Toolkit;
 public sealed class TextModel : Component
 {
     const int FontIndex = 0;
+    /// <summary>Letters a word high enough to read, and to tap, ten units away.</summary>
+    const float LetterSize = 2.5f;
 
     public Text? inputTxt;
     public SceneObject? btnok;
@@ -65,6 +67,7 @@ public sealed class TextModel : Component
         mesh.Text = str;
         mesh.Anchor = TextAnchor.MiddleCenter;
         mesh.Alignment = TextAnchor.MiddleCenter;
+        mesh.CharacterSize = LetterSize;
         mesh.Color = Chosen;
         if (mesh.BuildMesh() is not { } shape)
         {
