@@ -22,6 +22,19 @@ static class TextTab
         BuildStory(layer);
         BuildScroll(layer);
         BuildModel(layer);
+        layer.SceneObject.AddComponent<WordsWithTab>();
+    }
+
+    /// <summary>The 3D words belong to this tab: they hide while another tab is shown.</summary>
+    sealed class WordsWithTab : Component
+    {
+        protected override void OnEnable() => Show(true);
+        protected override void OnDisable() => Show(false);
+
+        static void Show(bool on)
+        {
+            foreach (var word in SceneObject.FindAll<Text3DTag>(includeInactive: true)) word.SceneObject.SetActive(on);
+        }
     }
 
     static void BuildScore(Transform layer)
