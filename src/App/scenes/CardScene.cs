@@ -46,7 +46,7 @@ public sealed class CardScene : IAppScene
         ui.btn3DLocal = buttons.local.SceneObject;
     }
 
-    static ArSession BuildSession()
+    internal static ArSession BuildSession()
     {
         var root = new SceneObject(SessionName);
         var session = root.AddComponent<ArSession>();
@@ -56,7 +56,7 @@ public sealed class CardScene : IAppScene
         return session;
     }
 
-    static Transform BuildLight()
+    internal static Transform BuildLight()
     {
         var o = new SceneObject("Directional Light");
         o.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Support;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;
@@ -39,7 +40,10 @@ public static class ScreenKit
         return Canvas();
     }
 
-    /// <summary>A wide button on the common button sprite, labelled with the screen text <paramref name="textKey"/>.</summary>
+    /// <summary>
+    /// A wide button on the common button sprite, labelled with the screen text <paramref name="textKey"/>; it darkens
+    /// and grows a little while pressed, and clicks.
+    /// </summary>
     public static Button TextButton(string name, Transform parent, string textKey, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
     {
         var b = Ui.Button(name, parent, "", tint, Color.White, size.Y * 0.42f, position, size, onClick);
@@ -48,6 +52,10 @@ public static class ScreenKit
         var label = LabelOf(b);
         label.Wrap = false;
         label.Localized(textKey);
+        var feedback = b.SceneObject.AddComponent<ButtonChange>();
+        feedback.color = true;
+        feedback.changeColor = new Color(tint.R * 0.8f, tint.G * 0.8f, tint.B * 0.8f, tint.A);
+        feedback.sound = ButtonClickSound.Create();
         return b;
     }
 

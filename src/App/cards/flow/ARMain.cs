@@ -43,6 +43,12 @@ public sealed class ARMain : Component
 
     public void LoadTheScane()
     {
+        // The placement scene builds every animal first: the loading screen shows how far it has got.
+        if (SceneName == PlacementScene && SceneManager.IsRegistered(SceneName))
+        {
+            BUILoading.LoadScene(SceneName);
+            return;
+        }
         if (World.Current.Scenes.LoadScene(SceneName)) return;
         WarningPanel?.SetActive(false);
         Log.Warning($"The scene \"{SceneName}\" is not part of this version.");
