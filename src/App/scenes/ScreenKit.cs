@@ -51,6 +51,8 @@ public static class ScreenKit
         // One line: a longer translation is drawn smaller rather than wrapped over the button's edge.
         var label = LabelOf(b);
         label.Wrap = false;
+        // Clear of the rounded ends.
+        label.RectTransform.SizeDelta = new Vector2(-size.Y * 0.5f, 0f);
         label.Localized(textKey);
         var feedback = b.SceneObject.AddComponent<ButtonChange>();
         feedback.color = true;
