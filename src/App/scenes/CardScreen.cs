@@ -148,11 +148,11 @@ public static class CardScreen
         showBox.rectShow = showBox.deltime = picture.RectTransform;
         picture.SceneObject.SetActive(false);
 
-        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 280f), new Vector2(560f, 70f), ScreenKit.Shade);
+        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 280f), new Vector2(820f, 70f), ScreenKit.Shade);
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
         var tips = box.SceneObject.AddComponent<ShowTips>();
-        tips.tips = Ui.Label("Text", box.Transform, "", 34f, Color.White);
+        tips.tips = Ui.Label("Text", box.Transform, "", 30f, Color.White);
         tips.tips.RectTransform.Stretch();
         box.SceneObject.SetActive(false);
 
