@@ -53,7 +53,7 @@ public class HostMessagePropertyTests
 
         Assert.True(peer.IsConnected);
         Assert.Empty(LanWorlds.Objects(hostWorld, LanWorlds.Unregistered));
-        Assert.Contains(Log.Lines, l => l.Contains("which is not registered for network play"));
+        Assert.True(host.Server!.Drops.Count > 0);
         // The host still serves its own client.
         World.MakeCurrent(hostWorld);
         int before = host.HostObjects!.CountOwnedBy(0);

@@ -69,6 +69,17 @@ sealed class LanWorlds : IDisposable
         return (w, lan);
     }
 
+    /// <summary>A host and one client, connected, the client ready for the host's objects; the client's world is current.</summary>
+    public (World hostWorld, BLanManager host, World clientWorld, BLanManager client) Connected()
+    {
+        var (hostWorld, host) = Host();
+        var (clientWorld, client) = Join();
+        Assert.True(StepUntil(() => client.IsConnected && host.ConnectionCountOnServer() == 2));
+        World.MakeCurrent(clientWorld);
+        client.SetClientSceneReady();
+        return (hostWorld, host, clientWorld, client);
+    }
+
     /// <summary>Steps every world, with a moment between frames for loopback datagrams; false if it never held.</summary>
     public bool StepUntil(Func<bool> done, int maxFrames = 1000)
     {
