@@ -57,6 +57,9 @@ public sealed class VirtualDesk : ICameraSource
     /// <summary>Every laid card's true placement in the latest frame, in the order they were laid.</summary>
     public IReadOnlyList<CardTruth> Truth { get; private set; } = [];
 
+    /// <summary>Things held over the desk, drawn over the cards in this order.</summary>
+    public IList<Occluder> Occluders { get; } = new List<Occluder>();
+
     /// <summary>Names of the cards lying on the desk, in the order they were laid (later ones on top).</summary>
     public IReadOnlyList<string> LaidCards => this.laid;
 
@@ -123,6 +126,7 @@ public sealed class VirtualDesk : ICameraSource
             bool inside = corners.All(c => c.X >= 0 && c.Y >= 0 && c.X <= k.Width - 1 && c.Y <= k.Height - 1);
             truth.Add(new CardTruth(name, cardToCamera, corners, inside, QuadCheck.Area(corners) / ((double)k.Width * k.Height)));
         }
+        foreach (Occluder o in Occluders) o.Draw(canvas, CameraPose, k);
         this.effects.Apply(canvas, this.noise, this.seed, frameIndex);
 
         frame.Resize(k.Width, k.Height);
