@@ -30,7 +30,7 @@ public class HostMessagePropertyTests
         var body = Gen.OneOf(
             Gen.Byte.Array[0, 80],
             Gen.Int[0, goodBodies.Length - 1].SelectMany(i => Gen.OneOf(DamagedInput.Cut(goodBodies[i]), DamagedInput.Edited(goodBodies[i], Gen.Byte, 4), Gen.Const(goodBodies[i]))));
-        var type = Gen.OneOf(Gen.Int[1, 5], Gen.Int[100, 103], Gen.Int[0, ushort.MaxValue]).Select(t => (ushort)t);
+        var type = Gen.OneOf(Gen.Int[1, 6], Gen.Int[100, 103], Gen.Int[0, ushort.MaxValue]).Select(t => (ushort)t);
         Gen.Select(type, body).Array[1, 40].Sample(messages =>
         {
             foreach (var (t, b) in messages)

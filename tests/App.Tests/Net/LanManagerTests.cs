@@ -94,6 +94,24 @@ public class LanManagerTests
     }
 
     [Fact]
+    public void An_owner_may_remove_its_object_everywhere_and_no_one_else_may()
+    {
+        using var lan = new LanWorlds();
+        var (hostWorld, host, clientWorld, client) = lan.Connected();
+        client.CreateLocalPlayer(LanWorlds.Ball, Vector3.Zero, Quaternion.Identity);
+        World.MakeCurrent(hostWorld);
+        host.CreateServerObject(LanWorlds.Crate, Vector3.One, Quaternion.Identity);
+        Assert.True(lan.StepUntil(() => LanWorlds.Objects(hostWorld).Count == 2 && LanWorlds.Objects(clientWorld).Count == 2));
+
+        var crateCopy = LanWorlds.Objects(clientWorld, LanWorlds.Crate).Single().NetObject!;
+        Assert.False(crateCopy.RequestDestroy());
+        var ball = LanWorlds.Objects(clientWorld, LanWorlds.Ball).Single().NetObject!;
+        Assert.True(ball.RequestDestroy());
+        Assert.True(lan.StepUntil(() => LanWorlds.Objects(hostWorld).Count == 1 && LanWorlds.Objects(clientWorld).Count == 1));
+        Assert.Equal(LanWorlds.Crate, LanWorlds.Objects(clientWorld).Single().NetObject!.Template);
+    }
+
+    [Fact]
     public void A_port_in_use_is_reported_and_nothing_is_started()
     {
         using var lan = new LanWorlds();
