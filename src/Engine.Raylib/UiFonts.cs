@@ -78,7 +78,7 @@ sealed class UiFonts : IDisposable
         if (Typeface(face) is not { } typeface) return;
         var built = GlyphAtlas.Rasterise(typeface, a.Em, a.Wanted);
         if (built.Dropped > 0) Log.Warning($"Font '{face.Name}' at {a.Size} px: {built.Dropped} characters left out (outlines too large or no room in the atlas).");
-        a.Texture = GpuTexture.Upload(built.Rgba, built.Width, built.Height, a.Loaded ? a.Texture : null);
+        a.Texture = GpuTexture.Upload(built.Rgba, built.Width, built.Height, PixelFormat.UncompressedR8G8B8A8, a.Loaded ? a.Texture : null);
         a.Loaded = true;
         a.Glyphs = built.Glyphs;
     }
