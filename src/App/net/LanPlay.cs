@@ -21,6 +21,8 @@ public sealed class LanPlay : Component
     readonly Dictionary<ushort, Transform> waiting = new();
     readonly Dictionary<uint, Transform> shared = new();
     string? status;
+    string? reportedAnimals;
+    bool joined;
     // This world's manager: a host and a client world in one process each have theirs.
     BLanManager lan = null!;
 
@@ -59,6 +61,7 @@ public sealed class LanPlay : Component
 
     public void Join(string address)
     {
+        joined = false;
         Report($"Joining {address.Trim()}…");
         lan.ConnectToLanHost(address, OnJoined, OnLeft, () =>
         {
@@ -97,6 +100,17 @@ public sealed class LanPlay : Component
             shared.Remove(id);
             lan.ClientObjects.FirstOrDefault(o => o.NetId == id)?.RequestDestroy();
         }
+        ReportAnimals();
+    }
+
+    /// <summary>A line whenever the room's animals change: what a run without a window shows of the room.</summary>
+    void ReportAnimals()
+    {
+        var others = Others.Select(o => o.Template[(o.Template.LastIndexOf('/') + 1)..]).Order(StringComparer.Ordinal);
+        var line = $"animals here: {shared.Count} of this computer, {Others.Count()} of others ({string.Join(", ", others)})";
+        if (line == reportedAnimals) return;
+        reportedAnimals = line;
+        Log.Info("LAN: " + line);
     }
 
     SceneObject? Copy(NetObject o) =>
@@ -104,11 +118,12 @@ public sealed class LanPlay : Component
 
     void OnJoined()
     {
+        joined = true;
         lan.SetClientSceneReady();
         Report(IsHosting ? Status : "Joined the room");
     }
 
-    void OnLeft() => Report("Left the room");
+    void OnLeft() => Report(joined ? "Left the room" : "No room answered at " + lan.ip);
 
     void Report(string line)
     {
