@@ -9,8 +9,8 @@ namespace Vantrel.App.Net;
 /// </summary>
 public sealed class LanRoomPanel : Component
 {
-    public const int MaxRoomsShown = 3;
-    public const string Looking = "Looking for rooms on this network…";
+    public const int MaxRoomsShown = 2;
+    public const string Looking = "Looking for rooms…";
 
     public SceneObject? panel;
     public Text? status;
@@ -38,8 +38,9 @@ public sealed class LanRoomPanel : Component
     public void OnBtnJoinCli(int index)
     {
         if (index >= rooms.Length) return;
+        var room = rooms[index];
         StopListening();
-        LanPlay.Instance.Join(rooms[index].ip);
+        LanPlay.Instance.Join(room.ip);
     }
 
     public void OnBtnLeaveCli()
@@ -62,7 +63,7 @@ public sealed class LanRoomPanel : Component
             bool shown = !inRoom && i < rooms.Length;
             roomButtons[i].SceneObject.SetActive(shown);
             if (shown && roomButtons[i].Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label)
-                label.Value = $"Join {rooms[i].hostName} ({rooms[i].playerCount})";
+                label.Value = $"Join {rooms[i].hostName} ({rooms[i].playerCount} playing)";
         }
     }
 
