@@ -102,7 +102,7 @@ sealed class LanWorlds : IDisposable
         w.Roots.Select(r => r.SceneObject.GetComponent<NetworkIdentity>()).OfType<NetworkIdentity>()
             .Where(i => i.NetObject is { } o && (template is null || o.Template == template) && i.Exists).ToList();
 
-    static int FreeUdpPort()
+    public static int FreeUdpPort()
     {
         using var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         s.Bind(new IPEndPoint(IPAddress.Loopback, 0));

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Vantrel.App.Tests.Language;
 using Vantrel.Testing;
 
@@ -8,13 +6,6 @@ namespace Vantrel.App.Tests.Net;
 /// <summary>Two app processes in one shared placement room on loopback, each placing an animal by script.</summary>
 public class TwoAppsTests
 {
-    static int FreePort()
-    {
-        using var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        s.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)s.LocalEndPoint!).Port;
-    }
-
     [Fact]
     public async Task A_host_and_a_joined_app_each_see_both_animals()
     {
@@ -28,7 +19,7 @@ public class TwoAppsTests
         // The joiner keeps trying for a few seconds while the host starts; both stay long enough to see each other's animal.
         var hostScript = Script("host.txt", "wait 5\nclick Animal_Lion\nwait 5\nquit\n");
         var joinScript = Script("join.txt", "wait 4\nclick Tab_Forest\nwait 0.3\nclick Animal_Tiger\nwait 4\nquit\n");
-        string[] common = ["--headless", $"--lan-port={FreePort()}", $"--lan-discovery-port={FreePort()}",
+        string[] common = ["--headless", $"--lan-port={LanWorlds.FreeUdpPort()}", $"--lan-discovery-port={LanWorlds.FreeUdpPort()}",
             "--lan-broadcast-address=127.255.255.255", "--lan-address=127.0.0.1"];
         string[] Own(string who) => [$"--config-folder={Path.Combine(dir.Path, who)}", $"--data-folder={Path.Combine(dir.Path, who)}"];
 
