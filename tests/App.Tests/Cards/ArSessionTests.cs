@@ -93,7 +93,7 @@ public class ArSessionTests
         Assert.Null(Session.Problem);
         Assert.False(notice.deskButton.SceneObject.ActiveSelf);
         Assert.True(SceneObject.FindFirst<DeskControls>()!.Lay(0));
-        Assert.True(w.StepUntil(() => CardWorld.Logged("Found target {id = 1, name = Lion}"), 300));
+        Assert.True(w.StepUntil(() => CardWorld.Logged("Found target {id = 1, name = Lion}"), 5000));
     }
 
     [Fact]

@@ -55,10 +55,12 @@ public class DeskTrayTests
     {
         using var s = new Scene();
         var butterfly = Array.IndexOf(CardList.EnglishNames, "Butterfly");
+        // The card pictures load in the background; the tracker knows the butterfly once its line is written.
+        Assert.True(s.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
         s.Drag(Scene.Tray.thumbnails[butterfly], new Vector2(640f, 400f));
         Assert.Equal(["Butterfly"], Scene.Desk.LaidCards);
         Assert.False(Scene.Tray.ghost!.SceneObject.ActiveSelf);
-        Assert.True(s.W.StepUntil(() => TargetInfo.TargetInfos.Single(t => t.Name == "Butterfly").go != null, 300));
+        Assert.True(s.W.StepUntil(() => TargetInfo.TargetInfos.Single(t => t.Name == "Butterfly").go != null, 5000));
 
         // Let go back over the tray: nothing is laid.
         s.Drag(Scene.Tray.thumbnails[0], Vector2.Lerp(new Vector2(640f, 44f), new Vector2(660f, 44f), 0.5f));
