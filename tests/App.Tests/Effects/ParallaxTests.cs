@@ -185,4 +185,21 @@ public class ParallaxTests
         Assert.Contains(Log.Lines, l => l.Contains("layer 4 has no main piece"));
         Assert.Contains(Log.Lines, l => l.Contains("bare has no sprite"));
     }
+
+    [Fact]
+    public void Drifting_clouds_stay_on_the_screen_for_ever_coming_back_at_the_other_side()
+    {
+        var clouds = new LayerMoving2D[4];
+        using (world.DeferAwake())
+        {
+            for (int i = 0; i < clouds.Length; i++) clouds[i] = Piece(3, -6f + 4f * i, pixels: 200, main: i == 0);
+            clouds[0].randomPos = true;
+            clouds[0].AddComponent<LayerDrift>().speed = -3f;
+        }
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            world.Step();
+            Assert.All(clouds, c => Assert.InRange(X(c), -ScreenWHalf - 1.1f, ScreenWHalf + 2.1f));
+        }
+    }
 }
