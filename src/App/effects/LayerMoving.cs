@@ -87,7 +87,9 @@ public abstract class LayerMoving<T> : Component where T : LayerMoving<T>
         posPreviousForLocal = X;
     }
 
-    protected override void Update()
+    // After the frame's updates, so a main piece moved by any update this frame takes its layer along at once
+    // instead of being drawn a step ahead of it; a layer made before the one in front of it follows a frame later.
+    protected override void LateUpdate()
     {
         if (isMainOfCurrLayer) Drive();
         Wrap();

@@ -80,8 +80,10 @@ public class ParallaxTests
         Assert.Equal(-ScreenWHalf - 3f, X(main), 4);
     }
 
-    [Fact]
-    public void A_seamless_strip_scrolling_left_puts_the_piece_leaving_the_screen_right_after_the_rightmost()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seamless_strip_scrolling_left_puts_the_piece_leaving_the_screen_right_after_the_rightmost(bool moverAfterPiece)
     {
         // Four pieces 10 units wide, touching: enough to cover the screen while one is off it.
         var strip = new LayerMoving2D[4];
@@ -89,6 +91,8 @@ public class ParallaxTests
         {
             for (int i = 0; i < 4; i++) strip[i] = Piece(0, -10f + 10f * i, pixels: 1000, main: i == 1);
             strip[1].closely = true;
+            // Moved by a component that runs after the piece each frame, or by the test before the frame.
+            if (moverAfterPiece) strip[1].AddComponent<LayerDrift>().speed = -6f;
         }
         world.Step();
         Assert.All(strip, p => Assert.True(p.closely, "the main piece's wrap settings reach the whole layer"));
@@ -96,10 +100,10 @@ public class ParallaxTests
 
         for (int frame = 0; frame < 200; frame++)
         {
-            strip[1].Transform.LocalPosition -= new Vector3(0.1f, 0f, 0f);
+            if (!moverAfterPiece) strip[1].Transform.LocalPosition -= new Vector3(0.1f, 0f, 0f);
             world.Step();
+            // As drawn: the main piece's neighbours have followed it within the frame.
             var xs = strip.Select(X).Order().ToArray();
-            // Always touching pieces covering the screen.
             for (int i = 1; i < xs.Length; i++) Assert.Equal(10f, xs[i] - xs[i - 1], 3);
             Assert.True(xs[0] - 5f <= -ScreenWHalf && xs[^1] + 5f >= ScreenWHalf, $"gap at frame {frame}: {string.Join(", ", xs)}");
         }

@@ -31,7 +31,7 @@ internal static class EffectArt
         {
             int frame = k;
             all[$"Effects/butterfly_{k}"] = new(160, 128, c => Butterfly(c, frame));
-            all[$"Effects/bird_{k}"] = new(256, 200, c => Bird(c, frame));
+            all[$"Effects/bird_{k}"] = new(256, 240, c => Bird(c, frame));
         }
         return all;
     }
@@ -49,27 +49,28 @@ internal static class EffectArt
             foreach (var (waves, size) in parts) y -= size * MathF.Sin(x / width * MathF.Tau * waves + waves);
             return y;
         }
+        // Drawn past both edges, so the edge columns are fully covered and pieces meet without a seam.
         using var ridge = new SKPath();
-        ridge.MoveTo(0, height);
-        for (int x = 0; x <= width; x += 4) ridge.LineTo(x, Top(x));
-        ridge.LineTo(width, height);
+        ridge.MoveTo(-8, height + 8);
+        for (int x = -8; x <= width + 8; x += 4) ridge.LineTo(x, Top(x));
+        ridge.LineTo(width + 8, height + 8);
         ridge.Close();
         using var paint = new SKPaint { Color = fill, IsAntialias = true };
         c.DrawPath(ridge, paint);
         using var band = new SKPaint { Color = shade, IsAntialias = true };
         c.Save();
         c.ClipPath(ridge, antialias: true);
-        c.DrawRect(0, baseLine + 40, width, height, band);
+        c.DrawRect(-8, baseLine + 40, width + 16, height, band);
         if (snow)
         {
             using var white = new SKPaint { Color = SKColors.White.WithAlpha(230), IsAntialias = true };
-            c.DrawRect(0, 0, width, baseLine - 70, white);
+            c.DrawRect(-8, 0, width + 16, baseLine - 50, white);
         }
         c.Restore();
         using var edge = new SKPaint { Color = shade, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
         using var top = new SKPath();
-        top.MoveTo(0, Top(0));
-        for (int x = 4; x <= width; x += 4) top.LineTo(x, Top(x));
+        top.MoveTo(-8, Top(-8));
+        for (int x = -4; x <= width + 8; x += 4) top.LineTo(x, Top(x));
         c.DrawPath(top, edge);
     }
 
@@ -112,8 +113,10 @@ internal static class EffectArt
     static void Tail(SKCanvas c)
     {
         var ink = new Ink(c, new Random(2), speckle: false) { OutlineWidth = 4 };
-        ink.Circle(Hex.C(0xFF8A65), 48, 48, 40);
-        ink.Circle(Hex.C(0xFFCCBC), 48, 48, 22, outline: false);
+        // Pale, so a tint gives each link a clean colour.
+        ink.Circle(Hex.C(0xFAFAFA), 48, 48, 40);
+        using var shine = new SKPaint { Color = Hex.C(0xE0E0E0), IsAntialias = true };
+        c.DrawCircle(48, 52, 22, shine);
     }
 
     /// <summary>Water with ripples at whole periods across the width, so it scrolls without a seam.</summary>
@@ -169,6 +172,8 @@ internal static class EffectArt
     {
         var ink = new Ink(c, new Random(4), speckle: false) { OutlineWidth = 5 };
         float open = Beat(frame);
+        // Room above and below for the wings at the top and bottom of their beat: nothing touches the edge.
+        c.Translate(0, 34);
         var blue = Hex.C(0x42A5F5);
         // The far wing behind the body, the near one in front; both turn about the shoulder.
         Wing(ink, Hex.C(0x1E88E5), 132, 92, open * 50f + 10f);
