@@ -18,7 +18,7 @@ static class ParticlesTab
         var star = Art.Sprite("star");
 
         var fountain = Ui.Element("Fountain", ui, new Vector2(0f, -60f)).SceneObject.AddComponent<UIParticle>();
-        Fountain(fountain, star, 200);
+        StarBurst.Shower(fountain, star, 200);
         var buttons = Ui.Element("Counts", ui, new Vector2(0f, -262f), new Vector2(600f, 50f));
         int[] counts = [20, 200, 2000];
         for (int i = 0; i < counts.Length; i++)
@@ -38,20 +38,5 @@ static class ParticlesTab
             () => $"{fountain.currCount:N0} stars in the fountain",
             () => $"Frame rate: {rate.Fps:0} frames a second");
         return new Tab(root, ui);
-    }
-
-    /// <summary>A looping fountain: stars thrown up and out, falling, spinning and fading from yellow to orange.</summary>
-    public static void Fountain(UIParticle p, Sprite star, int count)
-    {
-        p.sprite = star;
-        p.count = count;
-        (p.leftTimeMin, p.leftTimeMax) = (0.8f, 1.8f);
-        (p.startSpeedMin, p.startSpeedMax) = (4f, 14f);
-        p.gravity = 0.35f;
-        (p.angleAddMin, p.angleAddMax) = (-8f, 8f);
-        (p.startScaleMin, p.startScaleMax) = (0.35f, 0.8f);
-        p.startColor = new Color(1f, 0.95f, 0.5f);
-        // Fading only part way keeps the stars golden against the sky.
-        p.endColor = new Color(1f, 0.6f, 0.15f, 0.35f);
     }
 }
