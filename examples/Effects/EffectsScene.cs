@@ -46,6 +46,9 @@ public static class EffectsScene
             tabs.Add(ScrollingTab.Build(world, canvas), "The river scrolls on a mesh, the waterfall on a UI image; hold the mouse button to paint the bird the pot's colour");
         }
         BuildTabBar(canvas, tabs);
+        // The title and the hint stay over whatever a tab draws, stars included.
+        canvas.Find("Title")!.SetAsLastSibling();
+        hint.Transform.Parent!.SetAsLastSibling();
         tabs.Show(firstTab - 1);
         new SceneObject("Keys").AddComponent<TabKeys>().Tabs = tabs;
     }
