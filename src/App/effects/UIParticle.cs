@@ -54,6 +54,7 @@ public sealed partial class UIParticle : Component
     {
         currCount = Math.Max(0, count);
         if (count < 0) Log.Warning($"UIParticle on {Name}: a count of {count} makes no items.");
+        if (sprite == null && material == null) Log.Warning($"UIParticle on {Name}: no sprite or material, so its items are plain squares.");
         var size = sprite?.PixelSize ?? new Vector2(100f, 100f);
         items = new Item[currCount];
         for (int i = 0; i < currCount; i++)

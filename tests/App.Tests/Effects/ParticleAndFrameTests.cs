@@ -135,6 +135,16 @@ public class ParticleAndFrameTests
         Assert.All(p.items!, i => Assert.True(float.IsFinite(i.image.Color.R) && float.IsFinite(i.trans.AnchoredPosition.X)));
     }
 
+    [Fact]
+    public void A_burst_without_a_picture_says_so_and_still_flies()
+    {
+        var p = Burst(b => b.sprite = null);
+        world.Run(3);
+        Assert.Contains(Log.Lines, l => l.Contains("no sprite or material"));
+        Assert.All(p.items!, i => Assert.Null(i.image.Sprite));
+        Assert.Contains(p.items!, i => i.trans.AnchoredPosition != Vector2.Zero);
+    }
+
     FramesPlayer Player(int frames, int fps = 8, bool loop = false, bool autoPlay = false)
     {
         var o = new SceneObject("flipbook");
