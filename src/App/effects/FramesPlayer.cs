@@ -7,9 +7,10 @@ namespace Vantrel.App.Effects;
 /// Plays a sequence of sprites at <see cref="fps"/> frames a second on the object's sprite renderer, or else on its
 /// UI image, with an optional sound at each start and a callback when a play that does not loop ends (its last
 /// frame stays shown). The component is enabled exactly while it plays. Frame k shows from k ÷ fps seconds after
-/// the start: time left over in a frame carries into the next, so long plays keep their pace.
+/// the start: time left over in a frame carries into the next, so long plays keep their pace. It waits, like every
+/// <see cref="BBehaviour"/>, while <see cref="BBehaviour.canUpdate"/> is off.
 /// </summary>
-public sealed class FramesPlayer : Component
+public sealed class FramesPlayer : BBehaviour
 {
     public Sprite?[] sprites = [];
     public bool autoPlay;
@@ -99,8 +100,9 @@ public sealed class FramesPlayer : Component
         else if (image != null) image.Color = image.Color with { A = alpha };
     }
 
-    protected override void Update()
+    protected override void BUpdate()
     {
+        base.BUpdate();
         timer += Time.DeltaTime;
         if (!(timer >= time) || sprites.Length == 0) return;
         // Counted rather than stepped one by one, so a long pause or a huge rate costs no more than one frame.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Effects;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Effects;
@@ -203,7 +204,7 @@ public class ParticleAndFrameTests
     }
 
     [Fact]
-    public void Pause_keeps_the_frame_and_time_stop_clears_the_time_and_the_rate_is_read_once()
+    public void Pause_keeps_the_frame_and_time_stop_clears_the_time_the_rate_is_read_once_and_the_toolkit_switch_holds_it()
     {
         var p = Player(4);
         p.Play(1);
@@ -216,6 +217,11 @@ public class ParticleAndFrameTests
         p.Stop();
         Assert.Equal(0f, p.timer);
         p.Play(2);
+        // The toolkit's switch holds it where it is.
+        BBehaviour.canUpdate = false;
+        world.Run(20);
+        Assert.Equal(2, ShownFrame(p));
+        BBehaviour.canUpdate = true;
         world.Run(8);
         Assert.Equal(3, ShownFrame(p));
     }
