@@ -239,6 +239,23 @@ public class ParticleAndFrameTests
     }
 
     [Fact]
+    public void Each_start_plays_the_sound_once_on_one_source_of_the_object()
+    {
+        var p = Player(3);
+        p.sound = new AudioClip("flap", 1000, 1, new short[500]);
+        p.soundVolume = 0.4f;
+        p.Play();
+        var source = Assert.Single(p.SceneObject.GetComponents<AudioSource>());
+        Assert.Equal(("flap", 0.4f, false), (source.Clip!.Name, source.Volume, source.Loop));
+        Assert.True(source.IsPlaying);
+        world.Run(40);
+        Assert.False(source.IsPlaying);
+        p.Play();
+        Assert.Single(p.SceneObject.GetComponents<AudioSource>());
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_ui_image_plays_when_there_is_no_sprite_renderer_and_takes_the_alpha()
     {
         var o = Ui.Element("flip", canvas).SceneObject;
