@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantrel.App.Animals;
+using Vantrel.App.Effects;
 using Vantrel.App.Language;
 using Vantrel.Engine;
 
@@ -8,7 +9,7 @@ namespace Vantrel.App.Cards;
 /// <summary>
 /// Brings an animal to life on its card: when shown (<see cref="StartPose"/>, called by the card when found) or
 /// tapped, it plays the animal's call, holds "pose" for 0.3 s and then speaks the current card's names, local
-/// first, English after it unless the local language is English. Lives on the animal's scene object that carries
+/// first, English after it unless the local language is English; a tap also bursts stars over the screen. Lives on the animal's scene object that carries
 /// its box collider. The card animal template (<see cref="CardAnimals"/>) sets <see cref="modelYell"/> (may stay none) and <see cref="anim"/>.
 /// </summary>
 public sealed class Model : Component
@@ -39,9 +40,11 @@ public sealed class Model : Component
         if (Input.Pointer.WentDown) cliTimer = 0f;
         else if (Input.Pointer.Held) cliTimer += Time.DeltaTime;
         if (!Input.Pointer.WentUp || cliTimer >= TapTime || Camera.Main is not { } camera) return;
-        if (Physics.Raycast(camera.ScreenPointToRay(Input.Pointer.Position), out var hit)
-            && hit.SceneObject.GetComponent<Model>() is { } tapped)
-            tapped.StartPose();
+        if (!Physics.Raycast(camera.ScreenPointToRay(Input.Pointer.Position), out var hit)
+            || hit.SceneObject.GetComponent<Model>() is not { } tapped) return;
+        tapped.StartPose();
+        // One burst of stars per tap, however many animals test it.
+        if (tapped == this) StarBurst.PopOverScreen(Input.Pointer.Position);
     }
 
     /// <summary>The call, a short pose and the spoken names.</summary>

@@ -17,6 +17,7 @@ public sealed class MenuScene : IAppScene
         var canvas = ScreenKit.PlainScreen();
         var root = canvas.Transform;
         var menu = root.SceneObject.AddComponent<ARMain>();
+        MenuClouds.Add(root);
 
         Ui.Label("Title", root, "Vantrel · Animal Cards", 64f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1100f, 90f));
         Ui.Label("Subtitle", root, "Hold a card in front of the camera and its animal comes to life", 28f, ScreenKit.Cream,
