@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantrel.App.Animals;
+using Vantrel.App.Effects;
 using Vantrel.App.Language;
 using Vantrel.Engine;
 
@@ -8,7 +9,8 @@ namespace Vantrel.App.Cards;
 /// <summary>
 /// Brings an animal to life on its card: when shown (<see cref="StartPose"/>, called by the card when found) or
 /// tapped, it plays the animal's call, holds "pose" for 0.3 s and then speaks its own card's names, local first,
-/// English after it unless the local language is English. A tap also makes its card the current one on screen. Lives on the animal's scene object that carries
+/// English after it unless the local language is English. A tap also makes its card the current one on screen and
+/// bursts stars over the screen. Lives on the animal's scene object that carries
 /// its box collider. The card animal template (<see cref="CardAnimals"/>) sets <see cref="modelYell"/> (may stay none) and <see cref="anim"/>.
 /// </summary>
 public sealed class Model : Component
@@ -37,6 +39,7 @@ public sealed class Model : Component
         if (!PointerTap.EndedOn(SceneObject, ref cliTimer)) return;
         if (targetInfo != null) UIMain.instance?.MakeCurrent(targetInfo);
         StartPose();
+        StarBurst.PopOverScreen(Input.Pointer.Position);
     }
 
     /// <summary>The call, a short pose and the spoken names.</summary>

@@ -19,6 +19,7 @@ public sealed class MenuScene : IAppScene
         var canvas = ScreenKit.PlainScreen();
         var root = canvas.Transform;
         var menu = root.SceneObject.AddComponent<ARMain>();
+        MenuClouds.Add(root);
 
         ScreenKit.Label("Title", root, "menu.title", 64f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1100f, 90f));
         ScreenKit.Label("Subtitle", root, "menu.subtitle", 28f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, 150f), new Vector2(1100f, 40f));

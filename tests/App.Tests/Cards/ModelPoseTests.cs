@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Animals;
+using Vantrel.App.Effects;
 using Vantrel.App.Language;
 using Vantrel.App.Tests.Language;
 using Vantrel.Engine;
@@ -94,12 +95,19 @@ public class ModelPoseTests
 
         Press(15);
         Assert.DoesNotContain(SceneObject.FindAll<AudioSource>(), s => s.SceneObject.Name == "roar");
+        Assert.Empty(SceneObject.FindAll<UIParticle>());
 
         Press(3);
         Assert.True(tapped.Pose);
         Assert.False(other.Pose);
         Assert.Single(SceneObject.FindAll<AudioSource>(), s => s.SceneObject.Name == "roar");
         Assert.DoesNotContain(SceneObject.FindAll<AudioSource>(), s => s.SceneObject.Name == "moo");
+        // One burst of stars at the tap, on a canvas over the screen, gone a second later.
+        var burst = Assert.Single(SceneObject.FindAll<UIParticle>());
+        Assert.Equal(StarBurst.OverlayName, burst.Transform.Root.Name);
+        Assert.Equal(Vector2.Zero, ((RectTransform)burst.Transform).AnchoredPosition);
+        World.Current.RunFor(1.1f);
+        Assert.Empty(SceneObject.FindAll<UIParticle>());
     }
 
     [Fact]
