@@ -20,7 +20,7 @@ public sealed class LanPlay : Component
 
     readonly Dictionary<ushort, Transform> waiting = new();
     readonly Dictionary<uint, Transform> shared = new();
-    string? status;
+    (string Key, object?[] Args)? status;
     string? reportedAnimals;
     bool joined;
     // This world's manager: a host and a client world in one process each have theirs.
@@ -31,8 +31,8 @@ public sealed class LanPlay : Component
     public bool IsHosting => lan.Server is not null;
     public bool IsInRoom => lan.IsConnected;
 
-    /// <summary>What the screen shows of the room: connecting, hosting, joined, full, left.</summary>
-    public string Status => status ?? "";
+    /// <summary>What the screen shows of the room (connecting, hosting, joined, full, left), in the chosen language.</summary>
+    public string Status => status is { } s ? UiText.Format(s.Key, s.Args) : "";
 
     /// <summary>The animals of the other computers here.</summary>
     public IEnumerable<NetObject> Others => lan.ClientObjects.Where(o => !o.HasAuthority);
@@ -51,21 +51,21 @@ public sealed class LanPlay : Component
     {
         if (!lan.CreateLanHost(roomName, MapId, RoomSize, OnJoined, OnLeft, null))
         {
-            Report($"The room could not be opened: the port {lan.port} is in use.");
+            Report($"The room could not be opened: the port {lan.port} is in use.", "net.portInUse", lan.port);
             return false;
         }
         HostBroadcast.Instance.StartBroadcast();
-        Report($"Hosting \"{roomName}\"");
+        Report($"Hosting \"{roomName}\"", "net.hosting", roomName);
         return true;
     }
 
     public void Join(string address)
     {
         joined = false;
-        Report($"Joining {address.Trim()}…");
+        Report($"Joining {address.Trim()}…", "net.joining", address.Trim());
         lan.ConnectToLanHost(address, OnJoined, OnLeft, () =>
         {
-            Report("The room is full.");
+            Report("The room is full.", "net.full");
             Leave();
         });
     }
@@ -120,14 +120,19 @@ public sealed class LanPlay : Component
     {
         joined = true;
         lan.SetClientSceneReady();
-        Report(IsHosting ? Status : "Joined the room");
+        if (!IsHosting) Report("Joined the room", "net.joined");
     }
 
-    void OnLeft() => Report(joined ? "Left the room" : "No room answered at " + lan.ip);
-
-    void Report(string line)
+    void OnLeft()
     {
-        status = line;
-        Log.Info("LAN: " + line);
+        if (joined) Report("Left the room", "net.left");
+        else Report("No room answered at " + lan.ip, "net.noAnswer", lan.ip);
+    }
+
+    // The log keeps its English line; the screen shows the same news in the chosen language.
+    void Report(string logLine, string key, params object?[] args)
+    {
+        status = (key, args);
+        Log.Info("LAN: " + logLine);
     }
 }

@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Net;
@@ -10,8 +11,6 @@ namespace Vantrel.App.Net;
 public sealed class LanRoomPanel : Component
 {
     public const int MaxRoomsShown = 2;
-    public const string Looking = "Looking for rooms…";
-
     public SceneObject? panel;
     public Text? status;
     public SceneObject? btnHost, btnLeave;
@@ -55,7 +54,7 @@ public sealed class LanRoomPanel : Component
     {
         var play = LanPlay.Instance;
         bool inRoom = play.IsInRoom;
-        if (status is not null) status.Value = inRoom || play.Status.Length > 0 && !listening ? play.Status : Looking;
+        if (status is not null) status.Value = inRoom || play.Status.Length > 0 && !listening ? play.Status : UiText.Get("net.looking");
         btnHost?.SetActive(!inRoom);
         btnLeave?.SetActive(inRoom);
         for (int i = 0; i < roomButtons.Length; i++)
@@ -63,7 +62,7 @@ public sealed class LanRoomPanel : Component
             bool shown = !inRoom && i < rooms.Length;
             roomButtons[i].SceneObject.SetActive(shown);
             if (shown && roomButtons[i].Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label)
-                label.Value = $"Join {rooms[i].hostName} ({rooms[i].playerCount} playing)";
+                label.Value = UiText.Format("net.join", rooms[i].hostName, rooms[i].playerCount);
         }
     }
 

@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Photo;
@@ -20,6 +21,10 @@ public sealed class DrawCamera : Component
 
     public bool IsPlaying => cameraTexture is not null;
 
+    // The line is kept as its screen-text key and values and written out every frame, so it follows a language change.
+    string? sayKey;
+    object?[] sayArgs = [];
+
     public void StartCamera()
     {
         if (cameraTexture is null) StartSequence(StartUp());
@@ -30,7 +35,7 @@ public sealed class DrawCamera : Component
         if (cameraTexture is null) return;
         cameraTexture.Stop();
         cameraTexture = null;
-        Say("");
+        Say(null);
         if (!clearPhoto || image == null) return;
         image.Texture = imageDefaultTexture;
         image.Color = imageDefaultColor;
@@ -44,14 +49,14 @@ public sealed class DrawCamera : Component
         if (allowed == false)
         {
             Log.Error("摄影机权限被禁用");
-            Say("The camera may not be used: allow it and try again.");
+            Say("camera.notAllowed");
             yield break;
         }
         var devices = CameraDevices.List();
         if (devices.Count == 0)
         {
             Log.Warning("Camera check: this computer has no camera.");
-            Say("No camera was found on this computer.");
+            Say("camera.none");
             yield break;
         }
         if (cameraTexture is not null) yield break;
@@ -66,19 +71,18 @@ public sealed class DrawCamera : Component
 
     protected override void Update()
     {
-        if (cameraTexture is null) return;
-        cameraTexture.Update(Time.UnscaledTimeAsDouble);
-        if (image != null) image.Texture = cameraTexture.Texture;
-        var t = cameraTexture.Texture;
-        Say(cameraTexture.Problem is { } problem
-            ? $"{cameraTexture.Device.Name} gives no picture: {problem}"
-            : $"{cameraTexture.Device.Name}: {t.Width} x {t.Height} (asked for {RequestedWidth} x {RequestedHeight} at {RequestedFps} frames a second)");
+        if (cameraTexture is not null)
+        {
+            cameraTexture.Update(Time.UnscaledTimeAsDouble);
+            if (image != null) image.Texture = cameraTexture.Texture;
+            var t = cameraTexture.Texture;
+            if (cameraTexture.Problem is { } problem) Say("camera.noPicture", cameraTexture.Device.Name, problem);
+            else Say("camera.size", cameraTexture.Device.Name, t.Width, t.Height, RequestedWidth, RequestedHeight, RequestedFps);
+        }
+        if (status != null) status.Value = sayKey is null ? "" : UiText.Format(sayKey, sayArgs);
     }
 
     protected override void OnDestroy() => cameraTexture?.Stop();
 
-    void Say(string text)
-    {
-        if (status != null) status.Value = text;
-    }
+    void Say(string? key, params object?[] args) => (sayKey, sayArgs) = (key, args);
 }

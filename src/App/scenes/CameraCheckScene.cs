@@ -21,7 +21,7 @@ public sealed class CameraCheckScene : IAppScene
         var canvas = ScreenKit.PlainScreen();
         var root = canvas.Transform;
         canvas.SceneObject.AddComponent<BackKey>();
-        Ui.Label("Title", root, "Camera check", 44f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 310f), new Vector2(800f, 60f));
+        ScreenKit.Label("Title", root, "menu.cameraCheck", 44f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 310f), new Vector2(800f, 60f));
 
         var frame = ScreenKit.Panel("Frame", root, new Vector2(0f, 20f), new Vector2(880f, 520f));
         var window = Ui.Element("Window", frame.Transform).Stretch(20f);
@@ -34,8 +34,8 @@ public sealed class CameraCheckScene : IAppScene
         var draw = canvas.SceneObject.AddComponent<DrawCamera>();
         draw.image = picture;
         draw.status = status;
-        ScreenKit.TextButton("BtnStart", root, "Start", ScreenKit.Leaf, new Vector2(-130f, -325f), new Vector2(220f, 70f), draw.StartCamera);
-        ScreenKit.TextButton("BtnStop", root, "Stop", ScreenKit.Sun, new Vector2(130f, -325f), new Vector2(220f, 70f), () => draw.StopCamera(true));
+        ScreenKit.TextButton("BtnStart", root, "camera.start", ScreenKit.Leaf, new Vector2(-130f, -325f), new Vector2(220f, 70f), draw.StartCamera);
+        ScreenKit.TextButton("BtnStop", root, "camera.stop", ScreenKit.Sun, new Vector2(130f, -325f), new Vector2(220f, 70f), () => draw.StopCamera(true));
         var back = canvas.SceneObject.AddComponent<BackScene>();
         ScreenKit.IconButton("BtnBack", root, "back", new Vector2(60f, -60f), 84f, () => back.Onclick(AppScenes.Menu))
             .GetComponent<RectTransform>()!.Pin(0f, 1f);

@@ -54,8 +54,8 @@ public static class DialogTemplates
         var confirm = root.AddComponent<DialogConfirm>();
         confirm.dialog = box;
         confirm.text = Ui.Label("Text", box, "", 28f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(560f, 150f));
-        ScreenKit.TextButton("BtnYes", box, "Yes", ScreenKit.Sun, new Vector2(-130f, -95f), new Vector2(220f, 80f), confirm.BtnYesCli);
-        ScreenKit.TextButton("BtnNo", box, "No", ScreenKit.Ink, new Vector2(130f, -95f), new Vector2(220f, 80f), confirm.BtnNoCli);
+        ScreenKit.TextButton("BtnYes", box, "toolkit.yes", ScreenKit.Sun, new Vector2(-130f, -95f), new Vector2(220f, 80f), confirm.BtnYesCli);
+        ScreenKit.TextButton("BtnNo", box, "toolkit.no", ScreenKit.Ink, new Vector2(130f, -95f), new Vector2(220f, 80f), confirm.BtnNoCli);
         return root;
     }
 

@@ -31,13 +31,17 @@ public sealed class PhotoBrowserScene : IAppScene
         showwer.holder = holder.SceneObject;
         showwer.photoFolder = EngineSettings.Current.PicturesFolder;
 
-        var empty = Ui.Label("Empty", root, "Loading the photos…", 34f, ScreenKit.Cream, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1000f, 120f));
-        showwer.onLoaded = n => empty.Value = n == 0 ? "No photos yet.\nTake one in the card scene with the camera button!" : "";
+        var empty = ScreenKit.Label("Empty", root, "photo.loading", 34f, ScreenKit.Cream, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1000f, 120f));
+        showwer.onLoaded = n =>
+        {
+            empty.SceneObject.SetActive(n == 0);
+            if (n == 0) empty.Localized("photo.none");
+        };
 
         var back = canvas.SceneObject.AddComponent<BackScene>();
         ScreenKit.IconButton("BtnBack", root, "back", new Vector2(60f, -60f), 84f, () => back.Onclick(AppScenes.Menu))
             .GetComponent<RectTransform>()!.Pin(0f, 1f);
-        Ui.Label("Hint", root, "Swipe left or right", 26f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, -45f), new Vector2(600f, 44f))
+        ScreenKit.Label("Hint", root, "photo.swipe", 26f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, -45f), new Vector2(600f, 44f))
             .RectTransform.Pin(0.5f, 1f);
     }
 }

@@ -15,8 +15,6 @@ namespace Vantrel.App.Scenes;
 public static class SharedPlacement
 {
     public const string Folder = "Net/";
-    public const string TogetherLabel = "Play together", HostLabel = "Host a room", LeaveLabel = "Leave the room";
-
     public static string NetPathOf(string prefab) => Folder + prefab;
 
     /// <summary>
@@ -59,15 +57,15 @@ public static class SharedPlacement
     static void Panel(Transform root)
     {
         var rooms = root.SceneObject.AddComponent<LanRoomPanel>();
-        var together = ScreenKit.TextButton("BtnTogether", root, TogetherLabel, ScreenKit.Leaf, new Vector2(150f, -170f), new Vector2(240f, 64f), rooms.OnBtnTogetherCli);
+        var together = ScreenKit.TextButton("BtnTogether", root, "net.together", ScreenKit.Leaf, new Vector2(150f, -170f), new Vector2(240f, 64f), rooms.OnBtnTogetherCli);
         together.GetComponent<RectTransform>()!.Pin(0f, 1f);
         // Under its button and above the catalog, so that neither is covered.
         var panel = ScreenKit.Panel("LanPanel", root, new Vector2(215f, -330f), new Vector2(390f, 250f));
         panel.RectTransform.Pin(0f, 1f);
         rooms.panel = panel.SceneObject;
-        rooms.status = Ui.Label("Status", panel.Transform, LanRoomPanel.Looking, 21f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 92f), new Vector2(360f, 40f));
-        rooms.btnHost = ScreenKit.TextButton("BtnHost", panel.Transform, HostLabel, ScreenKit.Sun, new Vector2(0f, 40f), new Vector2(280f, 52f), rooms.OnBtnHostCli).SceneObject;
-        rooms.btnLeave = ScreenKit.TextButton("BtnLeave", panel.Transform, LeaveLabel, ScreenKit.Ink, new Vector2(0f, 40f), new Vector2(280f, 52f), rooms.OnBtnLeaveCli).SceneObject;
+        rooms.status = Ui.Label("Status", panel.Transform, "", 21f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 92f), new Vector2(360f, 40f));
+        rooms.btnHost = ScreenKit.TextButton("BtnHost", panel.Transform, "net.host", ScreenKit.Sun, new Vector2(0f, 40f), new Vector2(280f, 52f), rooms.OnBtnHostCli).SceneObject;
+        rooms.btnLeave = ScreenKit.TextButton("BtnLeave", panel.Transform, "net.leave", ScreenKit.Ink, new Vector2(0f, 40f), new Vector2(280f, 52f), rooms.OnBtnLeaveCli).SceneObject;
         rooms.roomButtons = Enumerable.Range(0, LanRoomPanel.MaxRoomsShown).Select(i =>
             ScreenKit.TextButton("BtnJoin" + i, panel.Transform, "", ScreenKit.Leaf, new Vector2(0f, -25f - 60f * i), new Vector2(340f, 52f), () => rooms.OnBtnJoinCli(i))).ToArray();
         panel.SceneObject.SetActive(false);

@@ -9,8 +9,6 @@ namespace Vantrel.App.Scenes;
 /// <summary>The walk screen's controls: the joystick, the camera knob, the drop buttons, the help and tips panels, "Look around" and the way back.</summary>
 static class WalkScreen
 {
-    public const string Help = "W A S D: walk · hold the mouse button: run\nE: bite · or drag the stick on the left";
-
     public static void Build(ThirdPersonController? character, CameraWalk walk)
     {
         var canvas = ScreenKit.Canvas();
@@ -38,7 +36,7 @@ static class WalkScreen
         // Along the bottom; the slide's far end (1000) is above the top of the screen.
         var panel = ScreenKit.Panel("HelpPanel", root, new Vector2(0f, 50f), new Vector2(560f, 84f));
         panel.RectTransform.Pin(0.5f, 0f);
-        Ui.Label("Text", panel.Transform, Help, 21f, ScreenKit.Ink).RectTransform.Stretch(10f);
+        ScreenKit.Label("Text", panel.Transform, "walk.help", 21f, ScreenKit.Ink).RectTransform.Stretch(10f);
         var slide = panel.SceneObject.AddComponent<doyyy>();
         slide.recttran = panel.RectTransform;
     }
@@ -63,7 +61,7 @@ static class WalkScreen
         var ring = Ui.Image("CameraKnob", root, new Color(1f, 1f, 1f, 0.3f), new Vector2(-150f, 170f), new Vector2(180f, 180f));
         ring.SetSprite("UI/Common/Knob");
         ring.RectTransform.Pin(1f, 0f);
-        Ui.Label("Label", ring.Transform, "camera", 22f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -115f), new Vector2(180f, 30f));
+        ScreenKit.Label("Label", ring.Transform, "walk.camera", 22f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -115f), new Vector2(180f, 30f));
         var content = Ui.Image("Knob", ring.Transform, ScreenKit.Sun, Vector2.Zero, new Vector2(64f, 64f));
         content.SetSprite("UI/Common/Knob");
         var scroll = ring.SceneObject.AddComponent<ScrollCircle>();
@@ -85,9 +83,9 @@ static class WalkScreen
         cube.cube = WalkMeadow.Template("Ball", MeshBuilder.Sphere(0.25f, 16, 12), new Color(0.95f, 0.35f, 0.3f));
         cube.digle = WalkMeadow.Template("Box", MeshBuilder.Cube(0.45f), new Color(0.95f, 0.75f, 0.25f));
         cube.target = character.Transform.Find("Drop Target")?.SceneObject;
-        ScreenKit.TextButton("BtnBall", root, "Drop a ball", ScreenKit.Sun, new Vector2(-150f, -70f), new Vector2(240f, 70f), cube.ButtonUpdate)
+        ScreenKit.TextButton("BtnBall", root, "walk.dropBall", ScreenKit.Sun, new Vector2(-150f, -70f), new Vector2(240f, 70f), cube.ButtonUpdate)
             .GetComponent<RectTransform>()!.Pin(1f, 1f);
-        ScreenKit.TextButton("BtnBox", root, "Drop a box", ScreenKit.Leaf, new Vector2(-150f, -155f), new Vector2(240f, 70f), cube.ButtonDigle)
+        ScreenKit.TextButton("BtnBox", root, "walk.dropBox", ScreenKit.Leaf, new Vector2(-150f, -155f), new Vector2(240f, 70f), cube.ButtonDigle)
             .GetComponent<RectTransform>()!.Pin(1f, 1f);
     }
 
@@ -96,13 +94,13 @@ static class WalkScreen
     {
         var camera = character.摄影机;
         Button? button = null;
-        button = ScreenKit.TextButton("BtnLook", root, "Look around", ScreenKit.Ink, new Vector2(-150f, -240f), new Vector2(240f, 70f), () =>
+        button = ScreenKit.TextButton("BtnLook", root, "walk.lookAround", ScreenKit.Ink, new Vector2(-150f, -240f), new Vector2(240f, 70f), () =>
         {
             bool free = !walk.Enabled;
             walk.Enabled = free;
             character.Enabled = !free;
             character.摄影机 = free ? null : camera;
-            if (button?.GetComponentInChildren<Text>() is { } label) label.Value = free ? "Follow the lion" : "Look around";
+            if (button?.GetComponentInChildren<Text>() is { } label) label.Localized(free ? "walk.followLion" : "walk.lookAround");
         });
         button.GetComponent<RectTransform>()!.Pin(1f, 1f);
     }
@@ -111,9 +109,9 @@ static class WalkScreen
     static void Tips(Transform root)
     {
         var tips = ScreenKit.Panel("TipsPanel", root, new Vector2(0f, -520f), new Vector2(620f, 180f));
-        Ui.Label("Text", tips.Transform, "Drop a ball and walk the lion to it.\nTurn the camera knob to see from higher up.", 24f, ScreenKit.Ink)
+        ScreenKit.Label("Text", tips.Transform, "walk.tips", 24f, ScreenKit.Ink)
             .RectTransform.Stretch(16f);
-        var button = ScreenKit.TextButton("BtnTips", root, "Tips", ScreenKit.Sun, new Vector2(200f, -60f), new Vector2(160f, 64f));
+        var button = ScreenKit.TextButton("BtnTips", root, "walk.tipsButton", ScreenKit.Sun, new Vector2(200f, -60f), new Vector2(160f, 64f));
         button.GetComponent<RectTransform>()!.Pin(0f, 1f);
         var slide = root.SceneObject.AddComponent<MainUI>();
         slide.Btn = button.SceneObject;

@@ -1,3 +1,4 @@
+using Vantrel.App.Language;
 using Vantrel.App.Net;
 using Vantrel.App.Scenes;
 using Vantrel.Engine;
@@ -10,6 +11,7 @@ public class LanRoomPanelTests
     public void A_room_heard_on_the_network_is_offered_and_joined_from_the_panel()
     {
         using var lan = new LanWorlds();
+        AppScenes.RegisterAll();
         lan.NewWorld();
         var host = LanPlay.Instance;
         Assert.True(host.Host("Room A"));
@@ -24,7 +26,7 @@ public class LanRoomPanelTests
         var join = panel.roomButtons[0];
         string Label() => join.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value;
         Assert.True(lan.StepUntil(() => join.SceneObject.ActiveSelf && Label() == "Join Room A (1 playing)", maxFrames: 200));
-        Assert.Equal(LanRoomPanel.Looking, panel.status!.Value);
+        Assert.Equal("Looking for rooms…", panel.status!.Value);
 
         join.OnClick.Invoke();
         Assert.True(lan.StepUntil(() => LanPlay.Instance.IsInRoom && host.IsInRoom));
@@ -33,5 +35,12 @@ public class LanRoomPanelTests
         Assert.False(join.SceneObject.ActiveSelf);
         Assert.True(panel.btnLeave!.ActiveSelf);
         Assert.False(panel.btnHost!.ActiveSelf);
+
+        // The open panel follows a change of language.
+        LanguageManager.Instance.InitData();
+        LanguageManager.Instance.SelectLanguage(6);
+        lan.Step();
+        Assert.Equal("Ты в комнате", panel.status.Value);
+        Assert.Equal("Выйти из комнаты", panel.btnLeave.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
     }
 }

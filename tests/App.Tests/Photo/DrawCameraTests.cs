@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vantrel.App.Language;
 using Vantrel.App.Photo;
+using Vantrel.App.Scenes;
 using Vantrel.App.Tests.Animals;
 using Vantrel.Engine;
 using Vantrel.Tracking;
@@ -18,6 +20,8 @@ public sealed class DrawCameraTests : IDisposable
     /// <summary>A camera check whose only camera is a virtual desk that counts how often it is opened.</summary>
     DrawCamera Check(bool withCamera = true)
     {
+        // The status lines are screen texts.
+        AppScenes.RegisterAll();
         CameraDevices.Use(() => withCamera ? [new CameraDevice("Test desk", (_, _, _) => { opened++; return new VirtualDesk(Tracking.CameraIntrinsics.FromFieldOfView(320, 240, 60)); })] : []);
         var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f));
         var image = Ui.Element("Picture", canvas.Transform).SceneObject.AddComponent<RawImage>();
@@ -85,7 +89,7 @@ public sealed class DrawCameraTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_camera_the_screen_says_so_and_the_image_keeps_its_picture()
+    public void Without_a_camera_the_screen_says_so_in_the_chosen_language_and_the_image_keeps_its_picture()
     {
         var draw = Check(withCamera: false);
         draw.StartCamera();
@@ -93,5 +97,10 @@ public sealed class DrawCameraTests : IDisposable
         Assert.False(draw.IsPlaying);
         Assert.Same(own, draw.image!.Texture);
         Assert.Equal("No camera was found on this computer.", draw.status!.Value);
+
+        LanguageManager.Instance.InitData();
+        LanguageManager.Instance.SelectLanguage(6);
+        AnimalWorld.Step(0.1f);
+        Assert.Equal("На этом компьютере нет камеры.", draw.status.Value);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Language;
 using Vantrel.App.Placement;
 using Vantrel.App.Scenes;
 using Vantrel.App.Tests.Animals;
@@ -91,6 +92,29 @@ public sealed class ScreenControlsTests : IDisposable
         AnimalWorld.Step(3.2f);
         Assert.True(help.ismove);
         Assert.Equal(1000f, help.recttran!.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void Look_around_names_what_it_will_do_next_in_the_language_chosen_while_the_walk_is_open()
+    {
+        AppScenes.RegisterAll();
+        World.Current.Scenes.LoadNow(WalkScene.SceneName);
+        World.Current.Step();
+        var look = SceneObject.Find("Canvas/BtnLook")!.GetComponent<Button>()!;
+        string Label() => look.GetComponentInChildren<Text>()!.Value;
+        Assert.Equal("Look around", Label());
+        look.OnClick.Invoke();
+        World.Current.Step();
+        Assert.Equal("Follow the lion", Label());
+
+        LanguageManager.Instance.InitData();
+        LanguageManager.Instance.SelectLanguage(6);
+        World.Current.Step();
+        Assert.Equal("За львом", Label());
+        look.OnClick.Invoke();
+        World.Current.Step();
+        Assert.Equal("Осмотреться", Label());
+        Assert.Equal("Бросить мяч", SceneObject.Find("Canvas/BtnBall")!.GetComponentInChildren<Text>()!.Value);
     }
 
     [Theory]
