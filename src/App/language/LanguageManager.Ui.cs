@@ -11,7 +11,8 @@ public sealed partial class LanguageManager
     /// <summary>The screen text of <paramref name="key"/> in the local language, else in English; null when no file has it.</summary>
     public string? GetUiText(string key)
     {
-        LoadTables();
+        // The first screen shown (the menu, or a screen opened directly) already reads in the stored choice.
+        if (!choiceRead) InitData();
         if (Local is { } local && local.TryGetUiText(key, out var text)) return text;
         return englishLanguage is { } english && english.TryGetUiText(key, out var fallback) ? fallback : null;
     }

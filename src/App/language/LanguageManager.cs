@@ -33,6 +33,7 @@ public sealed partial class LanguageManager
     /// <summary>Called after every selection; one subscriber, assigned.</summary>
     public Action? OnLanguageChange;
     public readonly string savedKey = "MobravaLanguageIndex";
+    bool choiceRead;
 
     // The manager opens the dialog, so it registers the dialog's template.
     static LanguageManager() => LanguageSelectTemplate.Register();
@@ -42,6 +43,7 @@ public sealed partial class LanguageManager
     /// <summary>Loads the tables once and applies the stored choice.</summary>
     public void InitData()
     {
+        choiceRead = true;
         LoadTables();
         currLocalLanguageIndex = Prefs.GetInt(savedKey, -1);
         if (currLocalLanguageIndex > languages.Count - 1)

@@ -56,7 +56,7 @@ public sealed partial class ScreenTextTests
     }
 
     [Fact]
-    public void The_shipped_menu_reads_in_the_chosen_language_and_follows_a_change()
+    public void The_shipped_menu_reads_in_the_stored_language_and_follows_a_change()
     {
         var folder = Directory.CreateTempSubdirectory("vantrel-ui-").FullName;
         var old = EngineSettings.Current;
@@ -69,8 +69,7 @@ public sealed partial class ScreenTextTests
             World.Current.Scenes.LoadNow(AppScenes.Menu);
             World.Current.Step();
             static string Label(string name) => SceneObject.Find(name)!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value;
-            LanguageManager.Instance.InitData();
-            World.Current.Step();
+            // The stored choice is in force on the first screen, before any mode has started.
             Assert.Equal("Карточки", Label("BtnCards"));
             LanguageManager.Instance.SelectLanguage(0);
             World.Current.Step();
