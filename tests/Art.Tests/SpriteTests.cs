@@ -7,7 +7,7 @@ public class SpriteTests
 {
     private static readonly string[] ScreenSprites =
     [
-        "UI/CamUI/youzou", "UI/CamUI/zanting", "UI/CamUI/01", "UI/CamUI/02", "UI/CamUI/sight", "UI/CamUI/point",
+        "UI/CamUI/youzou", "UI/CamUI/zanting", "UI/CamUI/sight", "UI/CamUI/point",
         "UI/MainPanel/Opengrid", "UI/MainPanel/Shutdowngrid", "UI/MainPanel/shutter", "UI/MainPanel/photoframe",
         "UI/MainPanel/language", "UI/MainPanel/eyewear", "UI/MainPanel/back", "UI/MainPanel/close", "UI/MainPanel/speaker",
         "UI/Common/Panel", "UI/Common/Button", "UI/Common/Knob", "Effects/halo_tex",
@@ -16,7 +16,7 @@ public class SpriteTests
     public static TheoryData<string> Needed => new(SpriteList.Load(Repo.Root));
 
     public static TheoryData<string> Standard =>
-        new(ScreenSprites.Concat(CardImageTests.Animals.Select(a => $"UI/CamUI/Animal_{a}")));
+        new(ScreenSprites.Concat(HintPictures.All.Keys).Concat(CardImageTests.Animals.Select(a => $"UI/CamUI/Animal_{a}")));
 
     [Theory]
     [MemberData(nameof(Needed))]
@@ -29,7 +29,7 @@ public class SpriteTests
         bool seeThrough = false;
         for (int i = 3; i < image.Data.Length && !seeThrough; i += 4) seeThrough = image.Data[i] < 255;
         Assert.True(seeThrough, $"{file} has no transparent pixel");
-        if (sprite.StartsWith("UI/CamUI/", StringComparison.Ordinal) && sprite is not ("UI/CamUI/01" or "UI/CamUI/02" or "UI/CamUI/sight" or "UI/CamUI/point"))
+        if (sprite.StartsWith("UI/CamUI/", StringComparison.Ordinal) && !HintPictures.All.ContainsKey(sprite) && sprite is not ("UI/CamUI/sight" or "UI/CamUI/point"))
             Assert.Equal((256, 256), (image.Width, image.Height));
     }
 

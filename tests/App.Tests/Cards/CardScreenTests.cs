@@ -130,8 +130,7 @@ public class CardScreenTests
         TargetInfo.TargetInfos.Single(t => t.Name == "Lion").OnTrackingFound();
         s.W.World.Run(2);
         Assert.True(picture.SceneObject.ActiveSelf && tips.SceneObject.ActiveSelf);
-        bool chinese = Application.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
-        Assert.Same(Resources.Load<Sprite>(chinese ? UIShowBox.ChineseSprite : UIShowBox.OtherSprite), picture.GetComponent<Image>()!.Sprite);
+        Assert.Same(Resources.Load<Sprite>("UI/CamUI/02_de"), picture.GetComponent<Image>()!.Sprite);
         Assert.Equal("Tippe das Tier an, dann hörst du es!", tips.tips!.Value);
         Assert.Contains("action", Log.Lines);
 

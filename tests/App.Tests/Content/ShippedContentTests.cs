@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Xml.Linq;
+using Vantrel.App.Cards;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Content;
@@ -36,6 +37,16 @@ public sealed class ShippedContentTests : IDisposable
             }
         }
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_language_has_its_own_first_card_hint_picture()
+    {
+        var pictures = Resources.LoadAll<TextAsset>("Language/Configs")
+            .Select(file => UIShowBox.SpriteFor(JsonDocument.Parse(file.Text).RootElement.GetProperty("tag").GetString()!))
+            .ToList();
+        Assert.Equal(8, pictures.Distinct().Count());
+        Assert.All(pictures, path => Assert.NotNull(Resources.TryLoad<Sprite>(path)));
     }
 
     [Fact]

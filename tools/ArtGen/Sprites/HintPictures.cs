@@ -5,8 +5,9 @@ using static Vantrel.ArtGen.Drawing.Shapes;
 namespace Vantrel.ArtGen.Sprites;
 
 /// <summary>
-/// The start-up hint "point the camera at a card", shown briefly when the card scene opens:
-/// "01" in Chinese, "02" in English. A picture of a camera framing a card says it without words too.
+/// The start-up hint "point the camera at a card", shown briefly when the card scene opens, one per language of the
+/// app: "01" in Chinese, "02" in English and "02_" + the language's tag for the others. A picture of a camera framing
+/// a card says it without words too.
 /// </summary>
 internal static class HintPictures
 {
@@ -17,6 +18,13 @@ internal static class HintPictures
     {
         ["UI/CamUI/01"] = new(Width, Height, canvas => Draw(canvas, "请将摄像头对准卡片", Fonts.CjkBold)),
         ["UI/CamUI/02"] = new(Width, Height, canvas => Draw(canvas, "Point the camera at a card", Fonts.LatinBold)),
+        ["UI/CamUI/02_nl"] = new(Width, Height, canvas => Draw(canvas, "Richt de camera\nop een kaart", Fonts.LatinBold)),
+        ["UI/CamUI/02_fr"] = new(Width, Height, canvas => Draw(canvas, "Vise une carte\navec la caméra", Fonts.LatinBold)),
+        ["UI/CamUI/02_de"] = new(Width, Height, canvas => Draw(canvas, "Richte die Kamera\nauf eine Karte", Fonts.LatinBold)),
+        // In kana, which a young Japanese reader knows before the characters.
+        ["UI/CamUI/02_ja"] = new(Width, Height, canvas => Draw(canvas, "カメラをカードにむけてね", Fonts.CjkBold)),
+        ["UI/CamUI/02_ru"] = new(Width, Height, canvas => Draw(canvas, "Наведи камеру\nна карточку", Fonts.LatinBold)),
+        ["UI/CamUI/02_es"] = new(Width, Height, canvas => Draw(canvas, "Apunta la cámara\na una tarjeta", Fonts.LatinBold)),
     };
 
     private static void Draw(SKCanvas canvas, string text, SKTypeface face)
@@ -28,9 +36,22 @@ internal static class HintPictures
         var ink = new Ink(canvas, new Random(0), speckle: false) { OutlineWidth = 6 };
         ink.Stroke(plate, Hex.C(0xFFA000), 8);
         Picture(ink);
-        using var font = Fonts.Fitted(face, text, Width - 300, 64);
+        // A longer translation is given a line break, so that it is set in two lines rather than very small.
+        var lines = text.Split('\n');
+        using var font = Fonts.Fitted(face, Widest(face, lines), Width - 300, 64);
         using var letters = new SKPaint { Color = Hex.C(0x37474F), IsAntialias = true };
-        canvas.DrawText(text, 270 + (Width - 300) / 2f, Height / 2f + font.Size * 0.32f - 4, SKTextAlign.Center, font, letters);
+        float lineHeight = font.Size * 1.15f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = Height / 2f + font.Size * 0.32f - 4 + (i - (lines.Length - 1) / 2f) * lineHeight;
+            canvas.DrawText(lines[i], 270 + (Width - 300) / 2f, y, SKTextAlign.Center, font, letters);
+        }
+    }
+
+    private static string Widest(SKTypeface face, string[] lines)
+    {
+        using var font = new SKFont(face, 64);
+        return lines.MaxBy(l => font.MeasureText(l))!;
     }
 
     /// <summary>A phone with its camera frame around a small animal card.</summary>

@@ -1,16 +1,17 @@
 using System.Numerics;
+using Vantrel.App.Language;
 using Vantrel.Engine;
 using Vantrel.Tweening;
 
 namespace Vantrel.App.Cards;
 
 /// <summary>
-/// A picture hint ("point the camera at a card", in Chinese on a Chinese system and in English elsewhere) that
-/// rises by 110 units over 4 s and then takes its object away.
+/// A picture hint ("point the camera at a card", in the chosen language; before one is chosen, in Chinese on a
+/// Chinese system and in English elsewhere) that rises by 110 units over 4 s and then takes its object away.
 /// </summary>
 public sealed class UIShowBox : Component
 {
-    public const string ChineseSprite = "UI/CamUI/01", OtherSprite = "UI/CamUI/02";
+    public const string ChineseSprite = "UI/CamUI/01", EnglishSprite = "UI/CamUI/02";
     public const float Rise = 110f, Seconds = 4f;
 
     public static UIShowBox? instance;
@@ -22,6 +23,14 @@ public sealed class UIShowBox : Component
 
     public static UIShowBox? GetInstance() => instance;
 
+    /// <summary>The hint picture of the language tagged <paramref name="tag"/> ("zh", "de" …).</summary>
+    public static string SpriteFor(string tag) => tag switch
+    {
+        "zh" => ChineseSprite,
+        "en" => EnglishSprite,
+        _ => EnglishSprite + "_" + tag,
+    };
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -32,7 +41,10 @@ public sealed class UIShowBox : Component
     protected override void Start()
     {
         bool chinese = Application.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
-        if (rectShow != null && rectShow.SceneObject.GetComponent<Image>() is { } image) image.SetSprite(chinese ? ChineseSprite : OtherSprite);
+        var tag = LanguageManager.Instance.currLocalLanguage?.Tag ?? (chinese ? "zh" : "en");
+        // A language without its own picture (its missing sprite has been logged) shows the English one.
+        if (rectShow != null && rectShow.SceneObject.GetComponent<Image>() is { } image && !image.SetSprite(SpriteFor(tag)))
+            image.SetSprite(EnglishSprite);
         if (deltime == null) return;
         deltime.TweenPosition(new Vector3(0f, Rise, 0f), Seconds).SetRelative().OnComplete(() => Destroy(SceneObject));
     }
