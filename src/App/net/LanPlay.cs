@@ -31,8 +31,8 @@ public sealed class LanPlay : Component
     public bool IsHosting => lan.Server is not null;
     public bool IsInRoom => lan.IsConnected;
 
-    /// <summary>What the screen shows of the room (connecting, hosting, joined, full, left), in the chosen language.</summary>
-    public string Status => status is { } s ? UiText.Format(s.Key, s.Args) : "";
+    /// <summary>What the screen shows of the room (connecting, hosting, joined, full, left): a screen text and its values; null before there is any.</summary>
+    public (string Key, object?[] Args)? Status => status;
 
     /// <summary>The animals of the other computers here.</summary>
     public IEnumerable<NetObject> Others => lan.ClientObjects.Where(o => !o.HasAuthority);

@@ -54,7 +54,11 @@ public sealed class LanRoomPanel : Component
     {
         var play = LanPlay.Instance;
         bool inRoom = play.IsInRoom;
-        if (status is not null) status.Value = inRoom || play.Status.Length > 0 && !listening ? play.Status : UiText.Get("net.looking");
+        if (status is not null)
+        {
+            if ((inRoom || !listening) && play.Status is { } news) status.Localized(news.Key, news.Args);
+            else status.Localized("net.looking");
+        }
         btnHost?.SetActive(!inRoom);
         btnLeave?.SetActive(inRoom);
         for (int i = 0; i < roomButtons.Length; i++)
@@ -62,7 +66,7 @@ public sealed class LanRoomPanel : Component
             bool shown = !inRoom && i < rooms.Length;
             roomButtons[i].SceneObject.SetActive(shown);
             if (shown && roomButtons[i].Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label)
-                label.Value = UiText.Format("net.join", rooms[i].hostName, rooms[i].playerCount);
+                label.Localized("net.join", rooms[i].hostName, rooms[i].playerCount);
         }
     }
 

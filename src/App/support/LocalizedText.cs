@@ -3,7 +3,8 @@ using Vantrel.Engine;
 namespace Vantrel.App.Support;
 
 /// <summary>
-/// A label that shows the screen text <see cref="key"/> (see <see cref="UiText"/>) and follows language changes.
+/// A label that shows the screen text <see cref="key"/> (see <see cref="UiText"/>), filled in from <see cref="args"/>,
+/// and follows language changes.
 /// A translation longer than the English the label was laid out for is drawn smaller, down to half the size,
 /// rather than running out of its box.
 /// </summary>
@@ -13,6 +14,8 @@ public sealed class LocalizedText : Component
 
     public Text? label;
     public string key = "";
+    /// <summary>The values of the text's {0}, {1}…</summary>
+    public object?[] args = [];
     int shown = -1;
     float fullSize;
     bool needsFit;
@@ -27,7 +30,7 @@ public sealed class LocalizedText : Component
     {
         shown = UiText.Version;
         if (label == null || key.Length == 0) return;
-        label.Value = UiText.Get(key);
+        label.Value = args.Length == 0 ? UiText.Get(key) : UiText.Format(key, args);
         needsFit = true;
     }
 

@@ -26,12 +26,18 @@ public static class UiText
     /// <summary>Goes up by one on every language change.</summary>
     public static int Version => version?.Invoke() ?? 0;
 
-    /// <summary>Shows the text of <paramref name="key"/> on <paramref name="label"/> and keeps it in the chosen language.</summary>
-    public static Text Localized(this Text label, string key)
+    /// <summary>
+    /// Shows the text of <paramref name="key"/> (with {0}, {1}… filled in from <paramref name="args"/>) on
+    /// <paramref name="label"/> and keeps it in the chosen language. Asked again for the text it shows, it does nothing,
+    /// so a screen may call it every frame.
+    /// </summary>
+    public static Text Localized(this Text label, string key, params object?[] args)
     {
         var texts = label.SceneObject.GetComponent<LocalizedText>() ?? label.SceneObject.AddComponent<LocalizedText>();
+        if (texts.label == label && texts.key == key && texts.args.SequenceEqual(args)) return label;
         texts.label = label;
         texts.key = key;
+        texts.args = args;
         texts.Refresh();
         return label;
     }
