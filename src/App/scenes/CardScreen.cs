@@ -44,10 +44,7 @@ public static class CardScreen
         Instructions(ui, root);
         Hints(root);
         DeskHelp(session, root);
-        var notice = root.SceneObject.AddComponent<CameraNotice>();
-        notice.session = session;
-        notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
-        notice.label.RectTransform.Pin(0.5f, 1f);
+        ScreenKit.CameraNotice(session, root);
         return new Parts(ui, sightLayer);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;
@@ -64,6 +65,15 @@ public static class ScreenKit
         var img = Ui.Image(name, parent, tint ?? Cream, position, size);
         img.SetSprite("UI/Common/Panel");
         return img;
+    }
+
+    /// <summary>The line near the top of an AR screen that says why there is no camera picture.</summary>
+    public static void CameraNotice(ArSession session, Transform root)
+    {
+        var notice = root.SceneObject.AddComponent<CameraNotice>();
+        notice.session = session;
+        notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
+        notice.label.RectTransform.Pin(0.5f, 1f);
     }
 
     /// <summary>A full-screen element that holds a group of controls (a panel of the screen).</summary>
