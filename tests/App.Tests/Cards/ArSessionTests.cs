@@ -96,11 +96,16 @@ public class ArSessionTests
         File.WriteAllText(Path.Combine(folder, "b.jpg"), "not a picture");
         ArSession.CameraChoice = folder;
         SessionWith(("Lion", "Lion"));
+        // A frame is read while the one before is drawn, so each picture is shown a frame after it was read.
+        w.World.Step();
+        Assert.Equal(0, Session.FramesTracked);
         w.World.Step();
         Assert.Null(Session.Problem);
         Assert.Equal(1, Session.FramesTracked);
+        var shown = Session.arCamera!.BackgroundTexture;
         w.World.Step();
         Assert.Contains("no more images", Session.Problem);
+        Assert.Same(shown, Session.arCamera!.BackgroundTexture);
     }
 
     [Fact]
