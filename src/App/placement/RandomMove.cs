@@ -14,17 +14,12 @@ public sealed class RandomMove : Component
     public const string LoopLine = "move=====================";
     const float Diagonal = 0.70710677f;
 
-    public Vector3 vec;
     public bool isMove = true;
 
     /// <summary>Loops started so far; a new one begins where the last ended.</summary>
     public int loopsStarted;
 
-    protected override void Start()
-    {
-        vec = Transform.Position;
-        isMove = true;
-    }
+    protected override void Start() => isMove = true;
 
     ModelDataTime? Record => SelectUI.modelDataList.GetValueOrDefault(Name);
 

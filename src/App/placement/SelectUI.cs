@@ -66,8 +66,6 @@ public sealed class SelectUI : Component
         return hits.Count > 0;
     }
 
-    public static bool IsOnClickUI() => EventSystem.Current?.IsPointerOverGameObject() ?? false;
-
     /// <summary>Shows the animal buttons of <paramref name="gamelist"/> in place of the current ones.</summary>
     public void ChangeIndex(List<ListARPrefab> gamelist)
     {

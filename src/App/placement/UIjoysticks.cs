@@ -26,7 +26,6 @@ public sealed class UIjoysticks : Component
     public SceneObject? brak;
     public bool isMoveYrotateX;
     public Vector3 X_Rotate, Y_Distance;
-    public float Camy;
 
     /// <summary>The animator of a placed animal (on it or below it), or null.</summary>
     public static Animator? AnimatorOf(SceneObject animal) => animal.GetComponentInChildren<Animator>(true);
@@ -38,10 +37,6 @@ public sealed class UIjoysticks : Component
         cubeTestAnimator = null;
         moveOrRotateIndex = 0;
     }
-
-    protected override void Start() => Camy = 0f;
-
-    public void SetCamY() => Camy = 0f;
 
     public void OnDragBegin(string moveOrRotate)
     {
