@@ -147,7 +147,6 @@ public static class PlacementScreen
         {
             editor.Photo(false);
             preview.SceneObject.SetActive(true);
-            preview.OnRefresh();
         };
     }
 

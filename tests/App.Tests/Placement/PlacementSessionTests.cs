@@ -101,6 +101,10 @@ public class PlacementSessionTests
         Assert.True(record.isAutoMove);
         var animator = UIjoysticks.AnimatorOf(zebra)!;
         Assert.True(v.W.StepUntil(() => animator.CurrentState.IsName("walk"), 30), "State 3 walks");
+        var from = zebra.Transform.Position;
+        v.W.World.Step();
+        var step = Vector3.Normalize(zebra.Transform.Position - from);
+        Assert.True(Vector3.Dot(step, zebra.Transform.Right) > 0.8f, "it walks head first along the loop");
         Assert.True(v.W.StepUntil(() => Log.Lines.Contains(RandomMove.LoopLine), 600), "the loop never ended");
         Assert.True(Vector3.Distance(start, zebra.Transform.Position) < 0.3f, $"a closed loop ends where it began, not at {zebra.Transform.Position}");
         Assert.True(roam.loopsStarted >= 2);

@@ -123,6 +123,8 @@ public class PlacingTests
         var moved = zebra.Transform.Position - p;
         // Straight up on the stick is straight ahead for the camera: heading 30 degrees.
         Assert.Equal(30f, MathF.Atan2(moved.X, moved.Z) * 180f / MathF.PI, 6f);
-        Assert.Equal(30f, zebra.Transform.LocalEulerAngles.Y, 2f);
+        // Its head (local +X, as the animals are built) points that way.
+        var head = zebra.Transform.Right;
+        Assert.Equal(30f, MathF.Atan2(head.X, head.Z) * 180f / MathF.PI, 2f);
     }
 }
