@@ -46,6 +46,20 @@ public class PlacingTests
     }
 
     [Fact]
+    public void A_placed_animal_carries_this_mode_s_components_and_none_of_the_card_scene_s()
+    {
+        using var v = Open();
+        var lion = Button("Lion").Place()!;
+        var kinds = lion.GetComponentsInChildren<Component>(true).Select(c => c.GetType()).ToList();
+        Assert.Contains(typeof(RandomMove), kinds);
+        Assert.Contains(typeof(AnimatorMove), kinds);
+        Assert.Contains(typeof(Gestures.PinchScale), kinds);
+        Assert.Contains(typeof(Gestures.DragTranslate), kinds);
+        Assert.DoesNotContain(kinds, k => k.Namespace == "Vantrel.App.Cards");
+        Assert.True(lion.GetComponent<Gestures.SelectableObject>()!.IsSelected);
+    }
+
+    [Fact]
     public void Without_the_focus_square_the_animal_lands_ahead_of_the_camera_and_no_anchor_is_left()
     {
         using var v = Open();
