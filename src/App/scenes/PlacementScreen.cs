@@ -16,13 +16,13 @@ namespace Vantrel.App.Scenes;
 public static class PlacementScreen
 {
     public const string HelpText =
-        "Place animals\n" +
-        "left click   tap: choose a tab, place an animal, select one\n" +
-        "left drag   move the selected animal (one finger)\n" +
-        "Ctrl + left drag   pinch it bigger or smaller\n" +
-        "drag the left stick   walk it;  the right stick   lift or turn it\n" +
-        "right mouse drag, W A S D, wheel   move the desk camera\n" +
-        "Esc   back to the menu   H   this help   F2   catalog to the log";
+        "Place animals: the mouse is your finger\n" +
+        "click   choose a tab, place an animal, select one\n" +
+        "drag   move the selected animal\n" +
+        "Ctrl + drag   pinch it bigger or smaller\n" +
+        "left stick   walk it      right stick   lift or turn it\n" +
+        "right drag, W A S D, wheel   move the desk camera\n" +
+        "Esc   menu      H   this help      F2   catalog to the log";
     public const string AnimalsLabel = "Animals", DeleteLabel = "Delete", DeleteAllLabel = "Delete all";
     public const string WalkLabel = "Walk", LiftTurnLabel = "Lift · turn", SaveLabel = "Save", ShareLabel = "Share";
     public const string CaptureName = "CapturePanel";
@@ -50,7 +50,7 @@ public static class PlacementScreen
         panel.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var browser = panel.SceneObject.AddComponent<SelectUI>();
         browser.groupParents = Ui.Element("Tabs", panel.Transform, new Vector2(0f, 64f), new Vector2(740f, 90f)).SceneObject;
-        browser.parents = Ui.Element("Animals", panel.Transform, new Vector2(0f, -52f), new Vector2(740f, 130f)).SceneObject;
+        browser.parents = Ui.Element("Animals", panel.Transform, new Vector2(0f, -46f), new Vector2(740f, 130f)).SceneObject;
         browser.group = Resources.Load<SceneObject>(PlacementTemplates.GroupTab);
         browser.prefabitem = Resources.Load<SceneObject>(PlacementTemplates.AnimalButton);
         browser.mainUI = root.SceneObject;
@@ -178,10 +178,10 @@ public static class PlacementScreen
 
     static void Help(DeskControls desk, Transform root)
     {
-        var box = ScreenKit.Panel("PlacementHelp", root, new Vector2(330f, 40f), new Vector2(620f, 330f), new Color(1f, 1f, 1f, 0.94f));
+        var box = ScreenKit.Panel("PlacementHelp", root, new Vector2(390f, 90f), new Vector2(720f, 290f), new Color(1f, 1f, 1f, 0.94f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
-        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(24f);
+        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(30f);
         desk.help = box.SceneObject;
     }
 }

@@ -53,7 +53,7 @@ public static class PlacementTemplates
     {
         var (o, rt) = IconRoot("AnimalButton", 96f, 14f);
         var item = o.AddComponent<SelectItem>();
-        item.nameTxt = Ui.Label("Name", rt, "", 20f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(124f, 26f));
+        item.nameTxt = Ui.Label("Name", rt, "", 20f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(124f, 26f));
         return o;
     }
 
