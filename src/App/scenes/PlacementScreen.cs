@@ -136,10 +136,6 @@ public static class PlacementScreen
         capture.panelTakePhoto = frame.Transform;
         frame.SceneObject.SetActive(false);
 
-        capture.message = Ui.Label("PhotoMessage", root, "", 30f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -150f), new Vector2(1000f, 44f));
-        capture.message.RectTransform.Pin(0.5f, 1f);
-        capture.message.SceneObject.SetActive(false);
-
         var preview = Preview(root);
         preview.capture = capture;
         preview.closed = () => editor.Photo(true);
@@ -148,6 +144,10 @@ public static class PlacementScreen
             editor.Photo(false);
             preview.SceneObject.SetActive(true);
         };
+        // Last, so that it shows over the preview too.
+        capture.message = Ui.Label("PhotoMessage", root, "", 30f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -40f), new Vector2(1000f, 44f));
+        capture.message.RectTransform.Pin(0.5f, 1f);
+        capture.message.SceneObject.SetActive(false);
     }
 
     static PreviewPanelManager Preview(Transform root)
