@@ -60,6 +60,21 @@ public class PlacingTests
     }
 
     [Fact]
+    public void The_focus_square_and_the_selection_ring_keep_out_of_the_photo()
+    {
+        using var v = Open();
+        Button("Lion").Place();
+        v.W.World.Step();
+        var capture = SceneObject.Find(Vantrel.App.Scenes.PlacementScreen.CaptureName)!.GetComponent<Vantrel.App.Photo.MainCapture>()!;
+        capture.OnPhotoCapture();
+        v.W.World.Step();
+        Assert.Null(SceneObject.Find(SelectItem.FocusSquareName));
+        Assert.Null(SceneObject.Find("SelectionRing"));
+        Assert.True(v.W.StepUntil(() => SceneObject.Find("SelectionRing") is not null, 10), "the ring is back once the photo is taken");
+        Assert.NotNull(SceneObject.Find(SelectItem.FocusSquareName));
+    }
+
+    [Fact]
     public void Without_the_focus_square_the_animal_lands_ahead_of_the_camera_and_no_anchor_is_left()
     {
         using var v = Open();
