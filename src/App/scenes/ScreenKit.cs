@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Support;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;
@@ -39,11 +40,15 @@ public static class ScreenKit
         return Canvas();
     }
 
-    /// <summary>A wide button on the common button sprite.</summary>
+    /// <summary>A wide button on the common button sprite; it darkens and grows a little while pressed, and clicks.</summary>
     public static Button TextButton(string name, Transform parent, string label, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
     {
         var b = Ui.Button(name, parent, label, tint, Color.White, size.Y * 0.42f, position, size, onClick);
         ((Image)b.TargetGraphic!).SetSprite("UI/Common/Button");
+        var feedback = b.SceneObject.AddComponent<ButtonChange>();
+        feedback.color = true;
+        feedback.changeColor = new Color(tint.R * 0.8f, tint.G * 0.8f, tint.B * 0.8f, tint.A);
+        feedback.sound = ButtonClickSound.Create();
         return b;
     }
 
