@@ -28,6 +28,8 @@ public sealed class SelectUI : Component
     public SceneObject? group, groupParents, prefabitem, parents, mainUI, downUI;
     /// <summary>Canvas units between neighbouring tabs and neighbouring animal buttons.</summary>
     public float tabSpacing = 150f, itemSpacing = 130f;
+    /// <summary>The catalog resource the browser reads when it starts.</summary>
+    public string catalog = CatalogXml.ResourcePath;
 
     float shownY;
     static readonly List<RaycastResult> hits = new();
@@ -47,7 +49,7 @@ public sealed class SelectUI : Component
 
     protected override void Start()
     {
-        ReadXml.ReadARPrefab();
+        ReadXml.ReadARPrefab(CatalogXml.Load(catalog), catalog);
         var groups = ReadXml.arPrefabs_group;
         for (int i = 0; i < groups.Count; i++)
         {

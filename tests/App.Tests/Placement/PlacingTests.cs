@@ -119,26 +119,16 @@ public class PlacingTests
     [Fact]
     public void A_missing_catalog_leaves_an_empty_browser_and_the_scene_goes_on()
     {
-        var root = Resources.Root;
-        var empty = Directory.CreateTempSubdirectory("vantrel-no-catalog-").FullName;
-        try
-        {
-            Resources.Root = empty;
-            Resources.ClearCache();
-            using var v = Open();
-            Assert.Equal("CamAR", v.W.World.Scenes.ActiveSceneName);
-            Assert.Empty(SelectUI.instance!.parents!.Transform.Children);
-            Assert.Empty(SelectUI.instance.groupParents!.Transform.Children);
-            Assert.Single(Log.Lines, l => l.Contains("Catalog: the resource \"Config/ARPrefab\" is missing"));
-            v.Play("key H\nwait 0.2\n");
-            Assert.True(SceneObject.Find("PlacementHelp")!.ActiveSelf);
-        }
-        finally
-        {
-            Resources.Root = root;
-            Resources.ClearCache();
-            Directory.Delete(empty, true);
-        }
+        using var v = new PlacementVisit();
+        v.W.World.Scenes.LoadNow("CamAR");
+        SelectUI.instance!.catalog = "Config/NoSuchCatalog";
+        v.W.World.Run(3);
+        Assert.Empty(SelectUI.instance.parents!.Transform.Children);
+        Assert.Empty(SelectUI.instance.groupParents!.Transform.Children);
+        Assert.Equal("Catalog: the resource \"Config/NoSuchCatalog\" is missing; the catalog is empty.", Assert.Single(Log.Lines, l => l.Contains("NoSuchCatalog")));
+        v.Play("key H\nwait 0.2\n");
+        Assert.True(SceneObject.Find("PlacementHelp")!.ActiveSelf);
+        Assert.Equal("CamAR", v.W.World.Scenes.ActiveSceneName);
     }
 
     [Fact]
