@@ -7,8 +7,8 @@ namespace Vantrel.App.Placement;
 
 /// <summary>
 /// The catalog browser at the bottom of the placement screen: a tab per catalog group and a row of animal
-/// buttons for the chosen group. It slides out of view when the scene is touched (its button in
-/// <see cref="downUI"/> brings it back), holds the records of the placed animals, and answers for the whole mode
+/// buttons for the chosen group. It slides out of view when the scene is touched and shows <see cref="downUI"/>,
+/// whose button (the capture panel's menu button) brings it back; it holds the records of the placed animals, and answers for the whole mode
 /// whether the pointer is over the UI.
 /// </summary>
 public sealed class SelectUI : Component
@@ -31,13 +31,11 @@ public sealed class SelectUI : Component
     /// <summary>The catalog resource the browser reads when it starts.</summary>
     public string catalog = CatalogXml.ResourcePath;
 
-    float shownY;
     static readonly List<RaycastResult> hits = new();
 
     protected override void Awake()
     {
         instance = this;
-        if (Transform is RectTransform rt) shownY = rt.AnchoredPosition.Y;
         GestureInput.PointerOverUi = IsPointerOverUIObject;
     }
 
@@ -83,13 +81,6 @@ public sealed class SelectUI : Component
     {
         if (parents == null) return;
         foreach (var child in parents.Transform.Children.ToArray()) Destroy(child.SceneObject);
-    }
-
-    /// <summary>Brings the browser back into view; the button that does it goes.</summary>
-    public void OnBtnShowPanel()
-    {
-        downUI?.SetActive(false);
-        Transform.TweenAnchoredPositionY(shownY, SlideSeconds);
     }
 
     protected override void Update()
