@@ -37,8 +37,8 @@ public static class PlacementScreen
         Actions(root);
         Editing(editor, root);
         Joysticks(editor, root);
-        Capture(editor, canvas, catalog, root);
-        Back(root);
+        var preview = Capture(editor, canvas, catalog, root);
+        Back(root, preview);
         Help(desk, root);
         ScreenKit.CameraNotice(session, root);
     }
@@ -110,7 +110,7 @@ public static class PlacementScreen
     }
 
     /// <summary>The shutter, the frame the photo pops up in, the button that brings the browser back, and the preview.</summary>
-    static void Capture(EditorOrVideo editor, Canvas canvas, SelectUI catalog, Transform root)
+    static PreviewPanelManager Capture(EditorOrVideo editor, Canvas canvas, SelectUI catalog, Transform root)
     {
         var layer = ScreenKit.Layer(CaptureName, root);
         var capture = layer.SceneObject.AddComponent<MainCapture>();
@@ -148,6 +148,7 @@ public static class PlacementScreen
         capture.message = Ui.Label("PhotoMessage", root, "", 30f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -40f), new Vector2(1000f, 44f));
         capture.message.RectTransform.Pin(0.5f, 1f);
         capture.message.SceneObject.SetActive(false);
+        return preview;
     }
 
     static PreviewPanelManager Preview(Transform root)
@@ -167,13 +168,14 @@ public static class PlacementScreen
         return manager;
     }
 
-    static void Back(Transform root)
+    static void Back(Transform root, PreviewPanelManager preview)
     {
         var back = ScreenKit.IconButton("BtnBack", root, "back", new Vector2(70f, -70f), 100f);
         var backScene = back.SceneObject.AddComponent<BackScene>();
         back.OnClick.AddListener(() => backScene.Onclick(AppScenes.Menu));
         back.GetComponent<RectTransform>()!.Pin(0f, 1f);
-        root.SceneObject.AddComponent<PlacementKeys>().menuScene = AppScenes.Menu;
+        var keys = root.SceneObject.AddComponent<PlacementKeys>();
+        (keys.menuScene, keys.preview) = (AppScenes.Menu, preview);
     }
 
     static void Help(DeskControls desk, Transform root)

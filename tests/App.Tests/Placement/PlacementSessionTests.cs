@@ -153,6 +153,11 @@ public class PlacementSessionTests
             Assert.Single(Directory.GetFiles(pictures));
             Assert.False(preview.ActiveSelf);
             Assert.Equal(EditorOrVideo.State.SceneEditor, EditorOrVideo.instance.state);
+
+            // The back key closes an open preview before it leaves the scene.
+            v.Play("click BtnShutter\nwait 1.6\nkey Escape\nwait 0.2\n");
+            Assert.False(preview.ActiveSelf);
+            Assert.Equal("CamAR", v.W.World.Scenes.ActiveSceneName);
         }
         finally { UrlOpener.Launch = launch; }
     }
