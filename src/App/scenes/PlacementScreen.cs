@@ -40,15 +40,8 @@ public static class PlacementScreen
         var preview = Capture(editor, canvas, catalog, root);
         Back(root, preview);
         Help(desk, root);
-<<<<<<< HEAD
-        ScreenKit.CameraNotice(session, root);
-=======
         SharedPlacement.Build(root);
-        var notice = root.SceneObject.AddComponent<CameraNotice>();
-        notice.session = session;
-        notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
-        notice.label.RectTransform.Pin(0.5f, 1f);
->>>>>>> main
+        ScreenKit.CameraNotice(session, root);
     }
 
     /// <summary>The browser: a panel pinned to the bottom with the tabs over the animal buttons.</summary>
