@@ -35,13 +35,7 @@ public static class CardScreen
         Hints(root);
         var controls = DeskHelp(session, root);
         Tray(session, controls, ui.panelMain!.Transform, root).deskHint = deskHint;
-        var notice = root.SceneObject.AddComponent<CameraNotice>();
-        notice.session = session;
-        notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
-        notice.label.RectTransform.Pin(0.5f, 1f);
-        notice.deskButton = ScreenKit.TextButton("BtnUseDesk", root, "card.useDesk", ScreenKit.Sun, new Vector2(0f, -250f), new Vector2(380f, 80f));
-        notice.deskButton.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
-        notice.deskButton.SceneObject.SetActive(false);
+        ScreenKit.CameraNotice(session, root);
         ui.arSession = session;
         return new Parts(ui, sightLayer);
     }

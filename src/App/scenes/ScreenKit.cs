@@ -104,6 +104,18 @@ public static class ScreenKit
         return img;
     }
 
+    /// <summary>The line near the top of an AR screen that says why there is no camera picture, and the button that offers the virtual desk then.</summary>
+    public static void CameraNotice(ArSession session, Transform root)
+    {
+        var notice = root.SceneObject.AddComponent<CameraNotice>();
+        notice.session = session;
+        notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
+        notice.label.RectTransform.Pin(0.5f, 1f);
+        notice.deskButton = TextButton("BtnUseDesk", root, "card.useDesk", Sun, new Vector2(0f, -250f), new Vector2(380f, 80f));
+        notice.deskButton.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
+        notice.deskButton.SceneObject.SetActive(false);
+    }
+
     /// <summary>A full-screen element that holds a group of controls (a panel of the screen).</summary>
     public static RectTransform Layer(string name, Transform parent) => Ui.Element(name, parent).Stretch();
 
