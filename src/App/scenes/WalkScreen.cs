@@ -36,7 +36,8 @@ static class WalkScreen
         // Along the bottom; the slide's far end (1000) is above the top of the screen.
         var panel = ScreenKit.Panel("HelpPanel", root, new Vector2(0f, 50f), new Vector2(560f, 84f));
         panel.RectTransform.Pin(0.5f, 0f);
-        ScreenKit.Label("Text", panel.Transform, "walk.help", 21f, ScreenKit.Ink).RectTransform.Stretch(10f);
+        // Clear of the panel's rounded ends, so that a longer translation is drawn smaller rather than over them.
+        ScreenKit.Label("Text", panel.Transform, "walk.help", 21f, ScreenKit.Ink).RectTransform.Stretch().SizeDelta = new Vector2(-84f, -20f);
         var slide = panel.SceneObject.AddComponent<doyyy>();
         slide.recttran = panel.RectTransform;
     }
