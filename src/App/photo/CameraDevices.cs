@@ -4,8 +4,14 @@ using Vantrel.Tracking;
 
 namespace Vantrel.App.Photo;
 
-/// <summary>A camera the computer offers: its name and how to open it at a requested size and rate.</summary>
-public sealed record CameraDevice(string Name, Func<int, int, int, ICameraSource> Open);
+/// <summary>
+/// A camera the computer offers: its name (for the log), how to open it at a requested size and rate, and the name a
+/// screen shows, in the chosen language when it has one.
+/// </summary>
+public sealed record CameraDevice(string Name, Func<int, int, int, ICameraSource> Open, Func<string>? ScreenName = null)
+{
+    public string ShownName => ScreenName?.Invoke() ?? Name;
+}
 
 /// <summary>
 /// The cameras of this computer: each webcam the system lists, then the virtual desk, which is always there (with
@@ -24,11 +30,11 @@ public static class CameraDevices
 
     public static void Use(Func<IReadOnlyList<CameraDevice>> list) => choice.Value.list = list;
 
-    public static readonly CameraDevice Desk = new("Virtual desk", (_, _, _) => LaidDesk());
+    public static readonly CameraDevice Desk = new("Virtual desk", (_, _, _) => LaidDesk(), () => UiText.Get("camera.desk"));
 
     static IReadOnlyList<CameraDevice> Detect()
     {
-        var devices = Webcams().Select(i => new CameraDevice($"Webcam {i}", (w, h, fps) => CaptureSource.Webcam(i, requested: (w, h, fps)))).ToList();
+        var devices = Webcams().Select(i => new CameraDevice($"Webcam {i}", (w, h, fps) => CaptureSource.Webcam(i, requested: (w, h, fps)), () => UiText.Format("camera.webcam", i))).ToList();
         devices.Add(Desk);
         return devices;
     }

@@ -76,8 +76,8 @@ public sealed class DrawCamera : Component
             cameraTexture.Update(Time.UnscaledTimeAsDouble);
             if (image != null) image.Texture = cameraTexture.Texture;
             var t = cameraTexture.Texture;
-            if (cameraTexture.Problem is { } problem) Say("camera.noPicture", cameraTexture.Device.Name, problem);
-            else Say("camera.size", cameraTexture.Device.Name, t.Width, t.Height, RequestedWidth, RequestedHeight, RequestedFps);
+            if (cameraTexture.Problem is { } problem) Say("camera.noPicture", cameraTexture.Device.ShownName, problem);
+            else Say("camera.size", cameraTexture.Device.ShownName, t.Width, t.Height, RequestedWidth, RequestedHeight, RequestedFps);
         }
         if (status != null) status.Value = sayKey is null ? "" : UiText.Format(sayKey, sayArgs);
     }
