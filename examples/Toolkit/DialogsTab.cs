@@ -18,6 +18,8 @@ static class DialogsTab
         wheel.PreserveAspect = true;
         wheel.SceneObject.AddComponent<Turning>().label = clock;
 
+        // The question's buttons are labelled from the app's language files.
+        AppScenes.UseScreenTexts();
         var alert = DialogTemplates.Load(DialogTemplates.AlertResource);
         var confirm = DialogTemplates.Load(DialogTemplates.ConfirmResource);
         var box = DialogTemplates.Load(DialogTemplates.DialogResource);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.Engine;
+using Vantrel.App.Toolkit;
 using Vantrel.Testing;
 
 namespace Vantrel.Examples.Tests;
@@ -36,7 +37,7 @@ public class ToolkitWindowTests(WindowFixture window)
     [WindowFact]
     public void A_pausing_question_shows_over_a_shaded_screen_stops_time_and_yes_gives_it_back()
     {
-        var (paused, shown, after) = window.Run((world, backend) =>
+        var (paused, shown, yes, after) = window.Run((world, backend) =>
         {
             var pointer = Open(world);
             pointer.Click(Tab(1));
@@ -44,11 +45,14 @@ public class ToolkitWindowTests(WindowFixture window)
             world.RunFor(0.5f);
             float paused = Time.TimeScale;
             var frame = Frame(world, backend);
+            var yes = SceneObject.FindFirst<DialogConfirm>()?.dialog?.Find("BtnYes/Text")?.SceneObject.GetComponent<Text>()?.Value;
             pointer.Click(At(-130f, -95f));
-            return (paused, frame, Time.TimeScale);
+            return (paused, frame, yes, Time.TimeScale);
         });
 
         Assert.Equal((0f, 1f), (paused, after));
+        // In whichever language this computer's settings chose, but never the bare key.
+        Assert.False(string.IsNullOrEmpty(yes) || yes.StartsWith("toolkit.", StringComparison.Ordinal), $"the yes button reads \"{yes}\"");
         // The question's cream box in the middle; the tab bar behind the shade is darker than it was.
         Assert.True(Pixels.Count(shown, At(0f, 120f), 20, Cream) > 1000, "the confirm box is drawn");
         Assert.True(Pixels.At(shown, Tab(1)).R < 150, "the shade dims the screen behind the question");

@@ -24,11 +24,15 @@ public static class AppScenes
 {
     public const string Menu = "menu";
 
+    /// <summary>Screen texts come from the language files (also for a program that shows the app's templates alone).</summary>
+    public static void UseScreenTexts() =>
+        // The screens read their texts through the support area, which cannot see the language manager itself.
+        UiText.Use(key => LanguageManager.Instance.GetUiText(key), () => LanguageManager.Instance.UiVersion);
+
     /// <summary>Registers every <see cref="IAppScene"/> of the app; returns their names in ordinal order.</summary>
     public static IReadOnlyList<string> RegisterAll()
     {
-        // The screens read their texts through the support area, which cannot see the language manager itself.
-        UiText.Use(key => LanguageManager.Instance.GetUiText(key), () => LanguageManager.Instance.UiVersion);
+        UseScreenTexts();
         // The toolkit's buttons click through the app's one-shot sound player.
         BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
         Toolkit.Timer.RecordStartTime = Global.recordStartTime;
