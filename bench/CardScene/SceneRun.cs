@@ -10,6 +10,7 @@ sealed class SceneRun
 {
     readonly World world;
     readonly DeskControls desk;
+    readonly ArSession session;
 
     public SceneRun(World world)
     {
@@ -18,7 +19,7 @@ sealed class SceneRun
         desk = SceneObject.FindFirst<DeskControls>() ?? throw new InvalidOperationException("the card scene has no desk controls");
         desk.SetView(new DeskCamera(0, -0.14, 0.32, 0, 65));
         // Every card image in the tracker's database before measuring.
-        var session = SceneObject.FindFirst<ArSession>()!;
+        session = SceneObject.FindFirst<ArSession>()!;
         for (int i = 0; i < 2000 && session.Database!.Targets.Any(t => t.Status == Tracking.TargetStatus.Loading); i++) world.Step();
         world.Run(10);
     }
@@ -29,19 +30,20 @@ sealed class SceneRun
     public string AnimalKind => Card(0).animalTemplate is null ? "none registered (found event measured)" : "animal templates";
 
     /// <summary>
-    /// Lays card 1 down, counts the frames from the one whose picture first shows it to the one that draws its
-    /// animal (0: the same frame), picks it up again and waits until it is lost; once per round.
+    /// Lays card 1 down and counts, until its animal is drawn, the frames drawn and the camera frames shown (0: the
+    /// very next frame draws it); picks it up again and waits until it is lost; once per round.
     /// </summary>
-    public List<int> Latencies(int rounds)
+    public List<(int Drawn, int Camera)> Latencies(int rounds)
     {
-        var result = new List<int>();
+        var result = new List<(int, int)>();
         var card = Card(0);
         for (int r = 0; r < rounds; r++)
         {
             desk.Lay(0);
+            long shown = session.FramesTracked;
             int waited = 0;
             do { world.Step(); } while (!Drawn(card) && ++waited < 300);
-            result.Add(waited);
+            result.Add((waited, (int)(session.FramesTracked - shown - 1)));
             world.Run(20);
             desk.Pick(0);
             for (int i = 0; i < 300 && card.isTracking; i++) world.Step();
@@ -53,15 +55,16 @@ sealed class SceneRun
     static bool Drawn(TargetInfo card) => card.isTracking && (card.animalTemplate is null || card.go is { ActiveInHierarchy: true });
 
     /// <summary>
-    /// Frames per second, milliseconds a frame and cards tracked on average with the given cards laid down; the
-    /// world's step times cover these frames only.
+    /// Frames per second, milliseconds a frame, cards tracked on average and camera frames shown per frame drawn
+    /// with the given cards laid down; the world's step times cover these frames only.
     /// </summary>
-    public (double fps, double frameMs, double tracked) FrameRate(int frames, int[] cards)
+    public (double fps, double frameMs, double tracked, double cameraShare) FrameRate(int frames, int[] cards)
     {
         foreach (var c in cards) desk.Lay(c);
         world.Run(90);
         double trackedSum = 0;
         world.Steps.Reset();
+        long shown = session.FramesTracked;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -69,7 +72,7 @@ sealed class SceneRun
             trackedSum += cards.Count(c => Card(c).isTracking);
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        return (frames / seconds, seconds * 1000 / frames, trackedSum / frames);
+        return (frames / seconds, seconds * 1000 / frames, trackedSum / frames, (session.FramesTracked - shown) / (double)frames);
     }
 
     /// <summary>The meshes drawn now (one draw each) and their triangles.</summary>

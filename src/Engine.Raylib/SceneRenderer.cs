@@ -29,7 +29,7 @@ sealed class SceneRenderer : IDisposable
             if (px.IsEmpty) continue;
             Raylib_cs.Texture2D? background = null;
             if (camera.BackgroundTexture is { } bt)
-                using (world.Steps.Time("picture upload"))
+                using (world.Steps.Time("scene.upload"))
                     background = gpu.TextureOf(bt);
             CameraPass.Begin(camera, px, RaylibColor.From(camera.BackgroundColor), background);
             Collect(camera, renderers, systems);
