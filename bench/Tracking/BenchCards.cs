@@ -40,10 +40,13 @@ internal sealed class BenchCards
     /// <summary>Database-only targets, numbered from 0, generated once and kept in the temporary folder.</summary>
     public (string Name, string Path) Distractor(int i) => ($"Distractor{i}", Synthetic($"distractor{i}", 10_000 + i));
 
-    private string Synthetic(string stem, int seed)
+    /// <summary>A large landscape picture that is not a card, to lie on the desk among the cards.</summary>
+    public string Picture() => Synthetic("picture", 77, 900, 620);
+
+    private string Synthetic(string stem, int seed, int width = 600, int height = 840)
     {
         string path = Path.Combine(cache, $"{stem}-{seed}.jpg");
-        if (!File.Exists(path)) SyntheticCard.Save(path, seed);
+        if (!File.Exists(path)) SyntheticCard.Save(path, seed, width, height);
         return path;
     }
 }

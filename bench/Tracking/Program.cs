@@ -22,9 +22,16 @@ if (args.Length is 2 or 3 && args[0] == "--video")
     return;
 }
 
-if (args.Length == 2 && args[0] == "--dump")
+if (args.Length is 2 or 3 && args[0] == "--dump")
 {
-    Dump.Run(cards, args[1]);
+    Dump.Run(cards, args[1], hands: args.Length == 3 && args[2] == "hands");
+    return;
+}
+
+if (args.Length == 2 && args[0] == "--hands")
+{
+    foreach (int count in args[1].Split(',').Select(int.Parse))
+        Console.WriteLine($"hands targets={count} " + HandsLine(OverlapRun.Run(cards, count)));
     return;
 }
 
@@ -36,15 +43,22 @@ foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(1, n / 50))))
     results.Add(r);
     Console.WriteLine(Describe(r));
 }
+foreach (int count in sizes)
+    Console.WriteLine($"hands targets={count} " + HandsLine(OverlapRun.Run(cards, count)));
 SequenceRun.Result main = results[0];
 Console.WriteLine(Line(main));
+
+static string HandsLine(Score o) =>
+    $"recall={o.Recall:F4} recall_10pct={Score.Share(o.Large):F4} ({o.Large.Visible}) recall_4_10pct={Score.Share(o.Middle):F4} ({o.Middle.Visible}) " +
+    $"wrong_frames={o.WrongFrames} hidden_reported={o.HiddenReported} false_found={o.FalseFound} found_events={o.FoundEvents} " +
+    $"corner_px={Stats.Median(o.CornerPx):F3} detect_ms={Stats.Median(o.DetectMs):F2} tracked_ms={Stats.Median(o.TrackedMs):F2}";
 
 static string Describe(SequenceRun.Result r)
 {
     Score o = r.Ours, b = r.Baseline;
     return $"targets={r.Targets} load_s={r.LoadSeconds:F2} visible_card_frames={o.Visible} found_events={o.FoundEvents} " +
            $"detect_frames={o.DetectMs.Count} detect_p95_ms={Stats.Percentile(o.DetectMs, 95):F2} tracked_frames={o.TrackedMs.Count} tracked_p95_ms={Stats.Percentile(o.TrackedMs, 95):F2} " +
-           $"mean_ms={o.AllMs.Average():F2} baseline_mean_ms={b.AllMs.Average():F2} baseline_recall={b.Recall:F4} " + Line(r);
+           $"mean_ms={o.AllMs.Average():F2} baseline_mean_ms={b.AllMs.Average():F2} baseline_recall={b.Recall:F4} wrong_frames={o.WrongFrames} " + Line(r);
 }
 
 static string Line(SequenceRun.Result r)

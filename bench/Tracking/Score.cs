@@ -10,6 +10,13 @@ internal sealed class Score
 {
     private const double MinAreaShare = 0.01;
     private const double FalseFoundPixels = 10;
+    private const double WrongPixels = 20;
+
+    /// <summary>Where coverage is known, a card counts as visible when at least this share of it is uncovered.</summary>
+    private const double MinUncovered = 0.8;
+
+    /// <summary>A card reported seen while less than this share of it shows is reported from under a cover.</summary>
+    private const double Hidden = 0.2;
 
     public int Visible { get; private set; }
     public int Hits { get; private set; }
@@ -22,15 +29,45 @@ internal sealed class Score
     public List<double> TrackedMs { get; } = [];
     public List<double> AllMs { get; } = [];
 
+    /// <summary>Visible card-frames and hits of cards covering at least 10 % of the frame, and of those covering 4 to 10 %.</summary>
+    public (int Visible, int Hits) Large, Middle;
+
+    /// <summary>Frames in which a card reported seen lay more than 20 px (mean corner distance) from its truth, or was not on the desk.</summary>
+    public int WrongFrames { get; private set; }
+
+    /// <summary>Card-frames in which a card was reported seen while almost all of it was covered.</summary>
+    public int HiddenReported { get; private set; }
+
     public double Recall => Visible == 0 ? double.NaN : (double)Hits / Visible;
 
-    public void Frame(IReadOnlyList<CardTruth> truth, IReadOnlySet<string> trained, IEnumerable<(string Name, IReadOnlyList<ImagePoint> Corners, Pose? Pose)> reported)
+    public static double Share((int Visible, int Hits) bucket) => bucket.Visible == 0 ? double.NaN : (double)bucket.Hits / bucket.Visible;
+
+    /// <summary>
+    /// Scores one frame; <paramref name="uncovered"/> gives, for each truth entry, the share of the card left uncovered
+    /// when the sequence covers cards.
+    /// </summary>
+    public void Frame(IReadOnlyList<CardTruth> truth, IReadOnlySet<string> trained, IEnumerable<(string Name, IReadOnlyList<ImagePoint> Corners, Pose? Pose)> reported,
+        double[]? uncovered = null)
     {
         var byName = reported.ToDictionary(r => r.Name);
-        foreach (CardTruth t in truth.Where(t => t.FullyInView && t.AreaShare >= MinAreaShare && trained.Contains(t.Name)))
+        bool wrong = false;
+        foreach (var (name, corners, _) in byName.Values)
         {
+            int at = truth.ToList().FindIndex(t => t.Name == name);
+            wrong |= at < 0 || MeanCornerError(corners, truth[at].Corners) > WrongPixels;
+            if (at >= 0 && uncovered is not null && uncovered[at] < Hidden) HiddenReported++;
+        }
+        if (wrong) WrongFrames++;
+        for (int i = 0; i < truth.Count; i++)
+        {
+            CardTruth t = truth[i];
+            if (!t.FullyInView || t.AreaShare < MinAreaShare || !trained.Contains(t.Name)) continue;
+            if (uncovered is not null && uncovered[i] < MinUncovered) continue;
             Visible++;
-            if (!byName.TryGetValue(t.Name, out var r)) continue;
+            bool hit = byName.TryGetValue(t.Name, out var r);
+            if (t.AreaShare >= 0.10) Large = (Large.Visible + 1, Large.Hits + (hit ? 1 : 0));
+            else if (t.AreaShare >= 0.04) Middle = (Middle.Visible + 1, Middle.Hits + (hit ? 1 : 0));
+            if (!hit) continue;
             Hits++;
             CornerPx.Add(MeanCornerError(r.Corners, t.Corners));
             if (r.Pose is { } pose)

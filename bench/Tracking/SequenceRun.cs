@@ -12,18 +12,7 @@ internal static class SequenceRun
 
     public static Result Run(BenchCards cards, int targetCount, int baselineStride, int frames = DeskScript.Frames)
     {
-        var log = new List<string>();
-        using var database = new TargetDatabase(log.Add);
-        var load = Stopwatch.StartNew();
-        foreach (var (name, path) in cards.TrainedCards) database.Add(path, name, BenchCards.CardWidth);
-        for (int i = 0; i < targetCount - BenchCards.Trained; i++)
-        {
-            var (name, path) = cards.Distractor(i);
-            database.Add(path, name, BenchCards.CardWidth);
-        }
-        if (!database.WaitUntilIdle(TimeSpan.FromMinutes(10))) throw new TimeoutException("targets did not load");
-        load.Stop();
-        foreach (string line in log) Console.WriteLine(line);
+        using TargetDatabase database = Database(cards, targetCount, out double loadSeconds);
 
         using var desk = new VirtualDesk(Camera, seed: 11, deskWidth: 1.4, deskDepth: 1.0);
         var onDesk = cards.TrainedCards.Concat(cards.UntrainedCards).ToArray();
@@ -58,6 +47,24 @@ internal static class SequenceRun
             if (i >= WarmUpFrames) plain.Time(watch.Elapsed.TotalMilliseconds, true);
             plain.Frame(desk.Truth, trained, found.Select(f => (f.Name, (IReadOnlyList<ImagePoint>)f.Corners, (Pose?)null)));
         }
-        return new Result(targetCount, ours, plain, load.Elapsed.TotalSeconds);
+        return new Result(targetCount, ours, plain, loadSeconds);
+    }
+
+    /// <summary>The trained cards and enough distractors for <paramref name="targetCount"/> targets, loaded; the time it took.</summary>
+    public static TargetDatabase Database(BenchCards cards, int targetCount, out double loadSeconds)
+    {
+        var log = new List<string>();
+        var database = new TargetDatabase(log.Add);
+        var load = Stopwatch.StartNew();
+        foreach (var (name, path) in cards.TrainedCards) database.Add(path, name, BenchCards.CardWidth);
+        for (int i = 0; i < targetCount - BenchCards.Trained; i++)
+        {
+            var (name, path) = cards.Distractor(i);
+            database.Add(path, name, BenchCards.CardWidth);
+        }
+        if (!database.WaitUntilIdle(TimeSpan.FromMinutes(10))) throw new TimeoutException("targets did not load");
+        loadSeconds = load.Elapsed.TotalSeconds;
+        foreach (string line in log) Console.WriteLine(line);
+        return database;
     }
 }

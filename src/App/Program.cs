@@ -1,5 +1,6 @@
 using StbImageWriteSharp;
 using Vantrel.App;
+using Vantrel.App.Photo;
 using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
@@ -19,6 +20,7 @@ if (!options.Headless && !Display.IsAvailable)
 }
 
 OpenLogFile();
+StalePhotoWrites.Sweep();
 var scenes = AppScenes.RegisterAll();
 Log.Info($"Scenes: {string.Join(", ", scenes)}");
 

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Language;
@@ -65,7 +66,7 @@ public sealed partial class LanguageManager
             if (string.IsNullOrWhiteSpace(text)) return Refuse(resource, "it is empty");
             try
             {
-                if (JsonNode.Parse(text) is not JsonObject root)
+                if (JsonDb.ParseNode(text) is not JsonObject root)
                     return Refuse(resource, "it is not a JSON object");
                 var required = new string[RequiredText.Length];
                 for (int i = 0; i < RequiredText.Length; i++)

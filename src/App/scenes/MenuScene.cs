@@ -23,6 +23,7 @@ public sealed class MenuScene : IAppScene
             TextAnchor.MiddleCenter, new Vector2(0f, 150f), new Vector2(1100f, 40f));
         menu.vantrelBtn = ScreenKit.TextButton("BtnCards", root, "Animal cards", ScreenKit.Sun, new Vector2(-240f, -10f), new Vector2(420f, 120f));
         menu.arkitBtn = ScreenKit.TextButton("BtnPlace", root, "Place animals", ScreenKit.Leaf, new Vector2(240f, -10f), new Vector2(420f, 120f));
+        MoreScreens(root);
 
         var warning = Ui.Image("WarningPanel", root, ScreenKit.Shade).RectTransform.Stretch();
         var box = ScreenKit.Panel("Box", warning, Vector2.Zero, new Vector2(640f, 320f));
@@ -38,5 +39,22 @@ public sealed class MenuScene : IAppScene
         menu.needText = Ui.Label("Text", noticeBox.Transform, "", 28f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 40f), new Vector2(560f, 130f));
         menu.needBtn = ScreenKit.TextButton("BtnOk", noticeBox.Transform, "OK", ScreenKit.Sun, new Vector2(0f, -80f), new Vector2(220f, 80f));
         menu.needARkit = notice.SceneObject;
+    }
+
+    /// <summary>The smaller screens, in a quiet row under the two modes a child chooses between.</summary>
+    static void MoreScreens(Transform root)
+    {
+        (string name, string label, string scene)[] screens =
+        [
+            ("BtnWalk", "Walk a lion", WalkScene.SceneName),
+            ("BtnPhotos", "Photos", PhotoBrowserScene.SceneName),
+            ("BtnCamera", "Camera check", CameraCheckScene.SceneName),
+        ];
+        for (int i = 0; i < screens.Length; i++)
+        {
+            var (name, label, scene) = screens[i];
+            ScreenKit.TextButton(name, root, label, ScreenKit.Ink, new Vector2((i - 1) * 250f, -190f), new Vector2(230f, 64f),
+                () => World.Current.Scenes.LoadScene(scene));
+        }
     }
 }

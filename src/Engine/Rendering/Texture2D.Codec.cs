@@ -39,8 +39,9 @@ public sealed partial class Texture2D
         bool png = bytes.StartsWith((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47]), bmp = bytes.StartsWith("BM"u8),
             jpeg = bytes is [0xFF, 0xD8, 0xFF, ..];
         if (!png && !bmp && !jpeg) throw new InvalidDataException("the bytes are not a PNG, JPEG or BMP image.");
-        // The decoder loops forever on a JPEG segment that runs past the end, so the layout is walked first.
-        if (jpeg && ImageHeader.Read(bytes, out var problem) is null) throw new InvalidDataException(problem + ".");
+        // The layout is walked first: the decoder loops forever on a JPEG segment that runs past the end, and
+        // allocates whatever size a header claims before it finds the data too short for it.
+        if (ImageHeader.Read(bytes, out var problem) is null) throw new InvalidDataException(problem + ".");
         var data = bytes.ToArray();
         ImageResult image;
         try

@@ -54,7 +54,8 @@ internal sealed class Detector : IDisposable
                      .OrderByDescending(g => g.Matches.Count).Take(this.settings.MaxCandidates))
         {
             Detection? d = Verify(snapshot, snapshot.Targets[t], matches, keypoints, gray.Width, gray.Height);
-            if (d is null || found.Any(f => Overlaps(f, d))) continue;
+            // A second card claimed on top of a stronger one is a false match: two cards cannot share the same spot.
+            if (d is null || found.Any(f => QuadCheck.SameSpot(f.Corners, d.Corners))) continue;
             found.Add(d);
         }
         return found;
@@ -110,12 +111,6 @@ internal sealed class Detector : IDisposable
         if (!QuadCheck.IsPlausible(corners, width, height)) return null;
         return new Detection(target, homography, corners, inlierCount);
     }
-
-    /// <summary>A second card claimed on top of a stronger one is a false match: two cards cannot share the same spot.</summary>
-    private static bool Overlaps(Detection a, Detection b) =>
-        QuadCheck.Contains(a.Corners, Centre(b.Corners)) || QuadCheck.Contains(b.Corners, Centre(a.Corners));
-
-    private static ImagePoint Centre(ImagePoint[] q) => new(q.Average(p => p.X), q.Average(p => p.Y));
 
     public void Dispose()
     {

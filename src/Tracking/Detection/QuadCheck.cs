@@ -56,4 +56,18 @@ internal static class QuadCheck
         }
         return true;
     }
+
+    /// <summary>True when either quad's centre lies inside the other: the two claim the same spot of the frame.</summary>
+    public static bool SameSpot(ReadOnlySpan<ImagePoint> a, ReadOnlySpan<ImagePoint> b) => Contains(a, Centre(b)) || Contains(b, Centre(a));
+
+    private static ImagePoint Centre(ReadOnlySpan<ImagePoint> q)
+    {
+        double x = 0, y = 0;
+        foreach (ImagePoint p in q)
+        {
+            x += p.X;
+            y += p.Y;
+        }
+        return new ImagePoint(x / q.Length, y / q.Length);
+    }
 }

@@ -37,6 +37,39 @@ internal readonly record struct Homography(double[] M)
         return new Homography(m);
     }
 
+    /// <summary>
+    /// The map from the pixels of a copy of the image resized by <paramref name="s"/> (pixel centres placed as a
+    /// resize places them: image pixel u = (t + 0.5) / s - 0.5), then this map.
+    /// </summary>
+    public Homography FromCopy(double s)
+    {
+        double a = 1 / s, b = 0.5 / s - 0.5;
+        var r = new double[9];
+        for (int row = 0; row < 3; row++)
+        {
+            r[row * 3 + 0] = M[row * 3 + 0] * a;
+            r[row * 3 + 1] = M[row * 3 + 1] * a;
+            r[row * 3 + 2] = M[row * 3 + 0] * b + M[row * 3 + 1] * b + M[row * 3 + 2];
+        }
+        return new Homography(r);
+    }
+
+    /// <summary>This map followed by halving the frame <paramref name="level"/> times, as an image pyramid does.</summary>
+    public Homography ToLevel(int level) => level == 0 ? this : Scaled(1.0 / (1 << level));
+
+    /// <summary>This map followed by resizing the frame by <paramref name="f"/>, pixel centres placed as a resize places them.</summary>
+    public Homography Scaled(double f)
+    {
+        double c = 0.5 * f - 0.5;
+        double[] m = (double[])M.Clone();
+        for (int col = 0; col < 3; col++)
+        {
+            m[col] = M[col] * f + c * M[6 + col];
+            m[3 + col] = M[3 + col] * f + c * M[6 + col];
+        }
+        return new Homography(m);
+    }
+
     public Mat ToMat()
     {
         var mat = new Mat(3, 3, MatType.CV_64FC1);

@@ -70,6 +70,9 @@ public sealed class VirtualDesk : ICameraSource
     /// <summary>Every laid card's true placement in the latest frame, in the order they were laid.</summary>
     public IReadOnlyList<CardTruth> Truth { get; private set; } = [];
 
+    /// <summary>Things held over the desk, drawn over the cards in this order.</summary>
+    public IList<Occluder> Occluders { get; } = new List<Occluder>();
+
     /// <summary>Names of the cards lying on the desk, in the order they were laid (later ones on top).</summary>
     public IReadOnlyList<string> LaidCards => this.laid;
 
@@ -128,7 +131,9 @@ public sealed class VirtualDesk : ICameraSource
     {
         ArgumentNullException.ThrowIfNull(frame);
         View view;
-        lock (state) view = new View(cameraPose, this.laid.Select(n => (n, this.cards[n], this.cards[n].Placement)).ToArray());
+        lock (state)
+            view = new View(cameraPose, this.laid.Select(n => (n, this.cards[n], this.cards[n].Placement)).ToArray(),
+                Occluders.Select(o => o.Copy()).ToArray());
         lock (drawing)
         {
             if (drawn is null || !drawn.Shows(view))
@@ -176,6 +181,7 @@ public sealed class VirtualDesk : ICameraSource
             bool inside = corners.All(c => c.X >= 0 && c.Y >= 0 && c.X <= k.Width - 1 && c.Y <= k.Height - 1);
             truth.Add(new CardTruth(name, cardToCamera, corners, inside, QuadCheck.Area(corners) / ((double)k.Width * k.Height)));
         }
+        foreach (Occluder o in view.Shades) o.Draw(picture, view.Camera, k);
         this.effects.Blur(picture);
         Truth = truth;
     }
@@ -200,10 +206,11 @@ public sealed class VirtualDesk : ICameraSource
         Cv2.WarpPerspective(image, roi, shifted, roi.Size(), InterpolationFlags.Linear, BorderTypes.Transparent);
     }
 
-    /// <summary>What a frame shows: the camera and each laid card, bottom first, with its place.</summary>
-    private sealed record View(Pose Camera, (string Name, Card Card, Pose Placement)[] Cards)
+    /// <summary>What a frame shows: the camera, each laid card, bottom first, with its place, and what is held over them.</summary>
+    private sealed record View(Pose Camera, (string Name, Card Card, Pose Placement)[] Cards, Occluder[] Shades)
     {
-        public bool Shows(View other) => Camera == other.Camera && Cards.AsSpan().SequenceEqual(other.Cards);
+        public bool Shows(View other) => Camera == other.Camera && Cards.AsSpan().SequenceEqual(other.Cards)
+            && Shades.Length == other.Shades.Length && Shades.Zip(other.Shades).All(p => p.First.SameAs(p.Second));
     }
 
     private sealed class Card(Mat image, double widthMetres)

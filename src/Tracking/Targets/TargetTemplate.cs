@@ -54,4 +54,13 @@ internal sealed class TargetTemplate
         var (pixels, width, height) = this.levels[pick];
         return (new PinnedImage(pixels, width, height, MatType.CV_8UC1), (double)width / ImageWidth);
     }
+
+    /// <summary>The widest copy no wider than <paramref name="width"/> pixels (the narrowest when none is), and its pixels per image pixel.</summary>
+    public (byte[] Pixels, int Width, int Height, double Scale) AtMost(int width)
+    {
+        int pick = 0;
+        while (pick + 1 < this.levels.Length && this.levels[pick].Width > width) pick++;
+        var (pixels, w, h) = this.levels[pick];
+        return (pixels, w, h, (double)w / ImageWidth);
+    }
 }

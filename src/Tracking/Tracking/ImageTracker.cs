@@ -23,6 +23,10 @@ public sealed class ImageTracker : IDisposable
     private readonly Dictionary<int, TargetTrack> tracks = [];
     private readonly TrackLoop loop;
     private readonly TemplateAligner aligner = new();
+    private readonly PictureVerifier verifier = new();
+    private readonly FramePyramid pyramid = new();
+    private readonly CropSearch crops = new();
+    private long detections;
     private Mat gray = new();
     private Mat previous = new();
     private TargetSnapshot snapshot = TargetSnapshot.Empty;
@@ -37,7 +41,7 @@ public sealed class ImageTracker : IDisposable
         this.options = options ?? new TrackerOptions();
         this.log = log ?? (_ => { });
         detector = new Detector(this.options.Detector);
-        loop = new TrackLoop(this.options, aligner);
+        loop = new TrackLoop(this.options, aligner, verifier);
         this.database.TargetLoaded += OnLoaded;
         this.database.TargetUnloaded += OnUnloaded;
     }
@@ -96,7 +100,8 @@ public sealed class ImageTracker : IDisposable
         bool continuous = !previous.Empty() && previous.Size() == gray.Size();
         if (!previous.Empty() && !continuous)
             this.log($"Frame {frame.Index}: size changed from {previous.Width}x{previous.Height} to {frame.Width}x{frame.Height}; cards are looked for afresh");
-        if (continuous) loop.Follow(tracks.Values, previous, gray, k);
+        pyramid.Reset(gray);
+        if (continuous) loop.Follow(tracks.Values, previous, pyramid, k);
         else foreach (TargetTrack t in tracks.Values) t.Miss();
 
         if (ShouldDetect(index))
@@ -105,6 +110,7 @@ public sealed class ImageTracker : IDisposable
             lastDetection = index;
             LastFrameDetected = true;
         }
+        SettleOverlaps();
         DropLost();
         foreach (TargetTrack t in tracks.Values)
             if (t.Missed == 0 && t.Points.Count < this.options.ReseedBelow) t.Seed(gray, this.options.PointsPerTarget);
@@ -130,7 +136,10 @@ public sealed class ImageTracker : IDisposable
         this.database.TargetLoaded -= OnLoaded;
         this.database.TargetUnloaded -= OnUnloaded;
         detector.Dispose();
+        crops.Dispose();
         aligner.Dispose();
+        verifier.Dispose();
+        pyramid.Dispose();
         gray.Dispose();
         previous.Dispose();
     }
@@ -147,7 +156,10 @@ public sealed class ImageTracker : IDisposable
         var live = tracks.Values.Where(t => t.Missed == 0).ToArray();
         var skip = live.Select(t => t.Target.Id).ToHashSet();
         using Mat? mask = live.Length == 0 ? null : MaskOut(live);
-        foreach (Detection d in detector.Detect(gray, mask, snapshot, skip))
+        // Every other detection looks at an enlarged part of the frame instead, for cards too small to be found in the whole.
+        List<Detection> found = (this.detections++ % 2 == 1 ? crops.Detect(detector, gray, mask, snapshot, skip) : null)
+                                ?? detector.Detect(gray, mask, snapshot, skip);
+        foreach (Detection d in found)
         {
             // A fresh track even for a card within its grace: an unverified detection must not touch the old one.
             var track = new TargetTrack(d.Target);
@@ -155,7 +167,7 @@ public sealed class ImageTracker : IDisposable
             track.Seed(gray, this.options.PointsPerTarget);
             // Feature positions leave pixels of error, and a match of only part of the card can leave many more;
             // aligning against the picture removes both, and a card whose picture is not really there fails here.
-            if (!track.Realign(aligner, gray, k, wide: true) || !track.Realign(aligner, gray, k)) continue;
+            if (!track.Realign(aligner, gray, k, wide: true) || !track.Realign(aligner, gray, k) || !track.Verify(verifier, pyramid)) continue;
             track.Seed(gray, this.options.PointsPerTarget);
             bool known = tracks.ContainsKey(d.Target.Target.Id);
             tracks[d.Target.Target.Id] = track;
@@ -163,13 +175,31 @@ public sealed class ImageTracker : IDisposable
         }
     }
 
-    /// <summary>Detection looks only where no tracked card lies: fewer features to match, none claimed twice.</summary>
+    /// <summary>
+    /// Detection looks only where no tracked card is seen: fewer features to match, none claimed twice. The covered
+    /// parts of a tracked card stay open, so that a card lying over it is looked for.
+    /// </summary>
     private Mat MaskOut(IEnumerable<TargetTrack> live)
     {
         var mask = new Mat(gray.Size(), MatType.CV_8UC1, Scalar.All(255));
-        foreach (TargetTrack t in live)
-            Cv2.FillConvexPoly(mask, t.Corners.Select(c => new Point((int)Math.Round(c.X), (int)Math.Round(c.Y))), Scalar.All(0));
+        foreach (TargetTrack t in live) t.ClearClaimed(mask);
         return mask;
+    }
+
+    /// <summary>
+    /// Two tracks never claim the same spot: where one card's centre lies on another's quad, the one whose picture
+    /// the frame shows less of is not seen there this frame.
+    /// </summary>
+    private void SettleOverlaps()
+    {
+        var live = tracks.Values.Where(t => t.Missed == 0).OrderByDescending(t => t.Check?.Share ?? 0).ToList();
+        for (int i = 0; i < live.Count; i++)
+            for (int j = live.Count - 1; j > i; j--)
+            {
+                if (!QuadCheck.SameSpot(live[i].Corners, live[j].Corners)) continue;
+                live[j].Miss();
+                live.RemoveAt(j);
+            }
     }
 
     private void DropLost()

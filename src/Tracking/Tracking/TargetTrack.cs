@@ -19,6 +19,9 @@ internal sealed class TargetTrack(TargetFeatures features)
 
     /// <summary>Alignments in a row that found the picture not where the homography puts it.</summary>
     public int FailedAlignments { get; private set; }
+    /// <summary>The latest comparison of the frame with the card's picture; null until the first.</summary>
+    public PictureCheck? Check { get; private set; }
+
     public List<Point2f> Points { get; } = [];
     public List<Point2f> ImagePoints { get; } = [];
 
@@ -64,10 +67,53 @@ internal sealed class TargetTrack(TargetFeatures features)
         {
             var p = new Point2f(local.X + x0, local.Y + y0);
             ImagePoint q = back.Apply(p.X, p.Y);
+            if (Covered(q.X, q.Y)) continue;
             Points.Add(p);
             ImagePoints.Add(new Point2f((float)q.X, (float)q.Y));
         }
     }
+
+    /// <summary>
+    /// Compares the frame with the card's picture where the homography puts it; false when too little of it is
+    /// there. Points on parts that show something else are dropped: followed further, they would carry the track
+    /// off with whatever covers the card.
+    /// </summary>
+    public bool Verify(PictureVerifier verifier, FramePyramid frame)
+    {
+        Check = verifier.Check(frame, Features, H);
+        if (!Check.Holds) return false;
+        for (int i = Points.Count - 1; i >= 0; i--)
+        {
+            if (!Covered(ImagePoints[i].X, ImagePoints[i].Y)) continue;
+            Points.RemoveAt(i);
+            ImagePoints.RemoveAt(i);
+        }
+        return true;
+    }
+
+    private bool Covered(double u, double v) =>
+        Check?.At(u, v, Features.ImageWidth, Features.ImageHeight) == PictureCheck.Cell.Differs;
+
+    /// <summary>Marks in <paramref name="mask"/> (with 0) the frame area where this card's picture is seen: its quad less the covered cells.</summary>
+    public void ClearClaimed(Mat mask)
+    {
+        if (Check is not { } check)
+        {
+            Cv2.FillConvexPoly(mask, Rounded(Corners), Scalar.All(0));
+            return;
+        }
+        double cw = (double)Features.ImageWidth / PictureCheck.Grid, ch = (double)Features.ImageHeight / PictureCheck.Grid;
+        for (int row = 0; row < PictureCheck.Grid; row++)
+            for (int col = 0; col < PictureCheck.Grid; col++)
+            {
+                if (check[col, row] == PictureCheck.Cell.Differs) continue;
+                ImagePoint[] cell = [H.Apply(col * cw - 0.5, row * ch - 0.5), H.Apply((col + 1) * cw - 0.5, row * ch - 0.5),
+                    H.Apply((col + 1) * cw - 0.5, (row + 1) * ch - 0.5), H.Apply(col * cw - 0.5, (row + 1) * ch - 0.5)];
+                Cv2.FillConvexPoly(mask, Rounded(cell), Scalar.All(0));
+            }
+    }
+
+    private static IEnumerable<Point> Rounded(ImagePoint[] q) => q.Select(c => new Point((int)Math.Round(c.X), (int)Math.Round(c.Y)));
 
     /// <summary>Corrects the homography against the card picture and moves the points onto it; false when alignment failed.</summary>
     public bool Realign(TemplateAligner aligner, Mat gray, CameraIntrinsics k, bool wide = false)

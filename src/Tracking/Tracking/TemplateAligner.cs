@@ -12,6 +12,9 @@ internal sealed class TemplateAligner : IDisposable
 {
     private const int Margin = 8;
     private const double SmoothSigma = 1.0;
+
+    /// <summary>Cards seen narrower than this (pixels) are aligned on one pyramid level fewer.</summary>
+    private const double MinWideWidth = 100;
     private static readonly Size Window = new(15, 15);
     private static readonly TermCriteria Criteria = new(CriteriaTypes.Count | CriteriaTypes.Eps, 30, 0.01);
 
@@ -38,7 +41,7 @@ internal sealed class TemplateAligner : IDisposable
         double screenWidth = (corners[0].DistanceTo(corners[1]) + corners[3].DistanceTo(corners[2])) / 2;
         var (view, scale) = target.Template.Near(screenWidth);
         using (view)
-        using (var m = TemplateToRoi(h, scale, x0, y0).ToMat())
+        using (var m = h.FromCopy(scale).Shifted(x0, y0).ToMat())
             Cv2.WarpPerspective(view.Mat, this.warped, m, roiRect.Size, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
         valid.Create(roiRect.Size, MatType.CV_8UC1);
         valid.SetTo(Scalar.All(0));
@@ -56,7 +59,9 @@ internal sealed class TemplateAligner : IDisposable
             predicted[i] = new Point2f((float)(p.X - x0), (float)(p.Y - y0));
         }
         Point2f[] found = (Point2f[])predicted.Clone();
-        Cv2.CalcOpticalFlowPyrLK(this.warped, this.frame, predicted, ref found, out byte[] status, out float[] _, Window, wide ? 2 : 1, Criteria,
+        // The coarsest level of a small card's region is no larger than the search window, and every point fails there.
+        int levels = wide && screenWidth >= MinWideWidth ? 2 : 1;
+        Cv2.CalcOpticalFlowPyrLK(this.warped, this.frame, predicted, ref found, out byte[] status, out float[] _, Window, levels, Criteria,
             OpticalFlowFlags.UseInitialFlow);
 
         var from = new Point2f[n];
@@ -87,21 +92,6 @@ internal sealed class TemplateAligner : IDisposable
         if (wStd.Val0 < 1e-3) return;
         double gain = fStd.Val0 / wStd.Val0;
         this.warped.ConvertTo(this.warped, MatType.CV_8UC1, gain, fMean.Val0 - gain * wMean.Val0);
-    }
-
-    /// <summary>Template pixel to ROI pixel: image pixel u = (t + 0.5) / s - 0.5, then H, then the ROI offset.</summary>
-    private static Homography TemplateToRoi(Homography h, double s, int x0, int y0)
-    {
-        double a = 1 / s, b = 0.5 / s - 0.5;
-        double[] m = h.M;
-        var r = new double[9];
-        for (int row = 0; row < 3; row++)
-        {
-            r[row * 3 + 0] = m[row * 3 + 0] * a;
-            r[row * 3 + 1] = m[row * 3 + 1] * a;
-            r[row * 3 + 2] = m[row * 3 + 0] * b + m[row * 3 + 1] * b + m[row * 3 + 2];
-        }
-        return new Homography(r).Shifted(x0, y0);
     }
 
     public void Dispose()

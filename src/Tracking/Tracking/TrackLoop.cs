@@ -3,15 +3,16 @@ using OpenCvSharp;
 namespace Vantrel.Tracking;
 
 /// <summary>One tracked frame: follow every card's points, refit each card's homography from its image points, check it.</summary>
-internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner)
+internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner, PictureVerifier verifier)
 {
     private const double RansacPixels = 2.5;
 
     /// <summary>A track whose picture has not been found where it should be this many times running is no longer trusted.</summary>
     private const int MaxFailedAlignments = 3;
 
-    public void Follow(IEnumerable<TargetTrack> tracks, Mat previous, Mat current, CameraIntrinsics k)
+    public void Follow(IEnumerable<TargetTrack> tracks, Mat previous, FramePyramid frame, CameraIntrinsics k)
     {
+        Mat current = frame.Level(0);
         var list = tracks.ToArray();
         var all = list.SelectMany(t => t.Points).ToArray();
         var (moved, ok) = PointFlow.Follow(previous, current, all);
@@ -19,7 +20,8 @@ internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner)
         foreach (TargetTrack t in list)
         {
             int n = t.Points.Count;
-            bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k);
+            // Checked against the picture every frame: a covered card is let go before its points can follow the cover away.
+            bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k) && t.Verify(verifier, frame);
             if (kept && t.DueForAlignment(options.AlignmentInterval) && !t.Realign(aligner, current, k))
                 kept = t.FailedAlignments < MaxFailedAlignments;
             at += n;

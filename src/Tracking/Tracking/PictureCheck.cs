@@ -1,0 +1,38 @@
+namespace Vantrel.Tracking;
+
+/// <summary>
+/// How a tracked card's picture compares with what the frame shows under its quad, cell by cell of a grid over
+/// the picture: cells that agree, cells that show something else (a thumb, another card lying over it), and cells
+/// that cannot say (plain print, or outside the frame).
+/// </summary>
+internal sealed class PictureCheck(PictureCheck.Cell[] cells)
+{
+    public const int Grid = 5;
+
+    /// <summary>Fewest agreeing cells for the card to count as seen: a few cells of a look-alike print agree by chance.</summary>
+    public const int MinAgreeing = 4;
+
+    /// <summary>
+    /// Share of the cells that can say which must agree. Below it most of what is seen is something else: a track
+    /// kept then would follow whatever covers the card.
+    /// </summary>
+    public const double MinShare = 0.4;
+
+    public enum Cell : byte { Unknown, Agrees, Differs }
+
+    public int Agreeing { get; } = cells.Count(c => c == Cell.Agrees);
+    public int Differing { get; } = cells.Count(c => c == Cell.Differs);
+
+    public double Share => Agreeing + Differing == 0 ? 0 : (double)Agreeing / (Agreeing + Differing);
+
+    public bool Holds => Agreeing >= MinAgreeing && Share >= MinShare;
+
+    /// <summary>The state of the cell holding image pixel (u, v) of a picture <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public Cell At(double u, double v, int width, int height)
+    {
+        int cx = Math.Clamp((int)(u * Grid / width), 0, Grid - 1), cy = Math.Clamp((int)(v * Grid / height), 0, Grid - 1);
+        return cells[cy * Grid + cx];
+    }
+
+    public Cell this[int column, int row] => cells[row * Grid + column];
+}
