@@ -28,14 +28,14 @@ try
     Prefs.SetInt("MobravaLanguageIndex", 4);
     var scene = new SceneRun(world);
     var latency = scene.Latencies(rounds);
-    var (fps, frameMs, tracked, cameraShare) = scene.FrameRate(frames, [0, 1, 4]);
+    var rate = scene.FrameRate(frames, [0, 1, 4]);
     var (draws, triangles) = scene.Load();
     var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
     Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}; animals: {scene.AnimalKind}; vision threads {ArSession.VisionThreads}");
     Console.WriteLine($"latency per round, frames drawn / camera frames shown: {string.Join(" ", latency.Select(l => $"{l.Drawn}/{l.Camera}"))}");
     Console.WriteLine($"steps ms per frame: {world.Steps.PerFrame(frames)}; meshes drawn {draws}, {triangles} triangles");
     Console.WriteLine(FormattableString.Invariant(
-        $"fps={fps:F1} frame_ms={frameMs:F2} cards_tracked={tracked:F2} camera_frames_per_frame={cameraShare:F2} latency_frames_mean={latency.Average(l => l.Drawn):F2} latency_frames_max={latency.Max(l => l.Drawn)} latency_camera_frames_mean={latency.Average(l => l.Camera):F2} peak_mb={peakMb:F0}") + firstFrame);
+        $"fps={rate.Fps:F1} frame_ms={rate.FrameMs:F2} cards_tracked={rate.Tracked:F2} camera_frames_per_frame={rate.CameraShare:F2} alloc_kb_per_frame={rate.AllocatedKbPerFrame:F1} gc_collections={rate.Collections} latency_frames_mean={latency.Average(l => l.Drawn):F2} latency_frames_max={latency.Max(l => l.Drawn)} latency_camera_frames_mean={latency.Average(l => l.Camera):F2} peak_mb={peakMb:F0}") + firstFrame);
 }
 finally
 {

@@ -54,17 +54,22 @@ sealed class SceneRun
 
     static bool Drawn(TargetInfo card) => card.isTracking && (card.animalTemplate is null || card.go is { ActiveInHierarchy: true });
 
+    /// <summary>What <see cref="FrameRate"/> measured.</summary>
+    public readonly record struct Rate(double Fps, double FrameMs, double Tracked, double CameraShare, double AllocatedKbPerFrame, int Collections);
+
     /// <summary>
-    /// Frames per second, milliseconds a frame, cards tracked on average and camera frames shown per frame drawn
-    /// with the given cards laid down; the world's step times cover these frames only.
+    /// Frames per second, milliseconds a frame, cards tracked on average, camera frames shown per frame drawn, memory
+    /// allocated a frame (all threads) and garbage collections with the given cards laid down; the world's step
+    /// times cover these frames only.
     /// </summary>
-    public (double fps, double frameMs, double tracked, double cameraShare) FrameRate(int frames, int[] cards)
+    public Rate FrameRate(int frames, int[] cards)
     {
         foreach (var c in cards) desk.Lay(c);
         world.Run(90);
         double trackedSum = 0;
         world.Steps.Reset();
-        long shown = session.FramesTracked;
+        long shown = session.FramesTracked, allocated = GC.GetTotalAllocatedBytes();
+        int collections = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -72,7 +77,8 @@ sealed class SceneRun
             trackedSum += cards.Count(c => Card(c).isTracking);
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        return (frames / seconds, seconds * 1000 / frames, trackedSum / frames, (session.FramesTracked - shown) / (double)frames);
+        return new Rate(frames / seconds, seconds * 1000 / frames, trackedSum / frames, (session.FramesTracked - shown) / (double)frames,
+            (GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / frames, GC.CollectionCount(0) - collections);
     }
 
     /// <summary>The meshes drawn now (one draw each) and their triangles.</summary>
