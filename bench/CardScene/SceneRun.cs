@@ -20,9 +20,16 @@ sealed class SceneRun
         desk.SetView(new DeskCamera(0, -0.14, 0.32, 0, 65));
         // Every card image in the tracker's database before measuring.
         session = SceneObject.FindFirst<ArSession>()!;
-        for (int i = 0; i < 2000 && session.Database!.Targets.Any(t => t.Status == Tracking.TargetStatus.Loading); i++) world.Step();
+        var clock = Stopwatch.StartNew();
+        world.Step();
+        if (session.Database!.Targets.Count == 0 || !session.Database.WaitUntilIdle(TimeSpan.FromMinutes(1)))
+            throw new InvalidOperationException("the card images did not load");
+        LoadSeconds = clock.Elapsed.TotalSeconds;
         world.Run(10);
     }
+
+    /// <summary>Seconds from the scene's first frame until every card image was in the tracker's database.</summary>
+    public double LoadSeconds { get; }
 
     static TargetInfo Card(int index) => TargetInfo.TargetInfos.Single(t => t.Name == CardList.EnglishNames[index]);
 
