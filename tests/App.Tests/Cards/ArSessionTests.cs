@@ -80,7 +80,8 @@ public class ArSessionTests
         var view = Session.arCamera!;
         Assert.Null(view.BackgroundTexture);
         Assert.Equal(ArSession.MissingPictureColor, view.BackgroundColor);
-        Assert.True(SceneObject.FindFirst<CameraNotice>()!.label!.Enabled);
+        var notice = SceneObject.FindFirst<CameraNotice>()!;
+        Assert.True(notice.label!.Enabled && notice.backing!.Enabled);
         UIMain.instance!.OnBtnVRModeCli();
         w.World.Step();
         Assert.Equal(StateManager.State.Eyewear, StateManager.Instance.state);
