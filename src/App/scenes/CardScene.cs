@@ -45,7 +45,7 @@ public sealed class CardScene : IAppScene
         ui.btn3DLocalTextShadow = buttons.btn3DLocalTextShadow;
     }
 
-    static ArSession BuildSession()
+    internal static ArSession BuildSession()
     {
         var root = new SceneObject(SessionName);
         var session = root.AddComponent<ArSession>();
@@ -55,7 +55,7 @@ public sealed class CardScene : IAppScene
         return session;
     }
 
-    static Transform BuildLight()
+    internal static Transform BuildLight()
     {
         var o = new SceneObject("Directional Light");
         o.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
