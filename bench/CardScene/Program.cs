@@ -29,11 +29,10 @@ try
     var scene = new SceneRun(world);
     var latency = scene.Latencies(rounds);
     var rate = scene.FrameRate(frames, [0, 1, 4]);
-    var (draws, triangles) = scene.Load();
     var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
     Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}; animals: {scene.AnimalKind}; vision threads {ArSession.VisionThreads}");
     Console.WriteLine($"latency per round, frames drawn / camera frames shown: {string.Join(" ", latency.Select(l => $"{l.Drawn}/{l.Camera}"))}");
-    Console.WriteLine($"steps ms per frame: {world.Steps.PerFrame(frames)}; meshes drawn {draws}, {triangles} triangles");
+    Console.WriteLine(DrawLoad.Describe(world, frames));
     Console.WriteLine(FormattableString.Invariant(
         $"fps={rate.Fps:F1} frame_ms={rate.FrameMs:F2} cards_tracked={rate.Tracked:F2} camera_frames_per_frame={rate.CameraShare:F2} alloc_kb_per_frame={rate.AllocatedKbPerFrame:F1} gc_collections={rate.Collections} latency_frames_mean={latency.Average(l => l.Drawn):F2} latency_frames_max={latency.Max(l => l.Drawn)} latency_camera_frames_mean={latency.Average(l => l.Camera):F2} cards_load_s={scene.LoadSeconds:F2} peak_mb={peakMb:F0}") + firstFrame);
 }

@@ -87,11 +87,4 @@ sealed class SceneRun
         return new Rate(frames / seconds, seconds * 1000 / frames, trackedSum / frames, (session.FramesTracked - shown) / (double)frames,
             (GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / frames, GC.CollectionCount(0) - collections);
     }
-
-    /// <summary>The meshes drawn now (one draw each) and their triangles.</summary>
-    public (int draws, int triangles) Load()
-    {
-        var meshes = Renderer.DrawOrder(world).OfType<MeshRenderer>().Where(r => r.Mesh is not null).ToList();
-        return (meshes.Count, meshes.Sum(r => r.Mesh!.TriangleCount));
-    }
 }

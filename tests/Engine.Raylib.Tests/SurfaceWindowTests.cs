@@ -91,6 +91,29 @@ public class SurfaceWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void A_renderer_small_on_screen_draws_its_far_mesh_and_a_near_one_its_own()
+    {
+        static Mesh Tinted(Color c)
+        {
+            var m = MeshBuilder.Quad();
+            m.Colors = Enumerable.Repeat(c, m.VertexCount).ToArray();
+            return m;
+        }
+        var (near, far) = window.Run((world, backend) =>
+        {
+            LookingAlongZ();
+            var quad = Quad(new Vector3(0f, 0f, 2f), new Material(Shader.Unlit));
+            quad.Mesh = Tinted(Color.Red);
+            quad.FarMesh = Tinted(Color.Blue);
+            var a = Frame(world, backend);
+            quad.Transform.Position = new Vector3(0f, 0f, 40f);
+            return (a, Frame(world, backend));
+        });
+        Assert.Equal((255, 0, 0), Pixel(near, 640, 360));
+        Assert.Equal((0, 0, 255), Pixel(far, 640, 360));
+    }
+
+    [WindowFact]
     public void Texture_offset_scrolls_the_picture_across_the_surface()
     {
         var f = window.Run((world, backend) =>

@@ -115,6 +115,13 @@ public sealed class Camera : Component
 
     // ---- conversions ----
 
+    /// <summary>Roughly how many pixels tall <paramref name="bounds"/> looks (its diagonal at its centre's distance), for choosing a mesh's detail.</summary>
+    public float PixelsSpanned(Bounds bounds)
+    {
+        float depth = Vector3.Distance(Transform.Position, bounds.Center);
+        return depth <= 1e-4f ? float.MaxValue : bounds.Size.Length() * ProjectionMatrix.M22 * 0.5f * PixelRect.Height / depth;
+    }
+
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var v = Vector3.Transform(world, WorldToCameraMatrix);
