@@ -34,7 +34,7 @@ try
     Console.WriteLine($"latency per round, frames drawn / camera frames shown: {string.Join(" ", latency.Select(l => $"{l.Drawn}/{l.Camera}"))}");
     Console.WriteLine(DrawLoad.Describe(world, frames));
     Console.WriteLine(FormattableString.Invariant(
-        $"fps={rate.Fps:F1} frame_ms={rate.FrameMs:F2} cards_tracked={rate.Tracked:F2} camera_frames_per_frame={rate.CameraShare:F2} alloc_kb_per_frame={rate.AllocatedKbPerFrame:F1} gc_collections={rate.Collections} latency_frames_mean={latency.Average(l => l.Drawn):F2} latency_frames_max={latency.Max(l => l.Drawn)} latency_camera_frames_mean={latency.Average(l => l.Camera):F2} cards_load_s={scene.LoadSeconds:F2} peak_mb={peakMb:F0}") + firstFrame);
+        $"fps={rate.Fps:F1} frame_ms={rate.FrameMs:F2} cards_tracked={rate.Tracked:F2} camera_frames_per_frame={rate.CameraShare:F2} alloc_kb_per_frame={rate.AllocatedKbPerFrame:F1} gc_collections={rate.Collections} latency_frames_mean={latency.Average(l => l.Drawn):F2} latency_frames_max={latency.Max(l => l.Drawn)} latency_camera_frames_mean={latency.Average(l => l.Camera):F2} latency_ms_median={latency.Select(l => l.Ms).Order().ElementAt(latency.Count / 2):F0} cards_load_s={scene.LoadSeconds:F2} peak_mb={peakMb:F0}") + firstFrame);
 }
 finally
 {

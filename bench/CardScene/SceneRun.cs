@@ -37,20 +37,21 @@ sealed class SceneRun
     public string AnimalKind => Card(0).animalTemplate is null ? "none registered (found event measured)" : "animal templates";
 
     /// <summary>
-    /// Lays card 1 down and counts, until its animal is drawn, the frames drawn and the camera frames shown (0: the
-    /// very next frame draws it); picks it up again and waits until it is lost; once per round.
+    /// Lays card 1 down and counts, until its animal is drawn, the frames drawn, the camera frames shown (0: the
+    /// very next frame draws it) and the milliseconds; picks it up again and waits until it is lost; once per round.
     /// </summary>
-    public List<(int Drawn, int Camera)> Latencies(int rounds)
+    public List<(int Drawn, int Camera, double Ms)> Latencies(int rounds)
     {
-        var result = new List<(int, int)>();
+        var result = new List<(int, int, double)>();
         var card = Card(0);
         for (int r = 0; r < rounds; r++)
         {
             desk.Lay(0);
             long shown = session.FramesTracked;
+            var clock = Stopwatch.StartNew();
             int waited = 0;
             do { world.Step(); } while (!Drawn(card) && ++waited < 300);
-            result.Add((waited, (int)(session.FramesTracked - shown - 1)));
+            result.Add((waited, (int)(session.FramesTracked - shown - 1), clock.Elapsed.TotalMilliseconds));
             world.Run(20);
             desk.Pick(0);
             for (int i = 0; i < 300 && card.isTracking; i++) world.Step();
