@@ -24,7 +24,9 @@ public sealed class CameraCheckScene : IAppScene
         Ui.Label("Title", root, "Camera check", 44f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 310f), new Vector2(800f, 60f));
 
         var frame = ScreenKit.Panel("Frame", root, new Vector2(0f, 20f), new Vector2(880f, 520f));
-        var picture = Ui.Element("Picture", frame.Transform).Stretch(20f).SceneObject.AddComponent<RawImage>();
+        var window = Ui.Element("Window", frame.Transform).Stretch(20f);
+        var picture = Ui.Element("Picture", window).SceneObject.AddComponent<RawImage>();
+        picture.SceneObject.AddComponent<RawImageAspect>();
         picture.Texture = Resources.TryLoad<Texture2D>("UI/MainPanel/photoframe");
         picture.Color = new Color(0.85f, 0.85f, 0.8f);
         var status = Ui.Label("Status", root, "", 24f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, -270f), new Vector2(1100f, 40f));

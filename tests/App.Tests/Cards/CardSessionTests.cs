@@ -82,8 +82,8 @@ public class CardSessionTests
         Assert.Same(lion.TransformOffset, lion.go!.Transform.Parent);
         Assert.Equal(("Löwe", "Lion"), (Visit.Ui.text1!.Value, Visit.Ui.text2!.Value));
         Assert.False(Visit.Ui.shuoming!.ActiveSelf);
-        var voice = SceneObject.Find(LanguageManager.SoundPlayerName)!.GetComponent<AudioSource>()!;
-        Assert.True(v.W.StepUntil(() => voice.Clip?.Name == "Lion_de", 120));
+        // The name player is made again in this scene when the first name is spoken.
+        Assert.True(v.W.StepUntil(() => SceneObject.Find(LanguageManager.SoundPlayerName)?.GetComponent<AudioSource>()?.Clip?.Name == "Lion_de", 120));
         Assert.NotNull(lion.effect);
         v.W.World.RunFor(2f);
         Assert.True(lion.effect == null);
