@@ -9,7 +9,7 @@ public sealed class NetClient : IDisposable
 {
     readonly UdpSide udp;
     readonly Queue<Action> inbox = new();
-    bool started;
+    bool started, connecting;
 
     public NetClient(Action<string> log)
     {
@@ -30,9 +30,10 @@ public sealed class NetClient : IDisposable
     public event Action? Connected;
     public event Action? Disconnected;
 
-    /// <summary>Starts connecting; <see cref="Connected"/> or <see cref="Disconnected"/> tells how it went.</summary>
+    /// <summary>Starts connecting; <see cref="Connected"/> or <see cref="Disconnected"/> (the host did not answer) tells how it went.</summary>
     public void Connect(string address, int port)
     {
+        connecting = true;
         if (!started)
         {
             udp.Start(System.Net.IPAddress.Any, 0);
@@ -66,13 +67,19 @@ public sealed class NetClient : IDisposable
 
     void Accept(NetConnection c)
     {
+        connecting = false;
         Connection = c;
         Connected?.Invoke();
     }
 
     void Lose()
     {
-        if (Connection is null) return;
+        if (Connection is null)
+        {
+            if (connecting) Disconnected?.Invoke();
+            connecting = false;
+            return;
+        }
         Connection.IsOpen = false;
         Connection = null;
         Disconnected?.Invoke();

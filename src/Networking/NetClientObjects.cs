@@ -57,6 +57,14 @@ public sealed class NetClientObjects
         return true;
     }
 
+    internal bool RequestDestroy(NetObject o)
+    {
+        if (client.Connection is not { IsOpen: true } c) return false;
+        writer.Reset();
+        c.Send(NetMsgType.DestroyRequest, writer.WritePackedUInt32(o.NetId));
+        return true;
+    }
+
     void OnSpawn(NetMessage m)
     {
         var r = m.Reader;

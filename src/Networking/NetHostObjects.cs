@@ -18,6 +18,7 @@ public sealed class NetHostObjects
         this.server = server;
         server.Handlers.Register(NetMsgType.Ready, OnReady);
         server.Handlers.Register(NetMsgType.Command, OnCommand);
+        server.Handlers.Register(NetMsgType.DestroyRequest, OnDestroyRequest);
         server.ClientDisconnected += c => DestroyOwnedBy(c.Id);
     }
 
@@ -115,6 +116,15 @@ public sealed class NetHostObjects
         m.Connection.IsReady = true;
         if (m.Connection.IsLocal) return;
         foreach (var o in objects.Values) SendSpawn(o, m.Connection);
+    }
+
+    void OnDestroyRequest(NetMessage m)
+    {
+        uint netId = m.Reader.ReadPackedUInt32();
+        m.Reader.EnsureEnd();
+        if (!objects.TryGetValue(netId, out var o)) return;
+        if (o.OwnerId != m.Connection.Id) throw new InvalidOperationException($"a request to destroy {o}, which {m.Connection} does not own");
+        Destroy(o);
     }
 
     void OnCommand(NetMessage m)

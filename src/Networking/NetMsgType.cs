@@ -8,4 +8,5 @@ static class NetMsgType
     public const ushort Destroy = 3;
     public const ushort State = 4;
     public const ushort Command = 5;
+    public const ushort DestroyRequest = 6;
 }

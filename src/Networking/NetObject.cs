@@ -48,6 +48,20 @@ public sealed class NetObject(string template, IReadOnlyList<INetPart> parts, Fu
         return client?.SendCommand(this, index, hash, args) ?? false;
     }
 
+    /// <summary>
+    /// Asks for the object to go on every device: at once on the host, by a request from its owning client (the
+    /// host takes it only from the owner). False when this device may not, or cannot reach the host.
+    /// </summary>
+    public bool RequestDestroy()
+    {
+        if (host is not null)
+        {
+            host.Destroy(this);
+            return true;
+        }
+        return HasAuthority && (client?.RequestDestroy(this) ?? false);
+    }
+
     internal int Index(INetPart part)
     {
         for (int i = 0; i < Parts.Count; i++)

@@ -18,7 +18,7 @@ public sealed class NetServer : IDisposable
     {
         Drops = new DropLog(log);
         Handlers = new MessageHandlers(Drops);
-        udp = new UdpSide(Handlers, () => nextId++, Add, Remove, () => connections.Count < MaxConnections);
+        udp = new UdpSide(Handlers, () => nextId++, Add, c => { if (c is not null) Remove(c); }, () => connections.Count < MaxConnections);
     }
 
     public MessageHandlers Handlers { get; }

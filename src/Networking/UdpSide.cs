@@ -17,7 +17,7 @@ sealed class UdpSide
     readonly Dictionary<NetPeer, NetConnection> connections = new();
     readonly MessageHandlers handlers;
 
-    public UdpSide(MessageHandlers handlers, Func<int> newId, Action<NetConnection> connected, Action<NetConnection> disconnected, Func<bool>? accept = null)
+    public UdpSide(MessageHandlers handlers, Func<int> newId, Action<NetConnection> connected, Action<NetConnection?> disconnected, Func<bool>? accept = null)
     {
         this.handlers = handlers;
         Manager = new NetManager(listener)
@@ -38,9 +38,14 @@ sealed class UdpSide
             connections[peer] = c;
             connected(c);
         };
+        // A peer that never connected (the host did not answer) is reported too, without a connection.
         listener.PeerDisconnectedEvent += (peer, _) =>
         {
-            if (!connections.Remove(peer, out var c)) return;
+            if (!connections.Remove(peer, out var c))
+            {
+                disconnected(null);
+                return;
+            }
             c.IsOpen = false;
             disconnected(c);
         };

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Networking;
 
@@ -19,8 +20,7 @@ public sealed partial class BLanManager : Component, IWorldSystem
     /// <summary>How long a kicked connection is kept open for the kick message to arrive.</summary>
     public const float KickCloseDelay = 0.5f;
 
-    sealed class Holder { public BLanManager? manager; }
-    static readonly PerWorld<Holder> holders = new(() => new Holder());
+    static readonly WorldSingleton<BLanManager> instances = new("BLanManager");
 
     public NetClient? client;
     public string ip = "127.0.0.1";
@@ -46,21 +46,11 @@ public sealed partial class BLanManager : Component, IWorldSystem
     /// <summary>The objects of the client side: the host's own on the host, the copies on a joined client.</summary>
     public IEnumerable<NetObject> ClientObjects => HostObjects?.Objects ?? clientObjects?.Objects ?? [];
 
-    public static BLanManager Instance
-    {
-        get
-        {
-            var h = holders.Value;
-            if (h.manager is { } m && m != null) return m;
-            var o = new SceneObject("BLanManager");
-            DontDestroyOnLoad(o);
-            return h.manager = o.AddComponent<BLanManager>();
-        }
-    }
+    public static BLanManager Instance => instances.Instance;
 
     public bool IsConnected => client?.IsConnected == true;
 
-    protected override void Awake() => holders.Value.manager ??= this;
+    protected override void Awake() => instances.Claim(this);
     protected override void OnEnable() => SceneObject.World.AddSystem(this);
     protected override void OnDisable() => SceneObject.World.RemoveSystem(this);
     protected override void OnDestroy() => Disconnect();

@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Networking;
 
@@ -17,8 +18,7 @@ public sealed partial class HostBroadcast : Component
     /// <summary>A bound on the hosts kept, so that a flood of made-up announcements cannot fill the memory.</summary>
     public const int MaxHosts = 64;
 
-    sealed class Holder { public HostBroadcast? instance; }
-    static readonly PerWorld<Holder> holders = new(() => new Holder());
+    static readonly WorldSingleton<HostBroadcast> instances = new("HostBroadcast");
 
     public HostListUpdate? OnHostListUpdate;
     public int broadcastInterval = 1;
@@ -39,21 +39,11 @@ public sealed partial class HostBroadcast : Component
     /// <summary>Bad datagrams, one log line per sender and period.</summary>
     public DropLog Drops { get; } = new(Log.Warning);
 
-    public static HostBroadcast Instance
-    {
-        get
-        {
-            var h = holders.Value;
-            if (h.instance is { } b && b != null) return b;
-            var o = new SceneObject("HostBroadcast");
-            DontDestroyOnLoad(o);
-            return h.instance = o.AddComponent<HostBroadcast>();
-        }
-    }
+    public static HostBroadcast Instance => instances.Instance;
 
     protected override void Awake()
     {
-        holders.Value.instance ??= this;
+        instances.Claim(this);
         Application.RunInBackground = true;
         isEditor = Application.IsEditor;
         localIP = BLanManager.GetHostIP();

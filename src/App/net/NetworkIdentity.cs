@@ -31,7 +31,9 @@ public sealed class NetworkIdentity : Component
             Log.Error($"No template \"{path}\" to spawn on the network.");
             return null;
         }
-        var clone = Instantiate(template, pose.Position, pose.Rotation);
+        SceneObject clone;
+        // Woken once in place, so that its parts start from where it stands rather than from the template's place.
+        using (World.Current.DeferAwake()) clone = Instantiate(template, pose.Position, pose.Rotation);
         var identity = clone.GetComponent<NetworkIdentity>() ?? clone.AddComponent<NetworkIdentity>();
         var t = clone.Transform;
         identity.NetObject = new NetObject(path, clone.GetComponentsInChildren<INetPart>(true), () => new NetPose(t.Position, t.WorldRotation))

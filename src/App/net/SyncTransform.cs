@@ -17,8 +17,8 @@ public sealed class SyncTransform : Component, INetPart
     public static readonly uint kCmdCmdProvide = NetCommand.Hash(CmdProvideName);
     const uint PosBit = 1, RotationBit = 2;
 
+    /// <summary>Where the object was made until first published, so that a copy does not slide toward the origin meanwhile.</summary>
     public Vector3 syncPos;
-    /// <summary>All zero until first published; a copy then keeps its own rotation.</summary>
     public Quaternion syncRotation = new(0, 0, 0, 0);
     public float lerpRate = 10f;
     public Vector3 lastPos;
@@ -44,7 +44,12 @@ public sealed class SyncTransform : Component, INetPart
         set { syncRotation = value; changes |= RotationBit; }
     }
 
-    protected override void Awake() => trans = Transform;
+    protected override void Awake()
+    {
+        trans = Transform;
+        syncPos = trans.Position;
+        syncRotation = trans.WorldRotation;
+    }
 
     protected override void Start()
     {

@@ -10,7 +10,7 @@ namespace Vantrel.App.Photo;
 public static class CaptureScreen
 {
     public const string NoSharing = "Sharing is not available here. Your photo is in {0}";
-    public const string SharedFolder = "The folder with your photo is open: {0}";
+    public const string SharedFolder = "Opening the folder with your photo: {0}";
     public const int MaxPhotoBytes = 64 << 20;
 
     public static string pathName = "";

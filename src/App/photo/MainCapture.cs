@@ -30,15 +30,23 @@ public sealed class MainCapture : Component
     /// <summary>Called once the frame has gone: the screen opens its preview here.</summary>
     public Action? photoShown;
 
+    /// <summary>A photo is being taken: helpers drawn in the scene (marks, squares) keep out of it.</summary>
+    public static bool IsCapturing { get; private set; }
+
+    // A capture cut short by leaving the screen must not keep the next screen's helpers hidden.
+    protected override void OnDestroy() => IsCapturing = false;
+
     public void OnPhotoCapture()
     {
         if (canvas != null) canvas.Enabled = false;
+        IsCapturing = true;
         Screenshot.TakeScreenshot(ShowPhoto, SceneObject.Name, PhotoStateMethod, this);
         m_AudioSource?.Play();
     }
 
     public void ShowPhoto(Sprite sprite)
     {
+        IsCapturing = false;
         CaptureScreen.Capture();
         if (panelTakePhoto != null)
         {

@@ -15,7 +15,8 @@ public sealed class PreviewPanelManager : Component
     public MainCapture? capture;
     public Action? closed;
 
-    protected override void Start() => OnRefresh();
+    // Each opening shows the photo just taken.
+    protected override void OnEnable() => OnRefresh();
 
     public void OnRefresh()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Gestures;
 using Vantrel.Tweening;
@@ -17,7 +16,6 @@ public sealed class AnimatorMove : Component, IAnimatorMoveHandler
     public static AnimatorMove? GetInstance() => instance;
 
     public Animator? ani;
-    public Vector3 target;
     public bool isMove;
     public bool isSelect;
 
@@ -55,6 +53,4 @@ public sealed class AnimatorMove : Component, IAnimatorMoveHandler
         AnimatorUI.instance?.RemoveAll();
         EditorOrVideo.instance?.ActoinUI();
     }
-
-    public void onSeletUP() { }
 }

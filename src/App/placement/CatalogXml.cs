@@ -43,7 +43,7 @@ public static class CatalogXml
     }
 
     /// <summary>The catalog's text from its resource, or null when there is none.</summary>
-    public static string? Load(string path) => Resources.Load<TextAsset>(path)?.Text;
+    public static string? Load(string path) => Resources.TryLoad<TextAsset>(path)?.Text;
 
     public static string? Attr(XElement e, string name) => e.Attribute(name)?.Value;
 

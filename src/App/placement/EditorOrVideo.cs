@@ -4,7 +4,7 @@ using Vantrel.Gestures;
 namespace Vantrel.App.Placement;
 
 /// <summary>
-/// The placement screen's controller: its mode (editing, or video while a photo is previewed), the controls of
+/// The placement screen's controller: its mode (editing, or video while a photo is previewed, which hides the delete buttons), the controls of
 /// the selected animal and the delete buttons, deleting one or all placed animals, the grid button, keeping the
 /// selection down to one animal, and whether a one-finger drag may move the selected animal.
 /// </summary>
@@ -13,7 +13,6 @@ public sealed class EditorOrVideo : Component
     public enum State { SceneEditor = 1, SceneVideo = 2 }
 
     public const string GridOnSprite = "UI/MainPanel/Opengrid", GridOffSprite = "UI/MainPanel/Shutdowngrid";
-    public const string VideoLabel = "录制";
 
     public static EditorOrVideo? instance;
 
@@ -21,7 +20,6 @@ public sealed class EditorOrVideo : Component
 
     public State state = State.SceneEditor;
     // Linked in the scene.
-    public Text? txtName;
     public SceneObject? uiLeft, uiRight, btnGrid, btnDel, btnDelAll;
     /// <summary>The ground grid that the grid button shows and hides.</summary>
     public SceneObject? grid;
@@ -52,14 +50,6 @@ public sealed class EditorOrVideo : Component
         btnDel?.SetActive(false);
         grid?.SetActive(isActGrid);
     }
-
-    public void OnClickState()
-    {
-        state = State.SceneVideo;
-        if (txtName != null) txtName.Value = VideoLabel;
-    }
-
-    public void OnClickStop() => state = State.SceneEditor;
 
     public void Photo(bool isact) => state = isact ? State.SceneEditor : State.SceneVideo;
 

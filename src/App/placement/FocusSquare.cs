@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Photo;
 using Vantrel.Engine;
 using Vantrel.Gestures;
 
@@ -6,7 +7,8 @@ namespace Vantrel.App.Placement;
 
 /// <summary>
 /// Shows the ground focus square "FocusSquareFocused" where the middle of the view meets the table, a little above
-/// it, and hides it when the view looks past the table (then animals are placed in front of the camera).
+/// it, and hides it when the view looks past the table (then animals are placed in front of the camera) and while a
+/// photo is taken.
 /// </summary>
 public sealed class FocusSquare : Component
 {
@@ -16,11 +18,12 @@ public sealed class FocusSquare : Component
     /// <summary>Beyond this many units from the camera the ground is too far to place on.</summary>
     public float maxDistance = 25f;
 
-    protected override void Update()
+    // After the frame's clicks, so that a shutter pressed this frame already keeps the square out of the photo.
+    protected override void LateUpdate()
     {
         if (square == null) return;
         var point = Vector3.Zero;
-        bool shown = Camera.Main is { } camera
+        bool shown = !MainCapture.IsCapturing && Camera.Main is { } camera
             && GestureInput.TryPointOnPlane(camera, new Vector2(Screen.Width / 2f, Screen.Height / 2f), 0f, out point)
             && Vector3.Distance(point, camera.Transform.Position) <= maxDistance;
         if (shown) square.Transform.Position = point + new Vector3(0f, Lift, 0f);

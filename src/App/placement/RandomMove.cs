@@ -7,24 +7,19 @@ namespace Vantrel.App.Placement;
 /// <summary>
 /// Roaming: while its record says so, the animal walks a closed loop of eight points on a circle through where it
 /// stands, and starts a new loop of random size and side each time one ends. Selecting the animal or steering it
-/// with a joystick pauses the loop.
+/// with a joystick pauses the loop. The animal looks along the path with its head (its local +X, as it is built).
 /// </summary>
 public sealed class RandomMove : Component
 {
     public const string LoopLine = "move=====================";
     const float Diagonal = 0.70710677f;
 
-    public Vector3 vec;
     public bool isMove = true;
 
     /// <summary>Loops started so far; a new one begins where the last ended.</summary>
     public int loopsStarted;
 
-    protected override void Start()
-    {
-        vec = Transform.Position;
-        isMove = true;
-    }
+    protected override void Start() => isMove = true;
 
     ModelDataTime? Record => SelectUI.modelDataList.GetValueOrDefault(Name);
 
@@ -65,7 +60,7 @@ public sealed class RandomMove : Component
         for (int i = 0; i < points.Length; i++) points[i] = points[i] * side + shift;
         loopsStarted++;
         Transform.TweenPath(points, scale * r.speed)
-            .SetClosed().SetResolution(4).SetEase(Ease.Linear).SetLoops(1).SetSpeedBased().SetLookAt(-1f)
+            .SetClosed().SetResolution(4).SetEase(Ease.Linear).SetLoops(1).SetSpeedBased().SetLookAt(-1f, Vector3.UnitX)
             .OnComplete(() =>
             {
                 isMove = true;

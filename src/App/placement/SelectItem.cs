@@ -19,6 +19,9 @@ public sealed class SelectItem : Component
 
     public static SelectItem? GetInstance() => instance;
 
+    /// <summary>Every animal placed, with its catalog entry: shared play hears of it here.</summary>
+    public static event Action<SceneObject, ListARPrefab>? Placed;
+
     /// <summary>The clock of the creation-time keys; tests set it to place two animals in one millisecond.</summary>
     public static Func<DateTime> Now = () => DateTime.Now;
 
@@ -124,6 +127,7 @@ public sealed class SelectItem : Component
         AnimatorUI.instance?.CreateAnimator();
         EditorOrVideo.instance?.ActoinUI();
         if (find.Name != FocusSquareName) Destroy(find);
+        Placed?.Invoke(animal, entry);
         return animal;
     }
 }

@@ -7,8 +7,8 @@ namespace Vantrel.App.Placement;
 
 /// <summary>
 /// The catalog browser at the bottom of the placement screen: a tab per catalog group and a row of animal
-/// buttons for the chosen group. It slides out of view when the scene is touched (its button in
-/// <see cref="downUI"/> brings it back), holds the records of the placed animals, and answers for the whole mode
+/// buttons for the chosen group. It slides out of view when the scene is touched and shows <see cref="downUI"/>,
+/// whose button (the capture panel's menu button) brings it back; it holds the records of the placed animals, and answers for the whole mode
 /// whether the pointer is over the UI.
 /// </summary>
 public sealed class SelectUI : Component
@@ -28,14 +28,14 @@ public sealed class SelectUI : Component
     public SceneObject? group, groupParents, prefabitem, parents, mainUI, downUI;
     /// <summary>Canvas units between neighbouring tabs and neighbouring animal buttons.</summary>
     public float tabSpacing = 150f, itemSpacing = 130f;
+    /// <summary>The catalog resource the browser reads when it starts.</summary>
+    public string catalog = CatalogXml.ResourcePath;
 
-    float shownY;
     static readonly List<RaycastResult> hits = new();
 
     protected override void Awake()
     {
         instance = this;
-        if (Transform is RectTransform rt) shownY = rt.AnchoredPosition.Y;
         GestureInput.PointerOverUi = IsPointerOverUIObject;
     }
 
@@ -47,7 +47,7 @@ public sealed class SelectUI : Component
 
     protected override void Start()
     {
-        ReadXml.ReadARPrefab();
+        ReadXml.ReadARPrefab(CatalogXml.Load(catalog), catalog);
         var groups = ReadXml.arPrefabs_group;
         for (int i = 0; i < groups.Count; i++)
         {
@@ -66,8 +66,6 @@ public sealed class SelectUI : Component
         return hits.Count > 0;
     }
 
-    public static bool IsOnClickUI() => EventSystem.Current?.IsPointerOverGameObject() ?? false;
-
     /// <summary>Shows the animal buttons of <paramref name="gamelist"/> in place of the current ones.</summary>
     public void ChangeIndex(List<ListARPrefab> gamelist)
     {
@@ -83,13 +81,6 @@ public sealed class SelectUI : Component
     {
         if (parents == null) return;
         foreach (var child in parents.Transform.Children.ToArray()) Destroy(child.SceneObject);
-    }
-
-    /// <summary>Brings the browser back into view; the button that does it goes.</summary>
-    public void OnBtnShowPanel()
-    {
-        downUI?.SetActive(false);
-        Transform.TweenAnchoredPositionY(shownY, SlideSeconds);
     }
 
     protected override void Update()

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Vantrel.App.Photo;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Placement;
 
-/// <summary>A ring on the ground under the selected animal, sized to it, so a child sees which one the buttons act on.</summary>
+/// <summary>A ring on the ground under the selected animal, sized to it, so a child sees which one the buttons act on; not in photos.</summary>
 public sealed class SelectionMark : Component
 {
     public SceneObject? ring;
@@ -14,7 +15,7 @@ public sealed class SelectionMark : Component
     {
         if (ring == null) return;
         var animal = UIjoysticks.cubeTestAnimator;
-        bool shown = animal != null && animal.Exists;
+        bool shown = animal != null && animal.Exists && !MainCapture.IsCapturing;
         if (shown)
         {
             var t = animal!.Transform;

@@ -15,6 +15,9 @@ public sealed class UIjoysticks : Component
     public const string Move = "Move", Rotate = "Rotate";
     public const float DecideSeconds = 0.1f, RecentreSeconds = 0.6f, TurnDegreesPerSecond = 100f;
 
+    /// <summary>The animals are built facing their local +X: a yaw of h − 90 degrees points them along heading h.</summary>
+    public const float FacingYaw = -90f;
+
     /// <summary>The selected placed animal, or null.</summary>
     public static SceneObject? cubeTestAnimator;
     /// <summary>A joystick drag is in progress.</summary>
@@ -26,7 +29,6 @@ public sealed class UIjoysticks : Component
     public SceneObject? brak;
     public bool isMoveYrotateX;
     public Vector3 X_Rotate, Y_Distance;
-    public float Camy;
 
     /// <summary>The animator of a placed animal (on it or below it), or null.</summary>
     public static Animator? AnimatorOf(SceneObject animal) => animal.GetComponentInChildren<Animator>(true);
@@ -38,10 +40,6 @@ public sealed class UIjoysticks : Component
         cubeTestAnimator = null;
         moveOrRotateIndex = 0;
     }
-
-    protected override void Start() => Camy = 0f;
-
-    public void SetCamY() => Camy = 0f;
 
     public void OnDragBegin(string moveOrRotate)
     {
@@ -110,9 +108,9 @@ public sealed class UIjoysticks : Component
             var v = Vector3.Normalize(new Vector3(k.X, 0f, k.Y));
             float a = Rotation.Angle(v, Vector3.UnitZ);
             if (Vector3.Cross(Vector3.UnitZ, v).Y < 0f) a = -a;
-            var goal = Rotation.Euler(new Vector3(0f, camY + a, 0f));
+            var goal = Rotation.Euler(new Vector3(0f, camY + a + FacingYaw, 0f));
             t.LocalRotation = Quaternion.Slerp(t.LocalRotation, goal, MathF.Min(1f, 20f * dt));
-            t.Position += t.Forward * (dt * size * record.speed);
+            t.Position += t.Right * (dt * size * record.speed);
         }
         else if (pType == UIjoysticksEnum.PlayerXY && moveOrRotateIndex == 2)
         {

@@ -43,6 +43,7 @@ public sealed class CardScene : IAppScene
         ui.buttons3D = buttons.buttons3D;
         ui.btn3DLocalText = buttons.btn3DLocalText;
         ui.btn3DLocalTextShadow = buttons.btn3DLocalTextShadow;
+        ui.btn3DLocal = buttons.local.SceneObject;
     }
 
     internal static ArSession BuildSession()

@@ -1,6 +1,7 @@
 using System.Reflection;
-using Vantrel.App.Cards;
 using Vantrel.App.Language;
+using Vantrel.App.Support;
+using Vantrel.App.Cards;
 using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
@@ -26,6 +27,8 @@ public static class AppScenes
     /// <summary>Registers every <see cref="IAppScene"/> of the app; returns their names in ordinal order.</summary>
     public static IReadOnlyList<string> RegisterAll()
     {
+        // The screens read their texts through the support area, which cannot see the language manager itself.
+        UiText.Use(key => LanguageManager.Instance.GetUiText(key), () => LanguageManager.Instance.UiVersion);
         // The toolkit's buttons click through the app's one-shot sound player.
         BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
         Toolkit.Timer.RecordStartTime = Global.recordStartTime;

@@ -16,13 +16,13 @@ namespace Vantrel.App.Scenes;
 public static class PlacementScreen
 {
     public const string HelpText =
-        "Place animals\n" +
-        "left click   tap: choose a tab, place an animal, select one\n" +
-        "left drag   move the selected animal (one finger)\n" +
-        "Ctrl + left drag   pinch it bigger or smaller\n" +
-        "drag the left stick   walk it;  the right stick   lift or turn it\n" +
-        "right mouse drag, W A S D, wheel   move the desk camera\n" +
-        "Esc   back to the menu   H   this help   F2   catalog to the log";
+        "Place animals: the mouse is your finger\n" +
+        "click   choose a tab, place an animal, select one\n" +
+        "drag   move the selected animal\n" +
+        "Ctrl + drag   pinch it bigger or smaller\n" +
+        "left stick   walk it      right stick   lift or turn it\n" +
+        "right drag, W A S D, wheel   move the desk camera\n" +
+        "Esc   menu      H   this help      F2   catalog to the log";
     public const string AnimalsLabel = "Animals", DeleteLabel = "Delete", DeleteAllLabel = "Delete all";
     public const string WalkLabel = "Walk", LiftTurnLabel = "Lift · turn", SaveLabel = "Save", ShareLabel = "Share";
     public const string CaptureName = "CapturePanel";
@@ -37,13 +37,11 @@ public static class PlacementScreen
         Actions(root);
         Editing(editor, root);
         Joysticks(editor, root);
-        Capture(editor, canvas, catalog, root);
-        Back(root);
+        var preview = Capture(editor, canvas, catalog, root);
+        Back(root, preview);
         Help(desk, root);
-        var notice = root.SceneObject.AddComponent<CameraNotice>();
-        notice.session = session;
-        notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
-        notice.label.RectTransform.Pin(0.5f, 1f);
+        SharedPlacement.Build(root);
+        ScreenKit.CameraNotice(session, root);
     }
 
     /// <summary>The browser: a panel pinned to the bottom with the tabs over the animal buttons.</summary>
@@ -53,7 +51,7 @@ public static class PlacementScreen
         panel.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var browser = panel.SceneObject.AddComponent<SelectUI>();
         browser.groupParents = Ui.Element("Tabs", panel.Transform, new Vector2(0f, 64f), new Vector2(740f, 90f)).SceneObject;
-        browser.parents = Ui.Element("Animals", panel.Transform, new Vector2(0f, -52f), new Vector2(740f, 130f)).SceneObject;
+        browser.parents = Ui.Element("Animals", panel.Transform, new Vector2(0f, -46f), new Vector2(740f, 130f)).SceneObject;
         browser.group = Resources.Load<SceneObject>(PlacementTemplates.GroupTab);
         browser.prefabitem = Resources.Load<SceneObject>(PlacementTemplates.AnimalButton);
         browser.mainUI = root.SceneObject;
@@ -113,7 +111,7 @@ public static class PlacementScreen
     }
 
     /// <summary>The shutter, the frame the photo pops up in, the button that brings the browser back, and the preview.</summary>
-    static void Capture(EditorOrVideo editor, Canvas canvas, SelectUI catalog, Transform root)
+    static PreviewPanelManager Capture(EditorOrVideo editor, Canvas canvas, SelectUI catalog, Transform root)
     {
         var layer = ScreenKit.Layer(CaptureName, root);
         var capture = layer.SceneObject.AddComponent<MainCapture>();
@@ -139,10 +137,6 @@ public static class PlacementScreen
         capture.panelTakePhoto = frame.Transform;
         frame.SceneObject.SetActive(false);
 
-        capture.message = Ui.Label("PhotoMessage", root, "", 30f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -150f), new Vector2(1000f, 44f));
-        capture.message.RectTransform.Pin(0.5f, 1f);
-        capture.message.SceneObject.SetActive(false);
-
         var preview = Preview(root);
         preview.capture = capture;
         preview.closed = () => editor.Photo(true);
@@ -150,8 +144,12 @@ public static class PlacementScreen
         {
             editor.Photo(false);
             preview.SceneObject.SetActive(true);
-            preview.OnRefresh();
         };
+        // Last, so that it shows over the preview too.
+        capture.message = Ui.Label("PhotoMessage", root, "", 30f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -40f), new Vector2(1000f, 44f));
+        capture.message.RectTransform.Pin(0.5f, 1f);
+        capture.message.SceneObject.SetActive(false);
+        return preview;
     }
 
     static PreviewPanelManager Preview(Transform root)
@@ -171,21 +169,22 @@ public static class PlacementScreen
         return manager;
     }
 
-    static void Back(Transform root)
+    static void Back(Transform root, PreviewPanelManager preview)
     {
         var back = ScreenKit.IconButton("BtnBack", root, "back", new Vector2(70f, -70f), 100f);
         var backScene = back.SceneObject.AddComponent<BackScene>();
         back.OnClick.AddListener(() => backScene.Onclick(AppScenes.Menu));
         back.GetComponent<RectTransform>()!.Pin(0f, 1f);
-        root.SceneObject.AddComponent<PlacementKeys>().menuScene = AppScenes.Menu;
+        var keys = root.SceneObject.AddComponent<PlacementKeys>();
+        (keys.menuScene, keys.preview) = (AppScenes.Menu, preview);
     }
 
     static void Help(DeskControls desk, Transform root)
     {
-        var box = ScreenKit.Panel("PlacementHelp", root, new Vector2(330f, 40f), new Vector2(620f, 330f), new Color(1f, 1f, 1f, 0.94f));
+        var box = ScreenKit.Panel("PlacementHelp", root, new Vector2(390f, 90f), new Vector2(720f, 290f), new Color(1f, 1f, 1f, 0.94f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
-        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(24f);
+        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(30f);
         desk.help = box.SceneObject;
     }
 }

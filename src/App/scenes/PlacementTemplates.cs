@@ -21,22 +21,23 @@ public static class PlacementTemplates
         if (!Resources.HasTemplate(ActionButton)) Resources.RegisterTemplate(ActionButton, Action);
     }
 
-    static (SceneObject root, RectTransform rt) Root(string name, Vector2 size)
+    /// <summary>A template's root: an icon that is its own button, at <paramref name="y"/> in its row.</summary>
+    static (SceneObject root, RectTransform rt) IconRoot(string name, float size, float y)
     {
         var rt = new RectTransform();
         var o = new SceneObject(name, rt);
-        rt.SizeDelta = size;
+        rt.SizeDelta = new Vector2(size, size);
+        rt.AnchoredPosition = new Vector2(0f, y);
+        var icon = o.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        o.AddComponent<Button>().TargetGraphic = icon;
         return (o, rt);
     }
 
     /// <summary>A tab: the group's icon, the highlighted icon over it while chosen, and its name under it.</summary>
     static SceneObject Tab()
     {
-        var (o, rt) = Root("GroupTab", new Vector2(72f, 72f));
-        rt.AnchoredPosition = new Vector2(0f, 18f);
-        var icon = o.AddComponent<Image>();
-        icon.PreserveAspect = true;
-        o.AddComponent<Button>().TargetGraphic = icon;
+        var (o, rt) = IconRoot("GroupTab", 72f, 18f);
         var tab = o.AddComponent<GroupSelect>();
         var sele = Ui.Image("Sele", rt, Color.White);
         sele.RectTransform.Stretch();
@@ -50,23 +51,16 @@ public static class PlacementTemplates
     /// <summary>An animal button: its icon with its name under it.</summary>
     static SceneObject Animal()
     {
-        var (o, rt) = Root("AnimalButton", new Vector2(96f, 96f));
-        rt.AnchoredPosition = new Vector2(0f, 14f);
-        var icon = o.AddComponent<Image>();
-        icon.PreserveAspect = true;
-        o.AddComponent<Button>().TargetGraphic = icon;
+        var (o, rt) = IconRoot("AnimalButton", 96f, 14f);
         var item = o.AddComponent<SelectItem>();
-        item.nameTxt = Ui.Label("Name", rt, "", 20f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(124f, 26f));
+        item.nameTxt = Ui.Label("Name", rt, "", 20f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(124f, 26f));
         return o;
     }
 
     /// <summary>An action or roaming button of the action panel.</summary>
     static SceneObject Action()
     {
-        var (o, _) = Root("ActionButton", new Vector2(84f, 84f));
-        var icon = o.AddComponent<Image>();
-        icon.PreserveAspect = true;
-        o.AddComponent<Button>().TargetGraphic = icon;
+        var (o, _) = IconRoot("ActionButton", 84f, 0f);
         var item = o.AddComponent<AnimatorItem>();
         item.nameTxt = Ui.Label("Name", o.Transform, "", 18f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -50f), new Vector2(100f, 24f));
         return o;

@@ -9,7 +9,7 @@ namespace Vantrel.App.Tests.Cards;
 
 public class ScriptTests
 {
-    const string Good = "wait 0.5\nkey H\nclick BtnCards\nlay Lion\npick 2\ncamera 0 -0.1 0.3 10 60\nscreenshot out.png\nquit\n";
+    const string Good = "wait 0.5\nkey H\nclick BtnCards\nlay Lion\npick 2\ncamera 0 -0.1 0.3 10 60\ntap 640 360\ndrag 1 2 3 4 0.5\njoystick JoystickMove 0 80 1\nscreenshot out.png\nquit\n";
 
     [Theory]
     [InlineData("wait 1.5", typeof(ScriptAction.WaitSeconds))]

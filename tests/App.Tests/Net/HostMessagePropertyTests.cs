@@ -30,7 +30,7 @@ public class HostMessagePropertyTests
         var body = Gen.OneOf(
             Gen.Byte.Array[0, 80],
             Gen.Int[0, goodBodies.Length - 1].SelectMany(i => Gen.OneOf(DamagedInput.Cut(goodBodies[i]), DamagedInput.Edited(goodBodies[i], Gen.Byte, 4), Gen.Const(goodBodies[i]))));
-        var type = Gen.OneOf(Gen.Int[1, 5], Gen.Int[100, 103], Gen.Int[0, ushort.MaxValue]).Select(t => (ushort)t);
+        var type = Gen.OneOf(Gen.Int[1, 6], Gen.Int[100, 103], Gen.Int[0, ushort.MaxValue]).Select(t => (ushort)t);
         Gen.Select(type, body).Array[1, 40].Sample(messages =>
         {
             foreach (var (t, b) in messages)
@@ -53,7 +53,7 @@ public class HostMessagePropertyTests
 
         Assert.True(peer.IsConnected);
         Assert.Empty(LanWorlds.Objects(hostWorld, LanWorlds.Unregistered));
-        Assert.Contains(Log.Lines, l => l.Contains("which is not registered for network play"));
+        Assert.True(host.Server!.Drops.Count > 0);
         // The host still serves its own client.
         World.MakeCurrent(hostWorld);
         int before = host.HostObjects!.CountOwnedBy(0);

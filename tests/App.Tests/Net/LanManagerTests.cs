@@ -11,16 +11,12 @@ public class LanManagerTests
     public void Spawn_requests_reach_both_worlds_with_their_owner_and_controller()
     {
         using var lan = new LanWorlds();
-        var (hostWorld, host) = lan.Host();
-        var (clientWorld, client) = lan.Join();
-        Assert.True(lan.StepUntil(() => client.IsConnected && host.ConnectionCountOnServer() == 2));
-        World.MakeCurrent(clientWorld);
-        client.SetClientSceneReady();
+        var (hostWorld, host, clientWorld, client) = lan.Connected();
         client.CreateLocalPlayer(LanWorlds.Ball, new Vector3(1, 0, 2), Quaternion.Identity);
         client.CreateLocalPlayer(LanWorlds.Ball, new Vector3(-1, 0, 2), Quaternion.Identity);
         client.CreateClientAuthorityObject(LanWorlds.Ball, new Vector3(0, 1, 2), Quaternion.Identity);
         World.MakeCurrent(hostWorld);
-        host.CreateServerObject(LanWorlds.Ball, new Vector3(0, 0, 5), Quaternion.Identity);
+        host.CreateServerObject(LanWorlds.Crate, new Vector3(0, 0, 5), Quaternion.Identity);
 
         Assert.True(lan.StepUntil(() => LanWorlds.Objects(hostWorld).Count == 4 && LanWorlds.Objects(clientWorld).Count == 4));
         var onClient = LanWorlds.Objects(clientWorld).Select(i => i.NetObject!).OrderBy(o => o.NetId).ToList();
@@ -39,11 +35,7 @@ public class LanManagerTests
     public void A_moved_object_eases_in_on_the_other_side_both_ways()
     {
         using var lan = new LanWorlds();
-        var (hostWorld, host) = lan.Host();
-        var (clientWorld, client) = lan.Join();
-        Assert.True(lan.StepUntil(() => client.IsConnected));
-        World.MakeCurrent(clientWorld);
-        client.SetClientSceneReady();
+        var (hostWorld, host, clientWorld, client) = lan.Connected();
         client.CreateLocalPlayer(LanWorlds.Ball, Vector3.Zero, Quaternion.Identity);
         World.MakeCurrent(hostWorld);
         host.CreateServerObject(LanWorlds.Crate, Vector3.Zero, Quaternion.Identity);
@@ -86,11 +78,7 @@ public class LanManagerTests
     public void A_client_that_leaves_takes_its_objects_and_the_rest_goes_on()
     {
         using var lan = new LanWorlds();
-        var (hostWorld, host) = lan.Host();
-        var (clientWorld, client) = lan.Join();
-        Assert.True(lan.StepUntil(() => client.IsConnected));
-        World.MakeCurrent(clientWorld);
-        client.SetClientSceneReady();
+        var (hostWorld, host, clientWorld, client) = lan.Connected();
         client.CreateLocalPlayer(LanWorlds.Ball, Vector3.Zero, Quaternion.Identity);
         World.MakeCurrent(hostWorld);
         host.CreateLocalPlayer(LanWorlds.Ball, Vector3.One, Quaternion.Identity);
@@ -103,6 +91,24 @@ public class LanManagerTests
         Assert.True(lan.StepUntil(() => lost && LanWorlds.Objects(hostWorld).Count == 1));
         Assert.Empty(LanWorlds.Objects(clientWorld));
         Assert.True(LanWorlds.Objects(hostWorld).Single().isLocalPlayer);
+    }
+
+    [Fact]
+    public void An_owner_may_remove_its_object_everywhere_and_no_one_else_may()
+    {
+        using var lan = new LanWorlds();
+        var (hostWorld, host, clientWorld, client) = lan.Connected();
+        client.CreateLocalPlayer(LanWorlds.Ball, Vector3.Zero, Quaternion.Identity);
+        World.MakeCurrent(hostWorld);
+        host.CreateServerObject(LanWorlds.Crate, Vector3.One, Quaternion.Identity);
+        Assert.True(lan.StepUntil(() => LanWorlds.Objects(hostWorld).Count == 2 && LanWorlds.Objects(clientWorld).Count == 2));
+
+        var crateCopy = LanWorlds.Objects(clientWorld, LanWorlds.Crate).Single().NetObject!;
+        Assert.False(crateCopy.RequestDestroy());
+        var ball = LanWorlds.Objects(clientWorld, LanWorlds.Ball).Single().NetObject!;
+        Assert.True(ball.RequestDestroy());
+        Assert.True(lan.StepUntil(() => LanWorlds.Objects(hostWorld).Count == 1 && LanWorlds.Objects(clientWorld).Count == 1));
+        Assert.Equal(LanWorlds.Crate, LanWorlds.Objects(clientWorld).Single().NetObject!.Template);
     }
 
     [Fact]

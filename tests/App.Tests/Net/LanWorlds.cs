@@ -69,6 +69,17 @@ sealed class LanWorlds : IDisposable
         return (w, lan);
     }
 
+    /// <summary>A host and one client, connected, the client ready for the host's objects; the client's world is current.</summary>
+    public (World hostWorld, BLanManager host, World clientWorld, BLanManager client) Connected()
+    {
+        var (hostWorld, host) = Host();
+        var (clientWorld, client) = Join();
+        Assert.True(StepUntil(() => client.IsConnected && host.ConnectionCountOnServer() == 2));
+        World.MakeCurrent(clientWorld);
+        client.SetClientSceneReady();
+        return (hostWorld, host, clientWorld, client);
+    }
+
     /// <summary>Steps every world, with a moment between frames for loopback datagrams; false if it never held.</summary>
     public bool StepUntil(Func<bool> done, int maxFrames = 1000)
     {
@@ -91,7 +102,7 @@ sealed class LanWorlds : IDisposable
         w.Roots.Select(r => r.SceneObject.GetComponent<NetworkIdentity>()).OfType<NetworkIdentity>()
             .Where(i => i.NetObject is { } o && (template is null || o.Template == template) && i.Exists).ToList();
 
-    static int FreeUdpPort()
+    public static int FreeUdpPort()
     {
         using var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         s.Bind(new IPEndPoint(IPAddress.Loopback, 0));

@@ -101,6 +101,10 @@ public class PlacementSessionTests
         Assert.True(record.isAutoMove);
         var animator = UIjoysticks.AnimatorOf(zebra)!;
         Assert.True(v.W.StepUntil(() => animator.CurrentState.IsName("walk"), 30), "State 3 walks");
+        var from = zebra.Transform.Position;
+        v.W.World.Step();
+        var step = Vector3.Normalize(zebra.Transform.Position - from);
+        Assert.True(Vector3.Dot(step, zebra.Transform.Right) > 0.8f, "it walks head first along the loop");
         Assert.True(v.W.StepUntil(() => Log.Lines.Contains(RandomMove.LoopLine), 600), "the loop never ended");
         Assert.True(Vector3.Distance(start, zebra.Transform.Position) < 0.3f, $"a closed loop ends where it began, not at {zebra.Transform.Position}");
         Assert.True(roam.loopsStarted >= 2);
@@ -149,6 +153,11 @@ public class PlacementSessionTests
             Assert.Single(Directory.GetFiles(pictures));
             Assert.False(preview.ActiveSelf);
             Assert.Equal(EditorOrVideo.State.SceneEditor, EditorOrVideo.instance.state);
+
+            // The back key closes an open preview before it leaves the scene.
+            v.Play("click BtnShutter\nwait 1.6\nkey Escape\nwait 0.2\n");
+            Assert.False(preview.ActiveSelf);
+            Assert.Equal("CamAR", v.W.World.Scenes.ActiveSceneName);
         }
         finally { UrlOpener.Launch = launch; }
     }

@@ -46,6 +46,35 @@ public class PlacingTests
     }
 
     [Fact]
+    public void A_placed_animal_carries_this_mode_s_components_and_none_of_the_card_scene_s()
+    {
+        using var v = Open();
+        var lion = Button("Lion").Place()!;
+        var kinds = lion.GetComponentsInChildren<Component>(true).Select(c => c.GetType()).ToList();
+        Assert.Contains(typeof(RandomMove), kinds);
+        Assert.Contains(typeof(AnimatorMove), kinds);
+        Assert.Contains(typeof(Gestures.PinchScale), kinds);
+        Assert.Contains(typeof(Gestures.DragTranslate), kinds);
+        Assert.DoesNotContain(kinds, k => k.Namespace == "Vantrel.App.Cards");
+        Assert.True(lion.GetComponent<Gestures.SelectableObject>()!.IsSelected);
+    }
+
+    [Fact]
+    public void The_focus_square_and_the_selection_ring_keep_out_of_the_photo()
+    {
+        using var v = Open();
+        Button("Lion").Place();
+        v.W.World.Step();
+        var capture = SceneObject.Find(Vantrel.App.Scenes.PlacementScreen.CaptureName)!.GetComponent<Vantrel.App.Photo.MainCapture>()!;
+        capture.OnPhotoCapture();
+        v.W.World.Step();
+        Assert.Null(SceneObject.Find(SelectItem.FocusSquareName));
+        Assert.Null(SceneObject.Find("SelectionRing"));
+        Assert.True(v.W.StepUntil(() => SceneObject.Find("SelectionRing") is not null, 10), "the ring is back once the photo is taken");
+        Assert.NotNull(SceneObject.Find(SelectItem.FocusSquareName));
+    }
+
+    [Fact]
     public void Without_the_focus_square_the_animal_lands_ahead_of_the_camera_and_no_anchor_is_left()
     {
         using var v = Open();
@@ -90,26 +119,16 @@ public class PlacingTests
     [Fact]
     public void A_missing_catalog_leaves_an_empty_browser_and_the_scene_goes_on()
     {
-        var root = Resources.Root;
-        var empty = Directory.CreateTempSubdirectory("vantrel-no-catalog-").FullName;
-        try
-        {
-            Resources.Root = empty;
-            Resources.ClearCache();
-            using var v = Open();
-            Assert.Equal("CamAR", v.W.World.Scenes.ActiveSceneName);
-            Assert.Empty(SelectUI.instance!.parents!.Transform.Children);
-            Assert.Empty(SelectUI.instance.groupParents!.Transform.Children);
-            Assert.Single(Log.Lines, l => l.Contains("Catalog: the resource \"Config/ARPrefab\" is missing"));
-            v.Play("key H\nwait 0.2\n");
-            Assert.True(SceneObject.Find("PlacementHelp")!.ActiveSelf);
-        }
-        finally
-        {
-            Resources.Root = root;
-            Resources.ClearCache();
-            Directory.Delete(empty, true);
-        }
+        using var v = new PlacementVisit();
+        v.W.World.Scenes.LoadNow("CamAR");
+        SelectUI.instance!.catalog = "Config/NoSuchCatalog";
+        v.W.World.Run(3);
+        Assert.Empty(SelectUI.instance.parents!.Transform.Children);
+        Assert.Empty(SelectUI.instance.groupParents!.Transform.Children);
+        Assert.Equal("Catalog: the resource \"Config/NoSuchCatalog\" is missing; the catalog is empty.", Assert.Single(Log.Lines, l => l.Contains("NoSuchCatalog")));
+        v.Play("key H\nwait 0.2\n");
+        Assert.True(SceneObject.Find("PlacementHelp")!.ActiveSelf);
+        Assert.Equal("CamAR", v.W.World.Scenes.ActiveSceneName);
     }
 
     [Fact]
@@ -123,6 +142,8 @@ public class PlacingTests
         var moved = zebra.Transform.Position - p;
         // Straight up on the stick is straight ahead for the camera: heading 30 degrees.
         Assert.Equal(30f, MathF.Atan2(moved.X, moved.Z) * 180f / MathF.PI, 6f);
-        Assert.Equal(30f, zebra.Transform.LocalEulerAngles.Y, 2f);
+        // Its head (local +X, as the animals are built) points that way.
+        var head = zebra.Transform.Right;
+        Assert.Equal(30f, MathF.Atan2(head.X, head.Z) * 180f / MathF.PI, 2f);
     }
 }

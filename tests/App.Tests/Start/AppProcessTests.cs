@@ -75,6 +75,24 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
     }
 
+    [WindowFact]
+    public void Placement_demo_places_three_animals_and_saves_its_picture_with_the_selected_one_ringed()
+    {
+        var (code, output) = RunAppIn(home, "--script", RepoFile("scripts/placement.txt"));
+        Assert.True(code == 0, output);
+        Assert.Equal(3, output.Split('\n').Count(l => l.StartsWith("random==")));
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(home, "placement.png")), StbImageSharp.ColorComponents.RedGreenBlue);
+        // The orange ring lies under the selected animal in the middle of the picture (rows top first).
+        int orange = 0;
+        for (int y = 250; y < 470; y++)
+            for (int x = 500; x < 780; x++)
+            {
+                int i = (y * image.Width + x) * 3;
+                if (image.Data[i] > 230 && image.Data[i + 1] is > 130 and < 190 && image.Data[i + 2] < 90) orange++;
+            }
+        Assert.True(orange > 500, $"{orange} ring pixels");
+    }
+
     [Theory]
     [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "zero")]
     // With a screenshot of frame 1, a run that ignored the option would end on its own.

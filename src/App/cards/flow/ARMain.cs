@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Cards;
@@ -50,7 +51,8 @@ public sealed class ARMain : Component
         }
         if (World.Current.Scenes.LoadScene(SceneName)) return;
         WarningPanel?.SetActive(false);
-        if (needText != null) needText.Value = $"The scene \"{SceneName}\" is not part of this version.";
+        Log.Warning($"The scene \"{SceneName}\" is not part of this version.");
+        if (needText != null) needText.Value = UiText.Get("menu.notHere");
         needARkit?.SetActive(true);
     }
 }

@@ -54,7 +54,8 @@ public sealed class ArSession : Component, IWorldSystem
     public IReadOnlyList<string> FailedCards => failedCards;
 
     /// <summary>What the screen should say: why there is no camera picture, else which cards cannot be recognised, else null.</summary>
-    public string? Notice => Problem ?? (failedCards.Count == 0 ? null : $"Card pictures that could not be read: {string.Join(", ", failedCards)}");
+    public string? Notice => Problem is { } problem ? UiText.Get("card.noPicture") + ": " + problem
+        : failedCards.Count == 0 ? null : UiText.Format("card.badCards", string.Join(", ", failedCards));
 
     /// <summary>Frames read, tracked and shown so far.</summary>
     public long FramesTracked { get; private set; }
@@ -62,15 +63,49 @@ public sealed class ArSession : Component, IWorldSystem
     /// <summary>The image tracker object among this session's children.</summary>
     public ArImageTracker? TrackerObject => GetComponentInChildren<ArImageTracker>(true);
 
+    /// <summary>The choice the session's camera was opened with.</summary>
+    public string Choice { get; private set; } = CameraSources.Desk;
+
+    /// <summary>The camera is some other than the desk and gives no picture: the screen offers the desk.</summary>
+    public bool OffersDesk => Problem is not null && Choice != CameraSources.Desk;
+
     protected override void Awake()
     {
         Cv2.SetNumThreads(VisionThreads);
-        CameraSource = CameraSources.Open(CameraChoice);
+        Choice = string.IsNullOrEmpty(CameraChoice) ? CameraSources.Desk : CameraChoice;
+        CameraSource = CameraSources.Open(Choice);
         Database = new TargetDatabase(Log.Warning);
         Tracker = new ImageTracker(Database, log: Log.Warning);
-        var world = SceneObject.World;
-        pipeline = new TrackingPipeline(CameraSource, Tracker, world.Steps, world.Backend.RealTime);
+        StartPipeline();
     }
+
+    void StartPipeline()
+    {
+        var world = SceneObject.World;
+        pipeline = new TrackingPipeline(CameraSource!, Tracker!, world.Steps, world.Backend.RealTime);
+    }
+
+    /// <summary>Looks through camera <paramref name="choice"/> from the next frame on; the cards in view are lost as its pictures come.</summary>
+    public void SwitchTo(string choice)
+    {
+        if (pipeline is null || Tracker is null) return;
+        pipeline.Dispose();
+        if (!pipeline.Stopped)
+        {
+            Log.Error($"The tracking thread did not stop in time; the camera stays \"{Choice}\".");
+            return;
+        }
+        CameraSource?.Dispose();
+        Choice = choice;
+        CameraSource = CameraSources.Open(choice);
+        reported = null;
+        Problem = null;
+        Log.Info($"Camera \"{choice}\"");
+        StartPipeline();
+    }
+
+    /// <summary>The next camera that is present: the desk, each webcam, the file given at start.</summary>
+    public void SwitchToNext() => SwitchTo(CameraSources.Next(CameraSources.Present(CameraChoice), Choice));
 
     protected override void OnEnable() => SceneObject.World.AddSystem(this);
     protected override void OnDisable() => SceneObject.World.RemoveSystem(this);
@@ -116,11 +151,11 @@ public sealed class ArSession : Component, IWorldSystem
 
     void ShowMissing(Camera? camera, string problem)
     {
-        Problem = $"No camera picture: {problem}";
+        Problem = problem;
         if (reported != problem)
         {
             reported = problem;
-            Log.Error($"Camera \"{CameraChoice ?? CameraSources.Desk}\" gives no picture ({problem}); the scene goes on without it.");
+            Log.Error($"Camera \"{Choice}\" gives no picture ({problem}); the scene goes on without it.");
         }
         if (camera is null) return;
         // The last picture stays up, as a stalled camera's would; grey only when there never was one.
