@@ -48,6 +48,9 @@ sealed class CardWorld : IDisposable
             Assert.True(database.WaitUntilIdle(LoadWait), "the card images never finished loading");
     }
 
+    /// <summary>Steps until the card scene's images are in the tracker's database and <paramref name="line"/> is logged.</summary>
+    public bool StepUntilCardsLoaded(string line) => StepUntil(() => Logged(line));
+
     public static bool Logged(string text) => Log.Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
     public void Dispose()
