@@ -62,6 +62,30 @@ public sealed class TargetDatabaseTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
+    public void Disposing_drops_the_images_still_queued_and_raises_nothing_after()
+    {
+        var database = new TargetDatabase();
+        var loaded = new List<string>();
+        using var inHandler = new ManualResetEventSlim();
+        database.TargetLoaded += (t, _) =>
+        {
+            lock (loaded) loaded.Add(t.Name);
+            if (t.Name != "Lion") return;
+            // Holds the loader here until the database is closing, with the other cards queued behind.
+            inHandler.Set();
+            Assert.True(SpinWait.SpinUntil(() => database.Targets.Count == 0, TimeSpan.FromMinutes(1)));
+        };
+        database.Add(cards.PathOf("Lion"), "Lion", 0.063);
+        Assert.True(inHandler.Wait(TimeSpan.FromMinutes(1)));
+        var queued = CardSet.Names.Skip(1).Select(n => database.Add(cards.PathOf(n), n, 0.063)).ToArray();
+
+        database.Dispose();
+        Assert.Equal(["Lion"], loaded);
+        Assert.All(queued, t => Assert.Equal(TargetStatus.Loading, t.Status));
+        Assert.Empty(database.Targets);
+    }
+
+    [Fact]
     public void Unloading_a_tracked_card_loses_it_then_reports_the_unload()
     {
         using var rig = new DeskRig(cards);

@@ -38,18 +38,19 @@ internal readonly record struct Homography(double[] M)
     }
 
     /// <summary>
-    /// The map from the pixels of a copy of the image resized by <paramref name="s"/> (pixel centres placed as a
-    /// resize places them: image pixel u = (t + 0.5) / s - 0.5), then this map.
+    /// The map from the pixels of a copy of the image resized by <paramref name="sx"/> across and
+    /// <paramref name="sy"/> down (pixel centres placed as a resize places them: image pixel u = (t + 0.5) / s - 0.5),
+    /// then this map.
     /// </summary>
-    public Homography FromCopy(double s)
+    public Homography FromCopy(double sx, double sy)
     {
-        double a = 1 / s, b = 0.5 / s - 0.5;
+        double ax = 1 / sx, bx = 0.5 / sx - 0.5, ay = 1 / sy, by = 0.5 / sy - 0.5;
         var r = new double[9];
         for (int row = 0; row < 3; row++)
         {
-            r[row * 3 + 0] = M[row * 3 + 0] * a;
-            r[row * 3 + 1] = M[row * 3 + 1] * a;
-            r[row * 3 + 2] = M[row * 3 + 0] * b + M[row * 3 + 1] * b + M[row * 3 + 2];
+            r[row * 3 + 0] = M[row * 3 + 0] * ax;
+            r[row * 3 + 1] = M[row * 3 + 1] * ay;
+            r[row * 3 + 2] = M[row * 3 + 0] * bx + M[row * 3 + 1] * by + M[row * 3 + 2];
         }
         return new Homography(r);
     }

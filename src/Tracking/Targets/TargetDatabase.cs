@@ -18,6 +18,7 @@ public sealed class TargetDatabase : IDisposable
     private readonly List<TrackingTarget> targets = [];
     private readonly Dictionary<int, TargetFeatures> loaded = [];
     private volatile TargetSnapshot snapshot = TargetSnapshot.Empty;
+    private volatile bool closing;
     private int nextId;
     private int pending;
 
@@ -35,7 +36,7 @@ public sealed class TargetDatabase : IDisposable
     /// <summary>Raised on the loader thread when a target has left the database (true) or was not in it (false).</summary>
     public event Action<TrackingTarget, bool>? TargetUnloaded;
 
-    /// <summary>Every target added and not yet removed, in order of adding.</summary>
+    /// <summary>Every target added and not yet removed, in order of adding; none once disposed.</summary>
     public IReadOnlyList<TrackingTarget> Targets
     {
         get { lock (gate) return targets.ToArray(); }
@@ -81,9 +82,17 @@ public sealed class TargetDatabase : IDisposable
         return true;
     }
 
-    /// <summary>Finishes the queued adds and removes, then stops the loader thread.</summary>
+    /// <summary>
+    /// Stops the loader thread: images not yet being read are dropped, and it ends as soon as those under way are
+    /// read, so that leaving a scene does not wait for every card it had asked for. No events are raised after.
+    /// </summary>
     public void Dispose()
     {
+        lock (gate)
+        {
+            closing = true;
+            targets.Clear();
+        }
         jobs.CompleteAdding();
         worker.Join();
         jobs.Dispose();
@@ -101,7 +110,7 @@ public sealed class TargetDatabase : IDisposable
         {
             var batch = new List<Job> { first };
             while (jobs.TryTake(out Job? more)) batch.Add(more);
-            RunBatch(batch);
+            if (!closing) RunBatch(batch);
             Interlocked.Add(ref pending, -batch.Count);
         }
     }
@@ -111,7 +120,8 @@ public sealed class TargetDatabase : IDisposable
         var loads = batch.Where(j => !j.Unload).Select(j => j.Target).Distinct().ToArray();
         var results = new (TargetFeatures? Features, string? Problem)[loads.Length];
         Parallel.For(0, loads.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            i => results[i] = ReadSafely(loads[i]));
+            i => results[i] = closing ? (null, null) : ReadSafely(loads[i]));
+        if (closing) return;
 
         var notices = new List<(TrackingTarget Target, bool Unload, bool Success)>();
         lock (gate)

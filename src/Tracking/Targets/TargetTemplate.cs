@@ -17,14 +17,18 @@ internal sealed class TargetTemplate
 
     private readonly (byte[] Pixels, int Width, int Height)[] levels;
 
-    private TargetTemplate((byte[], int, int)[] levels, int imageWidth)
+    private TargetTemplate((byte[], int, int)[] levels, int imageWidth, int imageHeight)
     {
         this.levels = levels;
         ImageWidth = imageWidth;
+        ImageHeight = imageHeight;
     }
 
     /// <summary>Width of the original image in pixels.</summary>
     public int ImageWidth { get; }
+
+    /// <summary>Height of the original image in pixels.</summary>
+    public int ImageHeight { get; }
 
     public static TargetTemplate From(Mat gray)
     {
@@ -40,27 +44,30 @@ internal sealed class TargetTemplate
             levels.Add((bytes, size.Width, size.Height));
             size = new Size(size.Width / 2, size.Height / 2);
         }
-        return new TargetTemplate(levels.ToArray(), gray.Width);
+        return new TargetTemplate(levels.ToArray(), gray.Width, gray.Height);
     }
 
     /// <summary>
     /// The smallest copy still at least as wide as <paramref name="screenWidth"/> pixels, as a pinned Mat view
-    /// (dispose it after use), and its pixels per original image pixel.
+    /// (dispose it after use), and its pixels per original image pixel across and down.
     /// </summary>
-    public (PinnedImage View, double Scale) Near(double screenWidth)
+    public (PinnedImage View, double ScaleX, double ScaleY) Near(double screenWidth)
     {
         int pick = 0;
         while (pick + 1 < this.levels.Length && this.levels[pick + 1].Width >= screenWidth) pick++;
         var (pixels, width, height) = this.levels[pick];
-        return (new PinnedImage(pixels, width, height, MatType.CV_8UC1), (double)width / ImageWidth);
+        return (new PinnedImage(pixels, width, height, MatType.CV_8UC1), (double)width / ImageWidth, (double)height / ImageHeight);
     }
 
-    /// <summary>The widest copy no wider than <paramref name="width"/> pixels (the narrowest when none is), and its pixels per image pixel.</summary>
-    public (byte[] Pixels, int Width, int Height, double Scale) AtMost(int width)
+    /// <summary>
+    /// The widest copy no wider than <paramref name="width"/> pixels (the narrowest when none is), and its pixels
+    /// per image pixel across and down. Halving rounds each side down on its own, so the two differ.
+    /// </summary>
+    public (byte[] Pixels, int Width, int Height, double ScaleX, double ScaleY) AtMost(int width)
     {
         int pick = 0;
         while (pick + 1 < this.levels.Length && this.levels[pick].Width > width) pick++;
         var (pixels, w, h) = this.levels[pick];
-        return (pixels, w, h, (double)w / ImageWidth);
+        return (pixels, w, h, (double)w / ImageWidth, (double)h / ImageHeight);
     }
 }

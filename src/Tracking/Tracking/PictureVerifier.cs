@@ -24,12 +24,12 @@ internal sealed class PictureVerifier : IDisposable
 
     public PictureCheck Check(FramePyramid frame, TargetFeatures target, Homography h)
     {
-        var (pixels, width, height, scale) = target.Template.AtMost(CompareWidth);
+        var (pixels, width, height, scaleX, scaleY) = target.Template.AtMost(CompareWidth);
         ImagePoint[] corners = h.Corners(target.ImageWidth, target.ImageHeight);
         double screenWidth = (corners[0].DistanceTo(corners[1]) + corners[3].DistanceTo(corners[2])) / 2;
         int level = Math.Clamp((int)Math.Round(Math.Log2(Math.Max(1, screenWidth / width))), 0, FramePyramid.Levels - 1);
         Mat source = frame.Level(level);
-        Homography toSource = h.FromCopy(scale).ToLevel(level);
+        Homography toSource = h.FromCopy(scaleX, scaleY).ToLevel(level);
         using (var m = toSource.ToMat())
             Cv2.WarpPerspective(source, warped, m, new Size(width, height), InterpolationFlags.Linear | InterpolationFlags.WarpInverseMap,
                 BorderTypes.Constant, Scalar.All(0));

@@ -39,9 +39,9 @@ internal sealed class TemplateAligner : IDisposable
         var roiRect = new Rect(x0, y0, x1 - x0, y1 - y0);
 
         double screenWidth = (corners[0].DistanceTo(corners[1]) + corners[3].DistanceTo(corners[2])) / 2;
-        var (view, scale) = target.Template.Near(screenWidth);
+        var (view, scaleX, scaleY) = target.Template.Near(screenWidth);
         using (view)
-        using (var m = h.FromCopy(scale).Shifted(x0, y0).ToMat())
+        using (var m = h.FromCopy(scaleX, scaleY).Shifted(x0, y0).ToMat())
             Cv2.WarpPerspective(view.Mat, this.warped, m, roiRect.Size, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
         valid.Create(roiRect.Size, MatType.CV_8UC1);
         valid.SetTo(Scalar.All(0));

@@ -24,32 +24,39 @@ sealed class CardWorld : IDisposable
         Log.Clear();
     }
 
+    static readonly TimeSpan LoadWait = TimeSpan.FromMinutes(2);
+
     /// <summary>Steps frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; false if it never did.</summary>
     public bool StepUntil(Func<bool> done, int maxFrames = 600)
     {
         for (int i = 0; i < maxFrames; i++)
         {
             if (done()) return true;
+            AwaitCardLoads();
             World.Step();
         }
         return done();
     }
 
     /// <summary>
-    /// Steps until the card scene's images are in the tracker's database and <paramref name="line"/> is logged. The
-    /// images load on the database's own thread in wall time, so the wait is for that thread, not a number of frames.
+    /// Lets the card loader work off what it was given. It runs on its own thread, so without this the frame in
+    /// which a card can first be found would depend on how busy the machine is, not on the frames stepped.
     /// </summary>
-    public bool StepUntilCardsLoaded(string line)
+    void AwaitCardLoads()
     {
-        StepUntil(() => SceneObject.FindFirst<ArSession>()?.Database?.Targets.Count > 0);
-        if (SceneObject.FindFirst<ArSession>()?.Database is not { } database || !database.WaitUntilIdle(TimeSpan.FromMinutes(1))) return false;
-        return StepUntil(() => Logged(line), 10);
+        if (SceneObject.FindFirst<ArSession>()?.Database is { } database)
+            Assert.True(database.WaitUntilIdle(LoadWait), "the card images never finished loading");
     }
+
+    /// <summary>Steps until the card scene's images are in the tracker's database and <paramref name="line"/> is logged.</summary>
+    public bool StepUntilCardsLoaded(string line) => StepUntil(() => Logged(line));
 
     public static bool Logged(string text) => Log.Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
     public void Dispose()
     {
+        // Ends the scene's AR session too, with its loader thread and its pictures, which would go on into the next test.
+        World.Dispose();
         World.MakeCurrent(new World(new HeadlessBackend()));
         ArSession.CameraChoice = null;
         EngineSettings.Current = oldSettings;
