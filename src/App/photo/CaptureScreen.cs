@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Photo;
@@ -9,8 +10,6 @@ namespace Vantrel.App.Photo;
 /// </summary>
 public static class CaptureScreen
 {
-    public const string NoSharing = "Sharing is not available here. Your photo is in {0}";
-    public const string SharedFolder = "Opening the folder with your photo: {0}";
     public const int MaxPhotoBytes = 64 << 20;
 
     public static string pathName = "";
@@ -61,6 +60,6 @@ public static class CaptureScreen
         var address = new Uri(Path.GetFullPath(folder)).AbsoluteUri;
         bool opened = UrlOpener.Launch(UrlOpener.Command(address));
         Log.Info(opened ? $"Photo: opened {address} to share the photo." : $"Photo: {address} could not be opened; sharing is not available.");
-        return string.Format(opened ? SharedFolder : NoSharing, folder);
+        return UiText.Format(opened ? "photo.sharing" : "photo.noSharing", folder);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 using Vantrel.Tweening;
@@ -14,7 +15,6 @@ public sealed class MainCapture : Component
 {
     public const string PhotoStateMethod = "TakePhotoState";
     public const float FrameSeconds = 1f, MessageSeconds = 2.5f;
-    public const string SavedText = "Photo saved in your pictures", NotSavedText = "The photo could not be saved in your pictures; the app keeps its copy";
 
     // Linked in the scene.
     public Canvas? canvas;
@@ -76,7 +76,7 @@ public sealed class MainCapture : Component
     {
         bool saved = boolStr == "true";
         if (saved) CaptureScreen.savedToGallery = true;
-        ShowMessage(saved ? SavedText : NotSavedText);
+        ShowMessage(UiText.Get(saved ? "photo.saved" : "photo.notSaved"));
     }
 
     public void ShowMessage(string text)

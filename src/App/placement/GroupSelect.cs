@@ -37,7 +37,7 @@ public sealed class GroupSelect : Component
         selelist = list;
         // Named after its group, so a script can tap it.
         SceneObject.Name = "Tab_" + list.name;
-        if (textnam != null) textnam.Value = list.name ?? "";
+        if (textnam != null) textnam.Value = CatalogNames.Group(list.name ?? "");
         image?.SetSprite(IconFolder + list.gui);
         btnClick?.OnClick.AddListener(() => BtnClick(list));
     }

@@ -37,7 +37,7 @@ public sealed class SelectItem : Component
     {
         lists = list;
         SceneObject.Name = "Animal_" + list.name;
-        if (nameTxt != null) nameTxt.Value = list.name ?? "";
+        if (nameTxt != null) nameTxt.Value = CatalogNames.Animal(list.name ?? "");
         GetComponent<Image>()?.SetSprite(GroupSelect.IconFolder + list.gui);
     }
 

@@ -11,20 +11,10 @@ namespace Vantrel.App.Scenes;
 /// The placement scene's canvas: the catalog browser at the bottom (and the button that brings it back), the action
 /// panel of the selected animal at the top, the editor's grid and delete buttons, the two joysticks, the shutter
 /// with its photo frame and preview, the back button, the help overlay and the camera notice. Every text of the
-/// screen is here.
+/// screen is named here by its screen-text key.
 /// </summary>
 public static class PlacementScreen
 {
-    public const string HelpText =
-        "Place animals: the mouse is your finger\n" +
-        "click   choose a tab, place an animal, select one\n" +
-        "drag   move the selected animal\n" +
-        "Ctrl + drag   pinch it bigger or smaller\n" +
-        "left stick   walk it      right stick   lift or turn it\n" +
-        "right drag, W A S D, wheel   move the desk camera\n" +
-        "Esc   menu      H   this help      F2   catalog to the log";
-    public const string AnimalsLabel = "Animals", DeleteLabel = "Delete", DeleteAllLabel = "Delete all";
-    public const string WalkLabel = "Walk", LiftTurnLabel = "Lift · turn", SaveLabel = "Save", ShareLabel = "Share";
     public const string CaptureName = "CapturePanel";
 
     public static void Build(ArSession session, DeskControls desk, SceneObject grid)
@@ -78,10 +68,10 @@ public static class PlacementScreen
         var grid = ScreenKit.IconButton("BtnGrid", root, "Opengrid", new Vector2(-70f, -70f), 96f);
         grid.GetComponent<RectTransform>()!.Pin(1f, 1f);
         editor.btnGrid = grid.SceneObject;
-        var del = ScreenKit.TextButton("BtnDel", root, DeleteLabel, ScreenKit.Sun, new Vector2(-110f, -170f), new Vector2(190f, 64f));
+        var del = ScreenKit.TextButton("BtnDel", root, "place.delete", ScreenKit.Sun, new Vector2(-110f, -170f), new Vector2(190f, 64f));
         del.GetComponent<RectTransform>()!.Pin(1f, 1f);
         editor.btnDel = del.SceneObject;
-        var all = ScreenKit.TextButton("BtnDelAll", root, DeleteAllLabel, ScreenKit.Ink, new Vector2(-110f, -245f), new Vector2(190f, 64f));
+        var all = ScreenKit.TextButton("BtnDelAll", root, "place.deleteAll", ScreenKit.Ink, new Vector2(-110f, -245f), new Vector2(190f, 64f));
         all.GetComponent<RectTransform>()!.Pin(1f, 1f);
         editor.btnDelAll = all.SceneObject;
     }
@@ -89,11 +79,11 @@ public static class PlacementScreen
     /// <summary>The walking stick bottom left (for animals that move), the lift-and-turn stick bottom right.</summary>
     static void Joysticks(EditorOrVideo editor, Transform root)
     {
-        editor.uiLeft = Joystick("JoystickMove", root, UIjoysticks.Move, WalkLabel, 0f).SceneObject;
-        editor.uiRight = Joystick("JoystickRotate", root, UIjoysticks.Rotate, LiftTurnLabel, 1f).SceneObject;
+        editor.uiLeft = Joystick("JoystickMove", root, UIjoysticks.Move, "place.walk", 0f).SceneObject;
+        editor.uiRight = Joystick("JoystickRotate", root, UIjoysticks.Rotate, "place.liftTurn", 1f).SceneObject;
     }
 
-    static RectTransform Joystick(string name, Transform root, string kind, string label, float side)
+    static RectTransform Joystick(string name, Transform root, string kind, string labelKey, float side)
     {
         var holder = Ui.Element(name + "Holder", root, new Vector2(side == 0f ? 135f : -135f, 130f), new Vector2(190f, 230f));
         holder.Pin(side, 0f);
@@ -106,7 +96,7 @@ public static class PlacementScreen
         stick.brak = knob.SceneObject;
         var control = pad.SceneObject.AddComponent<JoystickControl>();
         (control.joystick, control.kind) = (stick, kind);
-        Ui.Label("Label", holder, label, 24f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 95f), new Vector2(190f, 32f));
+        ScreenKit.Label("Label", holder, labelKey, 24f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 95f), new Vector2(190f, 32f));
         return holder;
     }
 
@@ -123,7 +113,7 @@ public static class PlacementScreen
         var shutter = ScreenKit.IconButton("BtnShutter", root, "shutter", new Vector2(-70f, 40f), 110f, capture.OnPhotoCapture);
         shutter.GetComponent<RectTransform>()!.Pin(1f, 0.5f);
 
-        var down = ScreenKit.TextButton("BtnAnimals", root, AnimalsLabel, ScreenKit.Leaf, new Vector2(0f, 50f), new Vector2(240f, 72f), capture.BtnMenu);
+        var down = ScreenKit.TextButton("BtnAnimals", root, "place.animals", ScreenKit.Leaf, new Vector2(0f, 50f), new Vector2(240f, 72f), capture.BtnMenu);
         down.GetComponent<RectTransform>()!.Pin(0.5f, 0f);
         catalog.downUI = capture.downUI = down.SceneObject;
         down.SceneObject.SetActive(false);
@@ -163,8 +153,8 @@ public static class PlacementScreen
         manager.image = photo.SceneObject;
         var close = ScreenKit.IconButton("BtnPreviewClose", panel, "close", new Vector2(-60f, -60f), 80f, manager.OnClose);
         close.GetComponent<RectTransform>()!.Pin(1f, 1f);
-        ScreenKit.TextButton("BtnSaveAlbum", panel, SaveLabel, ScreenKit.Sun, new Vector2(-130f, -260f), new Vector2(220f, 72f), manager.OnSaveAlbum);
-        ScreenKit.TextButton("BtnShare", panel, ShareLabel, ScreenKit.Leaf, new Vector2(130f, -260f), new Vector2(220f, 72f), manager.OnShare);
+        ScreenKit.TextButton("BtnSaveAlbum", panel, "place.save", ScreenKit.Sun, new Vector2(-130f, -260f), new Vector2(220f, 72f), manager.OnSaveAlbum);
+        ScreenKit.TextButton("BtnShare", panel, "place.share", ScreenKit.Leaf, new Vector2(130f, -260f), new Vector2(220f, 72f), manager.OnShare);
         panel.SceneObject.SetActive(false);
         return manager;
     }
@@ -184,7 +174,7 @@ public static class PlacementScreen
         var box = ScreenKit.Panel("PlacementHelp", root, new Vector2(390f, 90f), new Vector2(720f, 290f), new Color(1f, 1f, 1f, 0.94f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
-        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(30f);
+        ScreenKit.Label("Text", box.Transform, "place.help", 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(30f);
         desk.help = box.SceneObject;
     }
 }

@@ -1,6 +1,9 @@
 using System.Text.Json;
 using System.Xml.Linq;
 using Vantrel.App.Cards;
+using Vantrel.App.Language;
+using Vantrel.App.Placement;
+using Vantrel.App.Scenes;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Content;
@@ -37,6 +40,29 @@ public sealed class ShippedContentTests : IDisposable
             }
         }
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void The_catalog_browser_names_every_habitat_and_animal_in_the_chosen_language()
+    {
+        AppScenes.RegisterAll();
+        var catalog = XDocument.Parse(Resources.Load<TextAsset>("Config/ARPrefab")!.Text).Root!;
+        var groups = catalog.Elements("group").Select(g => g.Attribute("name")!.Value).ToList();
+        // Each habitat has its text in every language file (the animals' names are checked above).
+        var missing = Resources.LoadAll<TextAsset>("Language/Configs").SelectMany(file =>
+        {
+            var ui = JsonDocument.Parse(file.Text).RootElement.GetProperty("ui");
+            return groups.Where(g => !ui.TryGetProperty("place." + char.ToLowerInvariant(g[0]) + g[1..], out _)).Select(g => $"{file.Name}: {g}");
+        }).ToList();
+        Assert.Empty(missing);
+
+        LanguageManager.Instance.InitData();
+        LanguageManager.Instance.SelectLanguage(6);
+        Assert.Equal(["Саванна", "Лес", "Вода", "Небо"], groups.Select(CatalogNames.Group));
+        LanguageManager.Instance.SelectLanguage(0);
+        Assert.Equal(("狮子", "蝴蝶"), (CatalogNames.Animal("Lion"), CatalogNames.Animal("Butterfly")));
+        // A name the files do not know is shown as the catalog gives it.
+        Assert.Equal(("Unicorn", "Desert"), (CatalogNames.Animal("Unicorn"), CatalogNames.Group("Desert")));
     }
 
     [Fact]

@@ -176,7 +176,7 @@ public class PlacementSessionTests
             v.Play(OpenPlacement + "click BtnShutter\nwait 1.6\n");
             Assert.True(File.Exists(Screenshot.screenshotFilePath));
             Assert.Single(Log.Lines, l => l.StartsWith("Gallery: the photo could not be saved"));
-            Assert.Equal(MainCapture.NotSavedText, SceneObject.Find("PhotoMessage")!.GetComponent<Text>()!.Value);
+            Assert.Equal("The photo could not be saved in your pictures; the app keeps its copy", SceneObject.Find("PhotoMessage")!.GetComponent<Text>()!.Value);
             v.Play("click BtnShare\nwait 0.1\n");
             Assert.StartsWith("Sharing is not available here", SceneObject.Find("PhotoMessage")!.GetComponent<Text>()!.Value);
         }
