@@ -83,11 +83,11 @@ public class ParticleAndFrameTests
             // 8 frames of 1/64 s are 4 thirtieths of a second: 40 units out, pulled down by gravity, turned and grown.
             var flight = new Vector2(MathF.Cos(i.radian), MathF.Sin(i.radian)) * 10f * (8 * Dt * 30f);
             Assert.True(i.trans.AnchoredPosition.Y < flight.Y - 1f, "gravity pulls the item down");
-            Assert.Equal(flight.X, i.trans.AnchoredPosition.X, 2);
-            Assert.Equal(start[k] + 4f * 8 * Dt * 30f, i.angle, 2);
-            Assert.Equal(1f + 0.1f * 8 * Dt * 30f, i.trans.LocalScale.X, 3);
+            Assert.Equal(flight.X, i.trans.AnchoredPosition.X, 0.01f);
+            Assert.Equal(start[k] + 4f * 8 * Dt * 30f, i.angle, 0.01f);
+            Assert.Equal(1f + 0.1f * 8 * Dt * 30f, i.trans.LocalScale.X, 0.001f);
             // The colour of a step is taken before that step's time is spent: 7/64 s of 1/4 s.
-            Assert.Equal(1f - 7f / 16f, i.image.Color.A, 3);
+            Assert.Equal(1f - 7f / 16f, i.image.Color.A, 0.001f);
         }
         world.Run(9);
         Assert.Equal(0, Shown(p));
