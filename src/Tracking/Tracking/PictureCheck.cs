@@ -25,7 +25,13 @@ internal sealed class PictureCheck(PictureCheck.Cell[] cells)
 
     public double Share => Agreeing + Differing == 0 ? 0 : (double)Agreeing / (Agreeing + Differing);
 
-    public bool Holds => Agreeing >= MinAgreeing && Share >= MinShare;
+    /// <summary>
+    /// Enough of the picture agrees with the frame; or, for a card mostly outside the frame, the few cells in view
+    /// agree and none differs: nothing covers it, and following it on keeps it precise when it comes back into view.
+    /// </summary>
+    public bool Holds => (Agreeing >= MinAgreeing && Share >= MinShare) || (Agreeing >= MinAgreeingAtEdge && Differing == 0);
+
+    private const int MinAgreeingAtEdge = 2;
 
     /// <summary>The state of the cell holding image pixel (u, v) of a picture <paramref name="width"/> x <paramref name="height"/>.</summary>
     public Cell At(double u, double v, int width, int height)
