@@ -70,7 +70,7 @@ internal sealed class PictureVerifier : IDisposable
                 n++;
             }
         }
-        if (n < MinInFrame * (x1 - x0) * (y1 - y0)) return PictureCheck.Cell.Unknown;
+        if (n < MinInFrame * (x1 - x0) * (y1 - y0)) return PictureCheck.Cell.Outside;
         double varP = spp / n - (sp / n) * (sp / n), varF = sff / n - (sf / n) * (sf / n);
         if (varP < MinPictureSpread * MinPictureSpread) return PictureCheck.Cell.Unknown;
         if (varF < MinFrameSpread * MinFrameSpread) return PictureCheck.Cell.Differs;
