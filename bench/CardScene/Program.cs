@@ -5,8 +5,8 @@ using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
 
 // The card scene as the user sees it: 1280 x 720, the virtual desk's frames tracked every frame.
-// Figures: frames per second with three cards in view, frames from a card entering the picture to its animal
-// being drawn, and the process's peak memory. In a window when there is a display (run under Xvfb), else headless;
+// Figures: frames per second with three cards in view and what each step of a frame costs (see README.md),
+// frames from a card laid down to its animal being drawn, and the process's peak memory. In a window when there is a display (run under Xvfb), else headless;
 // in a window also the time from starting the app to its first drawn frame.
 int frames = Args.Int(args, "frames", 600);
 int rounds = Args.Int(args, "rounds", 8);
@@ -27,9 +27,11 @@ try
     var scene = new SceneRun(world);
     var latency = scene.Latencies(rounds);
     var (fps, frameMs, tracked) = scene.FrameRate(frames, [0, 1, 4]);
+    var (draws, triangles) = scene.Load();
     var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
     Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}; animals: {scene.AnimalKind}");
     Console.WriteLine($"latency frames per round: {string.Join(" ", latency)}");
+    Console.WriteLine($"steps ms per frame: {world.Steps.PerFrame(frames)}; meshes drawn {draws}, {triangles} triangles");
     Console.WriteLine(FormattableString.Invariant(
         $"fps={fps:F1} frame_ms={frameMs:F2} cards_tracked={tracked:F2} latency_frames_mean={latency.Average():F2} latency_frames_max={latency.Max()} peak_mb={peakMb:F0}") + firstFrame);
 }

@@ -52,12 +52,16 @@ sealed class SceneRun
 
     static bool Drawn(TargetInfo card) => card.isTracking && (card.animalTemplate is null || card.go is { ActiveInHierarchy: true });
 
-    /// <summary>Frames per second, milliseconds a frame and cards tracked on average with the given cards laid down.</summary>
+    /// <summary>
+    /// Frames per second, milliseconds a frame and cards tracked on average with the given cards laid down; the
+    /// world's step times cover these frames only.
+    /// </summary>
     public (double fps, double frameMs, double tracked) FrameRate(int frames, int[] cards)
     {
         foreach (var c in cards) desk.Lay(c);
         world.Run(90);
         double trackedSum = 0;
+        world.Steps.Reset();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -66,5 +70,12 @@ sealed class SceneRun
         }
         double seconds = clock.Elapsed.TotalSeconds;
         return (frames / seconds, seconds * 1000 / frames, trackedSum / frames);
+    }
+
+    /// <summary>The meshes drawn now (one draw each) and their triangles.</summary>
+    public (int draws, int triangles) Load()
+    {
+        var meshes = Renderer.DrawOrder(world).OfType<MeshRenderer>().Where(r => r.Mesh is not null).ToList();
+        return (meshes.Count, meshes.Sum(r => r.Mesh!.TriangleCount));
     }
 }

@@ -1,5 +1,8 @@
 using StbImageWriteSharp;
 using Vantrel.App;
+using Vantrel.App.Cards;
+using Vantrel.App.Net;
+using Vantrel.App.Photo;
 using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
@@ -19,6 +22,7 @@ if (!options.Headless && !Display.IsAvailable)
 }
 
 OpenLogFile();
+StalePhotoWrites.Sweep();
 var scenes = AppScenes.RegisterAll();
 Log.Info($"Scenes: {string.Join(", ", scenes)}");
 
@@ -30,7 +34,8 @@ try
     ArSession.CameraChoice = options.Camera;
     // A run that a script or a screenshot drives steps on when another window takes the focus, so that it ends.
     if (options.Script is not null || options.ScreenshotFile is not null) Application.RunInBackground = true;
-    world.Scenes.LoadNow(ChooseScene(options.Scene));
+    world.Scenes.LoadNow(options.Lan is null ? ChooseScene(options.Scene) : ARMain.PlacementScene);
+    if (options.Lan is { } lan) StartLan(lan);
     if (options.Script is { } script) ScriptRunner.StartFile(script);
     return Run(world, options);
 }
@@ -51,6 +56,14 @@ static IBackend? OpenBackend(bool headless)
         Log.CloseFile();
         return null;
     }
+}
+
+// The shared placement scene from the command line: host a room, or join the one at an address.
+static void StartLan(string lan)
+{
+    Application.RunInBackground = true;
+    if (lan == StartOptions.LanHost) LanPlay.Instance.Host(Environment.MachineName);
+    else LanPlay.Instance.Join(lan);
 }
 
 static void OpenLogFile()
@@ -74,11 +87,15 @@ static string ChooseScene(string? asked)
 
 static int Run(World world, StartOptions options)
 {
+    // A headless run steps as fast as it can; one in a shared room keeps to real time, as its peers do.
+    var clock = options.Lan is not null && options.Headless ? System.Diagnostics.Stopwatch.StartNew() : null;
     for (int frame = 1; !world.Backend.WindowShouldClose && !world.QuitRequested; frame++)
     {
         bool shoot = options.ScreenshotFile is not null && frame == options.Frames;
         if (shoot && world.Backend is RaylibBackend window) window.KeepNextFrame = true;
         world.Step();
+        if (clock is not null && world.Clock.UnscaledTimeAsDouble > clock.Elapsed.TotalSeconds)
+            Thread.Sleep(TimeSpan.FromSeconds(world.Clock.UnscaledTimeAsDouble - clock.Elapsed.TotalSeconds));
         if (shoot) return SaveScreenshot(world.Backend.ReadFrame(), options.ScreenshotFile!, frame);
     }
     return 0;

@@ -17,9 +17,13 @@ public sealed record StartOptions
     public string? Camera { get; init; }
     /// <summary>A file of timed actions played over the run.</summary>
     public string? Script { get; init; }
+    /// <summary>Starts the placement scene in a shared room: "host", or the address of the host to join.</summary>
+    public string? Lan { get; init; }
+
+    public const string LanHost = "host";
 
     public static readonly string Usage =
-        "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera desk|webcam|FILE|FOLDER] [--script FILE]"
+        "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera desk|webcam|FILE|FOLDER] [--script FILE] [--lan host|--lan join ADDRESS]"
         + " [--SETTING VALUE]\nSettings: " + string.Join(", ", SettingsReader.Names.Select(s => "--" + s.Name + (s.IsFlag ? "" : " VALUE")));
 
     /// <summary>
@@ -62,6 +66,14 @@ public sealed record StartOptions
                 case "--script":
                     if (Value() is not { Length: > 0 } script) return (null, "--script needs a script file.");
                     o = o with { Script = script };
+                    break;
+                case "--lan":
+                    var mode = Value();
+                    if (mode == LanHost) o = o with { Lan = LanHost };
+                    else if (mode == "join" && i + 1 < args.Count && System.Net.IPAddress.TryParse(args[i + 1], out var host)
+                             && host.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork)
+                        o = o with { Lan = args[++i] };
+                    else return (null, "--lan needs \"host\", or \"join\" and the host's dotted IPv4 address.");
                     break;
                 default:
                     if (!a.StartsWith("--", StringComparison.Ordinal)) return (null, $"{LogText.Quote(a)} is not an option; every value follows the option it belongs to.");

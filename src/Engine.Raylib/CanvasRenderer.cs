@@ -106,7 +106,7 @@ sealed class CanvasRenderer : IDisposable
         var pen = Flip(c.P0, h);
         var tl = pen + new Vector2(box.X, box.Y);
         var br = tl + new Vector2(box.Width, box.Height);
-        var tex = atlas.Font.Texture;
+        var tex = atlas.Texture;
         float tw = tex.Width, th = tex.Height;
         var uvTl = new Vector2(src.X / tw, src.Y / th);
         var uvBr = new Vector2((src.X + src.Width) / tw, (src.Y + src.Height) / th);

@@ -24,11 +24,11 @@ sealed class GpuResources : IDisposable
         m.Shader = Shader.Shader;
         Material = m;
         White = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Dot = GpuTexture.Upload(SoftDot(32), 32, 32, null);
+        Dot = GpuTexture.Upload(SoftDot(32), 32, 32, PixelFormat.UncompressedR8G8B8A8, null);
         Meshes = new(
             (mesh, old) => { if (old is { } o) Rl.UnloadMesh(o); return GpuMesh.Upload(mesh); },
             Rl.UnloadMesh);
-        Textures = new((t, old) => GpuTexture.Upload(t.ToRgbaTopFirst(), t.Width, t.Height, old), Rl.UnloadTexture);
+        Textures = new((t, old) => GpuTexture.Upload(t, old), Rl.UnloadTexture);
     }
 
     public RTexture TextureOf(Texture2D? t) => t is null ? White : Textures.Get(t, t.Version) ?? White;

@@ -56,6 +56,7 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         }
     }
     public bool WindowShouldClose => Rl.WindowShouldClose();
+    public bool RealTime => true;
     public IAudioOutput Audio { get; }
 
     public float NextFrameTime()
@@ -77,9 +78,13 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         Audio.Update();
         Rl.BeginDrawing();
         inFrame = true;
-        DrawScene(world);
-        DrawCanvas(world);
-        Rlgl.DrawRenderBatchActive();
+        using (world.Steps.Time("scene"))
+            DrawScene(world);
+        using (world.Steps.Time("canvas"))
+        {
+            DrawCanvas(world);
+            Rlgl.DrawRenderBatchActive();
+        }
     }
 
     // A frame whose scene cannot be drawn (a shader this graphics driver refuses) keeps its canvas and the app

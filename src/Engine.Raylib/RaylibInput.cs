@@ -25,6 +25,7 @@ static class RaylibInput
         var table = new List<(Key, RKey)>();
         for (int i = 0; i < 26; i++) table.Add((Key.A + i, RKey.A + i));
         for (int i = 0; i < 10; i++) table.Add((Key.Alpha0 + i, RKey.Zero + i));
+        for (int i = 0; i < 10; i++) table.Add((Key.Keypad0 + i, RKey.Kp0 + i));
         for (int i = 0; i < 12; i++) table.Add((Key.F1 + i, RKey.F1 + i));
         table.AddRange(new (Key, RKey)[]
         {

@@ -27,7 +27,10 @@ sealed class SceneRenderer : IDisposable
         {
             var px = CameraPass.PixelsOf(camera);
             if (px.IsEmpty) continue;
-            var background = camera.BackgroundTexture is { } bt ? gpu.TextureOf(bt) : (Raylib_cs.Texture2D?)null;
+            Raylib_cs.Texture2D? background = null;
+            if (camera.BackgroundTexture is { } bt)
+                using (world.Steps.Time("picture upload"))
+                    background = gpu.TextureOf(bt);
             CameraPass.Begin(camera, px, RaylibColor.From(camera.BackgroundColor), background);
             Collect(camera, renderers, systems);
             DrawOrder.Sort(items);

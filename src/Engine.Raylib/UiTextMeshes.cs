@@ -72,7 +72,7 @@ sealed class UiTextMeshes
             // Glyph boxes are in pixels, y down from the pen; the text's plane is y up.
             float x0 = g.Pen.X + box.X * unitsPerPixel, x1 = x0 + box.Width * unitsPerPixel;
             float y0 = g.Pen.Y - box.Y * unitsPerPixel, y1 = y0 - box.Height * unitsPerPixel;
-            var tex = atlas.Font.Texture;
+            var tex = atlas.Texture;
             float tw = tex.Width, th = tex.Height;
             float s0 = src.X / tw, s1 = (src.X + src.Width) / tw, r0 = src.Y / th, r1 = (src.Y + src.Height) / th;
             Rlgl.SetTexture(tex.Id);

@@ -11,7 +11,7 @@ sealed class UiTextures : IDisposable
 
     static RTexture? Upload(Engine.Texture2D t, RTexture? previous)
     {
-        var gpu = GpuTexture.Upload(t.ToRgbaTopFirst(), t.Width, t.Height, previous);
+        var gpu = GpuTexture.Upload(t, previous);
         Rl.SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
     }

@@ -8,7 +8,8 @@ namespace Vantrel.Imaging;
 /// 2 GB) and only then find the data missing. A PNG must be whole (every chunk inside the file,
 /// IHDR first, IEND last) and not animated, since an animation's frame headers claim sizes of their own; a BMP must
 /// be uncompressed and hold all the rows it claims; a JPEG's segments must be whole up to its first scan (its own
-/// decoders loop forever on a segment that runs past the end). Shared by the engine's texture decoder and the tracker,
+/// decoders loop forever on a segment that runs past the end). The compressed data must also be able to hold the
+/// pixels claimed, so that a file of a kilobyte cannot make a decoder allocate a picture of gigabytes. Shared by the engine's texture decoder and the tracker,
 /// which otherwise know nothing of each other.
 /// </summary>
 public static class ImageHeader
@@ -29,6 +30,7 @@ public static class ImageHeader
     {
         int at = 8;
         (int, int)? size = null;
+        long rawBytes = 0, dataBytes = 0;
         while (true)
         {
             if (at + 12 > b.Length) return Fail(out problem, $"the PNG ends inside a chunk header at byte {at}");
@@ -43,11 +45,17 @@ public static class ImageHeader
                 long w = BinaryPrimitives.ReadUInt32BigEndian(data), h = BinaryPrimitives.ReadUInt32BigEndian(data[4..]);
                 if (w is < 1 or > int.MaxValue || h is < 1 or > int.MaxValue) return Fail(out problem, $"the PNG claims {w} x {h} pixels");
                 size = ((int)w, (int)h);
+                int channels = data[9] switch { 2 => 3, 4 => 2, 6 => 4, _ => 1 };
+                rawBytes = (w * channels * data[8] + 7) / 8 * h;
             }
+            if (type.SequenceEqual("IDAT"u8)) dataBytes += length;
             if (type.SequenceEqual("acTL"u8) || type.SequenceEqual("fcTL"u8) || type.SequenceEqual("fdAT"u8))
                 return Fail(out problem, "the PNG is animated");
             if (type.SequenceEqual("IEND"u8))
             {
+                // Deflate packs at most 1032 bytes into one (a 258-byte match in two bits).
+                if (rawBytes > dataBytes * 1032 + 1032)
+                    return Fail(out problem, $"the PNG claims {size!.Value.Item1} x {size.Value.Item2} pixels, more than its {dataBytes} bytes of data can hold");
                 problem = null;
                 return size;
             }
@@ -79,6 +87,8 @@ public static class ImageHeader
     {
         int at = 2;
         (int, int)? size = null;
+        long units = 0;
+        bool huffman = true;
         while (true)
         {
             if (at >= b.Length || b[at] != 0xFF) return Fail(out problem, $"the JPEG has no marker at byte {at}");
@@ -96,10 +106,23 @@ public static class ImageHeader
                 int h = BinaryPrimitives.ReadUInt16BigEndian(b[(at + 3)..]), w = BinaryPrimitives.ReadUInt16BigEndian(b[(at + 5)..]);
                 if (w < 1 || h < 1) return Fail(out problem, $"the JPEG claims {w} x {h} pixels");
                 size = (w, h);
+                int components = b[at + 7], hMax = 1, vMax = 1;
+                for (int c = 0; c < components && at + 10 + 3 * c <= at + length; c++)
+                {
+                    hMax = Math.Max(hMax, b[at + 9 + 3 * c] >> 4);
+                    vMax = Math.Max(vMax, b[at + 9 + 3 * c] & 15);
+                }
+                units = (w + 8L * hMax - 1) / (8 * hMax) * ((h + 8L * vMax - 1) / (8 * vMax));
+                huffman = marker < 0xC9;
             }
             if (marker == 0xDA)
             {
-                problem = size is null ? "the JPEG's scan comes before its frame header" : null;
+                if (size is null) return Fail(out problem, "the JPEG's scan comes before its frame header");
+                // A Huffman-coded scan spends at least one bit on every block of every coding unit.
+                long scanBytes = b.Length - at - length;
+                if (huffman && units > scanBytes * 8)
+                    return Fail(out problem, $"the JPEG claims {size.Value.Item1} x {size.Value.Item2} pixels, more than its {scanBytes} bytes of scan can hold");
+                problem = null;
                 return size;
             }
             at += length;

@@ -33,6 +33,61 @@ public sealed class SourceTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
+    public void A_still_desk_changes_only_by_its_noise_and_shows_a_moved_card_in_the_next_frame()
+    {
+        using VirtualDesk noisy = Desk(5);
+        using var clean = new VirtualDesk(DeskRig.Camera, 5, DeskEffects.None);
+        clean.AddCard("Lion", cards.PathOf("Lion"), CardSet.CardWidth);
+        clean.LayCard("Lion", 0.01, 0.02, 33);
+        clean.LookAt(new Vec3(0.03, -0.1, 0.25), new Vec3(0, 0, 0));
+        var (first, second) = (new CameraFrame(), new CameraFrame());
+
+        noisy.ReadFrame(first);
+        noisy.ReadFrame(second);
+        double change = MeanDifference(first, second);
+        Assert.InRange(change, 0.5, 5.0);
+
+        clean.ReadFrame(first);
+        clean.ReadFrame(second);
+        Assert.Equal(0, MeanDifference(first, second));
+        Vec3 before = clean.Truth.Single().Pose.Translation;
+        clean.LayCard("Lion", 0.03, 0.02, 33);
+        clean.ReadFrame(second);
+        Assert.True(MeanDifference(first, second) > 0.5);
+        Assert.Equal(0.02, (clean.Truth.Single().Pose.Translation - before).Length, 1e-9);
+    }
+
+    [Fact]
+    public async Task Cards_laid_and_the_camera_moved_from_another_thread_never_tear_a_frame()
+    {
+        using VirtualDesk desk = Desk(2);
+        var frame = new CameraFrame();
+        using var stop = new CancellationTokenSource();
+        var hands = Task.Run(() =>
+        {
+            for (int i = 0; !stop.IsCancellationRequested; i++)
+            {
+                if (i % 2 == 0) desk.PickUpCard("Lion"); else desk.LayCard("Lion", 0.01 * (i % 5), 0.02, i);
+                desk.LookAt(new Vec3(0.001 * (i % 30), -0.1, 0.25), new Vec3(0, 0, 0));
+            }
+        });
+        for (int i = 0; i < 60; i++)
+        {
+            Assert.True(desk.ReadFrame(frame));
+            Assert.InRange(desk.Truth.Count, 0, 1);
+        }
+        await stop.CancelAsync();
+        await hands;
+    }
+
+    private static double MeanDifference(CameraFrame a, CameraFrame b)
+    {
+        long sum = 0;
+        for (int i = 0; i < a.ByteCount; i++) sum += Math.Abs(a.Pixels[i] - b.Pixels[i]);
+        return sum / (double)a.ByteCount;
+    }
+
+    [Fact]
     public void Desk_truth_follows_the_card_conventions()
     {
         using VirtualDesk desk = Desk(1);

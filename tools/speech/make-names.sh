@@ -2,9 +2,12 @@
 # Speaks every animal name of every language file into the sound resources the language
 # manager plays, so the app needs no synthesiser. English uses festival's HTS voice when it
 # is installed (it sounds more natural), everything else espeak-ng. Each sound is trimmed of
-# silence, normalised and written as Ogg Vorbis. Files not made by this script are left alone.
+# silence, brought to the same loudness (RMS level, with a limiter keeping the peaks under
+# full scale, so that no voice is louder than another) and written as Ogg Vorbis. Files not
+# made by this script are left alone.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
+target_rms_db=-18
 source tools/speech/manifest.sh
 
 for tool in espeak-ng sox; do
@@ -28,7 +31,10 @@ while IFS=$'\t' read -r dest voice text; do
   fi
   sox -R "$work/raw.wav" -r 22050 "$work/trim.wav" \
     silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse pad 0.05 0.05 norm -1
-  sox -R "$work/trim.wav" -C 3 "$work/out.ogg"
+  rms=$(sox "$work/trim.wav" -n stats 2>&1 | awk '/RMS lev dB/ {print $4}')
+  gain=$(awk -v r="$rms" -v t="$target_rms_db" 'BEGIN { printf "%.2f", t - r }')
+  sox -R "$work/trim.wav" "$work/level.wav" gain -l "$gain"
+  sox -R "$work/level.wav" -C 3 "$work/out.ogg"
   manifest_place "$work/out.ogg" "$dest"
 done <"$jobs"
 manifest_report

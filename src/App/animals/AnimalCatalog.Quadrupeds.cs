@@ -24,12 +24,13 @@ static partial class AnimalCatalog
             Ears = EarShape.Flap, EarSize = 0.14f, Trunk = true, Tusks = true, Tail = TailShape.Tuft, TailLength = 0.16f,
             TailTipColor = new Color(0.3f, 0.3f, 0.32f), FootColor = new Color(0.85f, 0.83f, 0.78f), NoseColor = new Color(0.5f, 0.52f, 0.56f),
         };
-        yield return new Quadruped("Giraffe", Coat.Patches(new Color(0.8f, 0.47f, 0.17f), new Color(0.98f, 0.92f, 0.76f), 0.035f))
+        // Dark chestnut patches parted by a net of pale coat, as a child knows the giraffe.
+        yield return new Quadruped("Giraffe", Coat.Patches(new Color(0.58f, 0.3f, 0.1f), new Color(0.99f, 0.9f, 0.66f), 0.03f))
         {
             MoveSpeed = 0.45f, BodyLength = 0.36f, BodyHeight = 0.11f, BodyWidth = 0.09f, LegLength = 0.36f, LegRadius = 0.028f,
             NeckLength = 0.4f, NeckTilt = 68f, NeckRadius = 0.042f, HeadRadius = 0.06f, SnoutLength = 0.07f, SnoutRadius = 0.04f,
             Ears = EarShape.Pointed, EarSize = 0.03f, Horns = true, Tail = TailShape.Tuft, TailLength = 0.2f, TailTipColor = Palette.Dark,
-            MuzzleColor = new Color(0.9f, 0.78f, 0.6f), Crest = new Color(0.55f, 0.3f, 0.12f),
+            MuzzleColor = new Color(0.96f, 0.86f, 0.64f), Crest = new Color(0.45f, 0.24f, 0.08f), LimbColor = new Color(0.97f, 0.87f, 0.62f),
         };
         yield return new Quadruped("Zebra", Coat.Stripes(new Color(0.97f, 0.97f, 0.95f), Palette.Black, 0.45f, 0.06f))
         {
@@ -45,12 +46,13 @@ static partial class AnimalCatalog
             LimbColor = Palette.Black, FootColor = Palette.Black, EarColor = Palette.Black, EyePatches = Palette.Black, Saddle = Palette.Black, EarSize = 0.045f,
             Tail = TailShape.Stub, TailLength = 0.035f,
         };
+        // Sitting up, with a round pale face, big round ears and a long curled tail.
         yield return new Quadruped("Monkey", Coat.Plain(new Color(0.5f, 0.32f, 0.18f)))
         {
-            MoveSpeed = 0.5f, BodyLength = 0.3f, BodyHeight = 0.1f, BodyWidth = 0.09f, LegLength = 0.19f, LegRadius = 0.03f,
-            NeckLength = 0.05f, NeckTilt = 50f, NeckRadius = 0.05f, HeadRadius = 0.1f, SnoutLength = 0.03f, SnoutRadius = 0.05f,
-            FaceColor = new Color(0.95f, 0.78f, 0.6f), MuzzleColor = new Color(0.95f, 0.78f, 0.6f), EarColor = new Color(0.93f, 0.74f, 0.58f),
-            EarSize = 0.045f, Tail = TailShape.Curl, TailLength = 0.32f, FootColor = new Color(0.35f, 0.22f, 0.12f),
+            MoveSpeed = 0.5f, Upright = 65f, BodyLength = 0.26f, BodyHeight = 0.1f, BodyWidth = 0.1f, LegLength = 0.14f, LegRadius = 0.03f,
+            NeckLength = 0.04f, NeckTilt = -40f, NeckRadius = 0.05f, HeadRadius = 0.11f, HeadFlat = 1f, SnoutLength = 0.02f, SnoutRadius = 0.045f,
+            FaceColor = new Color(0.96f, 0.8f, 0.62f), MuzzleColor = new Color(0.96f, 0.8f, 0.62f), EarColor = new Color(0.94f, 0.75f, 0.58f),
+            EarSize = 0.055f, Tail = TailShape.Curl, TailLength = 0.42f, FootColor = new Color(0.35f, 0.22f, 0.12f),
         };
         yield return new Quadruped("Bear", Coat.Plain(new Color(0.45f, 0.28f, 0.15f)))
         {

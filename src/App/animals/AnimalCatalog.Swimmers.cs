@@ -18,10 +18,11 @@ static partial class AnimalCatalog
             BodyLength = 0.38f, BodyHeight = 0.13f, BodyWidth = 0.065f, TailLength = 0.12f, FinSize = 0.08f,
             FinColor = new Color(1f, 0.5f, 0.08f), FinEdge = Palette.Black,
         };
-        yield return new Insect("Butterfly", Coat.Wing(new Color(0.98f, 0.55f, 0.08f), Palette.Black, Palette.White))
+        // Purple wings with orange spots, as on its card, held up in a V so that they read from the side as well.
+        yield return new Insect("Butterfly", Coat.Wing(new Color(0.6f, 0.3f, 0.85f), new Color(0.2f, 0.1f, 0.3f), new Color(1f, 0.6f, 0.1f)))
         {
             MoveSpeed = 0.5f, Hover = 0.32f, IdleMotion = new IdleMotion(IdlePath.UpAndDown, HeightMin: 0f, HeightMax: 0.12f),
-            BodyLength = 0.24f, BodyRadius = 0.022f, WingSpan = 0.62f, WingLift = 10f,
+            BodyLength = 0.24f, BodyRadius = 0.024f, WingSpan = 0.7f, WingLift = 40f,
         };
     }
 }

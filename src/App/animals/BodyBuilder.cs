@@ -6,7 +6,8 @@ namespace Vantrel.App.Animals;
 /// <summary>
 /// Makes an animal's named parts (the pivots its clips turn) and dresses each with its pieces: the coat pieces
 /// merged into one mesh drawn with the coat's texture on the part itself, the plain-coloured pieces merged into
-/// a second mesh on a child "&lt;part&gt; paint", so eyes and noses do not take the coat's pattern.
+/// a second mesh on a child "&lt;part&gt; paint", so eyes and noses do not take the coat's pattern (one mesh in all
+/// for a plain coat).
 /// </summary>
 sealed class BodyBuilder
 {
@@ -46,13 +47,25 @@ sealed class BodyBuilder
         list.AddRange(pieces);
     }
 
-    /// <summary>Merges and attaches every part's meshes.</summary>
+    /// <summary>
+    /// Merges and attaches every part's meshes, without the triangles its balls hide. A plain coat is one colour,
+    /// so its pieces join the painted ones in a single mesh and draw: the part's colours are then all in its vertices.
+    /// </summary>
     public void Finish()
     {
         foreach (var (part, pieces) in dress)
         {
-            var coated = pieces.Where(p => p.Coat).Select(p => p.ToMeshPart(coat.RepeatsPerUnit)).ToList();
-            var plain = pieces.Where(p => !p.Coat).Select(p => p.ToMeshPart(0f)).ToList();
+            var solids = HiddenSurface.SolidsOf(pieces);
+            MeshPart Visible(int i, float repeats) => HiddenSurface.Cull(pieces[i].ToMeshPart(repeats), i, solids);
+            var all = Enumerable.Range(0, pieces.Count);
+            if (coat.IsPlain)
+            {
+                var merged = all.Select(i => pieces[i].Coat ? Visible(i, 0f) with { Tint = coat.Base } : Visible(i, 0f)).ToList();
+                if (merged.Count > 0) Attach(part.SceneObject, MeshBuilder.Combine(merged, part.Name), paint);
+                continue;
+            }
+            var coated = all.Where(i => pieces[i].Coat).Select(i => Visible(i, coat.RepeatsPerUnit)).ToList();
+            var plain = all.Where(i => !pieces[i].Coat).Select(i => Visible(i, 0f)).ToList();
             if (coated.Count > 0) Attach(part.SceneObject, MeshBuilder.Combine(coated, part.Name), coatMaterial);
             if (plain.Count == 0) continue;
             var child = new SceneObject(part.Name + " paint");

@@ -14,6 +14,8 @@ sealed class Coat
     public Texture2D Texture { get; }
     /// <summary>How many times a pattern repeats over a unit of surface; 0 for those laid once round each piece.</summary>
     public float RepeatsPerUnit { get; }
+    /// <summary>The whole coat is <see cref="Base"/>: its texture shows nothing a vertex colour would not.</summary>
+    public bool IsPlain { get; private init; }
 
     Coat(string name, Color baseColor, float repeatsPerUnit, Func<float, float, Color> paint)
     {
@@ -22,7 +24,7 @@ sealed class Coat
         Texture = Paint(name, paint);
     }
 
-    public static Coat Plain(Color color) => new("coat-plain", color, 0f, (_, _) => color);
+    public static Coat Plain(Color color) => new("coat-plain", color, 0f, (_, _) => color) { IsPlain = true };
 
     /// <summary>Bands across v (rings round a body or limb) whose edges wave with u.</summary>
     public static Coat Stripes(Color baseColor, Color stripe, float width, float wave = 0.08f)

@@ -6,9 +6,10 @@ namespace Vantrel.App.Animals;
 /// <summary>
 /// One shape of a part's surface, placed in the part's own space: painted with the animal's coat texture
 /// (<see cref="Coat"/>) or in the plain colour <see cref="Tint"/>. <see cref="Extent"/> is the size of its
-/// surface round and along it, in units.
+/// surface round and along it, in units. A ball has <see cref="Inside"/> above 0: within that distance of its
+/// centre, in the space where it is a unit sphere, a point is surely enclosed by its drawn surface.
 /// </summary>
-readonly record struct Piece(Mesh Mesh, Matrix4x4 Placement, Color Tint, bool Coat, Vector2 Extent)
+readonly record struct Piece(Mesh Mesh, Matrix4x4 Placement, Color Tint, bool Coat, Vector2 Extent, float Inside = 0f)
 {
     /// <summary>
     /// The piece ready to merge. A coat that tiles <paramref name="repeatsPerUnit"/> times a unit has the texture

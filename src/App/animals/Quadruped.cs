@@ -58,21 +58,40 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
     public bool Horns { get; init; }
     public Color? Scutes { get; init; }
     public bool Teeth { get; init; }
+    /// <summary>
+    /// Degrees the body rears up from all fours (0): the back legs keep standing, the front legs become arms
+    /// reaching forward and the head still looks ahead. A monkey sits up at about 65.
+    /// </summary>
+    public float Upright { get; init; }
 
 
     float TorsoY => LegLength + BodyHeight * 0.75f;
 
+    Vector3 BackHip => new(-(BodyLength * 0.5f - LegRadius * 2.2f), -BodyHeight * 0.35f, 0f);
+
+    /// <summary>Where the torso's centre sits: raised when the body rears up, so the back hips stay where the legs reach.</summary>
+    Vector3 TorsoCentre
+    {
+        get
+        {
+            float a = Upright * Rotation.Deg2Rad, x = -BackHip.X, y = BackHip.Y;
+            return new Vector3(0f, TorsoY + y + x * MathF.Sin(a) - y * MathF.Cos(a), 0f);
+        }
+    }
+
     public override void Build(BodyBuilder body, Transform rig)
     {
-        var torso = body.Part(rig, Parts.Torso, new Vector3(0f, TorsoY, 0f), TorsoPieces().ToArray());
+        var torso = body.Part(rig, Parts.Torso, TorsoCentre, new Vector3(0f, 0f, Upright), TorsoPieces().ToArray());
         BuildLegs(body, torso);
         var neckDir = new Vector3(MathF.Cos(NeckTilt * Rotation.Deg2Rad), MathF.Sin(NeckTilt * Rotation.Deg2Rad), 0f);
         var neck = body.Part(torso, Parts.Neck, new Vector3(BodyLength * 0.36f, BodyHeight * 0.45f, 0f), NeckPieces(neckDir).ToArray());
-        var head = body.Part(neck, Parts.Head, neckDir * NeckLength, HeadPieces().ToArray());
+        // A reared-up body would tilt the face to the sky: the head turns back level.
+        var head = body.Part(neck, Parts.Head, neckDir * NeckLength, new Vector3(0f, 0f, -Upright), HeadPieces().ToArray());
         BuildJaw(body, head);
         BuildEars(body, head);
         if (Trunk) BuildTrunk(body, head);
-        body.Part(torso, Parts.Tail, new Vector3(-BodyLength * 0.46f, BodyHeight * 0.35f, 0f), TailPieces().ToArray());
+        // The tail leaves a reared-up body backwards, as it would on all fours, and curls up from there.
+        body.Part(torso, Parts.Tail, new Vector3(-BodyLength * 0.46f, BodyHeight * 0.35f, 0f), new Vector3(0f, 0f, -Upright), TailPieces().ToArray());
     }
 
     Piece Skin(Piece p, Color? colour) => colour is { } c ? p with { Coat = false, Tint = c } : p with { Coat = true };
@@ -109,7 +128,9 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
             bool haunch = Gait == Gait.Hop && !front;
             float r = haunch ? LegRadius * 1.5f : LegRadius;
             var foot = new Vector3(LegSpread * 0.5f * side, -drop, LegSpread * side);
-            body.Part(torso, name, new Vector3(front ? x : -x, y, z * side),
+            // On a reared-up body the back legs stand straight down and the arms hang half way.
+            var stand = new Vector3(0f, 0f, -Upright * (front ? 0.5f : 1f));
+            body.Part(torso, name, new Vector3(front ? x : -x, y, z * side), stand,
                 Skin(Limb(Vector3.Zero, foot, r, Coat.Base), limb),
                 Ball(foot + new Vector3(haunch ? r * 0.9f : r * 0.2f, -r * 0.45f, 0f), new Vector3(haunch ? r * 1.8f : r * 1.15f, r * 0.55f, r * 1.05f), FootColor));
         }
@@ -144,7 +165,7 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
                 yield return Ball(eyes with { Z = eyes.Z * side * 0.97f, X = eyes.X * 0.95f }, new Vector3(hr * 0.3f, hr * 0.36f, hr * 0.26f), patch, euler: new Vector3(0f, 0f, 25f));
         foreach (var p in Features.Eyes(eyes, hr * (Scutes is null ? 0.2f : 0.26f))) yield return p;
         if (Mane is { } mane)
-            yield return Ball(new Vector3(-hr * 0.4f, hr * 0.05f, 0f), new Vector3(hr * 0.75f, hr * 1.55f, hr * 1.5f), mane);
+            foreach (var p in Features.Mane(hr, mane)) yield return p;
         if (Horns)
             foreach (var side in new[] { 1f, -1f })
             {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Vantrel.Engine;
 
@@ -5,27 +6,35 @@ namespace Vantrel.App.Animals;
 
 /// <summary>
 /// The shapes animals are made of, each placed by points and sizes in a part's space, with the size of their
-/// surface (round and along) so that a tiling coat keeps one scale over big and small pieces.
+/// surface (round and along) so that a tiling coat keeps one scale over big and small pieces. Round shapes have
+/// as many sides as their size needs: an outline's error grows with the radius over the square of the sides, so
+/// the sides grow with the root of the radius, from 22 for a 5 cm head down to 8 for an eye's shine. Shapes of a
+/// size share one unit mesh.
 /// </summary>
 static class Shapes
 {
-    static readonly Mesh sphere = MeshBuilder.Sphere(1f, 22, 16);
-    static readonly Mesh cone = MeshBuilder.Cone(1f, 1f, 18);
-    static readonly Mesh cylinder = MeshBuilder.Cylinder(1f, 1f, 18);
+    const float SidesPerRootMetre = 98f;
+    const int FewestSides = 8;
+    static readonly ConcurrentDictionary<int, Mesh> spheres = new(), cones = new(), cylinders = new();
 
     /// <summary>An ellipsoid with the given radii, turned by <paramref name="euler"/> degrees.</summary>
     public static Piece Ball(Vector3 centre, Vector3 radii, Color tint, bool coat = false, Vector3 euler = default)
     {
         var placement = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(euler)) * Matrix4x4.CreateTranslation(centre);
         float around = 2f * MathF.PI * MathF.Max(radii.X, radii.Z), along = MathF.PI * radii.Y;
-        return Make(sphere, placement, tint, coat, around, along);
+        int sides = Sides(MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)), 22), rings = RingsOf(sides);
+        var sphere = spheres.GetOrAdd(sides, n => MeshBuilder.Sphere(1f, n, RingsOf(n)));
+        // The drawn ball is a polyhedron inside the true one: its faces come this close to the centre.
+        float inside = MathF.Cos(MathF.PI / sides) * MathF.Cos(MathF.PI / rings);
+        return new Piece(sphere, placement, tint, coat, new Vector2(around, along), inside);
     }
 
     /// <summary>A round-ended limb from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static Piece Limb(Vector3 from, Vector3 to, float radius, Color tint, bool coat = false)
     {
         float length = Vector3.Distance(from, to) + 2f * radius;
-        var mesh = MeshBuilder.Capsule(radius, length, 16, 5);
+        int sides = Sides(radius, 16);
+        var mesh = MeshBuilder.Capsule(radius, length, sides, Math.Clamp(sides / 3, 3, 5));
         return Make(mesh, Along(from, to, Vector3.One, centred: true), tint, coat, 2f * MathF.PI * radius, length);
     }
 
@@ -34,6 +43,7 @@ static class Shapes
     {
         float length = Vector3.Distance(from, to);
         var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius * flatten), centred: false);
+        var cone = cones.GetOrAdd(Sides(radius, 18), n => MeshBuilder.Cone(1f, 1f, n));
         return Make(cone, placement, tint, coat, 2f * MathF.PI * radius, length);
     }
 
@@ -42,6 +52,7 @@ static class Shapes
     {
         float length = Vector3.Distance(from, to);
         var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius), centred: false);
+        var cylinder = cylinders.GetOrAdd(Sides(radius, 18), n => MeshBuilder.Cylinder(1f, 1f, n));
         return Make(cylinder, placement, tint, coat, 2f * MathF.PI * radius, length);
     }
 
@@ -62,6 +73,10 @@ static class Shapes
         var start = centred ? (from + to) * 0.5f : from;
         return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(start);
     }
+
+    static int Sides(float radius, int most) => Math.Clamp((int)MathF.Ceiling(SidesPerRootMetre * MathF.Sqrt(MathF.Abs(radius))), FewestSides, most);
+
+    static int RingsOf(int sides) => Math.Max(6, sides * 8 / 11);
 
     static Piece Make(Mesh mesh, Matrix4x4 placement, Color tint, bool coat, float around, float along)
         => new(mesh, placement, tint, coat, new Vector2(around, along));

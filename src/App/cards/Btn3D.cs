@@ -7,7 +7,8 @@ namespace Vantrel.App.Cards;
 /// <summary>
 /// A 3D name button on the card (with a collider on the same scene object): resting the sight on it for
 /// <see cref="SightRayTarget.stayTime"/> (0.5 s) speaks the current card's name in the local language or in
-/// English, and the button grows to 1.15 for half a second. Built by <see cref="NameButtons3D.Build"/>.
+/// English, and the button grows to 1.15 for half a second. A tap or click on it does the same at once, for
+/// whoever is not looking through eyewear. Built by <see cref="NameButtons3D.Build"/>.
 /// </summary>
 public sealed class Btn3D : SightRayTarget
 {
@@ -22,7 +23,16 @@ public sealed class Btn3D : SightRayTarget
     /// <summary>The name has been spoken during the current look.</summary>
     public bool hasPlay;
 
+    /// <summary>How long the pointer has been held down.</summary>
+    public float cliTimer;
+
     public Btn3D() : base(0.5f) { }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (PointerTap.EndedOn(SceneObject, ref cliTimer)) Act();
+    }
 
     protected override bool ActedThisLook { get => hasPlay; set => hasPlay = value; }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantrel.App.Animals;
+using Vantrel.App.Effects;
 using Vantrel.App.Language;
 using Vantrel.Engine;
 
@@ -7,15 +8,14 @@ namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Brings an animal to life on its card: when shown (<see cref="StartPose"/>, called by the card when found) or
-/// tapped, it plays the animal's call, holds "pose" for 0.3 s and then speaks the current card's names, local
-/// first, English after it unless the local language is English. Lives on the animal's scene object that carries
+/// tapped, it plays the animal's call, holds "pose" for 0.3 s and then speaks its own card's names, local first,
+/// English after it unless the local language is English. A tap also makes its card the current one on screen and
+/// bursts stars over the screen. Lives on the animal's scene object that carries
 /// its box collider. The card animal template (<see cref="CardAnimals"/>) sets <see cref="modelYell"/> (may stay none) and <see cref="anim"/>.
 /// </summary>
 public sealed class Model : Component
 {
     public const string PoseParameter = AnimalStateMachine.PoseParameter;
-    /// <summary>A press shorter than this is a tap.</summary>
-    const float TapTime = 0.2f;
 
     /// <summary>The animal's call; set in the template.</summary>
     public AudioClip? modelYell;
@@ -33,15 +33,13 @@ public sealed class Model : Component
         stateController = GetComponentInParent<StateController>();
     }
 
-    /// <summary>Every animal tests every tap, so a tap on one of two animals starts that one's pose twice.</summary>
+    /// <summary>Every animal tests every tap and answers only a tap on itself, so a tap poses one animal once.</summary>
     protected override void Update()
     {
-        if (Input.Pointer.WentDown) cliTimer = 0f;
-        else if (Input.Pointer.Held) cliTimer += Time.DeltaTime;
-        if (!Input.Pointer.WentUp || cliTimer >= TapTime || Camera.Main is not { } camera) return;
-        if (Physics.Raycast(camera.ScreenPointToRay(Input.Pointer.Position), out var hit)
-            && hit.SceneObject.GetComponent<Model>() is { } tapped)
-            tapped.StartPose();
+        if (!PointerTap.EndedOn(SceneObject, ref cliTimer)) return;
+        if (targetInfo != null) UIMain.instance?.MakeCurrent(targetInfo);
+        StartPose();
+        StarBurst.PopOverScreen(Input.Pointer.Position);
     }
 
     /// <summary>The call, a short pose and the spoken names.</summary>
@@ -51,18 +49,32 @@ public sealed class Model : Component
         SetPose(true);
         CancelInvoke(nameof(SetPoseFalse));
         Invoke(nameof(SetPoseFalse), 0.3f);
-        StartSequence(SpeakNames(modelYell?.Length ?? 1f));
+        var turn = NameTurns.Current.Take(this);
+        turn.sequence = StartSequence(SpeakNames(modelYell?.Length ?? 1f, turn));
     }
 
-    IEnumerator SpeakNames(float delay)
+    /// <summary>The names of this animal's own card (the current card's when it has none), in its turn.</summary>
+    IEnumerator SpeakNames(float delay, NameTurns.Turn turn)
     {
+        var turns = NameTurns.Current;
         yield return Wait.Seconds(delay);
-        if (UIMain.instance?.currTargetInfo is not { } card || card == null) yield break;
+        while (!turns.IsTurnOf(turn)) yield return null;
+        var card = targetInfo != null ? targetInfo : UIMain.instance?.currTargetInfo;
+        if (card == null)
+        {
+            turns.Done(turn);
+            yield break;
+        }
         var names = LanguageManager.Instance;
         float t = names.PlayLocalName(card.key);
-        if (names.LocalIsEnglish()) yield break;
-        yield return t > 0f ? Wait.Seconds(t) : null;
-        names.PlayEnglishName(card.key);
+        if (!names.LocalIsEnglish())
+        {
+            yield return t > 0f ? Wait.Seconds(t) : null;
+            t = names.PlayEnglishName(card.key);
+        }
+        // The turn lasts until the last name has sounded, so the next animal's local name is not skipped.
+        if (t > 0f) yield return Wait.Seconds(t);
+        turns.Done(turn);
     }
 
     public void PlayYellSound()

@@ -92,11 +92,16 @@ public sealed class MoveTarget : SightRayTarget
         if (!targetInfoList.Contains(card)) targetInfoList.Add(card);
     }
 
-    /// <summary>After card <paramref name="card"/> has lost its animal, the point goes to the most recent card left.</summary>
-    public void HandBackFrom(TargetInfo card, bool canMove)
+    /// <summary>
+    /// After card <paramref name="card"/> has lost its animal, the point goes to the most recent card left. Whether it
+    /// is shown there is that card's to say: a lost card that does not walk must not leave a walking card without it.
+    /// </summary>
+    public void HandBackFrom(TargetInfo card)
     {
         targetInfoList.Remove(card);
-        if (targetInfoList.Count > 0) SetNewParent(targetInfoList[^1], canMove);
+        if (targetInfoList.Count == 0) return;
+        var last = targetInfoList[^1];
+        SetNewParent(last, last.canMove);
     }
 
     /// <summary>Colours the marker and its particles.</summary>

@@ -5,13 +5,53 @@ namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The holder of a card's animal in screen-centre mode: an empty root object named "parent" in front of the camera
-/// whose two-finger gesture scales and moves the animal, while one finger turns the animal on it.
+/// whose two-finger gesture scales and moves the animal, while one finger turns the animal on it. A double tap
+/// brings a pinched, moved or turned animal back to where it started, so it can never be lost from view.
 /// </summary>
 public sealed class ScreenCentreHolder : Component
 {
     public const string ObjectName = "parent";
     public const float OneFingerSpeed = 0.3f;
+    /// <summary>Two taps ending within this many seconds make a double tap.</summary>
+    public const float DoubleTapTime = 0.4f;
     public static readonly Vector3 AnimalTurn = new(0f, 130f, 0f);
+
+    /// <summary>A press that travels farther than this (pixels) is a drag, not a tap.</summary>
+    const float TapTravel = 20f;
+
+    float pressTimer, sinceTap = float.PositiveInfinity;
+    Vector2 pressedAt;
+
+    protected override void Update()
+    {
+        sinceTap += Time.UnscaledDeltaTime;
+        if (Input.Pointer.WentDown)
+        {
+            pressTimer = 0f;
+            pressedAt = Input.Pointer.Position;
+        }
+        else if (Input.Pointer.Held) pressTimer += Time.UnscaledDeltaTime;
+        if (!Input.Pointer.WentUp) return;
+        if (pressTimer >= PointerTap.TapTime || Vector2.Distance(pressedAt, Input.Pointer.Position) > TapTravel)
+        {
+            sinceTap = float.PositiveInfinity;
+            return;
+        }
+        if (sinceTap <= DoubleTapTime)
+        {
+            Recentre();
+            sinceTap = float.PositiveInfinity;
+        }
+        else sinceTap = 0f;
+    }
+
+    /// <summary>Back to the start: upright in front of the camera, unit scale, the animal turned to face the viewer.</summary>
+    public void Recentre()
+    {
+        NoFlip();
+        Transform.LocalScale = Vector3.One;
+        foreach (var rotate in GetComponentsInChildren<TouchRotateByOneFinger>()) rotate.Transform.LocalEulerAngles = AnimalTurn;
+    }
 
     /// <summary>A new holder on a new root object.</summary>
     public static ScreenCentreHolder Make() => new SceneObject(ObjectName).AddComponent<ScreenCentreHolder>();

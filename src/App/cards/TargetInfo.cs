@@ -151,7 +151,7 @@ public sealed partial class TargetInfo : Component
             return;
         }
         DestroyGo();
-        WalkingPoint?.HandBackFrom(this, canMove);
+        WalkingPoint?.HandBackFrom(this);
     }
 
     public void ChangeToScreenCenter()

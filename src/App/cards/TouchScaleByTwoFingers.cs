@@ -88,8 +88,14 @@ public sealed class TouchScaleByTwoFingers : Component
         var d = (pointer - previousPosRecord) * moveRatio * ratio;
         previousPosRecord = secondEnded ? Vector3.Zero : pointer;
         var pos = rectTrans is not null ? rectTrans.AnchoredPosition : new Vector2(trans.LocalPosition.X, trans.LocalPosition.Y);
-        // The directions are the platforms' own: on iOS x goes with the finger and y against it, elsewhere the reverse.
-        pos = Application.Platform == Platform.IOS ? new Vector2(pos.X + d.X, pos.Y - d.Y) : new Vector2(pos.X - d.X, pos.Y + d.Y);
+        // The directions are the platforms' own: on iOS x goes with the finger and y against it, on Android the
+        // reverse; on a computer's screen (Y up, like the world in front of the camera) the object follows the fingers.
+        pos = Application.Platform switch
+        {
+            Platform.IOS => new Vector2(pos.X + d.X, pos.Y - d.Y),
+            Platform.Android => new Vector2(pos.X - d.X, pos.Y + d.Y),
+            _ => new Vector2(pos.X + d.X, pos.Y + d.Y),
+        };
         // Clamped by max then min, so limits set the wrong way round pin the object rather than throw.
         pos = new Vector2(MathF.Min(MathF.Max(pos.X, moveLimitL), moveLimitR), MathF.Min(MathF.Max(pos.Y, moveLimitB), moveLimitT));
         if (rectTrans is not null) rectTrans.AnchoredPosition = pos;

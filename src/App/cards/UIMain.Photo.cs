@@ -7,14 +7,20 @@ using Vantrel.Engine;
 namespace Vantrel.App.Cards;
 
 // The photo flow: preview of the captured picture on a shrinking, tilting frame for a second, with the gallery's
-// answer written under it, then back to photo mode.
+// answer written under it, then back to photo mode, where a saved photo is cheered with its thumbnail for a moment
+// (a tap on the cheer opens the photos).
 public sealed partial class UIMain
 {
     public const float PreviewSeconds = 1f;
 
     public const string PhotoStateMethod = "TakePhotoState";
-    public const string PhotoSavedText = "Photo saved";
-    public const string PhotoNotSavedText = "The photo could not be saved";
+    public const float CheerSeconds = 2.5f;
+
+    /// <summary>The "saved" cheer of the photo panel and the thumbnail in it; linked in the scene.</summary>
+    public SceneObject? photoCheer;
+    public Image? photoCheerThumbnail;
+    Sprite? lastPhoto;
+    bool lastPhotoSaved, previewOver;
 
     /// <summary>The preview panel's line that tells whether the gallery took the photo; linked in the scene.</summary>
     public Text? photoMessage;
@@ -34,6 +40,8 @@ public sealed partial class UIMain
     {
         // Empty until the gallery answers, so that an earlier photo's answer is never shown for this one.
         SetLabel(photoMessage, "");
+        (lastPhoto, lastPhotoSaved, previewOver) = (sprite, false, false);
+        HideCheer();
         if (sharePhoto != null)
         {
             sharePhoto.Color = Color.White;
@@ -54,12 +62,32 @@ public sealed partial class UIMain
     }
 
     /// <summary>The gallery's answer ("true" when the photo was saved), shown on the preview; the screen goes on either way.</summary>
-    public void TakePhotoState(string boolStr) => SetLabel(photoMessage, boolStr == "true" ? PhotoSavedText : PhotoNotSavedText);
+    public void TakePhotoState(string boolStr)
+    {
+        lastPhotoSaved = boolStr == "true";
+        SetLabel(photoMessage, UiText.Get(lastPhotoSaved ? "card.photoSaved" : "card.photoNotSaved"));
+        Cheer();
+    }
 
     public void SharedFinish()
     {
         panelShared?.SetActive(false);
         panelTakePhoto?.SetActive(true);
         StateManager.Instance.state = StateManager.State.Camera;
+        previewOver = true;
+        Cheer();
     }
+
+    /// <summary>Once the preview is over and the gallery has the photo (in either order), the cheer shows its thumbnail.</summary>
+    void Cheer()
+    {
+        if (!lastPhotoSaved || !previewOver || photoCheer == null) return;
+        lastPhotoSaved = false;
+        if (photoCheerThumbnail != null) photoCheerThumbnail.Sprite = lastPhoto;
+        photoCheer.SetActive(true);
+        CancelInvoke(nameof(HideCheer));
+        Invoke(nameof(HideCheer), CheerSeconds);
+    }
+
+    public void HideCheer() => photoCheer?.SetActive(false);
 }

@@ -26,9 +26,15 @@ public sealed partial class UIMain : Component
     public Image? sharePhoto;
     public Transform? buttons3D;
     public TextMesh? btn3DLocalText, btn3DLocalTextShadow;
+    /// <summary>The 3D local-name button: hidden with the local-name button, so it never stands there blank.</summary>
+    public SceneObject? btn3DLocal;
     public SceneObject? shuoming;
+    /// <summary>The name box with the names and their buttons; shown once there are names.</summary>
+    public NameArea? nameArea;
     public AudioSource? m_AudioSource;
     public Transform? CameraParent;
+    /// <summary>The scene's AR session, whose camera "Switch camera" changes on a computer.</summary>
+    public ArSession? arSession;
 
     // Kept at run time.
     /// <summary>Filled and emptied by the cards: each found card adds its own check once per finding.</summary>
@@ -50,6 +56,7 @@ public sealed partial class UIMain : Component
     protected override void Start()
     {
         shuoming?.SetActive(true);
+        nameArea?.Show(false);
         SetLabel(text1, "");
         SetLabel(text2, "");
         panelMain?.SetActive(true);
@@ -85,6 +92,9 @@ public sealed partial class UIMain : Component
     {
         OnFoundNewTarget = null;
         if (instance == this) instance = null;
+        // The language manager outlives the scene: a change announced on the next visit must not reach this screen.
+        var languages = LanguageManager.Instance;
+        if (languages.OnLanguageChange == OnLanguageChange) languages.OnLanguageChange = null;
     }
 
     // ---- buttons ----
@@ -115,14 +125,19 @@ public sealed partial class UIMain : Component
     public void OnBtnExitTakePhotoCli()
     {
         if (currTargetInfo is { } card) card.NoFlip();
+        // Left during the preview: its panel goes too, and its end must not bring the photo panel back over the main one.
+        CancelInvoke(nameof(SharedFinish));
+        panelShared?.SetActive(false);
         panelMain?.SetActive(true);
         panelTakePhoto?.SetActive(false);
         StateManager.Instance.state = StateManager.State.Lobby;
     }
 
+    /// <summary>On a phone the device switches lenses itself; on a computer the session goes to the next camera present.</summary>
     public void OnBtnSwitchCameraCli()
     {
         if (Application.Platform == Platform.IOS && currTargetInfo is { } card) card.NoFlip();
+        if (Application.Platform == Platform.Desktop && arSession != null) arSession.SwitchToNext();
     }
 
     public void OnBtnExitSharedCli() => SharedFinish();
@@ -153,15 +168,25 @@ public sealed partial class UIMain : Component
         SetText(targetInfo, true);
     }
 
+    /// <summary>A tapped animal's card becomes the current one and the most recent, so its names show and its buttons speak them.</summary>
+    public void MakeCurrent(TargetInfo targetInfo)
+    {
+        targetList.Remove(targetInfo);
+        currTargetInfo = targetInfo;
+        SetText(targetInfo, true);
+    }
+
     public void SetText(TargetInfo targetInfo, bool addKeyToList)
     {
         var languages = LanguageManager.Instance;
+        nameArea?.Show(true);
         SetLabel(text1, languages.GetAnimalLocalName(targetInfo.key));
         SetLabel(text2, languages.GetAnimalEnglishName(targetInfo.key));
         text2?.SceneObject.SetActive(!languages.LocalIsEnglish());
         btnEnglish?.SetActive(true);
         bool local = text2 is not null && text2.SceneObject.ActiveSelf;
         btnLocal?.SetActive(local);
+        btn3DLocal?.SetActive(local);
         if (btnLocal is { ActiveSelf: true })
         {
             var abbr = languages.GetLocalLanguageAbbr();
@@ -185,6 +210,7 @@ public sealed partial class UIMain : Component
     {
         if (currTargetInfo == targetInfo)
         {
+            nameArea?.Show(false);
             SetLabel(text1, "");
             SetLabel(text2, "");
             btnEnglish?.SetActive(false);

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Language;
@@ -9,8 +10,8 @@ namespace Vantrel.App.Language;
 public sealed partial class LanguageManager
 {
     /// <summary>
-    /// One language configuration: a JSON object with "name", "abbr", "soundPath", "tag" (strings) and "content"
-    /// (animal key → name). Further members are ignored. Every text is checked once, when the file is read, so
+    /// One language configuration: a JSON object with "name", "abbr", "soundPath", "tag" (strings), "content"
+    /// (animal key → name) and "ui" (screen text key → text; may be absent). Further members are ignored. Every text is checked once, when the file is read, so
     /// that showing or speaking a name never meets text that cannot be drawn or turned into a path.
     /// </summary>
     public sealed class Language
@@ -20,6 +21,7 @@ public sealed partial class LanguageManager
         /// <summary>The parsed configuration.</summary>
         public readonly JsonObject jsonData;
         readonly Dictionary<string, string> names;
+        readonly Dictionary<string, string> uiTexts;
 
         /// <summary>The resource the configuration was read from.</summary>
         public string Resource { get; }
@@ -31,14 +33,20 @@ public sealed partial class LanguageManager
         public IReadOnlyList<string> RefusedNames { get; }
         public IEnumerable<string> AnimalKeys => names.Keys;
 
-        Language(string resource, JsonObject json, string[] text, Dictionary<string, string> names, List<string> refused)
+        public IEnumerable<string> UiKeys => uiTexts.Keys;
+
+        Language(string resource, JsonObject json, string[] text, Dictionary<string, string> names, List<string> refused, Dictionary<string, string> uiTexts)
         {
             Resource = resource;
             jsonData = json;
             (Name, Abbr, SoundPath, Tag) = (text[0], text[1], text[2], text[3]);
             this.names = names;
             RefusedNames = refused;
+            this.uiTexts = uiTexts;
         }
+
+        /// <summary>The screen text of <paramref name="key"/> in this language, when the file has a clean one.</summary>
+        public bool TryGetUiText(string key, out string text) => uiTexts.TryGetValue(key, out text!);
 
         public bool TryGetAnimalName(string? key, out string name)
         {
@@ -65,7 +73,7 @@ public sealed partial class LanguageManager
             if (string.IsNullOrWhiteSpace(text)) return Refuse(resource, "it is empty");
             try
             {
-                if (JsonNode.Parse(text) is not JsonObject root)
+                if (JsonDb.ParseNode(text) is not JsonObject root)
                     return Refuse(resource, "it is not a JSON object");
                 var required = new string[RequiredText.Length];
                 for (int i = 0; i < RequiredText.Length; i++)
@@ -79,7 +87,7 @@ public sealed partial class LanguageManager
                 foreach (var (key, value) in content)
                     if (CleanText(value) is { } name) names[key] = name;
                     else refused.Add(key);
-                return new Language(resource, root, required, names, refused);
+                return new Language(resource, root, required, names, refused, UiTexts(root["ui"]));
             }
             catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
             {
@@ -88,10 +96,23 @@ public sealed partial class LanguageManager
         }
 
         /// <summary>
+        /// The screen texts of the "ui" member; one that is not clean text, or a "ui" that is not an object, counts as
+        /// missing (English stands in). Line breaks are written "\n" in the file and may appear in a text.
+        /// </summary>
+        static Dictionary<string, string> UiTexts(JsonNode? ui)
+        {
+            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (ui is not JsonObject members) return texts;
+            foreach (var (key, value) in members)
+                if (CleanText(value, allowLineBreaks: true) is { } text) texts[key] = text;
+            return texts;
+        }
+
+        /// <summary>
         /// The node's text when it is a string that is not empty, holds no lone surrogate (an escape such as
         /// "\ud800" that no font draws and no file name may hold) and no control character; otherwise null.
         /// </summary>
-        static string? CleanText(JsonNode? node)
+        static string? CleanText(JsonNode? node, bool allowLineBreaks = false)
         {
             if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.String) return null;
             string? s;
@@ -101,7 +122,7 @@ public sealed partial class LanguageManager
             catch (InvalidOperationException) { return null; }
             if (string.IsNullOrEmpty(s)) return null;
             for (int i = 0; i < s.Length; i += used)
-                if (Rune.DecodeFromUtf16(s.AsSpan(i), out var rune, out used) != OperationStatus.Done || Rune.IsControl(rune))
+                if (Rune.DecodeFromUtf16(s.AsSpan(i), out var rune, out used) != OperationStatus.Done || (Rune.IsControl(rune) && !(allowLineBreaks && rune.Value == '\n')))
                     return null;
             return s;
         }

@@ -42,15 +42,7 @@ public sealed partial class LanguageManager
     /// <summary>Loads the tables once and applies the stored choice.</summary>
     public void InitData()
     {
-        if (languages.Count == 0)
-        {
-            // A file that cannot be read has had its line from the resource reader.
-            foreach (var path in Resources.List<TextAsset>(ConfigFolder))
-                languages.Add(Resources.TryLoad<TextAsset>(path) is { } asset ? Language.Parse(path, asset.Text) : null);
-            englishLanguage = languages.Find(l => l?.Resource == EnglishConfig)
-                ?? (Resources.Load<TextAsset>(EnglishConfig) is { } english ? Language.Parse(EnglishConfig, english.Text) : null);
-            ReportMissingNames();
-        }
+        LoadTables();
         currLocalLanguageIndex = Prefs.GetInt(savedKey, -1);
         if (currLocalLanguageIndex > languages.Count - 1)
         {
@@ -58,6 +50,19 @@ public sealed partial class LanguageManager
             Prefs.SetInt(savedKey, currLocalLanguageIndex);
         }
         if (currLocalLanguageIndex >= 0) Choose(currLocalLanguageIndex);
+    }
+
+    /// <summary>Reads every language file, once.</summary>
+    void LoadTables()
+    {
+        if (languages.Count > 0) return;
+        // A file that cannot be read has had its line from the resource reader.
+        foreach (var path in Resources.List<TextAsset>(ConfigFolder))
+            languages.Add(Resources.TryLoad<TextAsset>(path) is { } asset ? Language.Parse(path, asset.Text) : null);
+        englishLanguage = languages.Find(l => l?.Resource == EnglishConfig)
+            ?? (Resources.Load<TextAsset>(EnglishConfig) is { } english ? Language.Parse(EnglishConfig, english.Text) : null);
+        ReportMissingNames();
+        ReportMissingUiTexts();
     }
 
     /// <summary>One line per language that lacks names, naming its file and the animals the English names stand in for.</summary>
@@ -96,6 +101,7 @@ public sealed partial class LanguageManager
     /// <summary>Applies a number that is in range; an unreadable language leaves English standing in for it.</summary>
     void Choose(int index)
     {
+        UiVersion++;
         currLocalLanguageIndex = index;
         currLocalLanguage = languages[index];
         Prefs.SetInt(savedKey, index);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
@@ -12,9 +13,10 @@ namespace Vantrel.App.Language;
 /// </summary>
 public static class LanguageSelectTemplate
 {
-    static readonly Vector2 PanelSize = new(720f, 500f);
-    static readonly Vector2 ViewportSize = new(640f, 340f);
-    static readonly Vector2 ToggleSize = new(300f, 64f);
+    // The list keeps clear of the panel's rounded corners.
+    static readonly Vector2 PanelSize = new(780f, 540f);
+    static readonly Vector2 ViewportSize = new(600f, 330f);
+    static readonly Vector2 ToggleSize = new(280f, 64f);
     const float Gap = 13f;
 
     public static void Register() => Resources.RegisterTemplate(LanguageManager.DialogTemplate, Build);
@@ -28,14 +30,14 @@ public static class LanguageSelectTemplate
 
         var panel = Ui.Image("Dialog", root.Transform, new Color(1f, 0.97f, 0.88f), Vector2.Zero, PanelSize);
         panel.SetSprite("UI/Common/Panel");
-        Ui.Label("Title", panel.Transform, "Language", 40f, new Color(0.25f, 0.2f, 0.15f), position: new Vector2(0f, 190f), size: new Vector2(500f, 60f));
+        Ui.Label("Title", panel.Transform, "", 40f, new Color(0.25f, 0.2f, 0.15f), position: new Vector2(0f, 205f), size: new Vector2(500f, 60f)).Localized("language.title");
 
         var close = Ui.Button("BtnClose", panel.Transform, "", Color.White, Color.Black, 24f,
             new Vector2(PanelSize.X / 2f - 40f, PanelSize.Y / 2f - 40f), new Vector2(60f, 60f));
         ((Image)close.TargetGraphic!).SetSprite("UI/MainPanel/close");
         close.OnClick.AddListener(dialog.Close);
 
-        var viewport = Ui.Image("Viewport", panel.Transform, new Color(1f, 1f, 1f, 0.35f), new Vector2(0f, -40f), ViewportSize);
+        var viewport = Ui.Image("Viewport", panel.Transform, new Color(1f, 1f, 1f, 0.35f), new Vector2(0f, -35f), ViewportSize);
         viewport.SceneObject.AddComponent<Mask>();
         var content = Ui.Element("Content", viewport.Transform, Vector2.Zero, Vector2.Zero);
         var scroll = content.SceneObject.AddComponent<BScroll>();

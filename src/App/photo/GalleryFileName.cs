@@ -12,6 +12,9 @@ public static class GalleryFileName
     /// <summary>The clock photos are named by; tests set their own.</summary>
     public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
+    /// <summary>The names <see cref="For"/> gives, as a regular expression.</summary>
+    public const string NamePattern = @"Screenshot\d{14}(?:_\d+)?\.jpg";
+
     public static string For(DateTime time, int copy = 1)
         => "Screenshot" + time.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + (copy > 1 ? "_" + copy : "") + ".jpg";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Photo;
@@ -12,7 +13,6 @@ namespace Vantrel.App.Photo;
 /// </summary>
 public static class Screenshot
 {
-    public const int JpegQuality = 75;
     const string FileName = "SceenshotImage.jpg";
 
     /// <summary>The app's copy of the last photo; every capture replaces it whole, so a kill mid-write keeps the one before.</summary>
@@ -37,15 +37,9 @@ public static class Screenshot
 
     static IEnumerator<object?> Capture(Action<Sprite>? preview, string objName, string method)
     {
-        // The size noted now holds even if the window is resized before the read-back.
-        var rect = new Rect(0f, 0f, Screen.Width, Screen.Height);
-        var texture = new Texture2D(Screen.Width, Screen.Height, TextureFormat.RGB24) { Name = "Screenshot" };
-        yield return Wait.EndOfFrame;
-        texture.ReadPixels(rect, 0, 0);
-        texture.Apply();
-        // The encoding waits a frame so that it does not lengthen the frame just drawn.
-        yield return null;
-        var bytes = texture.EncodeToJPG(JpegQuality);
+        Texture2D? texture = null;
+        byte[] bytes = [];
+        yield return ScreenGrab.Grab((t, jpeg) => (texture, bytes) = (t, jpeg));
         var path = screenshotFilePath;
         try
         {
@@ -55,7 +49,7 @@ public static class Screenshot
         {
             Log.Error($"Screenshot: the app's copy of the photo could not be written to {path}: {e.Message}; the gallery save goes on.");
         }
-        preview?.Invoke(Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f)));
+        preview?.Invoke(Sprite.Create(texture!, new Rect(0f, 0f, texture!.Width, texture.Height), new Vector2(0.5f, 0.5f)));
         SaveImageToPhotosAlbum.Save(bytes, objName, method);
     }
 }

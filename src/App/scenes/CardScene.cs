@@ -43,9 +43,10 @@ public sealed class CardScene : IAppScene
         ui.buttons3D = buttons.buttons3D;
         ui.btn3DLocalText = buttons.btn3DLocalText;
         ui.btn3DLocalTextShadow = buttons.btn3DLocalTextShadow;
+        ui.btn3DLocal = buttons.local.SceneObject;
     }
 
-    static ArSession BuildSession()
+    internal static ArSession BuildSession()
     {
         var root = new SceneObject(SessionName);
         var session = root.AddComponent<ArSession>();
@@ -55,7 +56,7 @@ public sealed class CardScene : IAppScene
         return session;
     }
 
-    static Transform BuildLight()
+    internal static Transform BuildLight()
     {
         var o = new SceneObject("Directional Light");
         o.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);

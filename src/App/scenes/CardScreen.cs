@@ -12,17 +12,7 @@ namespace Vantrel.App.Scenes;
 /// </summary>
 public static class CardScreen
 {
-    public const string FirstCardTip = "Tap the animal to hear it!";
-
-    public const string HelpText =
-        "Virtual desk\n" +
-        "1 … 9, 0   lay card 1 … 10 down / pick it up\n" +
-        "W A S D, arrows   move the camera\n" +
-        "right mouse drag   turn the camera\n" +
-        "mouse wheel   closer / farther\n" +
-        "left drag   turn the animal in front of the camera\n" +
-        "Ctrl + left drag   pinch,  Ctrl + Shift   two-finger move\n" +
-        "Esc   back      H   this help";
+    public const string FirstCardTip = "card.firstTip";
 
     public sealed record Parts(UIMain ui, Transform sightLayer);
 
@@ -41,13 +31,12 @@ public static class CardScreen
         EyewearPanel(ui, root);
         PhotoPanel(ui, root);
         PreviewPanel(ui, root);
-        Instructions(ui, root);
+        var deskHint = Instructions(ui, root);
         Hints(root);
-        DeskHelp(session, root);
-        var notice = root.SceneObject.AddComponent<CameraNotice>();
-        notice.session = session;
-        notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
-        notice.label.RectTransform.Pin(0.5f, 1f);
+        var controls = DeskHelp(session, root);
+        Tray(session, controls, ui.panelMain!.Transform, root).deskHint = deskHint;
+        ScreenKit.CameraNotice(session, root);
+        ui.arSession = session;
         return new Parts(ui, sightLayer);
     }
 
@@ -55,17 +44,22 @@ public static class CardScreen
     {
         var panel = ScreenKit.Layer("PanelMain", root);
         ui.panelMain = panel.SceneObject;
-        ScreenKit.Panel("NameBox", panel, new Vector2(0f, -80f), new Vector2(520f, 130f), new Color(1f, 1f, 1f, 0.85f)).RectTransform.Pin(0.5f, 1f);
-        ui.text1 = Ui.Label("Text1", panel, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(500f, 64f));
+        // The box, the names and their buttons in one group, so they hide and shrink together (towards the top edge).
+        var names = Ui.Element("NameArea", panel, Vector2.Zero, new Vector2(1100f, 170f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        var area = panel.SceneObject.AddComponent<NameArea>();
+        area.area = names;
+        ui.nameArea = area;
+        ScreenKit.Panel("NameBox", names, new Vector2(0f, -80f), new Vector2(520f, 130f), new Color(1f, 1f, 1f, 0.85f)).RectTransform.Pin(0.5f, 1f);
+        ui.text1 = Ui.Label("Text1", names, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(500f, 64f));
         ui.text1.RectTransform.Pin(0.5f, 1f);
-        ui.text2 = Ui.Label("Text2", panel, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -112f), new Vector2(500f, 40f));
+        ui.text2 = Ui.Label("Text2", names, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -112f), new Vector2(500f, 40f));
         ui.text2.RectTransform.Pin(0.5f, 1f);
 
-        var local = ScreenKit.IconButton("BtnLocal", panel, "speaker", new Vector2(340f, -80f), 96f, ui.OnBtnPlayLocalNameCli);
+        var local = ScreenKit.IconButton("BtnLocal", names, "speaker", new Vector2(340f, -80f), 96f, ui.OnBtnPlayLocalNameCli);
         local.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
         ui.btnLocal = local.SceneObject;
         ui.btnLocalText = Ui.Label("Text", local.Transform, "", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
-        var english = ScreenKit.IconButton("BtnEnglish", panel, "speaker", new Vector2(450f, -80f), 96f, ui.OnBtnPlayEnglishNameCli);
+        var english = ScreenKit.IconButton("BtnEnglish", names, "speaker", new Vector2(450f, -80f), 96f, ui.OnBtnPlayEnglishNameCli);
         english.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
         ui.btnEnglish = english.SceneObject;
         Ui.Label("Text", english.Transform, "EN", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
@@ -83,6 +77,7 @@ public static class CardScreen
     {
         var panel = ScreenKit.Layer("PanelEyewear", root);
         ui.panelEyewear = panel.SceneObject;
+        SightRig.BuildEyewear(panel);
         Corner(ScreenKit.IconButton("BtnExitEyewear", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitEyewearCli), 1f, 1f);
     }
 
@@ -92,8 +87,25 @@ public static class CardScreen
         ui.panelTakePhoto = panel.SceneObject;
         Corner(ScreenKit.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
-        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, "Switch camera", ScreenKit.Ink, new Vector2(-150f, -70f), new Vector2(240f, 70f), ui.OnBtnSwitchCameraCli);
+        PhotoCheer(ui, panel);
+        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, "card.switchCamera", ScreenKit.Ink, new Vector2(-170f, -70f), new Vector2(280f, 70f), ui.OnBtnSwitchCameraCli);
         Corner(flip, 1f, 1f);
+    }
+
+    /// <summary>The "saved" cheer in the photo panel: the photo's thumbnail and the word, a tap opens the photos.</summary>
+    static void PhotoCheer(UIMain ui, Transform panel)
+    {
+        var cheer = ScreenKit.Panel("PhotoCheer", panel, new Vector2(180f, 120f), new Vector2(300f, 130f), new Color(1f, 1f, 1f, 0.94f));
+        cheer.RectTransform.Pin(0f, 0f);
+        ui.photoCheerThumbnail = Ui.Image("Thumbnail", cheer.Transform, Color.White, new Vector2(-75f, 0f), new Vector2(130f, 96f));
+        ui.photoCheerThumbnail.PreserveAspect = true;
+        ui.photoCheerThumbnail.RaycastTarget = false;
+        ScreenKit.Label("Text", cheer.Transform, "card.photoSaved", 30f, ScreenKit.Leaf, TextAnchor.MiddleCenter, new Vector2(72f, 0f), new Vector2(140f, 60f));
+        var open = cheer.SceneObject.AddComponent<Button>();
+        open.TargetGraphic = cheer;
+        open.OnClick.AddListener(() => World.Current.Scenes.LoadScene(PhotoBrowserScene.SceneName));
+        ui.photoCheer = cheer.SceneObject;
+        cheer.SceneObject.SetActive(false);
     }
 
     static void PreviewPanel(UIMain ui, Transform root)
@@ -107,20 +119,22 @@ public static class CardScreen
         Corner(ScreenKit.IconButton("BtnExitShared", panel, "close", new Vector2(-60f, -60f), 80f, ui.OnBtnExitSharedCli), 1f, 1f);
     }
 
-    static void Instructions(UIMain ui, Transform root)
+    /// <summary>The instruction overlay; returns its line about the desk, shown only while the camera is the desk.</summary>
+    static SceneObject Instructions(UIMain ui, Transform root)
     {
-        var box = ScreenKit.Panel("Shuoming", root, new Vector2(0f, 120f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.88f));
+        var box = ScreenKit.Panel("Shuoming", root, new Vector2(0f, 170f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.88f));
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
-        Ui.Label("Text", box.Transform, "Hold an animal card in front of the camera\n(virtual desk: press 1 to lay a card down, H for help)", 28f,
-            ScreenKit.Ink, TextAnchor.MiddleCenter).RectTransform.Stretch(10f);
+        ScreenKit.Label("Text", box.Transform, "card.instructions", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 22f), new Vector2(720f, 50f));
+        var deskHint = ScreenKit.Label("DeskHint", box.Transform, "card.deskHint", 24f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -28f), new Vector2(720f, 40f)).SceneObject;
         ui.shuoming = box.SceneObject;
+        return deskHint;
     }
 
     /// <summary>The two hint boxes the first found card brings out, where the instructions were: a picture and a text, both rising away.</summary>
     static void Hints(Transform root)
     {
-        var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 110f), new Vector2(450f, 130f));
+        var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 160f), new Vector2(450f, 130f));
         picture.RectTransform.Pin(0.5f, 0f);
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
@@ -128,27 +142,64 @@ public static class CardScreen
         showBox.rectShow = showBox.deltime = picture.RectTransform;
         picture.SceneObject.SetActive(false);
 
-        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 230f), new Vector2(560f, 70f), ScreenKit.Shade);
+        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 280f), new Vector2(820f, 70f), ScreenKit.Shade);
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
         var tips = box.SceneObject.AddComponent<ShowTips>();
-        tips.tips = Ui.Label("Text", box.Transform, "", 34f, Color.White);
+        tips.tips = Ui.Label("Text", box.Transform, "", 30f, Color.White);
         tips.tips.RectTransform.Stretch();
         box.SceneObject.SetActive(false);
 
         var hints = root.SceneObject.AddComponent<FirstCardHints>();
-        (hints.pictureHint, hints.textHint, hints.text) = (picture.SceneObject, tips, FirstCardTip);
+        (hints.pictureHint, hints.textHint, hints.textKey) = (picture.SceneObject, tips, FirstCardTip);
     }
 
-    static void DeskHelp(ArSession session, Transform root)
+    /// <summary>The desk's card tray along the bottom edge of the main panel, and the picture a dragged thumbnail leaves under the pointer.</summary>
+    static DeskTray Tray(ArSession session, DeskControls controls, Transform panel, Transform root)
     {
-        var box = ScreenKit.Panel("DeskHelp", root, new Vector2(300f, 0f), new Vector2(560f, 360f), new Color(1f, 1f, 1f, 0.92f));
+        const float thumb = 60f, gap = 4f;
+        var names = CardList.EnglishNames;
+        var strip = ScreenKit.Panel("DeskTray", panel, new Vector2(0f, 44f), new Vector2(names.Length * (thumb + gap) + 16f, thumb + 20f), ScreenKit.Shade);
+        strip.RectTransform.Pin(0.5f, 0f);
+        // On the panel, not the strip: the strip is hidden and shown again by the tray.
+        var tray = panel.SceneObject.AddComponent<DeskTray>();
+        (tray.session, tray.controls, tray.strip) = (session, controls, strip.SceneObject);
+        float left = -(names.Length - 1) * (thumb + gap) / 2f;
+        for (int i = 0; i < names.Length; i++)
+        {
+            var picture = Ui.Image("Tray_" + names[i], strip.Transform, Color.White, new Vector2(left + i * (thumb + gap), 0f), new Vector2(thumb, thumb));
+            picture.SetSprite(TrayIcon(names[i]));
+            picture.PreserveAspect = true;
+            var card = picture.SceneObject.AddComponent<TrayCard>();
+            (card.tray, card.index) = (tray, i);
+            tray.thumbnails.Add(picture);
+            // The number key of the first ten, in the thumbnail's corner.
+            if (i < 10)
+                Ui.Label("Key", picture.Transform, ((i + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture), 18f, Color.White,
+                    TextAnchor.MiddleCenter, new Vector2(-thumb / 2f + 9f, thumb / 2f - 9f), new Vector2(18f, 18f)).RaycastTarget = false;
+        }
+        var ghost = Ui.Image("TrayGhost", root, Color.White, Vector2.Zero, new Vector2(thumb * 1.3f, thumb * 1.3f));
+        ghost.RaycastTarget = false;
+        ghost.PreserveAspect = true;
+        tray.ghost = ghost;
+        return tray;
+    }
+
+    static string TrayIcon(string englishName) => "UI/CamUI/Animal_" + englishName;
+
+    static DeskControls DeskHelp(ArSession session, Transform root)
+    {
+        var box = ScreenKit.Panel("DeskHelp", root, new Vector2(400f, 10f), new Vector2(760f, 420f), new Color(1f, 1f, 1f, 0.94f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
-        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(24f);
+        // Kept to the straight part of the panel; a long translation is drawn smaller, never wrapped over the edge.
+        var text = ScreenKit.Label("Text", box.Transform, "card.help", 22f, ScreenKit.Ink, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        text.RectTransform.Stretch(48f);
         var controls = session.SceneObject.AddComponent<DeskControls>();
         controls.session = session;
         controls.help = box.SceneObject;
+        return controls;
     }
 
     static void Corner(Button b, float x, float y) => b.GetComponent<RectTransform>()!.Pin(x, y);

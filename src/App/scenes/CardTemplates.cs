@@ -53,13 +53,14 @@ public static class CardTemplates
     {
         var rt = new RectTransform();
         var prompt = new SceneObject("QuitTip", rt);
-        rt.Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        rt.SizeDelta = new Vector2(560f, 70f);
-        rt.AnchoredPosition = new Vector2(0f, 80f);
+        // Above the middle of the screen: clear of the hints and the card tray below and of the names above.
+        rt.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        rt.SizeDelta = new Vector2(620f, 70f);
+        rt.AnchoredPosition = new Vector2(0f, 150f);
         var bg = prompt.AddComponent<Image>();
         bg.Color = ScreenKit.Shade;
         bg.RaycastTarget = false;
-        Ui.Label("Text", rt, "Press back again to quit", 30f, Color.White).RectTransform.Stretch();
+        ScreenKit.Label("Text", rt, "quit.prompt", 30f, Color.White).RectTransform.Stretch(8f);
         prompt.AddComponent<QuitTip>();
         return prompt;
     }

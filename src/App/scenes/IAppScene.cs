@@ -1,4 +1,8 @@
 using System.Reflection;
+using Vantrel.App.Language;
+using Vantrel.App.Support;
+using Vantrel.App.Cards;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;
@@ -23,6 +27,11 @@ public static class AppScenes
     /// <summary>Registers every <see cref="IAppScene"/> of the app; returns their names in ordinal order.</summary>
     public static IReadOnlyList<string> RegisterAll()
     {
+        // The screens read their texts through the support area, which cannot see the language manager itself.
+        UiText.Use(key => LanguageManager.Instance.GetUiText(key), () => LanguageManager.Instance.UiVersion);
+        // The toolkit's buttons click through the app's one-shot sound player.
+        BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
+        Toolkit.Timer.RecordStartTime = Global.recordStartTime;
         var names = new List<string>();
         foreach (var type in typeof(IAppScene).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
         {

@@ -12,7 +12,7 @@ public sealed class LoadingScene : IAppScene
     public void Build()
     {
         var canvas = ScreenKit.PlainScreen();
-        Ui.Label("Text", canvas.Transform, "Loading…", 40f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 60f), new Vector2(600f, 60f));
+        ScreenKit.Label("Text", canvas.Transform, "loading.text", 40f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 60f), new Vector2(600f, 60f));
         var slider = Ui.Slider("Slider", canvas.Transform, new Vector2(0f, -20f), new Vector2(700f, 36f), ScreenKit.Cream, ScreenKit.Sun);
         slider.Interactable = false;
         canvas.SceneObject.AddComponent<BUILoading>().slider = slider;

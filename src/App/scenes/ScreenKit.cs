@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vantrel.App.Support;
+using Vantrel.App.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;
@@ -38,13 +40,49 @@ public static class ScreenKit
         return Canvas();
     }
 
-    /// <summary>A wide button on the common button sprite.</summary>
-    public static Button TextButton(string name, Transform parent, string label, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
+    /// <summary>
+    /// A wide button on the common button sprite, labelled with the screen text <paramref name="textKey"/>; it darkens
+    /// and grows a little while pressed, and clicks.
+    /// </summary>
+    public static Button TextButton(string name, Transform parent, string textKey, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
     {
-        var b = Ui.Button(name, parent, label, tint, Color.White, size.Y * 0.42f, position, size, onClick);
+        var b = Ui.Button(name, parent, "", tint, Color.White, size.Y * 0.42f, position, size, onClick);
         ((Image)b.TargetGraphic!).SetSprite("UI/Common/Button");
+        // One line: a longer translation is drawn smaller rather than wrapped over the button's edge.
+        var label = LabelOf(b);
+        label.Wrap = false;
+        // Clear of the rounded ends.
+        label.RectTransform.SizeDelta = new Vector2(-size.Y * 0.5f, 0f);
+        label.Localized(textKey);
+        var feedback = b.SceneObject.AddComponent<ButtonChange>();
+        feedback.color = true;
+        feedback.changeColor = new Color(tint.R * 0.8f, tint.G * 0.8f, tint.B * 0.8f, tint.A);
+        feedback.sound = ButtonClickSound.Create();
         return b;
     }
+
+    /// <summary>A wide button with a picture at its left, so that a child who cannot read yet still finds it.</summary>
+    public static Button PictureButton(string name, Transform parent, string textKey, string sprite, Color tint, Vector2 position, Vector2 size, Action? onClick = null)
+    {
+        var b = TextButton(name, parent, textKey, tint, position, size, onClick);
+        float side = size.Y * 0.8f;
+        var picture = Ui.Image("Picture", b.Transform, Color.White, new Vector2(-size.X / 2f + side / 2f + size.Y * 0.12f, 0f), new Vector2(side, side));
+        picture.SetSprite(sprite);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        // The label keeps to the space right of the picture.
+        var label = LabelOf(b).RectTransform;
+        label.SizeDelta = new Vector2(-(side + size.Y * 0.3f), 0f);
+        label.AnchoredPosition = new Vector2((side + size.Y * 0.2f) / 2f, 0f);
+        return b;
+    }
+
+    /// <summary>A label showing the screen text <paramref name="textKey"/>.</summary>
+    public static Text Label(string name, Transform parent, string textKey, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
+        Vector2 position = default, Vector2? size = null)
+        => Ui.Label(name, parent, "", fontSize, color, alignment, position, size).Localized(textKey);
+
+    static Text LabelOf(Button b) => b.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
 
     /// <summary>A round icon button on a sprite of "UI/MainPanel".</summary>
     public static Button IconButton(string name, Transform parent, string icon, Vector2 position, float size, Action? onClick = null)
@@ -64,6 +102,18 @@ public static class ScreenKit
         var img = Ui.Image(name, parent, tint ?? Cream, position, size);
         img.SetSprite("UI/Common/Panel");
         return img;
+    }
+
+    /// <summary>The line near the top of an AR screen that says why there is no camera picture, and the button that offers the virtual desk then.</summary>
+    public static void CameraNotice(ArSession session, Transform root)
+    {
+        var notice = root.SceneObject.AddComponent<CameraNotice>();
+        notice.session = session;
+        notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
+        notice.label.RectTransform.Pin(0.5f, 1f);
+        notice.deskButton = TextButton("BtnUseDesk", root, "card.useDesk", Sun, new Vector2(0f, -250f), new Vector2(380f, 80f));
+        notice.deskButton.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
+        notice.deskButton.SceneObject.SetActive(false);
     }
 
     /// <summary>A full-screen element that holds a group of controls (a panel of the screen).</summary>

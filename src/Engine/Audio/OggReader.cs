@@ -8,7 +8,8 @@ namespace Vantrel.Engine;
 /// Reads Ogg Vorbis files into 16-bit clips. Every refusal, the decoder's own failures on damaged streams
 /// included, comes out as <see cref="InvalidDataException"/>; a stream that claims to be longer than
 /// <see cref="MaxFrames"/> is refused rather than allowed to fill memory, and one whose decoding runs past its
-/// declared length is refused rather than decoded on.
+/// declared length is refused rather than decoded on. The setup header's codebooks are checked against caps first
+/// (<see cref="VorbisSetup"/>).
 /// </summary>
 /// <remarks>
 /// The decoder (NVorbis 0.10.5) trims the last packet to the granule position of the last page, and when that
@@ -76,25 +77,32 @@ public static class OggReader
     static long LengthAt(ReadOnlySpan<byte> packet, long at)
         => at + 4 <= packet.Length ? BitConverter.ToUInt32(packet.Slice((int)at, 4)) : packet.Length;
 
-    /// <summary>The packet that begins the page at <paramref name="page"/>, joined across the pages it continues on.</summary>
-    static byte[] FirstPacket(byte[] file, int page)
+    /// <summary>
+    /// The comment and setup packets, read from the pages that follow the first one. Those pages must be whole and
+    /// undamaged: the decoder skips a page whose checksum is wrong, and would then take later bytes as the headers.
+    /// </summary>
+    static (byte[] comment, byte[] setup) HeaderPackets(byte[] file, int page)
     {
+        var packets = new List<byte[]>();
         var packet = new List<byte>();
-        while (page + 27 <= file.Length)
+        while (packets.Count < 2)
         {
-            int segments = file[page + 26], data = page + 27 + segments;
-            if (data > file.Length) break;
-            for (int i = 0; i < segments; i++)
+            if (page + 27 > file.Length || file[page] != 'O' || file[page + 1] != 'g' || file[page + 2] != 'g' || file[page + 3] != 'S')
+                throw new InvalidDataException("Ogg file ends before its Vorbis headers do");
+            int segments = file[page + 26], data = page + 27 + segments, end = data;
+            for (int i = 0; i < segments && page + 27 + i < file.Length; i++) end += file[page + 27 + i];
+            if (end > file.Length || PageChecksum(file.AsSpan(page, end - page)) != BitConverter.ToUInt32(file, page + 22))
+                throw new InvalidDataException("Ogg file's header pages are damaged (checksum)");
+            for (int i = 0; i < segments && packets.Count < 2; i++)
             {
                 int lace = file[page + 27 + i];
-                if (data + lace > file.Length) return [.. packet];
                 packet.AddRange(file.AsSpan(data, lace));
                 data += lace;
-                if (lace < 255) return [.. packet];
+                if (lace < 255) { packets.Add([.. packet]); packet.Clear(); }
             }
-            page = data;
+            page = end;
         }
-        return [.. packet];
+        return (packets[0], packets[1]);
     }
 
     /// <summary>The Ogg page checksum (CRC-32, polynomial 0x04C11DB7, not reflected) with its own field taken as zero.</summary>
@@ -154,7 +162,9 @@ public static class OggReader
             if (shortBits < 6 || longBits > 13 || shortBits > longBits)
                 throw new InvalidDataException($"Vorbis block sizes {1 << shortBits} and {1 << longBits} are not 64 to 8192, short to long");
             if ((id[29] & 1) == 0) throw new InvalidDataException("Vorbis identification header has no framing bit");
-            CheckComments(FirstPacket(file, pageEnd));
+            var (comment, setup) = HeaderPackets(file, pageEnd);
+            CheckComments(comment);
+            VorbisSetup.Check(setup);
             return new Identification(channels, rate, 1 << longBits);
         }
     }

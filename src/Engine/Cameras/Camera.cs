@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Vantrel.Engine;
 
 /// <summary>
-/// A perspective camera drawing into a normalised rectangle of the window.
+/// A perspective or orthographic camera drawing into a normalised rectangle of the window.
 /// Matrix convention (System.Numerics row vectors, p' = p * M), engine world → clip space:
 /// <c>clip = new Vector4(worldPoint, 1) * WorldToCameraMatrix * ProjectionMatrix</c>.
 /// Camera space is the engine's own: left-handed, X right, Y up, +Z forward, so z is the depth in front of the
 /// camera. Clip w equals that depth; after dividing by w, x and y run from −1 to 1 across the viewport (Y up)
-/// and z from −1 at the near plane to 1 at the far plane (OpenGL's depth range).
+/// and z from −1 at the near plane to 1 at the far plane (OpenGL's depth range). An orthographic camera keeps
+/// clip w at 1: it sees a box <see cref="OrthographicSize"/> high either side of its axis, the same at every depth.
 /// Screen points are window pixels, origin bottom-left, Y up; viewport points are 0…1 across this camera's
 /// rectangle. The z of a screen or viewport point is the depth along the camera's forward axis.
 /// </summary>
@@ -18,6 +19,12 @@ public sealed class Camera : Component
 
     /// <summary>Vertical field of view in degrees; not used while valid <see cref="Intrinsics"/> are set.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>Draws without perspective, as 2D scenes want: sizes do not shrink with depth.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height an orthographic camera sees, in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
     public float NearClipPlane { get; set; } = 0.3f;
     public float FarClipPlane { get; set; } = 1000f;
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
@@ -115,21 +122,24 @@ public sealed class Camera : Component
 
     // ---- conversions ----
 
+    // Both projections are affine in x and y with clip w = M34·z + M44 (z for perspective, 1 for orthographic).
+
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var v = Vector3.Transform(world, WorldToCameraMatrix);
         var p = ProjectionMatrix;
-        float w = MathF.Abs(v.Z) < 1e-12f ? 1e-12f : v.Z;
-        float nx = (v.X * p.M11 + v.Z * p.M31) / w, ny = (v.Y * p.M22 + v.Z * p.M32) / w;
+        float w = v.Z * p.M34 + p.M44;
+        if (MathF.Abs(w) < 1e-12f) w = 1e-12f;
+        float nx = (v.X * p.M11 + v.Z * p.M31 + p.M41) / w, ny = (v.Y * p.M22 + v.Z * p.M32 + p.M42) / w;
         return new Vector3((nx + 1f) * 0.5f, (ny + 1f) * 0.5f, v.Z);
     }
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var p = ProjectionMatrix;
-        float z = viewport.Z;
+        float z = viewport.Z, w = z * p.M34 + p.M44;
         float nx = viewport.X * 2f - 1f, ny = viewport.Y * 2f - 1f;
-        var v = new Vector3((nx - p.M31) * z / p.M11, (ny - p.M32) * z / p.M22, z);
+        var v = new Vector3((nx * w - z * p.M31 - p.M41) / p.M11, (ny * w - z * p.M32 - p.M42) / p.M22, z);
         return Vector3.Transform(v, CameraToWorldMatrix);
     }
 
@@ -149,13 +159,13 @@ public sealed class Camera : Component
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
-    /// <summary>The ray from the near plane through a viewport point, away from the camera.</summary>
+    /// <summary>The ray from the near plane through a viewport point, away from the camera (along its axis when orthographic).</summary>
     public Ray ViewportPointToRay(Vector3 viewport)
     {
         float near = Projection.Near(this);
         var origin = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, near));
-        var ahead = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, 1f));
-        return new Ray(origin, ahead - Transform.Position);
+        var ahead = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, near + 1f));
+        return new Ray(origin, ahead - origin);
     }
 
     public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));

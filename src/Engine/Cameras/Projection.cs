@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vantrel.Engine;
 
-/// <summary>Builds a camera's projection matrix, either from its field of view or from pinhole intrinsics.</summary>
+/// <summary>Builds a camera's projection matrix: orthographic, or from its field of view, or from pinhole intrinsics.</summary>
 static class Projection
 {
     // Clip planes are kept within these bounds so that the depth terms stay finite in single precision.
@@ -22,6 +22,7 @@ static class Projection
         float near = Near(c), far = Far(c);
         var px = c.PixelRect;
         float sw = MathF.Max(px.Width, 1f), sh = MathF.Max(px.Height, 1f);
+        if (c.Orthographic) return Orthographic(c, near, far, sw / sh);
         float xs, ys, xo, yo;
         if (c.Intrinsics is { IsValid: true } k)
         {
@@ -47,5 +48,17 @@ static class Projection
             0f, ys, 0f, 0f,
             xo, yo, zs, 1f,
             0f, 0f, zt, 0f);
+    }
+
+    // An unusable size (zero, negative, not finite) falls back to the default rather than dividing by it.
+    static Matrix4x4 Orthographic(Camera c, float near, float far, float aspect)
+    {
+        float size = float.IsFinite(c.OrthographicSize) && c.OrthographicSize > 1e-6f ? c.OrthographicSize : 5f;
+        float zs = 2f / (far - near), zt = -(far + near) / (far - near);
+        return new Matrix4x4(
+            1f / (size * aspect), 0f, 0f, 0f,
+            0f, 1f / size, 0f, 0f,
+            0f, 0f, zs, 0f,
+            0f, 0f, zt, 1f);
     }
 }

@@ -51,13 +51,21 @@ public static class AtomicFile
     public static int SweepTemporaries(string path)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full)!;
-        var pattern = new Regex($@"^\.{Regex.Escape(Path.GetFileName(full))}\.(?:(\d{{1,10}})\.)?[0-9A-F]{{12}}\.tmp$");
+        return SweepTemporaries(Path.GetDirectoryName(full)!, Regex.Escape(Path.GetFileName(full)));
+    }
+
+    /// <summary>
+    /// As <see cref="SweepTemporaries(string)"/>, for the writes of every file in <paramref name="folder"/> whose name
+    /// matches <paramref name="namePattern"/> (a regular expression for the whole name), such as a gallery's photos.
+    /// </summary>
+    public static int SweepTemporaries(string folder, string namePattern)
+    {
+        var pattern = new Regex($@"^\.(?:{namePattern})\.(?:(\d{{1,10}})\.)?[0-9A-F]{{12}}\.tmp$");
         int removed = 0;
         if (!Directory.Exists(folder)) return 0;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(folder, $".{Path.GetFileName(full)}.*.tmp"))
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
             {
                 if (pattern.Match(Path.GetFileName(file)) is not { Success: true } m) continue;
                 var written = File.GetLastWriteTimeUtc(file);
@@ -68,7 +76,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The temporary files beside {full} could not be listed: {e.Message}");
+            Log.Warning($"The temporary files in {folder} could not be listed: {e.Message}");
         }
         return removed;
     }

@@ -26,6 +26,17 @@ public sealed class EngineSettings
     public required string PicturesFolder { get; set; }
     /// <summary>The maker's web page.</summary>
     public string MakerUrl { get; set; } = DefaultMakerUrl;
+    /// <summary>The port a network-play host listens on and clients connect to.</summary>
+    public int LanPort { get; set; } = 9999;
+    /// <summary>The UDP port hosts announce their rooms on and listeners hear them.</summary>
+    public int LanDiscoveryPort { get; set; } = 47777;
+    /// <summary>Where room announcements are sent (tests and demos use a loopback broadcast address).</summary>
+    public string LanBroadcastAddress { get; set; } = "255.255.255.255";
+    /// <summary>This device's address as announced to others; null to take it from the network interfaces.</summary>
+    public string? LanAddress { get; set; }
+    /// <summary>The AES key of the data file helpers: 32 ASCII characters.</summary>
+    public string DataKey { get; set; } = DefaultDataKey;
+    public const string DefaultDataKey = "Vantrel-animal-cards-data-key-01";
 
     /// <summary>Defaults for a user's own folders, before any setting is applied.</summary>
     public static EngineSettings Defaults(Func<string, string?> env) => new()

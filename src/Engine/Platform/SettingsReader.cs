@@ -19,7 +19,7 @@ public static class SettingsReader
 
     /// <summary>One setting: its name on the command line and in the file, its environment variable, and how
     /// a text value is applied (null when it was, else what the value should have been).</summary>
-    sealed record Setting(string Name, string Variable, Func<EngineSettings, string, string?> Apply, bool IsFlag = false);
+    sealed record Setting(string Name, string Variable, Func<EngineSettings, string, string?> Apply, bool IsFlag = false, bool IsSecret = false);
 
     static readonly Setting ConfigFolder = new("config-folder", "VANTREL_CONFIG_DIR", (s, v) => Folder(v, f => s.ConfigFolder = f));
 
@@ -33,6 +33,11 @@ public static class SettingsReader
         new("data-folder", "VANTREL_DATA_DIR", (s, v) => Folder(v, f => s.DataFolder = f)),
         new("pictures-folder", "VANTREL_PICTURES_DIR", (s, v) => Folder(v, f => s.PicturesFolder = f)),
         new("maker-url", "VANTREL_MAKER_URL", (s, v) => Text(v, t => s.MakerUrl = t)),
+        new("lan-port", "VANTREL_LAN_PORT", (s, v) => Number(v, 1, 65535, n => s.LanPort = n)),
+        new("lan-discovery-port", "VANTREL_LAN_DISCOVERY_PORT", (s, v) => Number(v, 1, 65535, n => s.LanDiscoveryPort = n)),
+        new("lan-broadcast-address", "VANTREL_LAN_BROADCAST_ADDRESS", (s, v) => Address(v, a => s.LanBroadcastAddress = a)),
+        new("lan-address", "VANTREL_LAN_ADDRESS", (s, v) => Address(v, a => s.LanAddress = a)),
+        new("data-key", "VANTREL_DATA_KEY", (s, v) => Key(v, k => s.DataKey = k), IsSecret: true),
     ];
 
     /// <summary>The settings' names on the command line ("--" before each); a flag needs no value after it.</summary>
@@ -62,7 +67,8 @@ public static class SettingsReader
             return;
         }
         if (s.Apply(settings, value.Trim()) is { } expected)
-            Log.Warning($"Setting \"{s.Name}\" from {source}: {LogText.Quote(value)} is not {expected}; it is ignored.");
+            // A key's value stays out of the log, even a wrong one: it may be the right key mistyped.
+            Log.Warning($"Setting \"{s.Name}\" from {source}: {(s.IsSecret ? "the value given" : LogText.Quote(value))} is not {expected}; it is ignored.");
     }
 
     static Dictionary<string, string> Arguments(string[] args)
@@ -166,6 +172,21 @@ public static class SettingsReader
         if (v.Length == 0 || v.Contains('\0')) return "a folder path";
         try { set(Path.GetFullPath(v)); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return "a folder path"; }
+        return null;
+    }
+
+    static string? Address(string v, Action<string> set)
+    {
+        if (!System.Net.IPAddress.TryParse(v, out var a) || a.AddressFamily != System.Net.Sockets.AddressFamily.InterNetwork || v.Count(c => c == '.') != 3)
+            return "a dotted IPv4 address";
+        set(a.ToString());
+        return null;
+    }
+
+    static string? Key(string v, Action<string> set)
+    {
+        if (v.Length != 32 || v.Any(c => c is < ' ' or > '~')) return "32 printable ASCII characters";
+        set(v);
         return null;
     }
 

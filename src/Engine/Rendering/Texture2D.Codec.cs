@@ -1,4 +1,3 @@
-using StbImageSharp;
 using StbImageWriteSharp;
 using Vantrel.Imaging;
 
@@ -34,35 +33,9 @@ public sealed partial class Texture2D
 
     static (int width, int height, byte[] rgba) DecodeRgba(ReadOnlySpan<byte> bytes)
     {
-        if (bytes.Length == 0) throw new InvalidDataException("the image is empty.");
-        // Only the three formats a picture of ours comes in reach the decoder; it knows more, and more ways to fail.
-        bool png = bytes.StartsWith((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47]), bmp = bytes.StartsWith("BM"u8),
-            jpeg = bytes is [0xFF, 0xD8, 0xFF, ..];
-        if (!png && !bmp && !jpeg) throw new InvalidDataException("the bytes are not a PNG, JPEG or BMP image.");
-        // The decoder loops forever on a JPEG segment that runs past the end, so the layout is walked first.
-        if (jpeg && ImageHeader.Read(bytes, out var problem) is null) throw new InvalidDataException(problem + ".");
-        var data = bytes.ToArray();
-        ImageResult image;
-        try
-        {
-            using (var probe = new MemoryStream(data, false))
-            {
-                var info = ImageInfo.FromStream(probe)
-                    ?? throw new InvalidDataException("the bytes are not a PNG, JPEG or BMP image.");
-                if (info.Width < 1 || info.Height < 1 || info.Width > MaxSize || info.Height > MaxSize
-                    || (long)info.Width * info.Height > MaxPixels)
-                    throw new InvalidDataException($"the image claims {info.Width} x {info.Height} pixels (at most {MaxSize} a side and {MaxPixels} in all).");
-            }
-            image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        }
-        catch (Exception e) when (e is not (InvalidDataException or OutOfMemoryException))
-        {
-            // The decoder reports damage in many ways (its own messages, stream and index errors).
-            throw new InvalidDataException($"the image could not be decoded ({e.Message}).", e);
-        }
-        if (image?.Data is null || image.Width < 1 || image.Height < 1 || image.Data.Length < image.Width * image.Height * 4)
-            throw new InvalidDataException("the image could not be decoded.");
-        return (image.Width, image.Height, image.Data);
+        if (ImageDecoder.Decode(bytes.ToArray(), MaxSize, MaxPixels, grey: false, out var problem) is not var (width, height, rgba))
+            throw new InvalidDataException(problem + ".");
+        return (width, height, rgba);
     }
 
     public byte[] EncodeToPNG()

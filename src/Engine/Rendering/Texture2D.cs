@@ -17,6 +17,10 @@ public sealed partial class Texture2D
     public const long MaxPixels = 64L * 1024 * 1024;
 
     Color32[] pixels;
+    // A camera picture arrives as RGB bytes, rows top first, every frame: kept as they are and uploaded so, and
+    // unpacked into the pixels only when something reads them (a photo of a window-less frame).
+    byte[] raw = [];
+    bool rawCurrent, pixelsStale;
 
     public string Name { get; set; } = "Texture";
     public int Width { get; private set; }
@@ -42,10 +46,10 @@ public sealed partial class Texture2D
 
     Color32 Store(Color32 c) => Format == TextureFormat.RGB24 ? c with { A = 255 } : c;
 
-    public Color32 GetPixel32(int x, int y) => pixels[Index(x, y)];
-    public Color GetPixel(int x, int y) => pixels[Index(x, y)];
+    public Color32 GetPixel32(int x, int y) => Pixels[Index(x, y)];
+    public Color GetPixel(int x, int y) => Pixels[Index(x, y)];
 
-    public void SetPixel(int x, int y, Color color) { pixels[Index(x, y)] = Store(color); Version++; }
+    public void SetPixel(int x, int y, Color color) { Writable[Index(x, y)] = Store(color); Version++; }
 
     int Index(int x, int y)
     {
@@ -55,12 +59,13 @@ public sealed partial class Texture2D
     }
 
     /// <summary>A copy of all pixels, bottom row first.</summary>
-    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
 
     public void SetPixels32(Color32[] values)
     {
         CheckCount(values.Length);
-        for (int i = 0; i < values.Length; i++) pixels[i] = Store(values[i]);
+        var target = Writable;
+        for (int i = 0; i < values.Length; i++) target[i] = Store(values[i]);
         Version++;
     }
 
@@ -72,6 +77,7 @@ public sealed partial class Texture2D
     /// <summary>Fills every pixel with one colour.</summary>
     public void Fill(Color color)
     {
+        rawCurrent = pixelsStale = false;
         Array.Fill(pixels, Store(color));
         Version++;
     }
@@ -85,6 +91,7 @@ public sealed partial class Texture2D
         Width = width;
         Height = height;
         pixels = values;
+        rawCurrent = pixelsStale = false;
         if (Format == TextureFormat.RGB24)
             for (int i = 0; i < pixels.Length; i++) pixels[i] = pixels[i] with { A = 255 };
         Version++;
@@ -98,6 +105,8 @@ public sealed partial class Texture2D
 
     byte[] ToBytesTopFirst(int channels)
     {
+        if (rawCurrent && channels == 3) return raw.ToArray();
+        var pixels = Pixels;
         var bytes = new byte[Width * Height * channels];
         int i = 0;
         for (int y = Height - 1; y >= 0; y--)
@@ -143,6 +152,7 @@ public sealed partial class Texture2D
     {
         int sx = (int)MathF.Round(source.X), sy = (int)MathF.Round(source.Y);
         int w = (int)MathF.Round(source.Width), h = (int)MathF.Round(source.Height);
+        var pixels = Writable;
         for (int y = 0; y < h; y++)
         {
             int fy = sy + y, ty = destY + y;
@@ -157,6 +167,54 @@ public sealed partial class Texture2D
             }
         }
         Version++;
+    }
+
+    /// <summary>
+    /// Replaces every pixel of an RGB24 texture by <paramref name="rgbTopFirst"/> (3 bytes a pixel, rows top first,
+    /// as cameras give them) in one copy, with no conversion: what a live camera picture does every frame.
+    /// </summary>
+    public void LoadRawTextureData(ReadOnlySpan<byte> rgbTopFirst)
+    {
+        if (Format != TextureFormat.RGB24) throw new InvalidOperationException($"{this} takes no raw RGB bytes: only an RGB24 texture does.");
+        if (rgbTopFirst.Length != Width * Height * 3)
+            throw new ArgumentException($"{rgbTopFirst.Length} bytes given for a {Width} x {Height} RGB texture ({Width * Height * 3} needed).", nameof(rgbTopFirst));
+        if (raw.Length != rgbTopFirst.Length) raw = new byte[rgbTopFirst.Length];
+        rgbTopFirst.CopyTo(raw);
+        rawCurrent = pixelsStale = true;
+        Version++;
+    }
+
+    /// <summary>The bytes of the last <see cref="LoadRawTextureData"/> while they are still the picture; empty once a pixel was written since.</summary>
+    public ReadOnlySpan<byte> RawRgbTopFirst => rawCurrent ? raw : default;
+
+    Color32[] Pixels
+    {
+        get
+        {
+            if (pixelsStale) Unpack();
+            return pixels;
+        }
+    }
+
+    /// <summary>The pixels, for a change: the raw bytes no longer hold the picture.</summary>
+    Color32[] Writable
+    {
+        get
+        {
+            var p = Pixels;
+            rawCurrent = false;
+            return p;
+        }
+    }
+
+    void Unpack()
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            int from = (Height - 1 - y) * Width * 3, to = y * Width;
+            for (int x = 0; x < Width; x++, from += 3) pixels[to + x] = new Color32(raw[from], raw[from + 1], raw[from + 2]);
+        }
+        pixelsStale = false;
     }
 
     public override string ToString() => $"{Name} ({Width} x {Height} {Format})";

@@ -16,6 +16,11 @@ public interface IBackend
     /// <summary>The last drawn frame as RGB, rows top first; null when nothing has been drawn.</summary>
     FrameImage? ReadFrame();
     bool WindowShouldClose { get; }
+    /// <summary>
+    /// True when frames follow the wall clock (a window): work that is late for a frame is not waited for. A backend
+    /// that steps fixed frames (headless) is false, so that work off the main thread is waited for and every run is the same.
+    /// </summary>
+    bool RealTime => false;
     IAudioOutput Audio { get; }
 }
 

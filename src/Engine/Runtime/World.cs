@@ -28,6 +28,8 @@ public sealed partial class World : IDisposable
     public Clock Clock { get; } = new();
     public InputState InputState { get; } = new();
     public SequenceRunner Sequences { get; } = new();
+    /// <summary>What each step of this world's frames costs, for benchmarks.</summary>
+    public StepTimes Steps { get; } = new();
     public Invoker Invokes { get; } = new();
     public IBackend Backend { get; }
     public SceneManager Scenes { get; }
@@ -116,15 +118,19 @@ public sealed partial class World : IDisposable
         RunStarts();
         RunFixedSteps();
         RunSystems(static (s, w) => s.BeforeUpdate(w), nameof(IWorldSystem.BeforeUpdate));
-        Dispatch(updates, c => c.Update());
-        Sequences.Resume(false);
-        Invokes.Run();
-        Dispatch(lateUpdates, c => c.LateUpdate());
-        RunSystems(static (s, w) => s.AfterLateUpdate(w), nameof(IWorldSystem.AfterLateUpdate));
+        using (Steps.Time("update"))
+        {
+            Dispatch(updates, c => c.Update());
+            Sequences.Resume(false);
+            Invokes.Run();
+            Dispatch(lateUpdates, c => c.LateUpdate());
+            RunSystems(static (s, w) => s.AfterLateUpdate(w), nameof(IWorldSystem.AfterLateUpdate));
+        }
         Backend.Render(this);
         Sequences.Resume(true);
         FlushDestroyQueue();
-        Backend.EndFrame(this);
+        using (Steps.Time("end"))
+            Backend.EndFrame(this);
         Clock.FrameCount++;
     }
 

@@ -5,7 +5,7 @@ namespace Vantrel.Tracking;
 
 /// <summary>
 /// The one way the tracker and its camera sources turn image files into pixels: the file's size, then the header
-/// (<see cref="ImageHeader"/>) and the size it claims are checked against the caps before OpenCV decodes anything,
+/// and the size it claims are checked against the caps before anything is decoded (<see cref="ImageDecoder"/>),
 /// so a damaged or hostile picture costs at most what a picture within the caps costs, and ends in a reason.
 /// </summary>
 internal static class ImageFile
@@ -16,7 +16,7 @@ internal static class ImageFile
     /// <summary>Longest side a picture may claim.</summary>
     public const int MaxSide = 8192;
 
-    /// <summary>Most pixels a picture may claim (6000 x 6000): a colour decode of 108 MB at the most.</summary>
+    /// <summary>Most pixels a picture may claim (6000 x 6000): a decode of 144 MB at the most.</summary>
     public const long MaxPixels = 36L * 1000 * 1000;
 
     /// <summary>Reads and decodes a file; null with the reason in <paramref name="problem"/> when it cannot.</summary>
@@ -37,28 +37,26 @@ internal static class ImageFile
         return Decode(bytes, mode, out problem);
     }
 
-    /// <summary>Decodes file bytes; null with the reason in <paramref name="problem"/> when they are no usable picture.</summary>
+    /// <summary>
+    /// Decodes file bytes into a grey or BGR picture; null with the reason in <paramref name="problem"/> when they
+    /// are no usable picture. The system's one decoder makes the pixels; OpenCV only gets them.
+    /// </summary>
     public static Mat? Decode(byte[] bytes, ImreadModes mode, out string? problem)
     {
-        if (ImageHeader.Read(bytes, out problem) is not var (width, height)) return null;
-        if (width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
-            return Refuse(out problem, $"the image claims {width} x {height} pixels (at most {MaxSide} a side and {MaxPixels} in all)");
-        Mat image;
+        bool grey = mode == ImreadModes.Grayscale;
+        if (ImageDecoder.Decode(bytes, MaxSide, MaxPixels, grey, out problem) is not var (width, height, data)) return null;
         try
         {
-            image = Cv2.ImDecode(bytes, mode);
+            using var pixels = Mat.FromPixelData(height, width, grey ? MatType.CV_8UC1 : MatType.CV_8UC4, data);
+            var image = new Mat();
+            if (grey) pixels.CopyTo(image);
+            else Cv2.CvtColor(pixels, image, ColorConversionCodes.RGBA2BGR);
+            return image;
         }
         catch (Exception e) when (IsVisionError(e))
         {
-            return Refuse(out problem, $"not a readable image ({e.Message})");
+            return Refuse(out problem, $"the picture could not be converted ({e.Message})");
         }
-        if (image.Empty() || image.Width != width || image.Height != height)
-        {
-            image.Dispose();
-            return Refuse(out problem, "not a readable image");
-        }
-        problem = null;
-        return image;
     }
 
     /// <summary>

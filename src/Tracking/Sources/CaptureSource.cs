@@ -29,9 +29,18 @@ public sealed class CaptureSource : ICameraSource
         }
     }
 
-    /// <summary>Opens the webcam with the given index.</summary>
-    public static CaptureSource Webcam(int deviceIndex, double? fieldOfView = null) =>
-        new(new VideoCapture(deviceIndex), $"camera {deviceIndex}", fieldOfView);
+    /// <summary>Opens the webcam with the given index, asking it for a picture size and rate when given; it may choose the nearest it has.</summary>
+    public static CaptureSource Webcam(int deviceIndex, double? fieldOfView = null, (int Width, int Height, int Fps)? requested = null)
+    {
+        var capture = new VideoCapture(deviceIndex);
+        if (requested is { } r && capture.IsOpened())
+        {
+            capture.Set(VideoCaptureProperties.FrameWidth, r.Width);
+            capture.Set(VideoCaptureProperties.FrameHeight, r.Height);
+            capture.Set(VideoCaptureProperties.Fps, r.Fps);
+        }
+        return new(capture, $"camera {deviceIndex}", fieldOfView);
+    }
 
     /// <summary>Opens a video file.</summary>
     public static CaptureSource Video(string path, double? fieldOfView = null) =>

@@ -4,7 +4,9 @@ namespace Vantrel.Tracking;
 
 /// <summary>
 /// Camera imperfections the virtual desk adds to every frame: a slow change of light, lens blur and sensor noise.
-/// Noise is drawn from a generator seeded by the desk's seed and the frame number, so a frame is the same on every run.
+/// The blur is part of the desk's picture, made again only when the view or the cards change; the light and the
+/// noise change every frame. Noise is seeded by the desk's seed and the frame number, so a frame is the same on
+/// every run.
 /// </summary>
 public sealed record DeskEffects
 {
@@ -23,20 +25,23 @@ public sealed record DeskEffects
     /// <summary>No imperfections at all: the exact warped images.</summary>
     public static DeskEffects None { get; } = new() { NoiseSigma = 0, BlurSigma = 0, LightAmplitude = 0 };
 
-    internal void Apply(Mat bgr, Mat noise, int seed, long frameIndex)
+    /// <summary>Softens a freshly drawn picture of the desk, in place.</summary>
+    internal void Blur(Mat bgr)
     {
+        if (BlurSigma > 0) Cv2.GaussianBlur(bgr, bgr, new Size(0, 0), BlurSigma);
+    }
+
+    /// <summary>Writes frame <paramref name="frameIndex"/> into <paramref name="target"/>: the desk's picture in this frame's light, with noise.</summary>
+    internal void Light(Mat picture, Mat target, NoiseBank noise, int seed, long frameIndex)
+    {
+        Mat lit = picture;
         if (LightAmplitude != 0)
         {
             double gain = 1 + LightAmplitude * Math.Sin(2 * Math.PI * frameIndex / LightPeriodFrames);
-            bgr.ConvertTo(bgr, MatType.CV_8UC3, gain, 0);
+            picture.ConvertTo(target, MatType.CV_8UC3, gain, 0);
+            lit = target;
         }
-        if (BlurSigma > 0) Cv2.GaussianBlur(bgr, bgr, new Size(0, 0), BlurSigma);
-        if (NoiseSigma > 0)
-        {
-            noise.Create(bgr.Size(), MatType.CV_16SC3);
-            var rng = new RNG((ulong)(uint)seed * 1_000_003UL + (ulong)frameIndex + 1);
-            rng.Fill(noise, DistributionType.Normal, Scalar.All(0), Scalar.All(NoiseSigma));
-            Cv2.Add(bgr, noise, bgr, null, MatType.CV_8UC3.Value);
-        }
+        if (NoiseSigma > 0) noise.Add(lit, target, NoiseSigma, seed, frameIndex);
+        else if (lit != target) picture.CopyTo(target);
     }
 }

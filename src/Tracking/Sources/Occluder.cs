@@ -35,6 +35,12 @@ public sealed class Occluder
     /// <summary>The shape's outline in frame pixels; null when any of it lies behind the camera.</summary>
     public ImagePoint[]? Outline(Pose cameraPose, CameraIntrinsics k) => Project(Ellipse(0, 0, Length / 2, Width / 2), cameraPose, k);
 
+    /// <summary>This occluder as it is now, for a frame drawn on another thread than the one moving it.</summary>
+    internal Occluder Copy() => (Occluder)MemberwiseClone();
+
+    internal bool SameAs(Occluder o) =>
+        X == o.X && Y == o.Y && Yaw == o.Yaw && Length == o.Length && Width == o.Width && Height == o.Height && Colour == o.Colour;
+
     internal void Draw(Mat canvas, Pose cameraPose, CameraIntrinsics k)
     {
         if (Outline(cameraPose, k) is not { } skin) return;

@@ -3,12 +3,14 @@ using OpenCvSharp;
 namespace Vantrel.Tracking;
 
 /// <summary>
-/// The default camera: a table top with printed cards lying on it, seen by a movable camera. Each frame warps the
-/// desk and every card onto the image with perspective warps, then adds light change, blur and noise
-/// (<see cref="DeskEffects"/>). The world frame is the desk's: origin at its centre, +X right, +Y away from the
-/// viewer, +Z up out of the desk; metres. A card laid with yaw 0 has its top edge toward +Y. Given the same seed,
-/// calls and frame numbers, the frames are identical on every run. <see cref="Truth"/> tells where every laid card
-/// really was in the latest frame.
+/// The default camera: a table top with printed cards lying on it, seen by a movable camera. A frame warps the
+/// desk and every card onto the image with perspective warps and blurs it, only when the view or the cards have
+/// changed since the last frame; then adds this frame's light and noise (<see cref="DeskEffects"/>). The world
+/// frame is the desk's: origin at its centre, +X right, +Y away from the viewer, +Z up out of the desk; metres. A
+/// card laid with yaw 0 has its top edge toward +Y. Given the same seed, calls and frame numbers, the frames are
+/// identical on every run. <see cref="Truth"/> tells where every laid card really was in the latest frame.
+/// Frames may be read on one thread while another lays cards and moves the camera: each frame shows the desk as
+/// it was when the frame began.
 /// </summary>
 public sealed class VirtualDesk : ICameraSource
 {
@@ -18,11 +20,18 @@ public sealed class VirtualDesk : ICameraSource
     private readonly Dictionary<string, Card> cards = new(StringComparer.Ordinal);
     private readonly List<string> laid = [];
     private readonly Mat desk;
+    private readonly Mat picture = new();
     private readonly Mat canvas = new();
-    private readonly Mat noise = new();
+    private readonly NoiseBank noise = new();
     private readonly DeskEffects effects;
     private readonly int seed;
     private readonly double deskWidth, deskDepth;
+    // The camera, the laid cards and their places; held only to change or copy them.
+    private readonly Lock state = new();
+    // The card images and the pictures made of them, held while a frame is drawn.
+    private readonly Lock drawing = new();
+    private Pose cameraPose;
+    private View? drawn;
     private long frameIndex;
 
     /// <summary>
@@ -52,7 +61,11 @@ public sealed class VirtualDesk : ICameraSource
     public string? Problem => null;
 
     /// <summary>Maps desk (world) coordinates to camera coordinates.</summary>
-    public Pose CameraPose { get; set; }
+    public Pose CameraPose
+    {
+        get { lock (state) return cameraPose; }
+        set { lock (state) cameraPose = value; }
+    }
 
     /// <summary>Every laid card's true placement in the latest frame, in the order they were laid.</summary>
     public IReadOnlyList<CardTruth> Truth { get; private set; } = [];
@@ -75,22 +88,32 @@ public sealed class VirtualDesk : ICameraSource
         ArgumentNullException.ThrowIfNull(name);
         if (!(widthMetres > 0)) throw new ArgumentOutOfRangeException(nameof(widthMetres));
         if (ImageFile.Read(imagePath, ImreadModes.Color, out problem) is not { } image) return false;
-        if (this.cards.Remove(name, out Card? old)) old.Image.Dispose();
-        this.cards[name] = new Card(image, widthMetres);
+        lock (drawing)
+            lock (state)
+            {
+                if (this.cards.Remove(name, out Card? old)) old.Image.Dispose();
+                this.cards[name] = new Card(image, widthMetres);
+            }
         return true;
     }
 
     /// <summary>Lays a card face up at desk position (x, y), turned <paramref name="yawDegrees"/> counter-clockwise; moves it if already laid.</summary>
     public void LayCard(string name, double x, double y, double yawDegrees = 0)
     {
-        if (!this.cards.TryGetValue(name, out Card? card)) throw new ArgumentException($"no card named {name}", nameof(name));
-        card.Placement = new Pose(Rotation3.AboutZ(yawDegrees), new Vec3(x, y, 0));
-        this.laid.Remove(name);
-        this.laid.Add(name);
+        lock (state)
+        {
+            if (!this.cards.TryGetValue(name, out Card? card)) throw new ArgumentException($"no card named {name}", nameof(name));
+            card.Placement = new Pose(Rotation3.AboutZ(yawDegrees), new Vec3(x, y, 0));
+            this.laid.Remove(name);
+            this.laid.Add(name);
+        }
     }
 
     /// <summary>Picks a card up off the desk; false when it was not lying there.</summary>
-    public bool PickUpCard(string name) => this.laid.Remove(name);
+    public bool PickUpCard(string name)
+    {
+        lock (state) return this.laid.Remove(name);
+    }
 
     /// <summary>Puts the camera at <paramref name="eye"/> looking at <paramref name="target"/>, image top toward +Y (away) where it can.</summary>
     public void LookAt(Vec3 eye, Vec3 target)
@@ -107,18 +130,50 @@ public sealed class VirtualDesk : ICameraSource
     public bool ReadFrame(CameraFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
+        View view;
+        lock (state)
+            view = new View(cameraPose, this.laid.Select(n => (n, this.cards[n], this.cards[n].Placement)).ToArray(),
+                Occluders.Select(o => o.Copy()).ToArray());
+        lock (drawing)
+        {
+            if (drawn is null || !drawn.Shows(view))
+            {
+                Draw(view);
+                drawn = view;
+            }
+            this.effects.Light(picture, canvas, noise, this.seed, frameIndex);
+            FrameFill.FromBgr(canvas, frame, Intrinsics, frameIndex++);
+        }
+        return true;
+    }
+
+    /// <summary>Frees the desk and card images.</summary>
+    public void Dispose()
+    {
+        lock (drawing)
+        {
+            foreach (Card c in this.cards.Values) c.Image.Dispose();
+            this.cards.Clear();
+            this.desk.Dispose();
+            picture.Dispose();
+            canvas.Dispose();
+            noise.Dispose();
+        }
+    }
+
+    /// <summary>Draws the desk and the cards of <paramref name="view"/> as its camera sees them, blurred, and records where each card fell.</summary>
+    private void Draw(View view)
+    {
         CameraIntrinsics k = Intrinsics;
-        var size = new Size(k.Width, k.Height);
-        Homography deskToFrame = PlaneProjection.ImageToFrame(CameraPose, k,
+        Homography deskToFrame = PlaneProjection.ImageToFrame(view.Camera, k,
             -this.deskWidth / 2 + DeskMetresPerPixel / 2, DeskMetresPerPixel, this.deskDepth / 2 - DeskMetresPerPixel / 2, -DeskMetresPerPixel);
         using (var m = deskToFrame.ToMat())
-            Cv2.WarpPerspective(this.desk, canvas, m, size, InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(40, 40, 40));
+            Cv2.WarpPerspective(this.desk, picture, m, new Size(k.Width, k.Height), InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(40, 40, 40));
 
         var truth = new List<CardTruth>();
-        foreach (string name in this.laid)
+        foreach (var (name, card, placement) in view.Cards)
         {
-            Card card = this.cards[name];
-            Pose cardToCamera = CameraPose * card.Placement;
+            Pose cardToCamera = view.Camera * placement;
             Homography h = PlaneProjection.CardToFrame(cardToCamera, k, card.Image.Width, card.Image.Height, card.WidthMetres);
             ImagePoint[] corners = h.Corners(card.Image.Width, card.Image.Height);
             if (!InFront(cardToCamera, card)) continue;
@@ -126,26 +181,9 @@ public sealed class VirtualDesk : ICameraSource
             bool inside = corners.All(c => c.X >= 0 && c.Y >= 0 && c.X <= k.Width - 1 && c.Y <= k.Height - 1);
             truth.Add(new CardTruth(name, cardToCamera, corners, inside, QuadCheck.Area(corners) / ((double)k.Width * k.Height)));
         }
-        foreach (Occluder o in Occluders) o.Draw(canvas, CameraPose, k);
-        this.effects.Apply(canvas, this.noise, this.seed, frameIndex);
-
-        frame.Resize(k.Width, k.Height);
-        frame.Intrinsics = k;
-        frame.Index = frameIndex++;
-        using (var rgb = new PinnedImage(frame.Pixels, k.Width, k.Height, MatType.CV_8UC3))
-            Cv2.CvtColor(canvas, rgb.Mat, ColorConversionCodes.BGR2RGB);
+        foreach (Occluder o in view.Shades) o.Draw(picture, view.Camera, k);
+        this.effects.Blur(picture);
         Truth = truth;
-        return true;
-    }
-
-    /// <summary>Frees the desk and card images.</summary>
-    public void Dispose()
-    {
-        foreach (Card c in this.cards.Values) c.Image.Dispose();
-        this.cards.Clear();
-        this.desk.Dispose();
-        canvas.Dispose();
-        this.noise.Dispose();
     }
 
     private static bool InFront(Pose cardToCamera, Card card)
@@ -160,12 +198,19 @@ public sealed class VirtualDesk : ICameraSource
     {
         int x0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.X)) - 1);
         int y0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.Y)) - 1);
-        int x1 = Math.Min(canvas.Width, (int)Math.Ceiling(corners.Max(c => c.X)) + 2);
-        int y1 = Math.Min(canvas.Height, (int)Math.Ceiling(corners.Max(c => c.Y)) + 2);
+        int x1 = Math.Min(picture.Width, (int)Math.Ceiling(corners.Max(c => c.X)) + 2);
+        int y1 = Math.Min(picture.Height, (int)Math.Ceiling(corners.Max(c => c.Y)) + 2);
         if (x1 <= x0 || y1 <= y0) return;
-        using var roi = new Mat(canvas, new Rect(x0, y0, x1 - x0, y1 - y0));
+        using var roi = new Mat(picture, new Rect(x0, y0, x1 - x0, y1 - y0));
         using var shifted = h.Shifted(x0, y0).ToMat();
         Cv2.WarpPerspective(image, roi, shifted, roi.Size(), InterpolationFlags.Linear, BorderTypes.Transparent);
+    }
+
+    /// <summary>What a frame shows: the camera, each laid card, bottom first, with its place, and what is held over them.</summary>
+    private sealed record View(Pose Camera, (string Name, Card Card, Pose Placement)[] Cards, Occluder[] Shades)
+    {
+        public bool Shows(View other) => Camera == other.Camera && Cards.AsSpan().SequenceEqual(other.Cards)
+            && Shades.Length == other.Shades.Length && Shades.Zip(other.Shades).All(p => p.First.SameAs(p.Second));
     }
 
     private sealed class Card(Mat image, double widthMetres)

@@ -59,6 +59,35 @@ public class AnimalTemplateTests : IDisposable
         Assert.DoesNotContain(Log.Lines, l => l.Contains("to animate", StringComparison.Ordinal));
     }
 
+    static Bounds BoundsOf(Transform part)
+    {
+        Bounds? all = null;
+        foreach (var r in part.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            var b = r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld);
+            all = all is { } a ? a.Encapsulate(b) : b;
+        }
+        return all!.Value;
+    }
+
+    [Fact]
+    public void The_monkey_sits_up_on_its_feet_and_the_butterfly_holds_its_wings_up()
+    {
+        var monkey = Resources.Load<SceneObject>(AnimalTemplates.PathOf("Monkey"))!.Transform;
+        var head = monkey.FindDeep(Parts.Head)!;
+        var hip = monkey.FindDeep(Parts.LegBackLeft)!;
+        var foot = BoundsOf(hip);
+        Assert.True(head.Position.Y > hip.Position.Y + 0.15f, $"the monkey's head {head.Position} is not above its hips {hip.Position}");
+        Assert.InRange(foot.Min.Y, -0.02f, 0.03f);
+        // Its face still looks ahead, not at the sky.
+        Assert.InRange(Vector3.Transform(Vector3.UnitX, head.WorldRotation).Y, -0.3f, 0.3f);
+
+        var butterfly = Resources.Load<SceneObject>(AnimalTemplates.PathOf("Butterfly"))!.Transform;
+        var torso = butterfly.FindDeep(Parts.Torso)!.Position;
+        var wing = BoundsOf(butterfly.FindDeep(Parts.WingLeft)!);
+        Assert.True(wing.Max.Y > torso.Y + 0.12f, $"the wing {wing} does not rise above the body at {torso}");
+    }
+
     [Theory]
     [MemberData(nameof(Animals))]
     public void Animal_fits_its_card_faces_plus_x_and_its_collider_holds_it(string name, string[] _)

@@ -84,6 +84,40 @@ public class ArSessionTests
         UIMain.instance!.OnBtnVRModeCli();
         w.World.Step();
         Assert.Equal(StateManager.State.Eyewear, StateManager.Instance.state);
+
+        // The notice offers the desk, and on it the cards come to life.
+        var notice = SceneObject.FindFirst<CameraNotice>()!;
+        Assert.True(notice.deskButton!.SceneObject.ActiveSelf);
+        notice.deskButton.OnClick.Invoke();
+        w.World.Step();
+        Assert.Null(Session.Problem);
+        Assert.False(notice.deskButton.SceneObject.ActiveSelf);
+        Assert.True(SceneObject.FindFirst<DeskControls>()!.Lay(0));
+        Assert.True(w.StepUntil(() => CardWorld.Logged("Found target {id = 1, name = Lion}"), 5000));
+    }
+
+    [Fact]
+    public void Switch_camera_goes_round_the_desk_the_webcams_and_the_file_given()
+    {
+        const string given = "/no/such/video.avi";
+        using var w = new CardWorld(given);
+        StandInAnimals.Register();
+        w.World.Scenes.LoadNow(ARMain.CardScene);
+        w.World.Step();
+        var present = CameraSources.Present(given);
+        Assert.Equal(CameraSources.Desk, present[0]);
+        Assert.Equal(given, present[^1]);
+
+        var seen = new List<string>();
+        for (int i = 0; i < present.Count + 1; i++)
+        {
+            UIMain.instance!.OnBtnSwitchCameraCli();
+            w.World.Run(2);
+            seen.Add(Session.Choice);
+        }
+        Assert.Equal([.. present, CameraSources.Desk], seen);
+        Assert.NotNull(Session.Desk);
+        Assert.Equal(CameraSources.Desk, CameraSources.Next(present, given));
     }
 
     [Fact]
@@ -96,11 +130,17 @@ public class ArSessionTests
         File.WriteAllText(Path.Combine(folder, "b.jpg"), "not a picture");
         ArSession.CameraChoice = folder;
         SessionWith(("Lion", "Lion"));
+        // A frame is read while the one before is drawn, so each picture is shown a frame after it was read.
+        w.World.Step();
+        Assert.Equal(0, Session.FramesTracked);
         w.World.Step();
         Assert.Null(Session.Problem);
         Assert.Equal(1, Session.FramesTracked);
+        var shown = Session.arCamera!.BackgroundTexture;
         w.World.Step();
         Assert.Contains("no more images", Session.Problem);
+        Assert.Same(shown, Session.arCamera!.BackgroundTexture);
+        Assert.True(Session.OffersDesk);
     }
 
     [Fact]
@@ -143,5 +183,24 @@ public class ArSessionTests
         {
             Environment.SetEnvironmentVariable("VANTREL_ASSETS", oldAssets);
         }
+    }
+
+    [Fact]
+    public void The_desks_light_changes_gently()
+    {
+        using var w = new CardWorld();
+        using var desk = CameraSources.NewDesk();
+        desk.LayCard("Lion", 0, 0);
+        var frame = new Tracking.CameraFrame();
+        var brightness = new List<double>();
+        // Five seconds of frames at sixty a second.
+        for (int i = 0; i < 300; i++)
+        {
+            Assert.True(desk.ReadFrame(frame));
+            long sum = 0;
+            for (int p = 0; p < frame.ByteCount; p += 97) sum += frame.Pixels[p];
+            brightness.Add(sum / (frame.ByteCount / 97.0));
+        }
+        Assert.InRange((brightness.Max() - brightness.Min()) / brightness.Average(), 0, 0.05);
     }
 }

@@ -132,7 +132,7 @@ public class CardScreenTests
         Assert.True(picture.SceneObject.ActiveSelf && tips.SceneObject.ActiveSelf);
         bool chinese = Application.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
         Assert.Same(Resources.Load<Sprite>(chinese ? UIShowBox.ChineseSprite : UIShowBox.OtherSprite), picture.GetComponent<Image>()!.Sprite);
-        Assert.Equal(CardScreen.FirstCardTip, tips.tips!.Value);
+        Assert.Equal("Tippe das Tier an, dann hörst du es!", tips.tips!.Value);
         Assert.Contains("action", Log.Lines);
 
         // Half way, out of the default curve's quick start, each has risen three quarters of its way.
@@ -160,7 +160,7 @@ public class CardScreenTests
     }
 
     [Fact]
-    public void The_photo_preview_lasts_a_second_and_a_back_key_meanwhile_leaves_photo_mode()
+    public void The_photo_preview_lasts_a_second_and_a_back_key_meanwhile_leaves_one_panel()
     {
         using var s = new Screen();
         var ui = s.Ui;
@@ -169,12 +169,48 @@ public class CardScreenTests
         ui.ShowPhoto(photo);
         Assert.Same(photo, ui.sharePhoto!.Sprite);
         Assert.Equal((false, true, StateManager.State.Camera), (ui.panelTakePhoto!.ActiveSelf, ui.panelShared!.ActiveSelf, s.State));
-        s.Back();
-        Assert.Equal((StateManager.State.Lobby, true), (s.State, ui.panelMain!.ActiveSelf));
-        s.W.World.RunFor(1f);
-        Assert.Equal((StateManager.State.Camera, true, false), (s.State, ui.panelTakePhoto.ActiveSelf, ui.panelShared.ActiveSelf));
         var frame = ui.sharePhoto.Transform.Parent!;
+        s.W.World.RunFor(0.6f);
         Assert.Equal(new Vector3(0.8f), frame.LocalScale);
         Assert.Equal(3.5f, frame.LocalEulerAngles.Z, 2);
+
+        s.Back();
+        s.W.World.RunFor(1f);
+        Assert.Equal((StateManager.State.Lobby, true, false, false), (s.State, ui.panelMain!.ActiveSelf, ui.panelTakePhoto.ActiveSelf, ui.panelShared.ActiveSelf));
+
+        ui.OnBtnTakePhotoCli();
+        ui.ShowPhoto(photo);
+        s.W.World.RunFor(1.1f);
+        Assert.Equal((StateManager.State.Camera, false, true, false), (s.State, ui.panelMain.ActiveSelf, ui.panelTakePhoto.ActiveSelf, ui.panelShared.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_saved_photo_is_cheered_with_its_thumbnail_after_the_preview_and_the_cheer_opens_the_photos(bool saved, bool answerAfterPreview)
+    {
+        using var s = new Screen();
+        var ui = s.Ui;
+        ui.OnBtnTakePhotoCli();
+        var photo = Sprite.Create(new Texture2D(8, 8));
+        ui.ShowPhoto(photo);
+        if (!answerAfterPreview) ui.TakePhotoState(saved ? "true" : "false");
+        s.W.World.RunFor(0.5f);
+        Assert.False(ui.photoCheer!.ActiveSelf);
+        s.W.World.RunFor(0.6f);
+        if (answerAfterPreview) ui.TakePhotoState(saved ? "true" : "false");
+        Assert.Equal(saved, ui.photoCheer.ActiveInHierarchy);
+        if (!saved) return;
+        Assert.Same(photo, ui.photoCheerThumbnail!.Sprite);
+        s.W.World.RunFor(UIMain.CheerSeconds + 0.1f);
+        Assert.False(ui.photoCheer.ActiveSelf);
+
+        ui.ShowPhoto(photo);
+        ui.TakePhotoState("true");
+        s.W.World.RunFor(1.1f);
+        ui.photoCheer.GetComponent<Button>()!.OnClick.Invoke();
+        s.W.World.Step();
+        Assert.Equal(PhotoBrowserScene.SceneName, s.W.World.Scenes.ActiveSceneName);
     }
 }

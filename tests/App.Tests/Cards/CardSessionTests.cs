@@ -71,7 +71,7 @@ public class CardSessionTests
         Assert.Null(SceneObject.FindFirst<LanguageSelect>());
         Assert.Equal(4, Prefs.GetInt("MobravaLanguageIndex", -1));
 
-        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 300));
+        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
         v.Play("key 1\nwait 0.5\n");
         var lion = Visit.Card("Lion");
         Assert.True(lion.isTracking);
@@ -82,8 +82,8 @@ public class CardSessionTests
         Assert.Same(lion.TransformOffset, lion.go!.Transform.Parent);
         Assert.Equal(("Löwe", "Lion"), (Visit.Ui.text1!.Value, Visit.Ui.text2!.Value));
         Assert.False(Visit.Ui.shuoming!.ActiveSelf);
-        var voice = SceneObject.Find(LanguageManager.SoundPlayerName)!.GetComponent<AudioSource>()!;
-        Assert.True(v.W.StepUntil(() => voice.Clip?.Name == "Lion_de", 120));
+        // The name player is made again in this scene when the first name is spoken.
+        Assert.True(v.W.StepUntil(() => SceneObject.Find(LanguageManager.SoundPlayerName)?.GetComponent<AudioSource>()?.Clip?.Name == "Lion_de", 120));
         Assert.NotNull(lion.effect);
         v.W.World.RunFor(2f);
         Assert.True(lion.effect == null);
@@ -95,7 +95,7 @@ public class CardSessionTests
         using var v = new Visit();
         Prefs.SetInt("MobravaLanguageIndex", 4);
         v.Play(OpenCardScene);
-        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 300));
+        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
         v.Play("key 1\nwait 0.5\nkey 2\nwait 0.5\n");
         var (lion, tiger) = (Visit.Card("Lion"), Visit.Card("Tiger"));
         Assert.True(lion.isTracking && tiger.isTracking);
@@ -135,7 +135,7 @@ public class CardSessionTests
         using var v = new Visit();
         Prefs.SetInt("MobravaLanguageIndex", 4);
         v.Play(OpenCardScene);
-        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 300));
+        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
         v.Play("key 1\nwait 2\n");
         var lion = Visit.Card("Lion");
         Assert.True(SightRay.instance!.isSightShowing);

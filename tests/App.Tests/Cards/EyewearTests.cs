@@ -84,4 +84,22 @@ public sealed class EyewearTests : IDisposable
         Assert.Contains(Log.Lines, l => l.Contains("Eyewear view: the scene has no main camera"));
         Assert.False(EyewearView.IsActive);
     }
+
+    [Theory]
+    [InlineData(-0.5f, 640f, 480f, 0f, 1f / 6f, 0.5f, 2f / 3f)]
+    [InlineData(0.5f, 640f, 480f, 0.5f, 1f / 6f, 0.5f, 2f / 3f)]
+    [InlineData(-0.5f, 480f, 640f, 0.0390625f, 0f, 0.421875f, 1f)]
+    [InlineData(0.5f, 0f, 0f, 0.5f, 0f, 0.5f, 1f)]
+    public void Each_eye_sees_the_whole_picture_in_its_half(float side, float pictureWidth, float pictureHeight, float x, float y, float w, float h)
+    {
+        var r = EyewearView.EyeRect(side, 1280f, 720f, pictureWidth, pictureHeight);
+        Assert.Equal((x, y, w, h), (r.X, r.Y, r.Width, r.Height), new Near());
+    }
+
+    sealed class Near : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b)
+            => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f && MathF.Abs(a.Item3 - b.Item3) < 1e-4f && MathF.Abs(a.Item4 - b.Item4) < 1e-4f;
+        public int GetHashCode((float, float, float, float) v) => 0;
+    }
 }

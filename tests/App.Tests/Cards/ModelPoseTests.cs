@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Animals;
+using Vantrel.App.Effects;
 using Vantrel.App.Language;
 using Vantrel.App.Tests.Language;
 using Vantrel.Engine;
@@ -9,27 +10,6 @@ namespace Vantrel.App.Tests.Cards;
 public class ModelPoseTests
 {
     static AudioClip Clip(string name, float seconds) => new(name, 1000, 1, new short[(int)(1000 * seconds)]);
-
-    /// <summary>Seconds (from the call) at which the name player started each clip, stepping 0.02 s frames.</summary>
-    static List<(float at, string clip)> NamesSpoken(float seconds)
-    {
-        var spoken = new List<(float, string)>();
-        AudioClip? last = null;
-        float lastTime = 0f;
-        bool wasPlaying = false;
-        for (float t = 0f; t < seconds; t += 0.02f)
-        {
-            World.Current.Step();
-            var player = SceneObject.Find(LanguageManager.SoundPlayerName)?.GetComponent<AudioSource>();
-            bool playing = player is { IsPlaying: true };
-            if (playing && (!wasPlaying || !ReferenceEquals(player!.Clip, last) || player.Time < lastTime))
-                spoken.Add((t + 0.02f, player!.Clip!.Name));
-            wasPlaying = playing;
-            last = player?.Clip;
-            lastTime = player?.Time ?? 0f;
-        }
-        return spoken;
-    }
 
     [Fact]
     public void Without_a_call_the_pose_lasts_a_moment_and_the_names_follow_after_a_second()
@@ -46,7 +26,7 @@ public class ModelPoseTests
         World.Current.RunFor(0.32f);
         Assert.False(animal.Pose);
 
-        var spoken = NamesSpoken(2f);
+        var spoken = NamesHeard.Over(2f);
         Assert.Equal(["Lion_ge", "Lion_en"], spoken.Select(s => s.clip));
         Assert.InRange(spoken[0].at + 0.32f, 0.99f, 1.05f);
         Assert.InRange(spoken[1].at - spoken[0].at, 0.49f, 0.55f);
@@ -64,7 +44,7 @@ public class ModelPoseTests
 
         animal.Model.StartPose();
         Assert.NotNull(SceneObject.Find("roar"));
-        var spoken = NamesSpoken(1.5f);
+        var spoken = NamesHeard.Over(1.5f);
         Assert.Equal("Lion_du", spoken[0].clip);
         Assert.InRange(spoken[0].at, 0.39f, 0.45f);
     }
@@ -78,22 +58,23 @@ public class ModelPoseTests
         var animal = new ModelAnimal();
         ModelAnimal.ShowNamesOf(animal.Card);
         animal.Model.StartPose();
-        Assert.Equal(["Lion_en"], NamesSpoken(3f).Select(s => s.clip));
+        Assert.Equal(["Lion_en"], NamesHeard.Over(3f).Select(s => s.clip));
     }
 
     [Fact]
-    public void Without_a_current_card_no_name_is_spoken()
+    public void Without_a_card_of_its_own_or_a_current_card_no_name_is_spoken()
     {
         using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
         LanguageManager.Instance.InitData();
         var animal = new ModelAnimal();
+        animal.Model.targetInfo = null;
         ModelAnimal.ShowNamesOf(null);
         animal.Model.StartPose();
-        Assert.Empty(NamesSpoken(2f));
+        Assert.Empty(NamesHeard.Over(2f));
     }
 
     [Fact]
-    public void A_short_tap_on_an_animal_starts_its_pose_and_every_model_tests_the_tap()
+    public void A_short_tap_on_an_animal_starts_its_pose_once_and_leaves_the_other_still()
     {
         using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
         var camera = new SceneObject("camera").AddComponent<Camera>();
@@ -114,11 +95,19 @@ public class ModelPoseTests
 
         Press(15);
         Assert.DoesNotContain(SceneObject.FindAll<AudioSource>(), s => s.SceneObject.Name == "roar");
+        Assert.Empty(SceneObject.FindAll<UIParticle>());
 
         Press(3);
         Assert.True(tapped.Pose);
         Assert.False(other.Pose);
-        Assert.Equal(2, SceneObject.FindAll<AudioSource>().Count(s => s.SceneObject.Name == "roar"));
+        Assert.Single(SceneObject.FindAll<AudioSource>(), s => s.SceneObject.Name == "roar");
+        Assert.DoesNotContain(SceneObject.FindAll<AudioSource>(), s => s.SceneObject.Name == "moo");
+        // One burst of stars at the tap, on a canvas over the screen, gone a second later.
+        var burst = Assert.Single(SceneObject.FindAll<UIParticle>());
+        Assert.Equal(StarBurst.OverlayName, burst.Transform.Root.Name);
+        Assert.Equal(Vector2.Zero, ((RectTransform)burst.Transform).AnchoredPosition);
+        World.Current.RunFor(1.1f);
+        Assert.Empty(SceneObject.FindAll<UIParticle>());
     }
 
     [Fact]

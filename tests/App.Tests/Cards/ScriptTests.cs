@@ -9,7 +9,7 @@ namespace Vantrel.App.Tests.Cards;
 
 public class ScriptTests
 {
-    const string Good = "wait 0.5\nkey H\nclick BtnCards\nlay Lion\npick 2\ncamera 0 -0.1 0.3 10 60\nscreenshot out.png\nquit\n";
+    const string Good = "wait 0.5\nkey H\nclick BtnCards\nlay Lion\npick 2\ncamera 0 -0.1 0.3 10 60\ntap 640 360\ndrag 1 2 3 4 0.5\njoystick JoystickMove 0 80 1\nscreenshot out.png\nquit\n";
 
     [Theory]
     [InlineData("wait 1.5", typeof(ScriptAction.WaitSeconds))]
@@ -19,6 +19,9 @@ public class ScriptTests
     [InlineData("lay tiger", typeof(ScriptAction.LayCard))]
     [InlineData("pick 16", typeof(ScriptAction.PickCard))]
     [InlineData("camera 0 0 0.3 0 90", typeof(ScriptAction.MoveCamera))]
+    [InlineData("tap 640 360", typeof(ScriptAction.Tap))]
+    [InlineData("drag 640 330 400 330 0.5", typeof(ScriptAction.Drag))]
+    [InlineData("joystick JoystickMove 0 80 1", typeof(ScriptAction.Stick))]
     [InlineData("screenshot shots/a.png", typeof(ScriptAction.Screenshot))]
     [InlineData("quit", typeof(ScriptAction.Quit))]
     public void Every_action_reads(string line, Type kind)
@@ -37,6 +40,12 @@ public class ScriptTests
     [InlineData("lay Unicorn", "needs a card")]
     [InlineData("pick 17", "needs a card")]
     [InlineData("camera 1 2 3", "five numbers")]
+    [InlineData("tap 640", "\"tap\" needs")]
+    [InlineData("tap 1e9 0", "\"tap\" needs")]
+    [InlineData("drag 1 2 3 4", "\"drag\" needs")]
+    [InlineData("drag 1 2 3 4 -1", "\"drag\" needs")]
+    [InlineData("joystick 0 80 1", "\"joystick\" needs")]
+    [InlineData("joystick Stick 0 80 NaN", "\"joystick\" needs")]
     [InlineData("screenshot shot.jpg", "ending in .png")]
     [InlineData("quit now", "takes nothing")]
     [InlineData("dance", "unknown action")]

@@ -133,10 +133,10 @@ public sealed class TouchGestureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Platform.Android, -0.2f, -0.1f)]
-    [InlineData(Platform.Desktop, -0.2f, -0.1f)]
-    [InlineData(Platform.IOS, 0.2f, -0.3f)]
-    public void A_two_finger_drag_moves_the_holder_by_the_platforms_directions_within_its_limits(Platform platform, float x, float y)
+    [InlineData(Platform.Android, -0.2f, -0.1f, 0.8f, -0.6f)]
+    [InlineData(Platform.Desktop, 0.2f, -0.1f, -0.8f, -0.6f)]
+    [InlineData(Platform.IOS, 0.2f, -0.3f, -0.8f, 0.6f)]
+    public void A_two_finger_drag_moves_the_holder_by_the_platforms_directions_within_its_limits(Platform platform, float x, float y, float limitX, float limitY)
     {
         EngineSettings.Current.Platform = platform;
         Scene(720);
@@ -148,8 +148,32 @@ public sealed class TouchGestureTests : IDisposable
         Assert.Equal(Vector3.One, pinch.Transform.LocalScale);
 
         TouchFinger.Current.Drag(Centre, Centre + new Vector2(-2000f, -2000f), together: true);
-        var limit = platform == Platform.IOS ? new Vector2(-0.8f, 0.6f) : new Vector2(0.8f, -0.6f);
-        Assert.Equal(limit, new Vector2(pinch.Transform.LocalPosition.X, pinch.Transform.LocalPosition.Y));
+        Assert.Equal(new Vector2(limitX, limitY), new Vector2(pinch.Transform.LocalPosition.X, pinch.Transform.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void A_double_tap_brings_a_pinched_moved_and_turned_animal_back_in_front_of_the_camera()
+    {
+        Scene(720);
+        var holder = ScreenCentreHolder.Make();
+        var animal = new SceneObject("animal");
+        holder.Take(animal);
+        World.Current.Step();
+        TouchFinger.Current.Drag(Centre, Centre + new Vector2(300f, 0f), pinch: true);
+        TouchFinger.Current.Drag(Centre, Centre + new Vector2(900f, 900f), together: true);
+        TouchFinger.Current.Drag(Centre, Centre + new Vector2(200f, 0f));
+        Assert.NotEqual(Vector3.One, holder.Transform.LocalScale);
+
+        // One tap alone changes nothing; the second within the double-tap time brings it back.
+        var finger = TouchFinger.Current;
+        finger.Press(Centre);
+        finger.Release();
+        Assert.NotEqual(Vector3.One, holder.Transform.LocalScale);
+        finger.Press(Centre);
+        finger.Release();
+        Assert.Equal(Vector3.One, holder.Transform.LocalScale);
+        Assert.Equal(new Vector3(0f, -0.2f, 2f), holder.Transform.LocalPosition);
+        Assert.Equal(ScreenCentreHolder.AnimalTurn.Y, animal.Transform.LocalEulerAngles.Y, 3);
     }
 
     [Fact]

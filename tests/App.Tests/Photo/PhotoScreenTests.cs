@@ -9,10 +9,10 @@ namespace Vantrel.App.Tests.Photo;
 public class PhotoScreenTests
 {
     [Theory]
-    [InlineData(false, false, UIMain.PhotoSavedText)]
-    [InlineData(true, false, UIMain.PhotoSavedText)]
-    [InlineData(false, true, UIMain.PhotoNotSavedText)]
-    [InlineData(true, true, UIMain.PhotoNotSavedText)]
+    [InlineData(false, false, "Gespeichert!")]
+    [InlineData(true, false, "Gespeichert!")]
+    [InlineData(false, true, "Das Foto konnte nicht gespeichert werden")]
+    [InlineData(true, true, "Das Foto konnte nicht gespeichert werden")]
     public void The_ui_comes_back_and_the_preview_tells_whether_the_gallery_took_the_photo(bool blockData, bool blockGallery, string message)
     {
         using var w = new CardWorld();

@@ -11,6 +11,8 @@ public class StartOptionsTests
         Assert.Null(error);
         Assert.Equal(new StartOptions { Scene = "menu", ScreenshotFile = "out/a.png", Frames = 12, Headless = true, Camera = "desk" }, o);
         Assert.Equal(new StartOptions(), StartOptions.Parse([]).options);
+        Assert.Equal("host", StartOptions.Parse(["--lan", "host", "--headless"]).options!.Lan);
+        Assert.Equal("127.0.0.1", StartOptions.Parse(["--lan", "join", "127.0.0.1"]).options!.Lan);
     }
 
     [Theory]
@@ -24,6 +26,11 @@ public class StartOptionsTests
     [InlineData("--screenshot a.png --frames 99999999999")]
     [InlineData("--frames 3")]
     [InlineData("--camera")]
+    [InlineData("--lan")]
+    [InlineData("--lan join")]
+    [InlineData("--lan join example.org")]
+    [InlineData("--lan join ::1")]
+    [InlineData("--lan serve")]
     public void Refuses_a_faulty_command_line_with_a_message(string line)
     {
         var (o, error) = StartOptions.Parse(line.Split(' '));

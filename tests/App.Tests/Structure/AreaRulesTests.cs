@@ -12,7 +12,7 @@ public partial class AreaRulesTests
     static readonly Dictionary<string, string[]> MayUse = new()
     {
         ["Toolkit"] = [],
-        ["Effects"] = [],
+        ["Effects"] = ["Toolkit"],
         ["Animals"] = [],
         ["Support"] = [],
         ["Photo"] = ["Toolkit", "Effects", "Support"],

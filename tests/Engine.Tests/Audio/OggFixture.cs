@@ -69,6 +69,21 @@ static class OggFixture
         return Resigned(file, page, f => BitConverter.GetBytes(length).CopyTo(f, page + 27 + f[page + 26] + 7));
     }
 
+    /// <summary>
+    /// A copy whose first codebook (byte-aligned at the start of the setup header, after the codebook count)
+    /// claims <paramref name="dimensions"/> and <paramref name="entries"/>.
+    /// </summary>
+    public static byte[] WithFirstCodebook(byte[] file, ushort dimensions, int entries)
+    {
+        int setup = file.AsSpan().IndexOf("\u0005vorbis"u8), book = setup + 8;
+        int page = Pages(file).Last(p => p < setup);
+        return Resigned(file, page, f =>
+        {
+            BitConverter.GetBytes(dimensions).CopyTo(f, book + 3);
+            f[book + 5] = (byte)entries; f[book + 6] = (byte)(entries >> 8); f[book + 7] = (byte)(entries >> 16);
+        });
+    }
+
     /// <summary>The committed copy, found by walking up from the test build to the source tree.</summary>
     static string Committed()
     {

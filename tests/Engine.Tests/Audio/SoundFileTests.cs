@@ -112,6 +112,9 @@ public class SoundFileTests : IDisposable
         { "short block longer than the long one", f => OggFixture.WithBlockSizes(f, 0x8B), "block sizes 2048 and 256" },
         { "long block past 8192", f => OggFixture.WithBlockSizes(f, 0xEA), "block sizes 1024 and 16384" },
         { "vendor string longer than the file", f => OggFixture.WithVendorLength(f, 0x7FFF_FFF0), "comment header claims more than it holds" },
+        { "codebook of 16 million entries", f => OggFixture.WithFirstCodebook(f, 1, 0xFF_FFFF), "codebook 0 claims 16777215 entries" },
+        { "codebook of more entries than the header holds", f => OggFixture.WithFirstCodebook(f, 1, 60_000), "codebook 0 claims more entries than the header holds" },
+        { "codebook of 65535 dimensions", f => OggFixture.WithFirstCodebook(f, 0xFFFF, 4096), "codebook" },
         { "first page damaged", f => { var b = (byte[])f.Clone(); b[40] ^= 1; return b; }, "first page is damaged" },
     };
 

@@ -48,6 +48,18 @@ public class SettingsTests : PlatformTestBase
     }
 
     [Fact]
+    public void Network_settings_take_ports_and_dotted_addresses_and_a_wrong_key_stays_out_of_the_log()
+    {
+        WriteFile("""{ "lan-port": 7000, "lan-broadcast-address": "127.255.255.255", "data-key": "short-secret-value" }""");
+        var s = SettingsReader.Read(["--lan-discovery-port=70000", "--lan-address", "example.org"], Env(("VANTREL_LAN_ADDRESS", "127.0.0.2")));
+        Assert.Equal((7000, 47777, "127.255.255.255", "127.0.0.2"), (s.LanPort, s.LanDiscoveryPort, s.LanBroadcastAddress, s.LanAddress));
+        Assert.Equal(EngineSettings.DefaultDataKey, s.DataKey);
+        Assert.Equal(3, Log.Lines.Count);
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("short-secret-value"));
+        Assert.Equal("0123456789abcdefghijklmnopqrstuv", SettingsReader.Read(["--data-key=0123456789abcdefghijklmnopqrstuv"], Env()).DataKey);
+    }
+
+    [Fact]
     public void The_configuration_folder_comes_from_outside_the_file_and_folders_are_made_absolute()
     {
         var other = Path.Combine(Root, "elsewhere");

@@ -81,4 +81,38 @@ public class TextureDecodePropertyTests
         Assert.Throws<InvalidDataException>(() => Texture2D.Decode(overlong));
         Damaged(Jpeg).Sample(DecodesOrRefuses, iter: 1500);
     }
+
+    /// <summary><paramref name="good"/> with the size in its header (big-endian at <paramref name="at"/>, height then width or width then height) replaced.</summary>
+    static byte[] Claiming(byte[] good, int at, int first, int second, int bytesEach)
+    {
+        var b = (byte[])good.Clone();
+        for (int i = 0; i < bytesEach; i++)
+        {
+            b[at + i] = (byte)(first >> (8 * (bytesEach - 1 - i)));
+            b[at + bytesEach + i] = (byte)(second >> (8 * (bytesEach - 1 - i)));
+        }
+        return b;
+    }
+
+    static int FrameHeader(byte[] jpeg) => jpeg.AsSpan().IndexOf((ReadOnlySpan<byte>)[0xFF, 0xC0]) + 2;
+
+    // Within the size caps, but far more pixels than the file's compressed data can describe: the decoder would
+    // allocate the whole picture before finding the data short.
+    public static TheoryData<string, byte[], string> Overclaiming => new()
+    {
+        { "png", Claiming(Png, 16, 8000, 8000, 4), "8000 x 8000 pixels, more than its" },
+        { "jpeg", Claiming(Jpeg, FrameHeader(Jpeg) + 3, 8000, 8000, 2), "8000 x 8000 pixels, more than its" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Overclaiming))]
+    public void A_small_file_claiming_a_large_picture_is_refused_before_it_is_allocated(string format, byte[] bytes, string reason)
+    {
+        World.NewHeadless();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<InvalidDataException>(() => Texture2D.Decode(bytes));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 << 20);
+        Assert.Contains(reason, e.Message);
+        Assert.Contains(format.ToUpperInvariant(), e.Message);
+    }
 }

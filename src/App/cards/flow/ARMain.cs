@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Cards;
@@ -42,9 +43,16 @@ public sealed class ARMain : Component
 
     public void LoadTheScane()
     {
+        // The placement scene builds every animal first: the loading screen shows how far it has got.
+        if (SceneName == PlacementScene && SceneManager.IsRegistered(SceneName))
+        {
+            BUILoading.LoadScene(SceneName);
+            return;
+        }
         if (World.Current.Scenes.LoadScene(SceneName)) return;
         WarningPanel?.SetActive(false);
-        if (needText != null) needText.Value = $"The scene \"{SceneName}\" is not part of this version.";
+        Log.Warning($"The scene \"{SceneName}\" is not part of this version.");
+        if (needText != null) needText.Value = UiText.Get("menu.notHere");
         needARkit?.SetActive(true);
     }
 }

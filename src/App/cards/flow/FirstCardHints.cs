@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Cards;
@@ -12,7 +13,8 @@ public sealed class FirstCardHints : Component
     public SceneObject? pictureHint;
     /// <summary>The text hint, inactive until then.</summary>
     public ShowTips? textHint;
-    public string text = "";
+    /// <summary>The screen text the text hint shows, read in the language of the moment it rises.</summary>
+    public string textKey = "";
 
     protected override void Update()
     {
@@ -21,7 +23,7 @@ public sealed class FirstCardHints : Component
         if (textHint != null)
         {
             textHint.SceneObject.SetActive(true);
-            textHint.BoxTip(text);
+            textHint.BoxTip(UiText.Get(textKey));
         }
         Enabled = false;
     }

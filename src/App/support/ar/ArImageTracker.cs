@@ -27,8 +27,12 @@ public sealed class ArImageTracker : Component
         waiting.Remove(c);
         if (c.Target is not { } t) return;
         byId.Remove(t.Id);
+        // The database takes the target out in the background and its notice would find no controller any more
+        // (the card is going), so the controller hears of its unload now.
+        bool present = t.Status == TargetStatus.Loaded;
         Session?.Remove(t);
         c.Target = null;
+        c.Raise(new TrackerEvent(TrackerEventKind.Unload, t, present));
     }
 
     /// <summary>Hands the images of newly attached controllers to the database (once the session is up).</summary>

@@ -2,17 +2,29 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Support;
 
-/// <summary>Shows on screen why the AR session has no camera picture or which cards it cannot recognise, and nothing while all is well.</summary>
+/// <summary>
+/// Shows on screen why the AR session has no camera picture or which cards it cannot recognise, and nothing while
+/// all is well. A camera that gives no picture (missing, or gone while in use) brings up <see cref="deskButton"/>,
+/// which looks at the virtual desk instead of a grey screen.
+/// </summary>
 public sealed class CameraNotice : Component
 {
     public ArSession? session;
     public Text? label;
+    public Button? deskButton;
+
+    protected override void Start() => deskButton?.OnClick.AddListener(UseDesk);
 
     protected override void Update()
     {
-        if (label == null) return;
         var problem = session == null ? null : session.Notice;
-        label.Value = problem ?? "";
-        label.Enabled = problem is not null;
+        if (label != null)
+        {
+            label.Value = problem ?? "";
+            label.Enabled = problem is not null;
+        }
+        if (deskButton != null) deskButton.SceneObject.SetActive(session != null && session.OffersDesk);
     }
+
+    public void UseDesk() => session?.SwitchTo(CameraSources.Desk);
 }

@@ -72,5 +72,10 @@ public sealed class ImageTargetController : Component
         }
     }
 
-    protected override void OnDestroy() => Tracker = null;
+    // The tracker may be going with the same scene: it counts as null then, and the setter would skip the detach.
+    protected override void OnDestroy()
+    {
+        tracker?.Detach(this);
+        tracker = null;
+    }
 }

@@ -12,6 +12,9 @@ public abstract record ScriptAction(int Line)
     public sealed record PickCard(int Line, string Card) : ScriptAction(Line);
     public sealed record MoveCamera(int Line, DeskCamera Camera) : ScriptAction(Line);
     public sealed record Screenshot(int Line, string File) : ScriptAction(Line);
+    public sealed record Tap(int Line, float X, float Y) : ScriptAction(Line);
+    public sealed record Drag(int Line, float X1, float Y1, float X2, float Y2, float Seconds) : ScriptAction(Line);
+    public sealed record Stick(int Line, string Element, float Dx, float Dy, float Seconds) : ScriptAction(Line);
     public sealed record Quit(int Line) : ScriptAction(Line);
 }
 

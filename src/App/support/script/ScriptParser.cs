@@ -5,7 +5,8 @@ namespace Vantrel.App.Support;
 
 /// <summary>
 /// Reads a script: one action a line — <c>wait SECONDS</c>, <c>key NAME</c>, <c>click NAME</c>, <c>lay CARD</c>,
-/// <c>pick CARD</c>, <c>camera X Y Z YAW PITCH</c>, <c>screenshot FILE.png</c>, <c>quit</c> — with blank lines and
+/// <c>pick CARD</c>, <c>camera X Y Z YAW PITCH</c>, <c>tap X Y</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c>,
+/// <c>joystick NAME DX DY SECONDS</c>, <c>screenshot FILE.png</c>, <c>quit</c> — with blank lines and
 /// lines starting with # ignored. A line that cannot be read becomes an error with its number; the other lines
 /// still count.
 /// </summary>
@@ -57,6 +58,17 @@ public static class ScriptParser
                 if (words.Length != 6 || !Enumerable.Range(0, 5).All(i => Number(words[i + 1], out v[i])))
                     return (null, "\"camera\" needs five numbers: x y z (metres) yaw pitch (degrees)");
                 return (new ScriptAction.MoveCamera(n, new DeskCamera(v[0], v[1], v[2], v[3], v[4]).Clamped()), null);
+            case "tap":
+                if (!Numbers(words, 2, out var at)) return (null, "\"tap\" needs two numbers: x y (screen pixels from the bottom left)");
+                return (new ScriptAction.Tap(n, at[0], at[1]), null);
+            case "drag":
+                if (!Numbers(words, 5, out var d) || d[4] < 0f || d[4] > MaxWaitSeconds)
+                    return (null, "\"drag\" needs five numbers: x1 y1 x2 y2 (screen pixels) and the seconds it takes");
+                return (new ScriptAction.Drag(n, d[0], d[1], d[2], d[3], d[4]), null);
+            case "joystick":
+                if (!Numbers(words, 3, out var j, first: 2) || j[2] < 0f || j[2] > MaxWaitSeconds)
+                    return (null, "\"joystick\" needs a UI element's name, then dx dy (pixels) and the seconds it is held");
+                return (new ScriptAction.Stick(n, words[1], j[0], j[1], j[2]), null);
             case "screenshot":
                 if (rest.Length == 0 || !rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || rest.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
                     return (null, "\"screenshot\" needs a file name ending in .png");
@@ -64,9 +76,22 @@ public static class ScriptParser
             case "quit":
                 return words.Length == 1 ? (new ScriptAction.Quit(n), null) : (null, "\"quit\" takes nothing after it");
             default:
-                return (null, $"unknown action \"{words[0]}\" (wait, key, click, lay, pick, camera, screenshot, quit)");
+                return (null, $"unknown action \"{words[0]}\" (wait, key, click, lay, pick, camera, tap, drag, joystick, screenshot, quit)");
         }
     }
+
+    /// <summary>Exactly <paramref name="count"/> numbers after the verb (words from <paramref name="first"/> on).</summary>
+    static bool Numbers(string[] words, int count, out float[] values, int first = 1)
+    {
+        values = new float[count];
+        if (words.Length != first + count) return false;
+        for (int i = 0; i < count; i++)
+            if (!Number(words[first + i], out values[i]) || MathF.Abs(values[i]) > MaxPixels) return false;
+        return true;
+    }
+
+    /// <summary>The largest screen coordinate or offset a script may name.</summary>
+    public const float MaxPixels = 100_000f;
 
     static bool Number(string text, out float value)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

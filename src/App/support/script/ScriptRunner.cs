@@ -95,6 +95,9 @@ public sealed class ScriptRunner : Component
         ScriptAction.LayCard l => Desk(l.Line, d => d.Lay(DeskControls.IndexOf(l.Card)), $"lay {l.Card}"),
         ScriptAction.PickCard p => Desk(p.Line, d => d.Pick(DeskControls.IndexOf(p.Card)), $"pick {p.Card}"),
         ScriptAction.MoveCamera m => Desk(m.Line, d => { d.SetView(m.Camera); return true; }, "camera"),
+        ScriptAction.Tap t => PressAt(new Vector2(t.X, t.Y)),
+        ScriptAction.Drag d => DragFrom(new Vector2(d.X1, d.Y1), new Vector2(d.X2, d.Y2), d.Seconds, 0f),
+        ScriptAction.Stick j => Stick(j),
         ScriptAction.Screenshot s => Shoot(s),
         ScriptAction.Quit => Quit(),
         _ => null,
@@ -113,18 +116,46 @@ public sealed class ScriptRunner : Component
         yield return null;
     }
 
-    IEnumerator? Click(ScriptAction.Click c)
+    IEnumerator? Click(ScriptAction.Click c) => CentreOf(c.Element, c.Line, "click") is { } centre ? PressAt(centre) : null;
+
+    /// <summary>A joystick pushed: a drag from the middle of the element, held there, then let go.</summary>
+    IEnumerator? Stick(ScriptAction.Stick j)
+        => CentreOf(j.Element, j.Line, "drag") is { } centre ? DragFrom(centre, centre + new Vector2(j.Dx, j.Dy), StickTravelSeconds, j.Seconds) : null;
+
+    public const float StickTravelSeconds = 0.2f;
+
+    /// <summary>The screen point in the middle of the active UI element of that name, or null (logged) when there is none.</summary>
+    static Vector2? CentreOf(string element, int line, string what)
     {
-        var target = SceneObject.Find(c.Element);
+        var target = SceneObject.Find(element);
         if (target is null || target.Transform is not RectTransform rt)
         {
-            Log.Error($"Script line {c.Line}: no active UI element named \"{c.Element}\" to click.");
+            Log.Error($"Script line {line}: no active UI element named {LogText.Quote(element)} to {what}.");
             return null;
         }
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
-        var centre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        return PressAt(centre);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="seconds"/>, holds there, lets go.</summary>
+    IEnumerator DragFrom(Vector2 from, Vector2 to, float seconds, float hold)
+    {
+        pointer = from;
+        yield return null;
+        pointerDown = true;
+        yield return null;
+        for (float t = 0f; t < seconds; t += MathF.Max(Time.UnscaledDeltaTime, 1e-3f))
+        {
+            pointer = Vector2.Lerp(from, to, t / seconds);
+            yield return null;
+        }
+        pointer = to;
+        yield return null;
+        for (float t = 0f; t < hold; t += MathF.Max(Time.UnscaledDeltaTime, 1e-3f)) yield return null;
+        pointerDown = false;
+        yield return null;
+        pointer = null;
     }
 
     IEnumerator PressAt(Vector2 screen)

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Vantrel.App.Scenes;
+using Vantrel.App.Toolkit;
+using Vantrel.Engine;
+
+namespace Vantrel.Examples;
+
+/// <summary>The three dialogs on the app's templates, with a turning wheel and the time scale to show a pausing question stop the game.</summary>
+static class DialogsTab
+{
+    public static void Build(Transform layer)
+    {
+        var panel = Hud.Panel(layer, "Dialogs", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 500f));
+        var status = Hud.Line(panel, "Status", "No dialog opened yet.", 20f, 24f);
+        var clock = Hud.Line(panel, "TimeScale", "", 56f, 22f, Hud.Sky);
+        var wheel = Ui.Image("Wheel", panel, Color.White, new Vector2(250f, 120f), new Vector2(110f, 110f));
+        wheel.SetSprite("UI/CamUI/Animal_Panda");
+        wheel.PreserveAspect = true;
+        wheel.SceneObject.AddComponent<Turning>().label = clock;
+
+        var alert = DialogTemplates.Load(DialogTemplates.AlertResource);
+        var confirm = DialogTemplates.Load(DialogTemplates.ConfirmResource);
+        var box = DialogTemplates.Load(DialogTemplates.DialogResource);
+        var size = new Vector2(330f, 56f);
+        Hud.Button(panel, "BtnAlert", "Alert: tap to close", Hud.Sky, new Vector2(-180f, 100f), size, () =>
+        {
+            status.Value = "An alert is open: tap anywhere.";
+            DialogAlert.Show(alert, "Did you know?", "A giraffe's tongue is about 50 cm long.", () => status.Value = "The alert closed.");
+        });
+        Hud.Button(panel, "BtnTimed", "Alert for 3 seconds", Hud.Sky, new Vector2(-180f, 20f), size, () =>
+        {
+            status.Value = "A timed alert: taps do nothing, it fades after 3 s.";
+            DialogAlert.Show(alert, "Pandas sleep up to 12 hours a day.", 3f, () => status.Value = "The timed alert faded away.");
+        });
+        Hud.Button(panel, "BtnConfirm", "Question that pauses", Hud.Accent, new Vector2(-180f, -60f), size, () =>
+        {
+            status.Value = "Waiting for an answer; the game is paused.";
+            DialogConfirm.Show(confirm, "Feed the panda some bamboo?", true,
+                () => status.Value = "Yes: the panda munches happily.", () => status.Value = "No: the panda looks hungry.");
+        });
+        Hud.Button(panel, "BtnMessage", "Message box", Hud.Leaf, new Vector2(-180f, -140f), size, () =>
+        {
+            status.Value = "A message box: a tap dismisses it.";
+            Dialog? shown = null;
+            shown = Dialog.ShowDialog(box, "Lions live in groups called prides.", 0f, () =>
+            {
+                status.Value = "The message box was dismissed.";
+                EngineObject.Destroy(shown!.SceneObject);
+            });
+        });
+        Hud.Line(panel, "Note", "The panda keeps turning while the game runs.", 440f, 20f);
+    }
+
+    /// <summary>Turns with game time and says the time scale, so a pause shows.</summary>
+    sealed class Turning : Component
+    {
+        public Text? label;
+
+        protected override void Update()
+        {
+            Transform.LocalEulerAngles += new Vector3(0f, 0f, 90f * Time.DeltaTime);
+            if (label != null) label.Value = Time.TimeScale == 0f ? "Time scale: 0 (paused)" : $"Time scale: {Time.TimeScale:0.##}";
+        }
+    }
+}

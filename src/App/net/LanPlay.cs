@@ -1,0 +1,133 @@
+using Vantrel.App.Support;
+using Vantrel.Engine;
+using Vantrel.Networking;
+
+namespace Vantrel.App.Net;
+
+/// <summary>
+/// A shared room of placed animals. One computer hosts (and announces the room), the others join. Each animal a
+/// child places is shared as a player object of a network template; on its own computer that object follows the
+/// placed animal unseen (<see cref="NetMirror"/>), on the others it is the animal they see, eased in as it roams or
+/// is dragged. An animal removed where it was placed leaves everywhere; the animals of a computer that leaves go
+/// with it. One per world ("LanPlay").
+/// </summary>
+public sealed class LanPlay : Component
+{
+    public const int RoomSize = 4;
+    public const string MapId = "CamAR";
+
+    static readonly WorldSingleton<LanPlay> instances = new("LanPlay");
+
+    readonly Dictionary<ushort, Transform> waiting = new();
+    readonly Dictionary<uint, Transform> shared = new();
+    string? status;
+    string? reportedAnimals;
+    bool joined;
+    // This world's manager: a host and a client world in one process each have theirs.
+    BLanManager lan = null!;
+
+    public static LanPlay Instance => instances.Instance;
+
+    public bool IsHosting => lan.Server is not null;
+    public bool IsInRoom => lan.IsConnected;
+
+    /// <summary>What the screen shows of the room: connecting, hosting, joined, full, left.</summary>
+    public string Status => status ?? "";
+
+    /// <summary>The animals of the other computers here.</summary>
+    public IEnumerable<NetObject> Others => lan.ClientObjects.Where(o => !o.HasAuthority);
+
+    /// <summary>This computer's shared animals.</summary>
+    public int SharedCount => shared.Count;
+
+    protected override void Awake()
+    {
+        instances.Claim(this);
+        lan = BLanManager.Instance;
+    }
+
+    /// <summary>Hosts a room and announces it; false (with the reason in <see cref="Status"/>) when it cannot.</summary>
+    public bool Host(string roomName)
+    {
+        if (!lan.CreateLanHost(roomName, MapId, RoomSize, OnJoined, OnLeft, null))
+        {
+            Report($"The room could not be opened: the port {lan.port} is in use.");
+            return false;
+        }
+        HostBroadcast.Instance.StartBroadcast();
+        Report($"Hosting \"{roomName}\"");
+        return true;
+    }
+
+    public void Join(string address)
+    {
+        joined = false;
+        Report($"Joining {address.Trim()}…");
+        lan.ConnectToLanHost(address, OnJoined, OnLeft, () =>
+        {
+            Report("The room is full.");
+            Leave();
+        });
+    }
+
+    public void Leave()
+    {
+        HostBroadcast.Instance.StopBroadcast();
+        lan.Disconnect();
+        waiting.Clear();
+        shared.Clear();
+    }
+
+    /// <summary>Shares a placed animal as <paramref name="networkTemplate"/>; it is ignored outside a room.</summary>
+    public void Share(Transform placed, string networkTemplate)
+    {
+        if (!lan.IsConnected) return;
+        waiting[lan.localPlayerControlId] = placed;
+        lan.CreateLocalPlayer(networkTemplate, placed.Position, placed.WorldRotation);
+    }
+
+    protected override void Update()
+    {
+        if (!IsInRoom) return;
+        foreach (var o in lan.ClientObjects.Where(o => o.IsLocalPlayer && !shared.ContainsKey(o.NetId)).ToList())
+        {
+            if (!waiting.Remove(o.ControllerId, out var placed)) continue;
+            shared[o.NetId] = placed;
+            if (Copy(o) is { } copy) copy.AddComponent<NetMirror>().target = placed;
+        }
+        foreach (var (id, placed) in shared.Where(p => !p.Value.Exists).ToList())
+        {
+            shared.Remove(id);
+            lan.ClientObjects.FirstOrDefault(o => o.NetId == id)?.RequestDestroy();
+        }
+        ReportAnimals();
+    }
+
+    /// <summary>A line whenever the room's animals change: what a run without a window shows of the room.</summary>
+    void ReportAnimals()
+    {
+        var others = Others.Select(o => o.Template[(o.Template.LastIndexOf('/') + 1)..]).Order(StringComparer.Ordinal);
+        var line = $"animals here: {shared.Count} of this computer, {Others.Count()} of others ({string.Join(", ", others)})";
+        if (line == reportedAnimals) return;
+        reportedAnimals = line;
+        Log.Info("LAN: " + line);
+    }
+
+    SceneObject? Copy(NetObject o) =>
+        SceneObject.World.Roots.Select(r => r.SceneObject).FirstOrDefault(s => s.GetComponent<NetworkIdentity>()?.NetObject == o);
+
+    void OnJoined()
+    {
+        joined = true;
+        lan.SetClientSceneReady();
+        Report(IsHosting ? Status : "Joined the room");
+    }
+
+    void OnLeft() => Report(joined ? "Left the room" : "No room answered at " + lan.ip);
+
+    void Report(string line)
+    {
+        status = line;
+        Log.Info("LAN: " + line);
+    }
+}

@@ -1,0 +1,62 @@
+using Vantrel.App.Support;
+using Vantrel.Engine;
+using Vantrel.Tracking;
+
+namespace Vantrel.App.Photo;
+
+/// <summary>A camera the computer offers: its name and how to open it at a requested size and rate.</summary>
+public sealed record CameraDevice(string Name, Func<int, int, int, ICameraSource> Open);
+
+/// <summary>
+/// The cameras of this computer: each webcam the system lists, then the virtual desk, which is always there (with
+/// three cards laid on it, so that the check has something to show). A test or a caller may give its own list.
+/// </summary>
+public static class CameraDevices
+{
+    sealed class Choice
+    {
+        public Func<IReadOnlyList<CameraDevice>>? list;
+    }
+
+    static readonly PerWorld<Choice> choice = new(() => new Choice());
+
+    public static IReadOnlyList<CameraDevice> List() => choice.Value.list?.Invoke() ?? Detect();
+
+    public static void Use(Func<IReadOnlyList<CameraDevice>> list) => choice.Value.list = list;
+
+    public static readonly CameraDevice Desk = new("Virtual desk", (_, _, _) => LaidDesk());
+
+    static IReadOnlyList<CameraDevice> Detect()
+    {
+        var devices = Webcams().Select(i => new CameraDevice($"Webcam {i}", (w, h, fps) => CaptureSource.Webcam(i, requested: (w, h, fps)))).ToList();
+        devices.Add(Desk);
+        return devices;
+    }
+
+    /// <summary>The webcams Linux lists as video devices; elsewhere the first one is tried.</summary>
+    static IEnumerable<int> Webcams()
+    {
+        if (!OperatingSystem.IsLinux()) return [0];
+        try
+        {
+            return Directory.GetFiles("/dev", "video*")
+                .Select(f => int.TryParse(Path.GetFileName(f)["video".Length..], out var n) ? n : -1)
+                .Where(n => n >= 0).Order().ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
+
+    static VirtualDesk LaidDesk()
+    {
+        var desk = CameraSources.NewDesk();
+        var names = CardList.EnglishNames.Take(3).ToArray();
+        for (int i = 0; i < names.Length; i++)
+        {
+            // A card whose picture could not be read is not on the desk; the others still are.
+            try { desk.LayCard(names[i], (i - 1) * 0.09, 0.02 * i, -8 + 8 * i); }
+            catch (ArgumentException) { }
+        }
+        desk.LookAt(new Vec3(0, -0.22, 0.3), new Vec3(0, 0, 0));
+        return desk;
+    }
+}

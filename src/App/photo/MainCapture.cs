@@ -1,0 +1,98 @@
+using System.Numerics;
+using Vantrel.App.Toolkit;
+using Vantrel.Engine;
+using Vantrel.Tweening;
+
+namespace Vantrel.App.Photo;
+
+/// <summary>
+/// The photo button of a capture screen: captures the frame without the UI, clicks, and shows the photo for a
+/// second in a tilted, shrinking frame before the screen opens its preview. It also says what the gallery
+/// answered, and carries the menu button that brings the model panel back.
+/// </summary>
+public sealed class MainCapture : Component
+{
+    public const string PhotoStateMethod = "TakePhotoState";
+    public const float FrameSeconds = 1f, MessageSeconds = 2.5f;
+    public const string SavedText = "Photo saved in your pictures", NotSavedText = "The photo could not be saved in your pictures; the app keeps its copy";
+
+    // Linked in the scene.
+    public Canvas? canvas;
+    public Transform? panelTakePhoto;
+    public Image? sharePhoto;
+    public AudioSource? m_AudioSource;
+    public SceneObject? downUI;
+    public RectTransform? modelPannel;
+    /// <summary>Where the menu button brings the model panel back to.</summary>
+    public float menuY = 280f;
+    /// <summary>A line on the screen for what the gallery and the share answered.</summary>
+    public Text? message;
+    /// <summary>Called once the frame has gone: the screen opens its preview here.</summary>
+    public Action? photoShown;
+
+    /// <summary>A photo is being taken: helpers drawn in the scene (marks, squares) keep out of it.</summary>
+    public static bool IsCapturing { get; private set; }
+
+    // A capture cut short by leaving the screen must not keep the next screen's helpers hidden.
+    protected override void OnDestroy() => IsCapturing = false;
+
+    public void OnPhotoCapture()
+    {
+        if (canvas != null) canvas.Enabled = false;
+        IsCapturing = true;
+        Screenshot.TakeScreenshot(ShowPhoto, SceneObject.Name, PhotoStateMethod, this);
+        m_AudioSource?.Play();
+    }
+
+    public void ShowPhoto(Sprite sprite)
+    {
+        IsCapturing = false;
+        CaptureScreen.Capture();
+        if (panelTakePhoto != null)
+        {
+            panelTakePhoto.SceneObject.SetActive(true);
+            if (sharePhoto != null) sharePhoto.Sprite = sprite;
+            if (panelTakePhoto.Parent is { } parent)
+            {
+                parent.LocalScale = Vector3.One;
+                parent.LocalEulerAngles = Vector3.Zero;
+            }
+            BTween.Scale(panelTakePhoto, new Vector3(0.8f), 0.5f, BTween.EaseType.Linear);
+            BTween.Rotate(panelTakePhoto, new Vector3(0f, 0f, 3.5f), 0.5f, false, BTween.EaseType.Linear);
+        }
+        if (canvas != null) canvas.Enabled = true;
+        StartSequence(HideFrame());
+    }
+
+    IEnumerator<object?> HideFrame()
+    {
+        yield return Wait.Seconds(FrameSeconds);
+        panelTakePhoto?.SceneObject.SetActive(false);
+        photoShown?.Invoke();
+    }
+
+    /// <summary>The gallery's answer: "true" when the photo is in the pictures folder.</summary>
+    public void TakePhotoState(string boolStr)
+    {
+        bool saved = boolStr == "true";
+        if (saved) CaptureScreen.savedToGallery = true;
+        ShowMessage(saved ? SavedText : NotSavedText);
+    }
+
+    public void ShowMessage(string text)
+    {
+        if (message == null || text.Length == 0) return;
+        message.Value = text;
+        message.SceneObject.SetActive(true);
+        CancelInvoke(nameof(HideMessage));
+        Invoke(nameof(HideMessage), MessageSeconds);
+    }
+
+    public void HideMessage() => message?.SceneObject.SetActive(false);
+
+    public void BtnMenu()
+    {
+        downUI?.SetActive(false);
+        modelPannel?.TweenAnchoredPositionY(menuY, 0.6f);
+    }
+}

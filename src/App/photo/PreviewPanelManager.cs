@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Photo;
+
+/// <summary>
+/// The preview of the last photo: loads it into its image and offers close, save to the album and share. What
+/// closing gives back (the editor's working mode) is the screen's, linked in the scene.
+/// </summary>
+public sealed class PreviewPanelManager : Component
+{
+    // Linked in the scene.
+    public SceneObject? image;
+    /// <summary>Receives the save's answer and shows the share's line.</summary>
+    public MainCapture? capture;
+    public Action? closed;
+
+    // Each opening shows the photo just taken.
+    protected override void OnEnable() => OnRefresh();
+
+    public void OnRefresh()
+    {
+        if (image == null) return;
+        var target = image.GetComponentInChildren<Image>(true);
+        image.SetActive(false);
+        StartSequence(Load(target));
+    }
+
+    IEnumerator<object?> Load(Image? target)
+    {
+        var address = "file://" + CaptureScreen.GetPathName();
+        Log.Info(address);
+        var request = TextureFile.Request(address);
+        yield return request;
+        if (request.Texture is { } texture)
+        {
+            if (target != null) target.Sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), Vector2.Zero);
+        }
+        else Log.Warning($"Photo preview: {request.Error}");
+        image?.SetActive(true);
+    }
+
+    public void OnClose()
+    {
+        SceneObject.SetActive(false);
+        closed?.Invoke();
+    }
+
+    public void OnSaveAlbum()
+    {
+        CaptureScreen.SaveToPhotoLibrary(capture != null ? capture.Name : "", MainCapture.PhotoStateMethod);
+        OnClose();
+    }
+
+    public void OnShare() => capture?.ShowMessage(CaptureScreen.SharePhoto());
+}

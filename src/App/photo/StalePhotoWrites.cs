@@ -1,0 +1,18 @@
+using Vantrel.Engine;
+
+namespace Vantrel.App.Photo;
+
+/// <summary>
+/// A photo write cut short by a kill leaves a hidden temporary file beside the app's copy or in the pictures
+/// folder; each start removes those whose writer is gone, so they do not pile up in the user's gallery.
+/// </summary>
+public static class StalePhotoWrites
+{
+    public static int Sweep()
+    {
+        int removed = AtomicFile.SweepTemporaries(Screenshot.screenshotFilePath)
+            + AtomicFile.SweepTemporaries(EngineSettings.Current.PicturesFolder, GalleryFileName.NamePattern);
+        if (removed > 0) Log.Info($"Removed {removed} unfinished photo writes left by an earlier run.");
+        return removed;
+    }
+}

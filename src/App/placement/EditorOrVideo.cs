@@ -1,0 +1,129 @@
+using Vantrel.Engine;
+using Vantrel.Gestures;
+
+namespace Vantrel.App.Placement;
+
+/// <summary>
+/// The placement screen's controller: its mode (editing, or video while a photo is previewed, which hides the delete buttons), the controls of
+/// the selected animal and the delete buttons, deleting one or all placed animals, the grid button, keeping the
+/// selection down to one animal, and whether a one-finger drag may move the selected animal.
+/// </summary>
+public sealed class EditorOrVideo : Component
+{
+    public enum State { SceneEditor = 1, SceneVideo = 2 }
+
+    public const string GridOnSprite = "UI/MainPanel/Opengrid", GridOffSprite = "UI/MainPanel/Shutdowngrid";
+
+    public static EditorOrVideo? instance;
+
+    public static EditorOrVideo? GetInstance() => instance;
+
+    public State state = State.SceneEditor;
+    // Linked in the scene.
+    public SceneObject? uiLeft, uiRight, btnGrid, btnDel, btnDelAll;
+    /// <summary>The ground grid that the grid button shows and hides.</summary>
+    public SceneObject? grid;
+    public bool isActGrid;
+    public bool isTouchTranslate;
+
+    protected override void Awake()
+    {
+        UIjoysticks.ResetForScene();
+        isActGrid = true;
+        uiLeft?.SetActive(false);
+        uiRight?.SetActive(false);
+        btnDel?.SetActive(false);
+        instance = this;
+        btnGrid?.GetComponent<Button>()?.OnClick.AddListener(OnClickGrid);
+        btnDel?.GetComponent<Button>()?.OnClick.AddListener(OnDeleteSelectObj);
+        btnDelAll?.GetComponent<Button>()?.OnClick.AddListener(OnDeleteAll);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        state = State.SceneEditor;
+        btnDel?.SetActive(false);
+        grid?.SetActive(isActGrid);
+    }
+
+    public void Photo(bool isact) => state = isact ? State.SceneEditor : State.SceneVideo;
+
+    public void OnClickGrid()
+    {
+        btnGrid?.GetComponent<Image>()?.SetSprite(isActGrid ? GridOffSprite : GridOnSprite);
+        isActGrid = !isActGrid;
+        grid?.SetActive(isActGrid);
+    }
+
+    public void ActoinUI()
+    {
+        var selected = UIjoysticks.cubeTestAnimator;
+        if (selected != null)
+        {
+            if (UIjoysticks.AnimatorOf(selected) is not null) uiLeft?.SetActive(true);
+            uiRight?.SetActive(true);
+            if (state == State.SceneEditor) btnDel?.SetActive(true);
+        }
+        else
+        {
+            uiLeft?.SetActive(false);
+            uiRight?.SetActive(false);
+            btnDel?.SetActive(false);
+        }
+        btnDelAll?.SetActive(state == State.SceneEditor);
+    }
+
+    public void OnDeleteSelectObj()
+    {
+        if (UIjoysticks.cubeTestAnimator is { } animal && animal) Destroy(animal);
+        RemoveAll();
+    }
+
+    public void OnDeleteAll()
+    {
+        if (SceneObject.Find(SelectItem.ParentName) is not { } parent)
+        {
+            Log.Warning("Placement: there is no \"ParentObj\", so there are no placed animals to delete.");
+            RemoveAll();
+            return;
+        }
+        foreach (var child in parent.Transform.Children.ToArray()) Destroy(child.SceneObject);
+        RemoveAll();
+    }
+
+    /// <summary>Keeps only the most recently selected animal selected.</summary>
+    public void RemoveForwardIndex()
+    {
+        var selection = Selection.Current;
+        if (selection.Count <= 1) return;
+        selection.DeselectAllBut(selection.Last());
+    }
+
+    /// <summary>Clears the whole selection and the selected animal's controls.</summary>
+    public void RemoveAll()
+    {
+        Selection.Current.DeselectAll();
+        UIjoysticks.cubeTestAnimator = null;
+        btnDel?.SetActive(false);
+        AnimatorUI.instance?.RemoveAll();
+        uiLeft?.SetActive(false);
+        uiRight?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        bool release = Input.GetMouseButtonUp(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Ended);
+        bool press = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
+        if (release)
+        {
+            isTouchTranslate = true;
+            if (Selection.Current.Count == 0) ActoinUI();
+        }
+        if (press) isTouchTranslate = !SelectUI.IsPointerOverUIObject();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Photo;
+using Vantrel.App.Support;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Scenes;
+
+/// <summary>
+/// The camera check "CameraCheck": the live picture of the computer's first camera (the virtual desk when there is
+/// no webcam) in a frame, with buttons to start and stop it and a line saying what the camera gives.
+/// </summary>
+public sealed class CameraCheckScene : IAppScene
+{
+    public const string SceneName = "CameraCheck";
+
+    public string Name => SceneName;
+
+    public void Build()
+    {
+        var canvas = ScreenKit.PlainScreen();
+        var root = canvas.Transform;
+        canvas.SceneObject.AddComponent<BackKey>();
+        Ui.Label("Title", root, "Camera check", 44f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 310f), new Vector2(800f, 60f));
+
+        var frame = ScreenKit.Panel("Frame", root, new Vector2(0f, 20f), new Vector2(880f, 520f));
+        var window = Ui.Element("Window", frame.Transform).Stretch(20f);
+        var picture = Ui.Element("Picture", window).SceneObject.AddComponent<RawImage>();
+        picture.SceneObject.AddComponent<RawImageAspect>();
+        picture.Texture = Resources.TryLoad<Texture2D>("UI/MainPanel/photoframe");
+        picture.Color = new Color(0.85f, 0.85f, 0.8f);
+        var status = Ui.Label("Status", root, "", 24f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, -270f), new Vector2(1100f, 40f));
+
+        var draw = canvas.SceneObject.AddComponent<DrawCamera>();
+        draw.image = picture;
+        draw.status = status;
+        ScreenKit.TextButton("BtnStart", root, "Start", ScreenKit.Leaf, new Vector2(-130f, -325f), new Vector2(220f, 70f), draw.StartCamera);
+        ScreenKit.TextButton("BtnStop", root, "Stop", ScreenKit.Sun, new Vector2(130f, -325f), new Vector2(220f, 70f), () => draw.StopCamera(true));
+        var back = canvas.SceneObject.AddComponent<BackScene>();
+        ScreenKit.IconButton("BtnBack", root, "back", new Vector2(60f, -60f), 84f, () => back.Onclick(AppScenes.Menu))
+            .GetComponent<RectTransform>()!.Pin(0f, 1f);
+        draw.StartCamera();
+    }
+}

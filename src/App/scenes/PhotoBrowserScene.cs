@@ -1,0 +1,43 @@
+using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Photo;
+using Vantrel.App.Support;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Scenes;
+
+/// <summary>
+/// The photo browser "Photos": the photos the child has taken (the pictures folder, newest first) one screen each,
+/// swiped left and right; a line says when there are none yet.
+/// </summary>
+public sealed class PhotoBrowserScene : IAppScene
+{
+    public const string SceneName = "Photos";
+
+    public string Name => SceneName;
+
+    public void Build()
+    {
+        ScreenKit.Camera("Main Camera").BackgroundColor = new Color(0.1f, 0.11f, 0.14f);
+        var canvas = ScreenKit.Canvas();
+        var root = canvas.Transform;
+        canvas.SceneObject.AddComponent<BackKey>();
+
+        var row = Ui.Element("Row", root);
+        var holder = Ui.Element("holder", row);
+        var picture = Ui.Element("Picture", holder).SceneObject.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        var showwer = row.SceneObject.AddComponent<PhotoShowwer>();
+        showwer.holder = holder.SceneObject;
+        showwer.photoFolder = EngineSettings.Current.PicturesFolder;
+
+        var empty = Ui.Label("Empty", root, "Loading the photos…", 34f, ScreenKit.Cream, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1000f, 120f));
+        showwer.onLoaded = n => empty.Value = n == 0 ? "No photos yet.\nTake one in the card scene with the camera button!" : "";
+
+        var back = canvas.SceneObject.AddComponent<BackScene>();
+        ScreenKit.IconButton("BtnBack", root, "back", new Vector2(60f, -60f), 84f, () => back.Onclick(AppScenes.Menu))
+            .GetComponent<RectTransform>()!.Pin(0f, 1f);
+        Ui.Label("Hint", root, "Swipe left or right", 26f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, -45f), new Vector2(600f, 44f))
+            .RectTransform.Pin(0.5f, 1f);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Photo;
+using Vantrel.App.Placement;
+using Vantrel.App.Support;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Scenes;
+
+/// <summary>
+/// The placement scene's canvas: the catalog browser at the bottom (and the button that brings it back), the action
+/// panel of the selected animal at the top, the editor's grid and delete buttons, the two joysticks, the shutter
+/// with its photo frame and preview, the back button, the help overlay and the camera notice. Every text of the
+/// screen is here.
+/// </summary>
+public static class PlacementScreen
+{
+    public const string HelpText =
+        "Place animals: the mouse is your finger\n" +
+        "click   choose a tab, place an animal, select one\n" +
+        "drag   move the selected animal\n" +
+        "Ctrl + drag   pinch it bigger or smaller\n" +
+        "left stick   walk it      right stick   lift or turn it\n" +
+        "right drag, W A S D, wheel   move the desk camera\n" +
+        "Esc   menu      H   this help      F2   catalog to the log";
+    public const string AnimalsLabel = "Animals", DeleteLabel = "Delete", DeleteAllLabel = "Delete all";
+    public const string WalkLabel = "Walk", LiftTurnLabel = "Lift · turn", SaveLabel = "Save", ShareLabel = "Share";
+    public const string CaptureName = "CapturePanel";
+
+    public static void Build(ArSession session, DeskControls desk, SceneObject grid)
+    {
+        var canvas = ScreenKit.Canvas();
+        var root = canvas.Transform;
+        var editor = root.SceneObject.AddComponent<EditorOrVideo>();
+        editor.grid = grid;
+        var catalog = Catalog(root);
+        Actions(root);
+        Editing(editor, root);
+        Joysticks(editor, root);
+        var preview = Capture(editor, canvas, catalog, root);
+        Back(root, preview);
+        Help(desk, root);
+        SharedPlacement.Build(root);
+        ScreenKit.CameraNotice(session, root);
+    }
+
+    /// <summary>The browser: a panel pinned to the bottom with the tabs over the animal buttons.</summary>
+    static SelectUI Catalog(Transform root)
+    {
+        var panel = ScreenKit.Panel("Catalog", root, new Vector2(0f, 12f), new Vector2(760f, 236f), new Color(1f, 1f, 1f, 0.9f));
+        panel.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        var browser = panel.SceneObject.AddComponent<SelectUI>();
+        browser.groupParents = Ui.Element("Tabs", panel.Transform, new Vector2(0f, 64f), new Vector2(740f, 90f)).SceneObject;
+        browser.parents = Ui.Element("Animals", panel.Transform, new Vector2(0f, -46f), new Vector2(740f, 130f)).SceneObject;
+        browser.group = Resources.Load<SceneObject>(PlacementTemplates.GroupTab);
+        browser.prefabitem = Resources.Load<SceneObject>(PlacementTemplates.AnimalButton);
+        browser.mainUI = root.SceneObject;
+        return browser;
+    }
+
+    /// <summary>The selected animal's picture and actions, across the top.</summary>
+    static void Actions(Transform root)
+    {
+        var panel = Ui.Element("ActionPanel", root, new Vector2(40f, -70f), new Vector2(600f, 100f));
+        panel.Pin(0.5f, 1f);
+        var actions = panel.SceneObject.AddComponent<AnimatorUI>();
+        var name = Ui.Image("AnimalName", panel, Color.White, new Vector2(-260f, 0f), new Vector2(96f, 96f));
+        name.PreserveAspect = true;
+        name.RaycastTarget = false;
+        actions.imageName = name.SceneObject;
+        actions.parents = Ui.Element("Actions", panel, new Vector2(40f, 0f), new Vector2(460f, 90f)).SceneObject;
+        actions.prefabitem = Resources.Load<SceneObject>(PlacementTemplates.ActionButton);
+    }
+
+    /// <summary>The grid and delete buttons, top right.</summary>
+    static void Editing(EditorOrVideo editor, Transform root)
+    {
+        var grid = ScreenKit.IconButton("BtnGrid", root, "Opengrid", new Vector2(-70f, -70f), 96f);
+        grid.GetComponent<RectTransform>()!.Pin(1f, 1f);
+        editor.btnGrid = grid.SceneObject;
+        var del = ScreenKit.TextButton("BtnDel", root, DeleteLabel, ScreenKit.Sun, new Vector2(-110f, -170f), new Vector2(190f, 64f));
+        del.GetComponent<RectTransform>()!.Pin(1f, 1f);
+        editor.btnDel = del.SceneObject;
+        var all = ScreenKit.TextButton("BtnDelAll", root, DeleteAllLabel, ScreenKit.Ink, new Vector2(-110f, -245f), new Vector2(190f, 64f));
+        all.GetComponent<RectTransform>()!.Pin(1f, 1f);
+        editor.btnDelAll = all.SceneObject;
+    }
+
+    /// <summary>The walking stick bottom left (for animals that move), the lift-and-turn stick bottom right.</summary>
+    static void Joysticks(EditorOrVideo editor, Transform root)
+    {
+        editor.uiLeft = Joystick("JoystickMove", root, UIjoysticks.Move, WalkLabel, 0f).SceneObject;
+        editor.uiRight = Joystick("JoystickRotate", root, UIjoysticks.Rotate, LiftTurnLabel, 1f).SceneObject;
+    }
+
+    static RectTransform Joystick(string name, Transform root, string kind, string label, float side)
+    {
+        var holder = Ui.Element(name + "Holder", root, new Vector2(side == 0f ? 135f : -135f, 130f), new Vector2(190f, 230f));
+        holder.Pin(side, 0f);
+        var pad = Ui.Image(name, holder, new Color(1f, 1f, 1f, 0.55f), new Vector2(0f, -15f), new Vector2(170f, 170f));
+        pad.SetSprite("UI/Common/Knob");
+        var knob = Ui.Image("Knob", pad.Transform, ScreenKit.Sun, Vector2.Zero, new Vector2(74f, 74f));
+        knob.SetSprite("UI/Common/Knob");
+        knob.RaycastTarget = false;
+        var stick = holder.SceneObject.AddComponent<UIjoysticks>();
+        stick.brak = knob.SceneObject;
+        var control = pad.SceneObject.AddComponent<JoystickControl>();
+        (control.joystick, control.kind) = (stick, kind);
+        Ui.Label("Label", holder, label, 24f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 95f), new Vector2(190f, 32f));
+        return holder;
+    }
+
+    /// <summary>The shutter, the frame the photo pops up in, the button that brings the browser back, and the preview.</summary>
+    static PreviewPanelManager Capture(EditorOrVideo editor, Canvas canvas, SelectUI catalog, Transform root)
+    {
+        var layer = ScreenKit.Layer(CaptureName, root);
+        var capture = layer.SceneObject.AddComponent<MainCapture>();
+        layer.SceneObject.AddComponent<IOSAlbumCamera>();
+        capture.canvas = canvas;
+        capture.m_AudioSource = layer.SceneObject.AddComponent<AudioSource>();
+        capture.m_AudioSource.PlayOnAwake = false;
+        capture.m_AudioSource.Clip = ShutterSound.Create();
+        var shutter = ScreenKit.IconButton("BtnShutter", root, "shutter", new Vector2(-70f, 40f), 110f, capture.OnPhotoCapture);
+        shutter.GetComponent<RectTransform>()!.Pin(1f, 0.5f);
+
+        var down = ScreenKit.TextButton("BtnAnimals", root, AnimalsLabel, ScreenKit.Leaf, new Vector2(0f, 50f), new Vector2(240f, 72f), capture.BtnMenu);
+        down.GetComponent<RectTransform>()!.Pin(0.5f, 0f);
+        catalog.downUI = capture.downUI = down.SceneObject;
+        down.SceneObject.SetActive(false);
+        capture.modelPannel = catalog.GetComponent<RectTransform>();
+        capture.menuY = capture.modelPannel!.AnchoredPosition.Y;
+
+        var frame = Ui.Image("PhotoFrame", layer, Color.White, Vector2.Zero, new Vector2(640f, 440f));
+        frame.SetSprite("UI/MainPanel/photoframe");
+        frame.RaycastTarget = false;
+        capture.sharePhoto = Ui.Image("SharePhoto", frame.Transform, Color.White, Vector2.Zero, new Vector2(576f, 324f));
+        capture.panelTakePhoto = frame.Transform;
+        frame.SceneObject.SetActive(false);
+
+        var preview = Preview(root);
+        preview.capture = capture;
+        preview.closed = () => editor.Photo(true);
+        capture.photoShown = () =>
+        {
+            editor.Photo(false);
+            preview.SceneObject.SetActive(true);
+        };
+        // Last, so that it shows over the preview too.
+        capture.message = Ui.Label("PhotoMessage", root, "", 30f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -40f), new Vector2(1000f, 44f));
+        capture.message.RectTransform.Pin(0.5f, 1f);
+        capture.message.SceneObject.SetActive(false);
+        return preview;
+    }
+
+    static PreviewPanelManager Preview(Transform root)
+    {
+        var panel = Ui.Image("PreviewPanel", root, ScreenKit.Shade).RectTransform.Stretch();
+        var manager = panel.SceneObject.AddComponent<PreviewPanelManager>();
+        var frame = Ui.Image("PreviewFrame", panel, Color.White, new Vector2(0f, 30f), new Vector2(720f, 480f));
+        frame.SetSprite("UI/MainPanel/photoframe");
+        var photo = Ui.Image("PreviewImage", frame.Transform, Color.White, Vector2.Zero, new Vector2(640f, 360f));
+        photo.PreserveAspect = true;
+        manager.image = photo.SceneObject;
+        var close = ScreenKit.IconButton("BtnPreviewClose", panel, "close", new Vector2(-60f, -60f), 80f, manager.OnClose);
+        close.GetComponent<RectTransform>()!.Pin(1f, 1f);
+        ScreenKit.TextButton("BtnSaveAlbum", panel, SaveLabel, ScreenKit.Sun, new Vector2(-130f, -260f), new Vector2(220f, 72f), manager.OnSaveAlbum);
+        ScreenKit.TextButton("BtnShare", panel, ShareLabel, ScreenKit.Leaf, new Vector2(130f, -260f), new Vector2(220f, 72f), manager.OnShare);
+        panel.SceneObject.SetActive(false);
+        return manager;
+    }
+
+    static void Back(Transform root, PreviewPanelManager preview)
+    {
+        var back = ScreenKit.IconButton("BtnBack", root, "back", new Vector2(70f, -70f), 100f);
+        var backScene = back.SceneObject.AddComponent<BackScene>();
+        back.OnClick.AddListener(() => backScene.Onclick(AppScenes.Menu));
+        back.GetComponent<RectTransform>()!.Pin(0f, 1f);
+        var keys = root.SceneObject.AddComponent<PlacementKeys>();
+        (keys.menuScene, keys.preview) = (AppScenes.Menu, preview);
+    }
+
+    static void Help(DeskControls desk, Transform root)
+    {
+        var box = ScreenKit.Panel("PlacementHelp", root, new Vector2(390f, 90f), new Vector2(720f, 290f), new Color(1f, 1f, 1f, 0.94f));
+        box.RectTransform.Pin(0f, 0.5f);
+        box.RaycastTarget = false;
+        Ui.Label("Text", box.Transform, HelpText, 22f, ScreenKit.Ink, TextAnchor.MiddleLeft).RectTransform.Stretch(30f);
+        desk.help = box.SceneObject;
+    }
+}

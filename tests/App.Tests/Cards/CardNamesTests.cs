@@ -1,0 +1,183 @@
+using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.App.Language;
+using Vantrel.App.Scenes;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Tests.Cards;
+
+/// <summary>
+/// Whose names a child hears and reads in the real card scene (German chosen, cards found by hand): a tapped
+/// animal's own, two cards found together each their own once, and what a left scene leaves behind.
+/// </summary>
+public class CardNamesTests
+{
+    sealed class Scene : IDisposable
+    {
+        readonly OpenCardScene scene = new(4);
+        public CardWorld W => scene.W;
+
+        public static TargetInfo Card(string name) => OpenCardScene.Card(name);
+        public static UIMain Ui => OpenCardScene.Ui;
+
+        /// <summary>Finds a card by hand with its animal standing in front of the camera at <paramref name="x"/>.</summary>
+        public TargetInfo Found(string name, float x)
+        {
+            var card = Card(name);
+            card.Transform.SetPositionAndRotation(new Vector3(x, -0.3f, 3f), Quaternion.Identity);
+            card.OnTrackingFound();
+            return card;
+        }
+
+        /// <summary>A short tap on the middle of the animal's collider.</summary>
+        public void Tap(TargetInfo card) => Tap(card.modelControl!.SceneObject);
+
+        /// <summary>A short tap on the middle of the object's collider.</summary>
+        public void Tap(SceneObject o)
+        {
+            var box = o.GetComponent<BoxCollider>()!;
+            var at = Camera.Main!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center));
+            scene.Press(new Vector2(at.X, at.Y), holdFrames: 2);
+        }
+
+        public void Dispose() => scene.Dispose();
+    }
+
+    static bool Posing(TargetInfo card) => card.modelControl!.anim!.GetBool(Model.PoseParameter);
+
+    [Fact]
+    public void A_tap_on_each_of_two_animals_speaks_and_shows_that_animals_names()
+    {
+        using var s = new Scene();
+        var lion = s.Found("Lion", -0.9f);
+        var tiger = s.Found("Tiger", 0.9f);
+        NamesHeard.Clips(8f, 1f / 30f);
+        Assert.Same(tiger, Scene.Ui.currTargetInfo);
+
+        s.Tap(lion);
+        Assert.True(Posing(lion));
+        Assert.False(Posing(tiger));
+        Assert.Same(lion, Scene.Ui.currTargetInfo);
+        Assert.Equal(("Löwe", "Lion"), (Scene.Ui.text1!.Value, Scene.Ui.text2!.Value));
+        Assert.Equal(["Lion_de", "Lion_en"], NamesHeard.Clips(6f, 1f / 30f));
+
+        s.Tap(tiger);
+        Assert.Same(tiger, Scene.Ui.currTargetInfo);
+        Assert.Equal(("Tiger", "Tiger"), (Scene.Ui.text1!.Value, Scene.Ui.text2!.Value));
+        Assert.Equal(["Tiger_de", "Tiger_en"], NamesHeard.Clips(6f, 1f / 30f));
+
+        // The tapped card is the most recent: when the tiger goes, the lion's names come back.
+        s.Tap(lion);
+        tiger.OnTrackingLost();
+        Assert.Same(lion, Scene.Ui.currTargetInfo);
+    }
+
+    [Fact]
+    public void Two_cards_found_in_one_frame_speak_both_names_once_each_in_order()
+    {
+        using var s = new Scene();
+        s.Found("Lion", -0.9f);
+        s.Found("Elephant", 0.9f);
+        Assert.Equal(["Lion_de", "Lion_en", "Elephant_de", "Elephant_en"], NamesHeard.Clips(12f, 1f / 30f));
+    }
+
+    [Fact]
+    public void A_card_that_does_not_walk_lost_beside_a_walking_one_hands_the_point_back()
+    {
+        using var s = new Scene();
+        var lion = s.Found("Lion", -0.9f);
+        var fish = s.Found("Fish", 0.9f);
+        s.W.World.Step();
+        var point = MoveTarget.instance!;
+        Assert.False(point.SceneObject.ActiveSelf);
+
+        fish.OnTrackingLost();
+        Assert.True(point.SceneObject.ActiveSelf);
+        Assert.Same(lion, point.currTargetInfo);
+        Assert.Same(lion.TransformOffset, point.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_left_scene_hears_no_language_change_and_logs_each_cards_unload()
+    {
+        using var s = new Scene();
+        Assert.True(s.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
+        s.Found("Lion", 0f);
+        s.W.World.Step();
+
+        s.W.World.Scenes.LoadNow(AppScenes.Menu);
+        Assert.Null(LanguageManager.Instance.OnLanguageChange);
+        Assert.True(CardWorld.Logged("Unload target {id = 1, name = Lion} => True"));
+        Assert.Equal(16, Log.Lines.Count(l => l.StartsWith("Unload target", StringComparison.Ordinal)));
+
+        s.W.World.Scenes.LoadNow(ARMain.CardScene);
+        s.W.World.Step();
+        Assert.Same(Scene.Ui, LanguageManager.Instance.OnLanguageChange!.Target);
+    }
+
+    [Theory]
+    [InlineData(4, true, "Tiger_de")]
+    [InlineData(2, false, "Tiger_en")]
+    public void The_3d_name_buttons_answer_a_tap_and_the_local_one_is_never_blank(int language, bool localShown, string localSpeaks)
+    {
+        using var s = new Scene();
+        LanguageManager.Instance.SelectLanguage(language);
+        var tiger = s.Found("Tiger", 0f);
+        NamesHeard.Clips(6f, 1f / 30f);
+        var buttons = SceneObject.FindAll<Btn3D>(true);
+        var local = buttons.Single(b => b.type == Btn3D.Type.Local);
+        var english = buttons.Single(b => b.type == Btn3D.Type.English);
+        Assert.Equal(localShown, local.SceneObject.ActiveInHierarchy);
+        Assert.True(english.SceneObject.ActiveInHierarchy);
+        if (localShown)
+        {
+            Assert.Equal("DE", Scene.Ui.btn3DLocalText!.Text);
+            s.Tap(local.SceneObject);
+            Assert.Equal([localSpeaks], NamesHeard.Clips(2f, 1f / 30f));
+        }
+        s.Tap(english.SceneObject);
+        Assert.Equal(new Vector3(Btn3D.PressedScale), english.Transform.LocalScale);
+        Assert.Equal(["Tiger_en"], NamesHeard.Clips(2f, 1f / 30f));
+        Assert.Same(tiger, Btn3D.targetInfo);
+    }
+
+    [Fact]
+    public void In_eyewear_mode_the_sight_is_drawn_in_the_middle_of_each_eye()
+    {
+        using var s = new Scene();
+        s.Found("Lion", 0f);
+        s.W.World.Step();
+        var main = SightRay.instance!.sight!.GetComponent<Image>()!;
+        Scene.Ui.TurnToEyewearMode();
+        s.W.World.Step();
+        var marks = SceneObject.FindAll<Image>().Where(i => i.Name.StartsWith(SightRig.MarkName, StringComparison.Ordinal) && i.Name != SightRig.MarkName).ToList();
+        Assert.Equal(2, marks.Count);
+        Assert.Equal([320f, 960f], marks.Select(m => m.Transform.Position.X).Order());
+        Assert.False(main.Enabled);
+        Scene.Ui.QuitEyewearMode();
+        s.W.World.Step();
+        Assert.True(main.Enabled);
+    }
+
+    [Fact]
+    public void The_name_box_waits_for_a_name_and_shrinks_while_a_card_stands_near_the_top()
+    {
+        using var s = new Scene();
+        var area = SceneObject.FindFirst<NameArea>()!;
+        Assert.False(area.area!.SceneObject.ActiveSelf);
+
+        var lion = s.Found("Lion", 0f);
+        s.W.World.Step();
+        Assert.True(area.area.SceneObject.ActiveSelf);
+        Assert.False(area.IsCompact);
+
+        lion.Transform.Position = new Vector3(0f, 1.1f, 3f);
+        s.W.World.Step();
+        Assert.True(Camera.Main!.WorldToScreenPoint(lion.go!.Transform.Position).Y > Screen.Height * (1f - NameArea.CoveredShare));
+        Assert.True(area.IsCompact);
+        Assert.Equal(NameArea.CompactScale, area.area.LocalScale.X);
+        lion.Transform.Position = new Vector3(0f, -0.3f, 3f);
+        s.W.World.Step();
+        Assert.Equal(1f, area.area.LocalScale.X);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Vantrel.App.Placement;
+using Vantrel.Engine;
+using static Vantrel.App.Tests.Placement.PlacementVisit;
+
+namespace Vantrel.App.Tests.Placement;
+
+/// <summary>Placing from an animal button, one rule at a time, in the placement scene on the headless backend.</summary>
+public class PlacingTests
+{
+    static PlacementVisit Open()
+    {
+        var v = new PlacementVisit();
+        v.Play(OpenPlacement);
+        return v;
+    }
+
+    static SelectItem Button(string animal) => SceneObject.Find("Animal_" + animal)!.GetComponent<SelectItem>()!;
+
+    [Fact]
+    public void Creation_keys_never_collide_across_dates_or_within_one_millisecond()
+    {
+        var taken = new Dictionary<string, ModelDataTime>();
+        var november = new DateTime(2024, 11, 1, 10, 0, 0, 7);
+        var january = new DateTime(2024, 1, 11, 10, 0, 0, 7);
+        var a = ModelDataTime.CreationKey(november, taken);
+        taken[a] = new ModelDataTime();
+        var b = ModelDataTime.CreationKey(january, taken);
+        taken[b] = new ModelDataTime();
+        var c = ModelDataTime.CreationKey(november, taken);
+        Assert.Equal(("20241101100000007", "20240111100000007", "20241101100000007_2"), (a, b, c));
+    }
+
+    [Fact]
+    public void Two_animals_placed_in_one_millisecond_each_keep_their_own_record()
+    {
+        using var v = Open();
+        var instant = new DateTime(2024, 11, 1, 10, 0, 0, 7);
+        SelectItem.Now = () => instant;
+        var first = Button("Lion").Place()!;
+        var second = Button("Lion").Place()!;
+        Assert.NotEqual(first.Name, second.Name);
+        Assert.Equal(2, SelectUI.modelDataList.Count);
+        Assert.All(new[] { first, second }, a => Assert.Equal("10100", RecordOf(a).createName));
+        Assert.Same(second, Selected);
+    }
+
+    [Fact]
+    public void A_placed_animal_carries_this_mode_s_components_and_none_of_the_card_scene_s()
+    {
+        using var v = Open();
+        var lion = Button("Lion").Place()!;
+        var kinds = lion.GetComponentsInChildren<Component>(true).Select(c => c.GetType()).ToList();
+        Assert.Contains(typeof(RandomMove), kinds);
+        Assert.Contains(typeof(AnimatorMove), kinds);
+        Assert.Contains(typeof(Gestures.PinchScale), kinds);
+        Assert.Contains(typeof(Gestures.DragTranslate), kinds);
+        Assert.DoesNotContain(kinds, k => k.Namespace == "Vantrel.App.Cards");
+        Assert.True(lion.GetComponent<Gestures.SelectableObject>()!.IsSelected);
+    }
+
+    [Fact]
+    public void The_focus_square_and_the_selection_ring_keep_out_of_the_photo()
+    {
+        using var v = Open();
+        Button("Lion").Place();
+        v.W.World.Step();
+        var capture = SceneObject.Find(Vantrel.App.Scenes.PlacementScreen.CaptureName)!.GetComponent<Vantrel.App.Photo.MainCapture>()!;
+        capture.OnPhotoCapture();
+        v.W.World.Step();
+        Assert.Null(SceneObject.Find(SelectItem.FocusSquareName));
+        Assert.Null(SceneObject.Find("SelectionRing"));
+        Assert.True(v.W.StepUntil(() => SceneObject.Find("SelectionRing") is not null, 10), "the ring is back once the photo is taken");
+        Assert.NotNull(SceneObject.Find(SelectItem.FocusSquareName));
+    }
+
+    [Fact]
+    public void Without_the_focus_square_the_animal_lands_ahead_of_the_camera_and_no_anchor_is_left()
+    {
+        using var v = Open();
+        // Looking up at the horizon: the middle of the view meets no table, so the square goes.
+        v.Play("camera 0 -0.3 0.3 0 5\nwait 0.2\n");
+        Assert.Null(SceneObject.Find(SelectItem.FocusSquareName));
+        var eye = Camera.Main!.Transform;
+        var lion = Button("Lion").Place()!;
+        v.W.World.Step();
+        var ahead = Vector3.Dot(lion.Transform.Position - eye.Position, eye.Forward);
+        // Scale 0.6: 1.5…3 times 0.6 / 0.4 units along the view.
+        Assert.InRange(ahead, 2.25f - 0.01f, 4.5f + 0.01f);
+        Assert.Null(SceneObject.Find("PlaceAnchor"));
+        Assert.Equal(new Vector3(0.6f), lion.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void An_animal_that_cannot_be_placed_is_one_line_and_nothing_changes()
+    {
+        using var v = Open();
+        var button = Button("Lion");
+        foreach (var (change, line) in new (Action<ListARPrefab>, string)[]
+        {
+            (e => e.prefab = "Animals/Unicorn", "no animal template \"Animals/Unicorn\""),
+            (e => e.scale = "big", "numbers that cannot be read"),
+            (e => e.gameid = null, "numbers that cannot be read"),
+        })
+        {
+            var entry = ReadXml.GetARPrefabGameList(1)[0];
+            change(entry);
+            button.SetText(entry);
+            Log.Clear();
+            Assert.Null(button.Place());
+            Assert.Contains(Log.Lines, l => l.StartsWith("Warning: Placing:") && l.Contains(line));
+            v.W.World.Step();
+            Assert.Empty(PlacedAnimals);
+            Assert.Empty(SelectUI.modelDataList);
+            Assert.Null(SceneObject.Find("PlaceAnchor"));
+        }
+    }
+
+    [Fact]
+    public void A_missing_catalog_leaves_an_empty_browser_and_the_scene_goes_on()
+    {
+        using var v = new PlacementVisit();
+        v.W.World.Scenes.LoadNow("CamAR");
+        SelectUI.instance!.catalog = "Config/NoSuchCatalog";
+        v.W.World.Run(3);
+        Assert.Empty(SelectUI.instance.parents!.Transform.Children);
+        Assert.Empty(SelectUI.instance.groupParents!.Transform.Children);
+        Assert.Equal("Catalog: the resource \"Config/NoSuchCatalog\" is missing; the catalog is empty.", Assert.Single(Log.Lines, l => l.Contains("NoSuchCatalog")));
+        v.Play("key H\nwait 0.2\n");
+        Assert.True(SceneObject.Find("PlacementHelp")!.ActiveSelf);
+        Assert.Equal("CamAR", v.W.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_walking_stick_steers_by_the_camera_s_heading()
+    {
+        using var v = Open();
+        v.Play("camera 0 -0.36 0.25 30 40\nwait 0.1\nclick Animal_Zebra\nwait 0.2\n");
+        var zebra = Selected!;
+        var p = zebra.Transform.Position;
+        v.Play("joystick JoystickMove 0 80 1.5\n");
+        var moved = zebra.Transform.Position - p;
+        // Straight up on the stick is straight ahead for the camera: heading 30 degrees.
+        Assert.Equal(30f, MathF.Atan2(moved.X, moved.Z) * 180f / MathF.PI, 6f);
+        // Its head (local +X, as the animals are built) points that way.
+        var head = zebra.Transform.Right;
+        Assert.Equal(30f, MathF.Atan2(head.X, head.Z) * 180f / MathF.PI, 2f);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vantrel.Engine;
+using Vantrel.Testing;
+
+namespace Vantrel.Examples.Tests;
+
+/// <summary>The toolkit demo under a scripted mouse: a pausing question over the game, and the bar's shadow lagging behind a drop.</summary>
+[Collection(WindowCollection.Name)]
+public class ToolkitWindowTests(WindowFixture window)
+{
+    /// <summary>A canvas point of the demo's 1280 × 720 canvas on the 1280 × 720 window.</summary>
+    static Vector2 At(float x, float y) => new(640f + x, 360f + y);
+
+    static Vector2 Tab(int index) => At(-500f + 200f * index, 270f);
+
+    static FrameImage Frame(World world, Engine.Raylib.RaylibBackend backend)
+    {
+        backend.KeepNextFrame = true;
+        world.Step();
+        return backend.ReadFrame()!;
+    }
+
+    /// <summary>The demo loaded and settled, with a scripted mouse.</summary>
+    static ScriptedPointer Open(World world)
+    {
+        SceneManager.Register(ToolkitScene.Name, ToolkitScene.Build);
+        world.Scenes.LoadNow(ToolkitScene.Name);
+        var pointer = new ScriptedPointer(world);
+        world.Run(2);
+        return pointer;
+    }
+
+    static bool Red(Rgb c) => c.R > 200 && c.G < 120 && c.B < 120;
+    static bool Cream(Rgb c) => c.R > 235 && c.G > 230 && c.B > 210;
+
+    [WindowFact]
+    public void A_pausing_question_shows_over_a_shaded_screen_stops_time_and_yes_gives_it_back()
+    {
+        var (paused, shown, after) = window.Run((world, backend) =>
+        {
+            var pointer = Open(world);
+            pointer.Click(Tab(1));
+            pointer.Click(At(-180f, -100f));
+            world.RunFor(0.5f);
+            float paused = Time.TimeScale;
+            var frame = Frame(world, backend);
+            pointer.Click(At(-130f, -95f));
+            return (paused, frame, Time.TimeScale);
+        });
+
+        Assert.Equal((0f, 1f), (paused, after));
+        // The question's cream box in the middle; the tab bar behind the shade is darker than it was.
+        Assert.True(Pixels.Count(shown, At(0f, 120f), 20, Cream) > 1000, "the confirm box is drawn");
+        Assert.True(Pixels.At(shown, Tab(1)).R < 150, "the shade dims the screen behind the question");
+    }
+
+    [WindowFact]
+    public void A_drop_of_the_energy_bar_leaves_its_red_shadow_behind_for_half_a_second()
+    {
+        var (lagging, caught) = window.Run((world, backend) =>
+        {
+            var pointer = Open(world);
+            pointer.Click(Tab(5));
+            pointer.Click(At(-120f, -120f));
+            var lagging = Frame(world, backend);
+            world.RunFor(1f);
+            return (lagging, Frame(world, backend));
+        });
+
+        // The bar runs from x −400 to 400 at y 110; after "Hurt" it ends at 0.75, and the shadow shows past it.
+        var shadow = At(320f, 110f);
+        Assert.True(Pixels.Count(lagging, shadow, 10, Red) > 300, "the shadow lags behind the bar");
+        Assert.Equal(0, Pixels.Count(caught, shadow, 10, Red));
+    }
+}
