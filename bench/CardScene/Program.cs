@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vantrel.App.Scenes;
+using Vantrel.App.Support;
 using Vantrel.CardScene.Bench;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
@@ -10,6 +11,7 @@ using Vantrel.Engine.Raylib;
 // in a window also the time from starting the app to its first drawn frame.
 int frames = Args.Int(args, "frames", 600);
 int rounds = Args.Int(args, "rounds", 8);
+ArSession.VisionThreads = Args.Int(args, "vision-threads", ArSession.VisionThreads);
 bool headless = args.Contains("--headless") || !Display.IsAvailable;
 
 // Before this process opens its own window, so the app starts on an otherwise idle machine.
@@ -26,14 +28,13 @@ try
     Prefs.SetInt("MobravaLanguageIndex", 4);
     var scene = new SceneRun(world);
     var latency = scene.Latencies(rounds);
-    var (fps, frameMs, tracked) = scene.FrameRate(frames, [0, 1, 4]);
-    var (draws, triangles) = scene.Load();
+    var rate = scene.FrameRate(frames, [0, 1, 4]);
     var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-    Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}; animals: {scene.AnimalKind}");
-    Console.WriteLine($"latency frames per round: {string.Join(" ", latency)}");
-    Console.WriteLine($"steps ms per frame: {world.Steps.PerFrame(frames)}; meshes drawn {draws}, {triangles} triangles");
+    Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}; animals: {scene.AnimalKind}; vision threads {ArSession.VisionThreads}");
+    Console.WriteLine($"latency per round, frames drawn / camera frames shown: {string.Join(" ", latency.Select(l => $"{l.Drawn}/{l.Camera}"))}");
+    Console.WriteLine(DrawLoad.Describe(world, frames));
     Console.WriteLine(FormattableString.Invariant(
-        $"fps={fps:F1} frame_ms={frameMs:F2} cards_tracked={tracked:F2} latency_frames_mean={latency.Average():F2} latency_frames_max={latency.Max()} peak_mb={peakMb:F0}") + firstFrame);
+        $"fps={rate.Fps:F1} frame_ms={rate.FrameMs:F2} cards_tracked={rate.Tracked:F2} camera_frames_per_frame={rate.CameraShare:F2} alloc_kb_per_frame={rate.AllocatedKbPerFrame:F1} gc_collections={rate.Collections} latency_frames_mean={latency.Average(l => l.Drawn):F2} latency_frames_max={latency.Max(l => l.Drawn)} latency_camera_frames_mean={latency.Average(l => l.Camera):F2} latency_ms_median={latency.Select(l => l.Ms).Order().ElementAt(latency.Count / 2):F0} cards_load_s={scene.LoadSeconds:F2} peak_mb={peakMb:F0}") + firstFrame);
 }
 finally
 {

@@ -10,6 +10,7 @@ sealed class SceneRun
 {
     readonly World world;
     readonly DeskControls desk;
+    readonly ArSession session;
 
     public SceneRun(World world)
     {
@@ -18,10 +19,17 @@ sealed class SceneRun
         desk = SceneObject.FindFirst<DeskControls>() ?? throw new InvalidOperationException("the card scene has no desk controls");
         desk.SetView(new DeskCamera(0, -0.14, 0.32, 0, 65));
         // Every card image in the tracker's database before measuring.
-        var session = SceneObject.FindFirst<ArSession>()!;
-        for (int i = 0; i < 2000 && session.Database!.Targets.Any(t => t.Status == Tracking.TargetStatus.Loading); i++) world.Step();
+        session = SceneObject.FindFirst<ArSession>()!;
+        var clock = Stopwatch.StartNew();
+        world.Step();
+        if (session.Database!.Targets.Count == 0 || !session.Database.WaitUntilIdle(TimeSpan.FromMinutes(1)))
+            throw new InvalidOperationException("the card images did not load");
+        LoadSeconds = clock.Elapsed.TotalSeconds;
         world.Run(10);
     }
+
+    /// <summary>Seconds from the scene's first frame until every card image was in the tracker's database.</summary>
+    public double LoadSeconds { get; }
 
     static TargetInfo Card(int index) => TargetInfo.TargetInfos.Single(t => t.Name == CardList.EnglishNames[index]);
 
@@ -29,19 +37,21 @@ sealed class SceneRun
     public string AnimalKind => Card(0).animalTemplate is null ? "none registered (found event measured)" : "animal templates";
 
     /// <summary>
-    /// Lays card 1 down, counts the frames from the one whose picture first shows it to the one that draws its
-    /// animal (0: the same frame), picks it up again and waits until it is lost; once per round.
+    /// Lays card 1 down and counts, until its animal is drawn, the frames drawn, the camera frames shown (0: the
+    /// very next frame draws it) and the milliseconds; picks it up again and waits until it is lost; once per round.
     /// </summary>
-    public List<int> Latencies(int rounds)
+    public List<(int Drawn, int Camera, double Ms)> Latencies(int rounds)
     {
-        var result = new List<int>();
+        var result = new List<(int, int, double)>();
         var card = Card(0);
         for (int r = 0; r < rounds; r++)
         {
             desk.Lay(0);
+            long shown = session.FramesTracked;
+            var clock = Stopwatch.StartNew();
             int waited = 0;
             do { world.Step(); } while (!Drawn(card) && ++waited < 300);
-            result.Add(waited);
+            result.Add((waited, (int)(session.FramesTracked - shown - 1), clock.Elapsed.TotalMilliseconds));
             world.Run(20);
             desk.Pick(0);
             for (int i = 0; i < 300 && card.isTracking; i++) world.Step();
@@ -52,16 +62,22 @@ sealed class SceneRun
 
     static bool Drawn(TargetInfo card) => card.isTracking && (card.animalTemplate is null || card.go is { ActiveInHierarchy: true });
 
+    /// <summary>What <see cref="FrameRate"/> measured.</summary>
+    public readonly record struct Rate(double Fps, double FrameMs, double Tracked, double CameraShare, double AllocatedKbPerFrame, int Collections);
+
     /// <summary>
-    /// Frames per second, milliseconds a frame and cards tracked on average with the given cards laid down; the
-    /// world's step times cover these frames only.
+    /// Frames per second, milliseconds a frame, cards tracked on average, camera frames shown per frame drawn, memory
+    /// allocated a frame (all threads) and garbage collections with the given cards laid down; the world's step
+    /// times cover these frames only.
     /// </summary>
-    public (double fps, double frameMs, double tracked) FrameRate(int frames, int[] cards)
+    public Rate FrameRate(int frames, int[] cards)
     {
         foreach (var c in cards) desk.Lay(c);
         world.Run(90);
         double trackedSum = 0;
         world.Steps.Reset();
+        long shown = session.FramesTracked, allocated = GC.GetTotalAllocatedBytes();
+        int collections = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -69,13 +85,7 @@ sealed class SceneRun
             trackedSum += cards.Count(c => Card(c).isTracking);
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        return (frames / seconds, seconds * 1000 / frames, trackedSum / frames);
-    }
-
-    /// <summary>The meshes drawn now (one draw each) and their triangles.</summary>
-    public (int draws, int triangles) Load()
-    {
-        var meshes = Renderer.DrawOrder(world).OfType<MeshRenderer>().Where(r => r.Mesh is not null).ToList();
-        return (meshes.Count, meshes.Sum(r => r.Mesh!.TriangleCount));
+        return new Rate(frames / seconds, seconds * 1000 / frames, trackedSum / frames, (session.FramesTracked - shown) / (double)frames,
+            (GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / frames, GC.CollectionCount(0) - collections);
     }
 }

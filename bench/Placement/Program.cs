@@ -9,7 +9,8 @@ using Vantrel.Engine.Raylib;
 
 // The placement scene as the user sees it: 1280 x 720 over the virtual desk, with 20 and then 50 placed animals
 // roaming their loops (every animal of the catalog in turn), and none for the baseline. Figures: frames per second and milliseconds a frame,
-// in a window when there is a display (run under Xvfb), else headless.
+// and what each step of a frame costs (as the card scene's benchmark; its README has the budget), in a window when
+// there is a display (run under Xvfb), else headless.
 int frames = Args.Int(args, "frames", 600);
 bool headless = args.Contains("--headless") || !Display.IsAvailable;
 
@@ -41,9 +42,11 @@ try
         }
         EditorOrVideo.instance!.RemoveAll();
         world.Run(60);
+        world.Steps.Reset();
         var clock = Stopwatch.StartNew();
         world.Run(frames);
         double seconds = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(DrawLoad.Describe(world, frames));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2}"));
     }

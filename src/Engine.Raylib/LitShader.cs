@@ -64,6 +64,9 @@ sealed class LitShader : IDisposable
         """;
 
     readonly int uvLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc, outlineWidthLoc, outlinePassLoc, outlineColorLoc;
+    // What the program holds now; unknown (null) until first sent.
+    bool? sentLit, outlineOn;
+    Vector4? sentUv;
 
     public RShader Shader { get; }
 
@@ -89,18 +92,35 @@ sealed class LitShader : IDisposable
         Rl.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Per draw: whether light shades it, and its texture scale (xy) and offset (zw).</summary>
+    /// <summary>
+    /// Per draw: whether light shades it, and its texture scale (xy) and offset (zw). Each value is sent only when
+    /// it changed: every send switches the program twice, which costs the software renderer more than the draw of a
+    /// small mesh.
+    /// </summary>
     public void SetSurface(bool lit, Vector4 uvTransform)
     {
-        Rl.SetShaderValue(Shader, litLoc, lit ? 1 : 0, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(Shader, uvLoc, uvTransform, ShaderUniformDataType.Vec4);
-        Rl.SetShaderValue(Shader, outlinePassLoc, 0, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(Shader, outlineWidthLoc, 0f, ShaderUniformDataType.Float);
+        if (sentLit != lit)
+        {
+            Rl.SetShaderValue(Shader, litLoc, lit ? 1 : 0, ShaderUniformDataType.Int);
+            sentLit = lit;
+        }
+        if (sentUv != uvTransform)
+        {
+            Rl.SetShaderValue(Shader, uvLoc, uvTransform, ShaderUniformDataType.Vec4);
+            sentUv = uvTransform;
+        }
+        if (outlineOn is not false)
+        {
+            Rl.SetShaderValue(Shader, outlinePassLoc, 0, ShaderUniformDataType.Int);
+            Rl.SetShaderValue(Shader, outlineWidthLoc, 0f, ShaderUniformDataType.Float);
+            outlineOn = false;
+        }
     }
 
     /// <summary>Switches the next draw to the outline pass: <paramref name="width"/> units out, in <paramref name="color"/>.</summary>
     public void SetOutline(float width, Vector4 color)
     {
+        outlineOn = true;
         Rl.SetShaderValue(Shader, outlinePassLoc, 1, ShaderUniformDataType.Int);
         Rl.SetShaderValue(Shader, outlineWidthLoc, width, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, outlineColorLoc, color, ShaderUniformDataType.Vec4);

@@ -8,9 +8,10 @@ static class MeshDrawer
 {
     public const string OutlineColor = "_OutlineColor", OutlineWidth = "_Outline";
 
-    public static unsafe void Draw(MeshRenderer r, GpuResources gpu)
+    /// <summary>Draws <paramref name="mesh"/> (the renderer's own, or its far mesh) with the renderer's material and transform.</summary>
+    public static unsafe void Draw(MeshRenderer r, Mesh? mesh, GpuResources gpu)
     {
-        if (r.Mesh is not { } mesh || gpu.Meshes.Get(mesh, mesh.Version) is not { } gpuMesh) return;
+        if (mesh is null || gpu.Meshes.Get(mesh, mesh.Version) is not { } gpuMesh) return;
         var material = r.DrawMaterial;
         var shader = material.Shader;
         var model = r.Transform.LocalToWorld;

@@ -29,7 +29,7 @@ sealed class SceneRenderer : IDisposable
             if (px.IsEmpty) continue;
             Raylib_cs.Texture2D? background = null;
             if (camera.BackgroundTexture is { } bt)
-                using (world.Steps.Time("picture upload"))
+                using (world.Steps.Time("scene.upload"))
                     background = gpu.TextureOf(bt);
             CameraPass.Begin(camera, px, RaylibColor.From(camera.BackgroundColor), background);
             Collect(camera, renderers, systems);
@@ -75,7 +75,7 @@ sealed class SceneRenderer : IDisposable
             if (!camera.SeesLayer(r.SceneObject.Layer) || failed.Contains(r)) continue;
             Action? draw = r switch
             {
-                MeshRenderer m => () => MeshDrawer.Draw(m, g),
+                MeshRenderer m => DrawMesh(m, m.FarMesh is null ? m.Mesh : m.MeshFor(camera.PixelsSpanned(m.Bounds)), g),
                 SpriteRenderer s => () => SpriteDrawer.Draw(s, g),
                 _ => null,
             };
@@ -91,6 +91,8 @@ sealed class SceneRenderer : IDisposable
                 Guarded(s, () => SpriteDrawer.Draw(list, camera, g))));
         }
     }
+
+    static Action DrawMesh(MeshRenderer r, Mesh? mesh, GpuResources gpu) => () => MeshDrawer.Draw(r, mesh, gpu);
 
     Action Guarded(Component owner, Action draw) => () =>
     {

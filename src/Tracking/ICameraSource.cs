@@ -2,7 +2,8 @@ namespace Vantrel.Tracking;
 
 /// <summary>
 /// A source of camera frames: the virtual desk, a webcam, a video file or a folder of images.
-/// All members are called from one thread.
+/// Members are called one at a time, not necessarily from the thread that made the source (the app reads frames on
+/// its tracking thread).
 /// </summary>
 public interface ICameraSource : IDisposable
 {

@@ -63,6 +63,57 @@ public class SurfaceWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void A_camera_picture_given_as_rgb_bytes_shows_upright_behind_the_scene_and_each_new_picture_replaces_it()
+    {
+        var (first, next, painted) = window.Run((world, backend) =>
+        {
+            var cam = new SceneObject("cam").AddComponent<Camera>();
+            var picture = new Texture2D(8, 8, TextureFormat.RGB24);
+            // Rows top first, as a camera gives them: red over blue.
+            var rgb = new byte[8 * 8 * 3];
+            for (int i = 0; i < 64; i++) rgb[i * 3 + (i < 32 ? 0 : 2)] = 255;
+            picture.LoadRawTextureData(rgb);
+            cam.BackgroundTexture = picture;
+            var a = Frame(world, backend);
+            Array.Clear(rgb);
+            for (int i = 0; i < 64; i++) rgb[i * 3 + 1] = 255;
+            picture.LoadRawTextureData(rgb);
+            var b = Frame(world, backend);
+            // A pixel written afterwards turns it back into an ordinary texture, drawn with that pixel.
+            picture.SetPixel(0, 0, Color.Red);
+            picture.Fill(Color.White);
+            return (a, b, Frame(world, backend));
+        });
+        Assert.Equal((255, 0, 0), Pixel(first, 640, 360 + 200));
+        Assert.Equal((0, 0, 255), Pixel(first, 640, 360 - 200));
+        Assert.Equal((0, 255, 0), Pixel(next, 640, 360));
+        Assert.Equal((255, 255, 255), Pixel(painted, 640, 360));
+    }
+
+    [WindowFact]
+    public void A_renderer_small_on_screen_draws_its_far_mesh_and_a_near_one_its_own()
+    {
+        static Mesh Tinted(Color c)
+        {
+            var m = MeshBuilder.Quad();
+            m.Colors = Enumerable.Repeat(c, m.VertexCount).ToArray();
+            return m;
+        }
+        var (near, far) = window.Run((world, backend) =>
+        {
+            LookingAlongZ();
+            var quad = Quad(new Vector3(0f, 0f, 2f), new Material(Shader.Unlit));
+            quad.Mesh = Tinted(Color.Red);
+            quad.FarMesh = Tinted(Color.Blue);
+            var a = Frame(world, backend);
+            quad.Transform.Position = new Vector3(0f, 0f, 40f);
+            return (a, Frame(world, backend));
+        });
+        Assert.Equal((255, 0, 0), Pixel(near, 640, 360));
+        Assert.Equal((0, 0, 255), Pixel(far, 640, 360));
+    }
+
+    [WindowFact]
     public void Texture_offset_scrolls_the_picture_across_the_surface()
     {
         var f = window.Run((world, backend) =>

@@ -48,37 +48,47 @@ sealed class BodyBuilder
     }
 
     /// <summary>
-    /// Merges and attaches every part's meshes, without the triangles its balls hide. A plain coat is one colour,
-    /// so its pieces join the painted ones in a single mesh and draw: the part's colours are then all in its vertices.
+    /// Merges and attaches every part's meshes, without the triangles its balls hide, each with a far version of
+    /// the fewest sides for the animal small on screen. A plain coat is one colour, so its pieces join the painted
+    /// ones in a single mesh and draw: the part's colours are then all in its vertices.
     /// </summary>
     public void Finish()
     {
         foreach (var (part, pieces) in dress)
         {
-            var solids = HiddenSurface.SolidsOf(pieces);
-            MeshPart Visible(int i, float repeats) => HiddenSurface.Cull(pieces[i].ToMeshPart(repeats), i, solids);
-            var all = Enumerable.Range(0, pieces.Count);
-            if (coat.IsPlain)
-            {
-                var merged = all.Select(i => pieces[i].Coat ? Visible(i, 0f) with { Tint = coat.Base } : Visible(i, 0f)).ToList();
-                if (merged.Count > 0) Attach(part.SceneObject, MeshBuilder.Combine(merged, part.Name), paint);
-                continue;
-            }
-            var coated = all.Where(i => pieces[i].Coat).Select(i => Visible(i, coat.RepeatsPerUnit)).ToList();
-            var plain = all.Where(i => !pieces[i].Coat).Select(i => Visible(i, 0f)).ToList();
-            if (coated.Count > 0) Attach(part.SceneObject, MeshBuilder.Combine(coated, part.Name), coatMaterial);
-            if (plain.Count == 0) continue;
+            var near = Meshes(pieces, part.Name);
+            var far = Meshes(pieces.Select(p => p.Far).ToList(), part.Name);
+            if (near.Coated is { } coated) Attach(part.SceneObject, coated, far.Coated, coat.IsPlain ? paint : coatMaterial);
+            if (near.Painted is not { } painted) continue;
             var child = new SceneObject(part.Name + " paint");
             child.Transform.SetParent(part, false);
-            Attach(child, MeshBuilder.Combine(plain, part.Name + " paint"), paint);
+            Attach(child, painted, far.Painted, paint);
         }
         dress.Clear();
     }
 
-    static void Attach(SceneObject o, Mesh mesh, Material material)
+    /// <summary>A part's coat mesh and paint mesh, either missing when it has no such pieces; a plain coat's are all in the first.</summary>
+    (Mesh? Coated, Mesh? Painted) Meshes(List<Piece> pieces, string name)
+    {
+        var solids = HiddenSurface.SolidsOf(pieces);
+        MeshPart Visible(int i, float repeats) => HiddenSurface.Cull(pieces[i].ToMeshPart(repeats), i, solids);
+        var all = Enumerable.Range(0, pieces.Count);
+        if (coat.IsPlain) return (Combine(all.Select(i => pieces[i].Coat ? Visible(i, 0f) with { Tint = coat.Base } : Visible(i, 0f)), name), null);
+        return (Combine(all.Where(i => pieces[i].Coat).Select(i => Visible(i, coat.RepeatsPerUnit)), name),
+            Combine(all.Where(i => !pieces[i].Coat).Select(i => Visible(i, 0f)), name + " paint"));
+    }
+
+    static Mesh? Combine(IEnumerable<MeshPart> parts, string name)
+    {
+        var list = parts.ToList();
+        return list.Count == 0 ? null : MeshBuilder.Combine(list, name);
+    }
+
+    static void Attach(SceneObject o, Mesh mesh, Mesh? far, Material material)
     {
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
+        if (far is not null && far.TriangleCount < mesh.TriangleCount) r.FarMesh = far;
         r.SharedMaterial = material;
     }
 }

@@ -8,9 +8,15 @@ namespace Vantrel.App.Animals;
 /// (<see cref="Coat"/>) or in the plain colour <see cref="Tint"/>. <see cref="Extent"/> is the size of its
 /// surface round and along it, in units. A ball has <see cref="Inside"/> above 0: within that distance of its
 /// centre, in the space where it is a unit sphere, a point is surely enclosed by its drawn surface.
+/// <see cref="FarMesh"/> is the same shape with the fewest sides, for the animal seen from afar, with its own
+/// <see cref="FarInside"/>.
 /// </summary>
-readonly record struct Piece(Mesh Mesh, Matrix4x4 Placement, Color Tint, bool Coat, Vector2 Extent, float Inside = 0f)
+readonly record struct Piece(Mesh Mesh, Matrix4x4 Placement, Color Tint, bool Coat, Vector2 Extent, float Inside = 0f,
+    Mesh? FarMesh = null, float FarInside = 0f)
 {
+    /// <summary>This piece as it is drawn from afar.</summary>
+    public Piece Far => FarMesh is null ? this : this with { Mesh = FarMesh, Inside = FarInside, FarMesh = null };
+
     /// <summary>
     /// The piece ready to merge. A coat that tiles <paramref name="repeatsPerUnit"/> times a unit has the texture
     /// coordinates stretched by the piece's size (a whole number of times round, so the seam matches).

@@ -9,7 +9,7 @@ namespace Vantrel.App.Animals;
 /// surface (round and along) so that a tiling coat keeps one scale over big and small pieces. Round shapes have
 /// as many sides as their size needs: an outline's error grows with the radius over the square of the sides, so
 /// the sides grow with the root of the radius, from 22 for a 5 cm head down to 8 for an eye's shine. Shapes of a
-/// size share one unit mesh.
+/// size share one unit mesh. Each also has a far version with the fewest sides, for an animal small on screen.
 /// </summary>
 static class Shapes
 {
@@ -22,11 +22,8 @@ static class Shapes
     {
         var placement = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(euler)) * Matrix4x4.CreateTranslation(centre);
         float around = 2f * MathF.PI * MathF.Max(radii.X, radii.Z), along = MathF.PI * radii.Y;
-        int sides = Sides(MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)), 22), rings = RingsOf(sides);
-        var sphere = spheres.GetOrAdd(sides, n => MeshBuilder.Sphere(1f, n, RingsOf(n)));
-        // The drawn ball is a polyhedron inside the true one: its faces come this close to the centre.
-        float inside = MathF.Cos(MathF.PI / sides) * MathF.Cos(MathF.PI / rings);
-        return new Piece(sphere, placement, tint, coat, new Vector2(around, along), inside);
+        int sides = Sides(MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)), 22);
+        return new Piece(SphereOf(sides), placement, tint, coat, new Vector2(around, along), Inside(sides), SphereOf(FewestSides), Inside(FewestSides));
     }
 
     /// <summary>A round-ended limb from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -35,7 +32,8 @@ static class Shapes
         float length = Vector3.Distance(from, to) + 2f * radius;
         int sides = Sides(radius, 16);
         var mesh = MeshBuilder.Capsule(radius, length, sides, Math.Clamp(sides / 3, 3, 5));
-        return Make(mesh, Along(from, to, Vector3.One, centred: true), tint, coat, 2f * MathF.PI * radius, length);
+        return Make(mesh, Along(from, to, Vector3.One, centred: true), tint, coat, 2f * MathF.PI * radius, length)
+            with { FarMesh = MeshBuilder.Capsule(radius, length, FewestSides, 2) };
     }
 
     /// <summary>A cone whose base (radius <paramref name="radius"/>) sits at <paramref name="from"/> and whose tip is at <paramref name="to"/>.</summary>
@@ -43,8 +41,8 @@ static class Shapes
     {
         float length = Vector3.Distance(from, to);
         var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius * flatten), centred: false);
-        var cone = cones.GetOrAdd(Sides(radius, 18), n => MeshBuilder.Cone(1f, 1f, n));
-        return Make(cone, placement, tint, coat, 2f * MathF.PI * radius, length);
+        return Make(cones.GetOrAdd(Sides(radius, 18), ConeOf), placement, tint, coat, 2f * MathF.PI * radius, length)
+            with { FarMesh = cones.GetOrAdd(FewestSides, ConeOf) };
     }
 
     /// <summary>A cylinder from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -52,8 +50,8 @@ static class Shapes
     {
         float length = Vector3.Distance(from, to);
         var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius), centred: false);
-        var cylinder = cylinders.GetOrAdd(Sides(radius, 18), n => MeshBuilder.Cylinder(1f, 1f, n));
-        return Make(cylinder, placement, tint, coat, 2f * MathF.PI * radius, length);
+        return Make(cylinders.GetOrAdd(Sides(radius, 18), CylinderOf), placement, tint, coat, 2f * MathF.PI * radius, length)
+            with { FarMesh = cylinders.GetOrAdd(FewestSides, CylinderOf) };
     }
 
     /// <summary>
@@ -76,7 +74,14 @@ static class Shapes
 
     static int Sides(float radius, int most) => Math.Clamp((int)MathF.Ceiling(SidesPerRootMetre * MathF.Sqrt(MathF.Abs(radius))), FewestSides, most);
 
+    static Mesh SphereOf(int sides) => spheres.GetOrAdd(sides, n => MeshBuilder.Sphere(1f, n, RingsOf(n)));
+    static Mesh ConeOf(int sides) => MeshBuilder.Cone(1f, 1f, sides);
+    static Mesh CylinderOf(int sides) => MeshBuilder.Cylinder(1f, 1f, sides);
+
     static int RingsOf(int sides) => Math.Max(6, sides * 8 / 11);
+
+    /// <summary>The drawn ball is a polyhedron inside the true one: its faces come this close to the centre.</summary>
+    static float Inside(int sides) => MathF.Cos(MathF.PI / sides) * MathF.Cos(MathF.PI / RingsOf(sides));
 
     static Piece Make(Mesh mesh, Matrix4x4 placement, Color tint, bool coat, float around, float along)
         => new(mesh, placement, tint, coat, new Vector2(around, along));

@@ -109,6 +109,8 @@ public static class ScreenKit
     {
         var notice = root.SceneObject.AddComponent<CameraNotice>();
         notice.session = session;
+        notice.backing = Panel("CameraNoticeBacking", root, new Vector2(0f, -170f), new Vector2(1120f, 56f), new Color(0.1f, 0.08f, 0.08f, 0.6f));
+        notice.backing.RectTransform.Pin(0.5f, 1f);
         notice.label = Ui.Label("CameraNotice", root, "", 28f, new Color(1f, 0.85f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -170f), new Vector2(1100f, 50f));
         notice.label.RectTransform.Pin(0.5f, 1f);
         notice.deskButton = TextButton("BtnUseDesk", root, "card.useDesk", Sun, new Vector2(0f, -250f), new Vector2(380f, 80f));

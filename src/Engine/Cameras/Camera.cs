@@ -122,6 +122,14 @@ public sealed class Camera : Component
 
     // ---- conversions ----
 
+    /// <summary>Roughly how many pixels tall <paramref name="bounds"/> looks (its diagonal at its centre's distance), for choosing a mesh's detail.</summary>
+    public float PixelsSpanned(Bounds bounds)
+    {
+        var p = ProjectionMatrix;
+        float w = Vector3.Distance(Transform.Position, bounds.Center) * p.M34 + p.M44;
+        return w <= 1e-4f ? float.MaxValue : bounds.Size.Length() * MathF.Abs(p.M22) * 0.5f * PixelRect.Height / w;
+    }
+
     // Both projections are affine in x and y with clip w = M34·z + M44 (z for perspective, 1 for orthographic).
 
     public Vector3 WorldToViewportPoint(Vector3 world)

@@ -7,6 +7,17 @@ public sealed class MeshRenderer : Renderer
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A lighter mesh of the same shape, drawn instead of <see cref="Mesh"/> while the renderer's bounds span fewer
+    /// than <see cref="FarBelowPixels"/> pixels on screen: far away, a round part needs few of its sides.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    public float FarBelowPixels { get; set; } = 40f;
+
+    /// <summary>The mesh to draw when the renderer's bounds span <paramref name="pixels"/> pixels on screen.</summary>
+    public Mesh? MeshFor(float pixels) => FarMesh is not null && pixels < FarBelowPixels ? FarMesh : Mesh;
+
     protected override Material DefaultMaterial() => defaultMaterial ??= new Material(Shader.Lit, "Default");
 
     public override Bounds Bounds => Mesh is null

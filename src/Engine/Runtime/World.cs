@@ -117,9 +117,9 @@ public sealed partial class World : IDisposable
         InputState.EndPoll();
         RunStarts();
         RunFixedSteps();
-        RunSystems(static (s, w) => s.BeforeUpdate(w), nameof(IWorldSystem.BeforeUpdate));
         using (Steps.Time("update"))
         {
+            RunSystems(static (s, w) => s.BeforeUpdate(w), nameof(IWorldSystem.BeforeUpdate));
             Dispatch(updates, c => c.Update());
             Sequences.Resume(false);
             Invokes.Run();

@@ -3,9 +3,10 @@ using OpenCvSharp;
 namespace Vantrel.Tracking;
 
 /// <summary>
-/// Sensor noise drawn once and reused: a few seeded noise images a little larger than the frame, of which each frame
-/// takes one at a seeded offset. Drawing fresh normal noise for every pixel of every frame cost more than the rest
-/// of the desk's frame; a shifted window of white noise is as uncorrelated with the last frame's as fresh noise.
+/// Sensor noise drawn once and reused: a few seeded noise images a little larger than the frame, which frames take
+/// in turn, each at a seeded offset. Drawing fresh normal noise for every pixel of every frame cost more than the
+/// rest of the desk's frame. Consecutive frames never share an image: the same noise shifted would read as motion
+/// to optical flow, while another image's is as independent of the last frame's as fresh noise.
 /// The noise is kept as its positive and negative halves so that adding it is two saturating 8-bit passes.
 /// </summary>
 internal sealed class NoiseBank : IDisposable
@@ -21,7 +22,7 @@ internal sealed class NoiseBank : IDisposable
     {
         Prepare(source.Size(), noiseSigma, noiseSeed);
         ulong pick = Mix((ulong)(uint)noiseSeed * 1_000_003UL + (ulong)frameIndex + 1);
-        int image = (int)(pick % Images), dx = (int)(pick / Images % Margin), dy = (int)(pick / (Images * Margin) % Margin);
+        int image = (int)(frameIndex % Images), dx = (int)(pick % Margin), dy = (int)(pick / Margin % Margin);
         var window = new Rect(dx, dy, size.Width, size.Height);
         using var up = new Mat(positive[image], window);
         using var down = new Mat(negative[image], window);
@@ -36,7 +37,7 @@ internal sealed class NoiseBank : IDisposable
         size = frame;
         sigma = noiseSigma;
         seed = noiseSeed;
-        var rng = new RNG((ulong)(uint)noiseSeed * 7_919UL + 11);
+        var rng = new RNG((ulong)(uint)noiseSeed * 7_919UL + 12);
         using var noise = new Mat(frame.Height + Margin, frame.Width + Margin, MatType.CV_16SC3);
         for (int i = 0; i < Images; i++)
         {

@@ -80,13 +80,13 @@ public class ArSessionTests
         var view = Session.arCamera!;
         Assert.Null(view.BackgroundTexture);
         Assert.Equal(ArSession.MissingPictureColor, view.BackgroundColor);
-        Assert.True(SceneObject.FindFirst<CameraNotice>()!.label!.Enabled);
+        var notice = SceneObject.FindFirst<CameraNotice>()!;
+        Assert.True(notice.label!.Enabled && notice.backing!.Enabled);
         UIMain.instance!.OnBtnVRModeCli();
         w.World.Step();
         Assert.Equal(StateManager.State.Eyewear, StateManager.Instance.state);
 
         // The notice offers the desk, and on it the cards come to life.
-        var notice = SceneObject.FindFirst<CameraNotice>()!;
         Assert.True(notice.deskButton!.SceneObject.ActiveSelf);
         notice.deskButton.OnClick.Invoke();
         w.World.Step();

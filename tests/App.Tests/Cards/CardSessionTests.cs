@@ -71,7 +71,7 @@ public class CardSessionTests
         Assert.Null(SceneObject.FindFirst<LanguageSelect>());
         Assert.Equal(4, Prefs.GetInt("MobravaLanguageIndex", -1));
 
-        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
+        Assert.True(v.W.StepUntilCardsLoaded("name = Butterfly, size"));
         v.Play("key 1\nwait 0.5\n");
         var lion = Visit.Card("Lion");
         Assert.True(lion.isTracking);
@@ -95,7 +95,7 @@ public class CardSessionTests
         using var v = new Visit();
         Prefs.SetInt("MobravaLanguageIndex", 4);
         v.Play(OpenCardScene);
-        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
+        Assert.True(v.W.StepUntilCardsLoaded("name = Butterfly, size"));
         v.Play("key 1\nwait 0.5\nkey 2\nwait 0.5\n");
         var (lion, tiger) = (Visit.Card("Lion"), Visit.Card("Tiger"));
         Assert.True(lion.isTracking && tiger.isTracking);
@@ -135,7 +135,7 @@ public class CardSessionTests
         using var v = new Visit();
         Prefs.SetInt("MobravaLanguageIndex", 4);
         v.Play(OpenCardScene);
-        Assert.True(v.W.StepUntil(() => CardWorld.Logged("name = Butterfly, size"), 5000));
+        Assert.True(v.W.StepUntilCardsLoaded("name = Butterfly, size"));
         v.Play("key 1\nwait 2\n");
         var lion = Visit.Card("Lion");
         Assert.True(SightRay.instance!.isSightShowing);

@@ -35,6 +35,17 @@ sealed class CardWorld : IDisposable
         return done();
     }
 
+    /// <summary>
+    /// Steps until the card scene's images are in the tracker's database and <paramref name="line"/> is logged. The
+    /// images load on the database's own thread in wall time, so the wait is for that thread, not a number of frames.
+    /// </summary>
+    public bool StepUntilCardsLoaded(string line)
+    {
+        StepUntil(() => SceneObject.FindFirst<ArSession>()?.Database?.Targets.Count > 0);
+        if (SceneObject.FindFirst<ArSession>()?.Database is not { } database || !database.WaitUntilIdle(TimeSpan.FromMinutes(1))) return false;
+        return StepUntil(() => Logged(line), 10);
+    }
+
     public static bool Logged(string text) => Log.Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
     public void Dispose()

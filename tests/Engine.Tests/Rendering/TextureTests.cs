@@ -162,4 +162,36 @@ public class TextureTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => t.GetPixel(2, 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(0, 5));
     }
+
+    [Fact]
+    public void Raw_camera_bytes_are_kept_as_given_read_bottom_left_first_and_let_go_at_the_first_write()
+    {
+        var t = new Texture2D(3, 2, TextureFormat.RGB24);
+        // Rows top first: the top row red, the bottom row blue; one green pixel at the top right.
+        byte[] rgb = [255, 0, 0, 255, 0, 0, 0, 255, 0, 0, 0, 255, 0, 0, 255, 0, 0, 255];
+        int version = t.Version;
+        t.LoadRawTextureData(rgb);
+        Assert.True(t.RawRgbTopFirst.SequenceEqual(rgb));
+        Assert.Equal(rgb, t.ToRgbTopFirst());
+        Assert.True(t.Version > version);
+        Assert.Equal(new Color32(0, 0, 255), t.GetPixel32(0, 0));
+        Assert.Equal(new Color32(0, 255, 0), t.GetPixel32(2, 1));
+
+        t.SetPixel(1, 0, Color.White);
+        Assert.True(t.RawRgbTopFirst.IsEmpty);
+        Assert.Equal(new Color32(255, 0, 0), t.GetPixel32(0, 1));
+        Assert.Equal(new Color32(255, 255, 255), t.GetPixel32(1, 0));
+        Assert.Equal((byte)255, t.ToRgbaTopFirst()[3]);
+    }
+
+    [Fact]
+    public void Raw_bytes_of_the_wrong_size_or_for_a_texture_with_alpha_are_refused_and_change_nothing()
+    {
+        var t = new Texture2D(2, 2, TextureFormat.RGB24);
+        t.LoadRawTextureData(new byte[12]);
+        Assert.Throws<ArgumentException>(() => t.LoadRawTextureData(new byte[11]));
+        Assert.Throws<ArgumentException>(() => t.LoadRawTextureData(new byte[16]));
+        Assert.Equal(12, t.RawRgbTopFirst.Length);
+        Assert.Throws<InvalidOperationException>(() => new Texture2D(2, 2).LoadRawTextureData(new byte[12]));
+    }
 }

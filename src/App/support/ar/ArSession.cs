@@ -23,10 +23,10 @@ public sealed class ArSession : Component, IWorldSystem
     public static string? CameraChoice { get; set; }
 
     /// <summary>
-    /// Threads the vision library may use. Its default, one per core, competes with the software renderer for the
-    /// same cores and makes drawing slower than the tracking it speeds up.
+    /// Threads the vision library may use, set when a session starts. Its default, one per core, competes with the
+    /// software renderer for the same cores and makes drawing slower than the tracking it speeds up.
     /// </summary>
-    public const int VisionThreads = 2;
+    public static int VisionThreads { get; set; } = 2;
 
     public static readonly Color MissingPictureColor = new(0.5f, 0.5f, 0.5f);
 
@@ -71,7 +71,7 @@ public sealed class ArSession : Component, IWorldSystem
 
     protected override void Awake()
     {
-        Cv2.SetNumThreads(VisionThreads);
+        Cv2.SetNumThreads(Math.Max(1, VisionThreads));
         Choice = string.IsNullOrEmpty(CameraChoice) ? CameraSources.Desk : CameraChoice;
         CameraSource = CameraSources.Open(Choice);
         Database = new TargetDatabase(Log.Warning);
@@ -141,7 +141,7 @@ public sealed class ArSession : Component, IWorldSystem
     {
         if (picture is null || picture.Width != frame.Width || picture.Height != frame.Height)
             picture = new Texture2D(frame.Width, frame.Height, TextureFormat.RGB24) { Name = "Camera picture" };
-        using (SceneObject.World.Steps.Time("picture"))
+        using (SceneObject.World.Steps.Time("update.picture"))
             picture.LoadRawTextureData(frame.Pixels.AsSpan(0, frame.ByteCount));
         if (camera is null) return;
         var k = frame.Intrinsics;
