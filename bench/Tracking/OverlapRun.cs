@@ -5,8 +5,6 @@ namespace Vantrel.Tracking.Bench;
 /// <summary>One pass of the hands sequence (<see cref="OverlapScript"/>) with a database of a given size.</summary>
 internal static class OverlapRun
 {
-    private const int WarmUpFrames = 10;
-
     public static Score Run(BenchCards cards, int targetCount)
     {
         using TargetDatabase database = SequenceRun.Database(cards, targetCount, out _);
@@ -24,15 +22,8 @@ internal static class OverlapRun
         for (int i = 0; i < OverlapScript.Frames; i++)
         {
             script.Step(desk, i);
-            desk.ReadFrame(frame);
-            watch.Restart();
-            tracker.ProcessFrame(frame);
-            watch.Stop();
-            if (i >= WarmUpFrames) score.Time(watch.Elapsed.TotalMilliseconds, tracker.LastFrameDetected);
-            foreach (TrackerEvent e in tracker.PollEvents().Where(e => e.Kind == TrackerEventKind.Found))
-                score.Found(desk.Truth, e.TargetName, tracker.Tracked.First(t => t.Target.Id == e.TargetId).Corners);
-            double[] uncovered = DeskCoverage.VisibleShares(desk.Truth, Outlines(desk), frame.Width, frame.Height);
-            score.Frame(desk.Truth, trained, tracker.Tracked.Where(t => t.MissedFrames == 0).Select(t => (t.Target.Name, t.Corners, (Pose?)t.Pose)), uncovered);
+            SequenceRun.Track(desk, tracker, frame, score, watch, i, trained,
+                () => DeskCoverage.VisibleShares(desk.Truth, Outlines(desk), frame.Width, frame.Height));
         }
         return score;
     }

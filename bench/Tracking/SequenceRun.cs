@@ -31,14 +31,7 @@ internal static class SequenceRun
         for (int i = 0; i < frames; i++)
         {
             DeskScript.Step(desk, names, placed, i % DeskScript.Frames);
-            desk.ReadFrame(frame);
-            watch.Restart();
-            tracker.ProcessFrame(frame);
-            watch.Stop();
-            if (i >= WarmUpFrames) ours.Time(watch.Elapsed.TotalMilliseconds, tracker.LastFrameDetected);
-            foreach (TrackerEvent e in tracker.PollEvents().Where(e => e.Kind == TrackerEventKind.Found))
-                ours.Found(desk.Truth, e.TargetName, tracker.Tracked.First(t => t.Target.Id == e.TargetId).Corners);
-            ours.Frame(desk.Truth, trained, tracker.Tracked.Where(t => t.MissedFrames == 0).Select(t => (t.Target.Name, t.Corners, (Pose?)t.Pose)));
+            Track(desk, tracker, frame, ours, watch, i, trained, null);
 
             if (i % baselineStride != 0) continue;
             watch.Restart();
@@ -48,6 +41,20 @@ internal static class SequenceRun
             plain.Frame(desk.Truth, trained, found.Select(f => (f.Name, (IReadOnlyList<ImagePoint>)f.Corners, (Pose?)null)));
         }
         return new Result(targetCount, ours, plain, loadSeconds);
+    }
+
+    /// <summary>Renders the desk's next frame, tracks it timed, and scores events and reported cards against the truth.</summary>
+    public static void Track(VirtualDesk desk, ImageTracker tracker, CameraFrame frame, Score score, Stopwatch watch, int i, IReadOnlySet<string> trained,
+        Func<double[]>? uncovered)
+    {
+        desk.ReadFrame(frame);
+        watch.Restart();
+        tracker.ProcessFrame(frame);
+        watch.Stop();
+        if (i >= WarmUpFrames) score.Time(watch.Elapsed.TotalMilliseconds, tracker.LastFrameDetected);
+        foreach (TrackerEvent e in tracker.PollEvents().Where(e => e.Kind == TrackerEventKind.Found))
+            score.Found(desk.Truth, e.TargetName, tracker.Tracked.First(t => t.Target.Id == e.TargetId).Corners);
+        score.Frame(desk.Truth, trained, tracker.Tracked.Where(t => t.MissedFrames == 0).Select(t => (t.Target.Name, t.Corners, (Pose?)t.Pose)), uncovered?.Invoke());
     }
 
     /// <summary>The trained cards and enough distractors for <paramref name="targetCount"/> targets, loaded; the time it took.</summary>

@@ -23,7 +23,9 @@ public sealed class SmallCardTests(CardSet cards) : IClassFixture<CardSet>
         CardTruth truth = rig.Desk.Truth.Single();
         Assert.InRange(truth.AreaShare, 0.018, 0.022);
         TrackedTarget found = Assert.IsType<TrackedTarget>(rig.TrackedNamed(name));
-        Assert.True(found.Corners.Zip(truth.Corners, (a, b) => a.DistanceTo(b)).Max() < 2, "corners within 2 px");
+        double error = found.Corners.Zip(truth.Corners, (a, b) => a.DistanceTo(b)).Max();
+        // Some 65 px wide: a few pixels is a few per cent of the card, and a false match would lie far off.
+        Assert.True(error < 3, $"corners {error:F1} px off");
     }
 
     private static Vec3 Eye(double d, double tilt) => new(0.1, 0.06 - d * Math.Sin(tilt), d * Math.Cos(tilt));

@@ -106,4 +106,39 @@ public sealed class TargetDatabaseTests(CardSet cards) : IClassFixture<CardSet>
         Assert.True(rig.Database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
         Assert.Contains(rig.Tracker.PollEvents(), e => e is { Kind: TrackerEventKind.Unload, Success: false });
     }
+
+    [Fact]
+    public void Cards_that_look_alike_are_named_at_load_and_one_card_is_found_once_where_it_lies()
+    {
+        string folder = Directory.CreateTempSubdirectory("vantrel-alike-").FullName;
+        try
+        {
+            // A reprint of the Lion: a little darker, saved at a lower quality.
+            string reprint = Path.Combine(folder, "Reprint.jpg");
+            using (var lion = OpenCvSharp.Cv2.ImRead(cards.PathOf("Lion")))
+            using (var darker = new OpenCvSharp.Mat())
+            {
+                lion.ConvertTo(darker, OpenCvSharp.MatType.CV_8UC3, 0.9, 5);
+                OpenCvSharp.Cv2.ImWrite(reprint, darker, new OpenCvSharp.ImageEncodingParam(OpenCvSharp.ImwriteFlags.JpegQuality, 70));
+            }
+            using var rig = new DeskRig(cards);
+            rig.Database.Add(reprint, "Reprint", CardSet.CardWidth);
+            Assert.True(rig.Database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+            string line = Assert.Single(rig.Log, l => l.Contains("looks like"));
+            Assert.Contains("Reprint", line);
+            Assert.Contains("Lion", line);
+
+            rig.Desk.LayCard("Lion", 0, 0, 20);
+            rig.Desk.LookAt(new Vec3(0, -0.06, 0.25), new Vec3(0, 0, 0));
+            rig.Run(30);
+            var found = Assert.Single(rig.Events, e => e.Kind == TrackerEventKind.Found);
+            Assert.Contains(found.TargetName, new[] { "Lion", "Reprint" });
+            TrackedTarget tracked = Assert.Single(rig.Tracker.Tracked);
+            Assert.True(tracked.Corners.Zip(rig.Desk.Truth[0].Corners, (a, b) => a.DistanceTo(b)).Max() < 2);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

@@ -14,8 +14,7 @@ internal sealed class Detector : IDisposable
     private readonly ORB orb;
     private readonly Mat descriptors = new();
     private readonly Mat noMask = new();
-    private readonly LshScratch scratch = new();
-    private readonly CandidateBuffer candidates = new();
+    private readonly FrameVotes votes = new();
     private ulong[] words = [];
 
     public Detector(DetectorSettings settings)
@@ -32,21 +31,7 @@ internal sealed class Detector : IDisposable
         KeyPoint[] keypoints = SpreadOut(orb.Detect(gray, mask ?? noMask), gray.Width, gray.Height, this.settings.FrameFeatures);
         orb.Compute(gray, ref keypoints, descriptors);
         int n = Descriptors.CopyTo(descriptors, ref words);
-        var groups = new Dictionary<int, List<(int Query, int Feature)>>();
-        var votes = new List<(int Target, int Feature)>();
-        for (int q = 0; q < n; q++)
-        {
-            var collector = new CandidateCollector(candidates);
-            snapshot.Index.ForEachCandidate(words.AsSpan(q * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), scratch, ref collector);
-            votes.Clear();
-            candidates.Vote(snapshot, this.settings.MaxDistance, this.settings.Ratio, this.settings.VotesPerFeature, votes);
-            foreach (var (t, feature) in votes)
-            {
-                if (skip.Contains(snapshot.Targets[t].Target.Id)) continue;
-                if (!groups.TryGetValue(t, out var list)) groups[t] = list = [];
-                list.Add((q, feature));
-            }
-        }
+        var groups = this.votes.Collect(snapshot, words, n, this.settings, skip);
         // Filtering only drops matches, so targets already short of them are passed over before it.
         var agreeing = groups.Where(g => g.Value.Count >= this.settings.MinMatches)
             .Select(g => (Target: g.Key, Matches: OrientationFilter.Keep(g.Value, keypoints, snapshot.FeatureAngle)));

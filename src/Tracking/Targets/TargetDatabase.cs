@@ -151,6 +151,9 @@ public sealed class TargetDatabase : IDisposable
             }
             snapshot = new TargetSnapshot(targets.Where(t => this.loaded.ContainsKey(t.Id)).Select(t => this.loaded[t.Id]).ToArray());
         }
+        var added = notices.Where(n => n is { Unload: false, Success: true }).Select(n => n.Target.Id).ToHashSet();
+        foreach (var (target, twin) in LookAlikes.Find(snapshot, added))
+            this.log($"Target {target.Target.Name} (id {target.Target.Id}) looks like {twin.Target.Name} (id {twin.Target.Id}): the two cannot be told apart, and either may be reported for the other");
         foreach (var (target, unload, success) in notices)
         {
             try

@@ -156,8 +156,9 @@ public sealed class ImageTracker : IDisposable
         var live = tracks.Values.Where(t => t.Missed == 0).ToArray();
         var skip = live.Select(t => t.Target.Id).ToHashSet();
         using Mat? mask = live.Length == 0 ? null : MaskOut(live);
-        // Every other detection looks at an enlarged part of the frame instead, for cards too small to be found in the whole.
-        List<Detection> found = (this.detections++ % 2 == 1 ? crops.Detect(detector, gray, mask, snapshot, skip) : null)
+        // Every third detection looks at an enlarged part of the frame instead, for cards too small to be found in the whole;
+        // more often would delay finding the others in a large database.
+        List<Detection> found = (this.detections++ % 3 == 2 ? crops.Detect(detector, gray, mask, snapshot, skip) : null)
                                 ?? detector.Detect(gray, mask, snapshot, skip);
         foreach (Detection d in found)
         {

@@ -40,35 +40,37 @@ internal sealed class PictureVerifier : IDisposable
             {
                 int x0 = col * width / PictureCheck.Grid, x1 = (col + 1) * width / PictureCheck.Grid;
                 int y0 = row * height / PictureCheck.Grid, y1 = (row + 1) * height / PictureCheck.Grid;
-                bool inside = Inside(toSource, x0, y0, source) && Inside(toSource, x1 - 1, y0, source) &&
-                              Inside(toSource, x0, y1 - 1, source) && Inside(toSource, x1 - 1, y1 - 1, source);
-                cells[row * PictureCheck.Grid + col] = inside ? Compare(pixels, width, x0, y0, x1, y1) : PictureCheck.Cell.Unknown;
+                cells[row * PictureCheck.Grid + col] = Compare(pixels, width, x0, y0, x1, y1, toSource, source.Width, source.Height);
             }
         return new PictureCheck(cells);
     }
 
-    private static bool Inside(Homography h, int x, int y, Mat frame)
-    {
-        ImagePoint p = h.Apply(x, y);
-        return p.X >= 0 && p.Y >= 0 && p.X <= frame.Width - 1 && p.Y <= frame.Height - 1;
-    }
+    /// <summary>A cell with less than this share of its pixels inside the frame cannot say (a card partly out of view).</summary>
+    private const double MinInFrame = 0.5;
 
-    private unsafe PictureCheck.Cell Compare(byte[] picture, int width, int x0, int y0, int x1, int y1)
+    /// <summary>Compares one cell over its pixels that the frame shows.</summary>
+    private unsafe PictureCheck.Cell Compare(byte[] picture, int width, int x0, int y0, int x1, int y1, Homography toSource, int sourceWidth, int sourceHeight)
     {
         byte* seen = (byte*)warped.DataPointer;
         long step = warped.Step();
         double sp = 0, sf = 0, spp = 0, sff = 0, spf = 0;
-        int n = (x1 - x0) * (y1 - y0);
+        int n = 0;
+        // A cell wholly in view (the usual case) needs no test per pixel; the quad of a homography is convex.
+        bool whole = Inside(toSource.Apply(x0, y0)) && Inside(toSource.Apply(x1 - 1, y0)) && Inside(toSource.Apply(x0, y1 - 1)) && Inside(toSource.Apply(x1 - 1, y1 - 1));
+        bool Inside(ImagePoint s) => s.X >= 0 && s.Y >= 0 && s.X <= sourceWidth - 1 && s.Y <= sourceHeight - 1;
         for (int y = y0; y < y1; y++)
         {
             byte* row = seen + y * step;
             int at = y * width;
             for (int x = x0; x < x1; x++)
             {
+                if (!whole && !Inside(toSource.Apply(x, y))) continue;
                 double p = picture[at + x], f = row[x];
                 sp += p; sf += f; spp += p * p; sff += f * f; spf += p * f;
+                n++;
             }
         }
+        if (n < MinInFrame * (x1 - x0) * (y1 - y0)) return PictureCheck.Cell.Outside;
         double varP = spp / n - (sp / n) * (sp / n), varF = sff / n - (sf / n) * (sf / n);
         if (varP < MinPictureSpread * MinPictureSpread) return PictureCheck.Cell.Unknown;
         if (varF < MinFrameSpread * MinFrameSpread) return PictureCheck.Cell.Differs;
