@@ -17,11 +17,7 @@ bool headless = args.Contains("--headless") || !Display.IsAvailable;
 // Before this process opens its own window, so the app starts on an otherwise idle machine.
 string firstFrame = headless ? "" : FormattableString.Invariant($" first_frame_ms={FirstFrameBench.Milliseconds(3):F0}");
 
-var folder = Directory.CreateTempSubdirectory("vantrel-card-bench-").FullName;
-EngineSettings.Current = EngineSettings.InFolder(folder);
-Log.ToConsole = false;
-AppScenes.RegisterAll();
-IBackend backend = headless ? new HeadlessBackend(1280, 720) : new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
+var (backend, folder) = AppBackend.Open(headless, "vantrel-card-bench-");
 try
 {
     var world = World.MakeCurrent(new World(backend));

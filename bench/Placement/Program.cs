@@ -14,11 +14,7 @@ using Vantrel.Engine.Raylib;
 int frames = Args.Int(args, "frames", 600);
 bool headless = args.Contains("--headless") || !Display.IsAvailable;
 
-var folder = Directory.CreateTempSubdirectory("vantrel-placement-bench-").FullName;
-EngineSettings.Current = EngineSettings.InFolder(folder);
-Log.ToConsole = false;
-AppScenes.RegisterAll();
-IBackend backend = headless ? new HeadlessBackend(1280, 720) : new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
+var (backend, folder) = AppBackend.Open(headless, "vantrel-placement-bench-");
 try
 {
     var world = World.MakeCurrent(new World(backend));

@@ -189,13 +189,7 @@ public static class CardScreen
 
     static DeskControls DeskHelp(ArSession session, Transform root)
     {
-        var box = ScreenKit.Panel("DeskHelp", root, new Vector2(400f, 10f), new Vector2(760f, 420f), new Color(1f, 1f, 1f, 0.94f));
-        box.RectTransform.Pin(0f, 0.5f);
-        box.RaycastTarget = false;
-        // Kept to the straight part of the panel; a long translation is drawn smaller, never wrapped over the edge.
-        var text = ScreenKit.Label("Text", box.Transform, "card.help", 22f, ScreenKit.Ink, TextAnchor.MiddleLeft);
-        text.Wrap = false;
-        text.RectTransform.Stretch(48f);
+        var box = ScreenKit.HelpPanel("DeskHelp", root, "card.help", new Vector2(400f, 10f), new Vector2(760f, 420f), 48f);
         var controls = session.SceneObject.AddComponent<DeskControls>();
         controls.session = session;
         controls.help = box.SceneObject;

@@ -172,13 +172,6 @@ public static class PlacementScreen
     static void Help(DeskControls desk, Transform root)
     {
         // Under the "Play together" button and above the catalog, so that neither covers its lines.
-        var box = ScreenKit.Panel("PlacementHelp", root, new Vector2(390f, 40f), new Vector2(720f, 290f), new Color(1f, 1f, 1f, 0.94f));
-        box.RectTransform.Pin(0f, 0.5f);
-        box.RaycastTarget = false;
-        var text = ScreenKit.Label("Text", box.Transform, "place.help", 22f, ScreenKit.Ink, TextAnchor.MiddleLeft);
-        // One row per line of the help: a longer translation is drawn smaller rather than wrapped past the panel.
-        text.Wrap = false;
-        text.RectTransform.Stretch(30f);
-        desk.help = box.SceneObject;
+        desk.help = ScreenKit.HelpPanel("PlacementHelp", root, "place.help", new Vector2(390f, 40f), new Vector2(720f, 290f), 30f).SceneObject;
     }
 }

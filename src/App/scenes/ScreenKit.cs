@@ -118,6 +118,21 @@ public static class ScreenKit
         notice.deskButton.SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// A help panel pinned to the left middle of the screen, its text from <paramref name="textKey"/> one row per line,
+    /// kept <paramref name="inset"/> inside the panel's rounded edge; a longer translation is drawn smaller, never wrapped.
+    /// </summary>
+    public static Image HelpPanel(string name, Transform root, string textKey, Vector2 position, Vector2 size, float inset)
+    {
+        var box = Panel(name, root, position, size, new Color(1f, 1f, 1f, 0.94f));
+        box.RectTransform.Pin(0f, 0.5f);
+        box.RaycastTarget = false;
+        var text = Label("Text", box.Transform, textKey, 22f, Ink, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        text.RectTransform.Stretch(inset);
+        return box;
+    }
+
     /// <summary>A full-screen element that holds a group of controls (a panel of the screen).</summary>
     public static RectTransform Layer(string name, Transform parent) => Ui.Element(name, parent).Stretch();
 
