@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vantrel.Bench;
 using Vantrel.EffectsBench;
-using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
+using Vantrel.Engine;
 
 // Cost of a shower of 2,000 UI stars: the particles' step and the canvas's draw list headless, whole frames in a
 // window when there is a display (and the same window without stars, for comparison). The last line holds the
@@ -50,15 +51,4 @@ else Console.WriteLine("No display: the window figures are skipped; run under xv
 
 Console.WriteLine(string.Join(' ', figures.Select(f => $"{f.name}={f.value}")));
 
-static double FrameTime(World world, double seconds)
-{
-    world.Run(60);
-    int frames = 0;
-    var clock = Stopwatch.StartNew();
-    while (clock.Elapsed.TotalSeconds < seconds)
-    {
-        world.Step();
-        frames++;
-    }
-    return clock.Elapsed.TotalMilliseconds / frames;
-}
+static double FrameTime(World world, double seconds) => FrameClock.MillisecondsPerFrame(world, seconds, 60);

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Vantrel.Bench;
 using Vantrel.Engine.Raylib;
 
 namespace Vantrel.Engine.Bench;
@@ -15,15 +15,8 @@ static class SceneBench
         using var backend = new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false, Msaa = msaa });
         var world = World.MakeCurrent(new World(backend));
         BuildScene();
-        world.Run(60);
-        int frames = 0;
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            world.Step();
-            frames++;
-        }
-        double fps = frames / clock.Elapsed.TotalSeconds;
+        var (frames, elapsed) = FrameClock.Run(world, seconds, 60);
+        double fps = frames / elapsed.TotalSeconds;
         Console.WriteLine($"lit scene at {backend.ScreenWidth} x {backend.ScreenHeight}, multisampling {(msaa ? "on" : "off")}: {fps:F1} fps over {frames} frames");
         return fps;
     }

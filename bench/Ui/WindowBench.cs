@@ -1,6 +1,6 @@
-using System.Diagnostics;
-using Vantrel.Engine;
+using Vantrel.Bench;
 using Vantrel.Engine.Raylib;
+using Vantrel.Engine;
 
 namespace Vantrel.UiBench;
 
@@ -12,14 +12,6 @@ static class WindowBench
         using var backend = new RaylibBackend(new WindowOptions { TargetFps = 0, Resizable = false });
         var world = World.MakeCurrent(new World(backend));
         HeavyCanvas.Build();
-        world.Run(30);
-        int frames = 0;
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            world.Step();
-            frames++;
-        }
-        return clock.Elapsed.TotalMilliseconds / frames;
+        return FrameClock.MillisecondsPerFrame(world, seconds, 30);
     }
 }
