@@ -132,7 +132,9 @@ public sealed class PhotoShowwer : Component
     {
         if (thumbnails is null || items.Length == 0) return;
         thumbnails.Keep(currIndex);
-        for (int i = 0; i < items.Length; i++)
+        // Only the kept photos and the one just let go can change; the index moves one photo a swipe.
+        int reach = PhotoThumbnails.Ahead + 1;
+        for (int i = Math.Max(0, currIndex - reach); i <= Math.Min(items.Length - 1, currIndex + reach); i++)
         {
             var image = items[i].image;
             var ready = thumbnails.Ready(i);

@@ -14,13 +14,15 @@ public sealed class PhotoThumbnails(IReadOnlyList<string> files, int maxWidth, i
     readonly Dictionary<int, Task<Texture2D?>> loads = new();
     /// <summary>Two decodes at a time: a fast swipe through many photos queues them, and the queue skips those swiped past.</summary>
     readonly SemaphoreSlim decoders = new(2);
-    volatile int wanted;
+    volatile int wanted = -1;
 
     public int Count => files.Count;
 
     /// <summary>Starts what <paramref name="current"/> needs and drops the rest; loads already running finish unseen.</summary>
     public void Keep(int current)
     {
+        // Called every frame; only a move to another photo changes what is kept.
+        if (current == wanted) return;
         wanted = current;
         foreach (var far in loads.Keys.Where(i => Math.Abs(i - current) > Ahead).ToArray()) loads.Remove(far);
         for (int i = Math.Max(0, current - Ahead); i <= Math.Min(files.Count - 1, current + Ahead); i++)
