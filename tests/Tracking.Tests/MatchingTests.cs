@@ -44,6 +44,53 @@ public sealed class MatchingTests
         }
     }
 
+    /// <summary>
+    /// A large database looks in exact buckets only; the targets whose votes cluster where a card lies are matched again
+    /// against their own features, so a card seen as blurred as a far one keeps most of its matches among 150 targets
+    /// as among 3.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(150)]
+    public void Blurred_card_keeps_its_matches_in_a_large_database(int targets)
+    {
+        var random = new Random(5);
+        using var picture = new OpenCvSharp.Mat(64, 64, OpenCvSharp.MatType.CV_8UC1, OpenCvSharp.Scalar.All(128));
+        TargetTemplate template = TargetTemplate.From(picture);
+        const int perTarget = 1500;
+        var features = Enumerable.Range(0, targets).Select(t =>
+        {
+            var words = new ulong[perTarget * 4];
+            for (int i = 0; i < words.Length; i++) words[i] = (ulong)random.NextInt64() ^ ((ulong)random.Next() << 62);
+            float[] xs = Enumerable.Range(0, perTarget).Select(i => (float)(i % 40) * 6).ToArray();
+            float[] ys = Enumerable.Range(0, perTarget).Select(i => (float)(i / 40) * 6).ToArray();
+            return new TargetFeatures(new TrackingTarget(t + 1, $"T{t}", "", 0.06), 256, 256, xs, ys, new float[perTarget], words, template);
+        }).ToArray();
+        var snapshot = new TargetSnapshot(features);
+        Assert.Equal(targets > 100, !snapshot.Index.ProbesNeighbours);
+
+        // 300 frame features: 50 are the last target's own, 40 of 256 bits flipped, lying together where the card
+        // is; the rest match nothing and lie anywhere.
+        const int queries = 300, own = 50;
+        var frame = new ulong[queries * 4];
+        for (int q = 0; q < queries; q++)
+        {
+            if (q < own) features[^1].Descriptors.AsSpan(q * 7 * 4, 4).CopyTo(frame.AsSpan(q * 4));
+            else for (int w = 0; w < 4; w++) frame[q * 4 + w] = (ulong)random.NextInt64();
+            if (q < own) foreach (int bit in Enumerable.Range(0, 256).OrderBy(_ => random.Next()).Take(40)) frame[q * 4 + (bit >> 6)] ^= 1UL << (bit & 63);
+        }
+        var keypoints = Enumerable.Range(0, queries).Select(q => q < own
+            ? new OpenCvSharp.KeyPoint(300 + random.Next(40), 200 + random.Next(40), 31)
+            : new OpenCvSharp.KeyPoint(random.Next(640), random.Next(480), 31)).ToArray();
+        var settings = new DetectorSettings();
+        var votes = new FrameVotes();
+        var groups = votes.Collect(snapshot, frame, queries, settings, new HashSet<int>());
+        if (!snapshot.Index.ProbesNeighbours) votes.Rematch(groups, LikelyTargets.Pick(groups, keypoints, 640, settings), snapshot, frame, settings);
+        var matches = groups.GetValueOrDefault(targets - 1) ?? [];
+        int right = matches.Count(m => m.Query < own && m.Feature == snapshot.FeatureStart[targets - 1] + m.Query * 7);
+        Assert.True(right >= 0.8 * own, $"{right} of {own} true matches among {targets} targets");
+    }
+
     public static TheoryData<string, float[], bool> Turns => new()
     {
         { "all turned alike", [40, 42, 38, 45, 41, 39, 44, 36], true },

@@ -32,6 +32,7 @@ internal sealed class Detector : IDisposable
         orb.Compute(gray, ref keypoints, descriptors);
         int n = Descriptors.CopyTo(descriptors, ref words);
         var groups = this.votes.Collect(snapshot, words, n, this.settings, skip);
+        if (!snapshot.Index.ProbesNeighbours) this.votes.Rematch(groups, LikelyTargets.Pick(groups, keypoints, gray.Width, this.settings), snapshot, words, this.settings);
         // Filtering only drops matches, so targets already short of them are passed over before it.
         var agreeing = groups.Where(g => g.Value.Count >= this.settings.MinMatches)
             .Select(g => (Target: g.Key, Matches: OrientationFilter.Keep(g.Value, keypoints, snapshot.FeatureAngle)));

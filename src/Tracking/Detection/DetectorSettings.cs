@@ -24,6 +24,12 @@ public sealed record DetectorSettings
     /// <summary>RANSAC reprojection threshold in frame pixels.</summary>
     public double RansacPixels { get; init; } = 4.0;
 
+    /// <summary>In a large database, this many of the best voted targets are matched again against their own features.</summary>
+    public int RematchTargets { get; init; } = 8;
+
+    /// <summary>Votes a target needs in a large database to be matched again.</summary>
+    public int RematchMinVotes { get; init; } = 3;
+
     /// <summary>At most this many targets (those with most matches) are verified per detection.</summary>
     public int MaxCandidates { get; init; } = 5;
 }

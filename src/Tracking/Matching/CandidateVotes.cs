@@ -9,10 +9,11 @@ namespace Vantrel.Tracking;
 /// the wrong votes are scattered and do not survive RANSAC and the picture alignment.
 /// A candidate lying within a few pixels of the nearest is the same printed corner seen at another pyramid
 /// level, not a rival.
+/// An index over one target's features numbers them from that target's first: the offset makes them the snapshot's.
 /// </summary>
-internal struct CandidateCollector(CandidateBuffer buffer) : ICandidateVisitor
+internal struct CandidateCollector(CandidateBuffer buffer, int offset = 0) : ICandidateVisitor
 {
-    public readonly void Visit(int index, int distance) => buffer.Add(index, distance);
+    public readonly void Visit(int index, int distance) => buffer.Add(index + offset, distance);
 }
 
 /// <summary>Reusable storage for the candidates of one query, and the vote rule over them.</summary>

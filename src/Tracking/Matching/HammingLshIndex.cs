@@ -55,6 +55,9 @@ internal sealed class HammingLshIndex
     /// <summary>An index with at most one descriptor per this many buckets is sparse.</summary>
     private const int SparseShare = 2;
 
+    /// <summary>The shortest key that keeps an index of <paramref name="count"/> descriptors sparse, so that it looks one bit away.</summary>
+    public static int SparseKeyBits(int count) => Math.Clamp((int)Math.Ceiling(Math.Log2(Math.Max(1, count) * (double)SparseShare)), 1, 24);
+
     /// <summary>True when queries also look in the buckets one key bit away.</summary>
     public bool ProbesNeighbours { get; }
 

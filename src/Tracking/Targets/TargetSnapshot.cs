@@ -17,10 +17,12 @@ internal sealed class TargetSnapshot
         FeatureX = new float[total];
         FeatureY = new float[total];
         FeatureAngle = new float[total];
+        FeatureStart = new int[targets.Count];
         int at = 0;
         for (int t = 0; t < targets.Count; t++)
         {
             TargetFeatures f = targets[t];
+            FeatureStart[t] = at;
             f.Descriptors.CopyTo(descriptors, at * OrbSettings.DescriptorWords);
             f.Xs.CopyTo(FeatureX, at);
             f.Ys.CopyTo(FeatureY, at);
@@ -36,6 +38,10 @@ internal sealed class TargetSnapshot
     public IReadOnlyList<TargetFeatures> Targets { get; }
 
     public int[] FeatureTarget { get; }
+
+    /// <summary>Index of each target's first feature; its features follow one another.</summary>
+    public int[] FeatureStart { get; }
+
     public float[] FeatureX { get; }
     public float[] FeatureY { get; }
     public float[] FeatureAngle { get; }
