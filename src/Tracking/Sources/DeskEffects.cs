@@ -40,11 +40,11 @@ public sealed record DeskEffects
         init => field = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(UnevenLightDriftFrames), value, "more than 0");
     } = 900;
 
-    /// <summary>Quality (1 to 100) of the JPEG stream the frames pass through, as a webcam's MJPEG; null for none (the default).</summary>
+    /// <summary>Quality (1 to 100) of the JPEG stream the frames pass through, as a webcam's MJPEG; 0 or null for none (the default).</summary>
     public int? JpegQuality
     {
         get;
-        init => field = value is null or (>= 1 and <= 100) ? value : throw new ArgumentOutOfRangeException(nameof(JpegQuality), value, "from 1 to 100, or none");
+        init => field = value is null or (>= 0 and <= 100) ? value : throw new ArgumentOutOfRangeException(nameof(JpegQuality), value, "from 0 (none) to 100");
     }
 
     /// <summary>No imperfections at all: the exact warped images.</summary>
@@ -78,7 +78,7 @@ public sealed record DeskEffects
     /// <summary>Hands the lit picture <paramref name="bgr"/> to the caller's <paramref name="frame"/>, through the JPEG stream when there is one.</summary>
     internal void Deliver(Mat bgr, CameraFrame frame, CameraIntrinsics k, long frameIndex)
     {
-        if (JpegQuality is { } quality) JpegStream.Fill(bgr, quality, frame, k, frameIndex);
+        if (JpegQuality is { } quality and > 0) JpegStream.Fill(bgr, quality, frame, k, frameIndex);
         else FrameFill.FromBgr(bgr, frame, k, frameIndex);
     }
 }
