@@ -5,23 +5,16 @@ public sealed class WebcamDeskTests(CardSet cards) : IClassFixture<CardSet>
 {
     private static readonly DeskEffects Webcam = new() { UnevenLight = 0.5, JpegQuality = 70 };
 
-    /// <summary>Only the effect under test, so that it alone makes the difference to a clean frame.</summary>
-    private static readonly DeskEffects Clean = DeskEffects.None;
-
     [Fact]
     public void A_card_under_uneven_light_through_a_jpeg_stream_is_found_and_tracked()
     {
         using var rig = new DeskRig(cards, effects: Webcam);
         rig.Desk.LayCard("Zebra", 0.01, 0, 20);
-        var errors = new List<double>();
-        for (int i = 0; i < 60; i++)
+        List<double> errors = rig.Follow("Zebra", 60, i =>
         {
             double a = i * 2 * Math.PI / 60;
             rig.Desk.LookAt(new Vec3(0.05 * Math.Sin(a), -0.09 + 0.04 * Math.Cos(a), 0.23), new Vec3(0, 0, 0));
-            rig.Step();
-            if (rig.TrackedNamed("Zebra") is { } t)
-                errors.Add(t.Corners.Zip(rig.Desk.Truth[0].Corners, (p, q) => p.DistanceTo(q)).Average());
-        }
+        });
         Assert.Single(rig.Events, e => e.Kind == TrackerEventKind.Found);
         Assert.DoesNotContain(rig.Events, e => e.Kind == TrackerEventKind.Lost);
         Assert.True(errors.Count >= 58, $"tracked in {errors.Count} of 60 frames");
@@ -45,7 +38,7 @@ public sealed class WebcamDeskTests(CardSet cards) : IClassFixture<CardSet>
     [Fact]
     public void Uneven_light_darkens_part_of_the_frame_by_its_strength_keeps_the_mean_and_drifts()
     {
-        using VirtualDesk lit = Desk(4, Clean with { UnevenLight = 0.5, UnevenLightDriftFrames = 100 }), plain = Desk(4, Clean);
+        using VirtualDesk lit = Desk(4, DeskEffects.None with { UnevenLight = 0.5, UnevenLightDriftFrames = 100 }), plain = Desk(4, DeskEffects.None);
         var (litFrame, plainFrame) = (new CameraFrame(), new CameraFrame());
         lit.ReadFrame(litFrame);
         plain.ReadFrame(plainFrame);
@@ -62,12 +55,12 @@ public sealed class WebcamDeskTests(CardSet cards) : IClassFixture<CardSet>
     [Fact]
     public void A_lower_jpeg_quality_changes_the_frame_more_and_0_is_no_stream()
     {
-        using VirtualDesk plain = Desk(2, Clean);
+        using VirtualDesk plain = Desk(2, DeskEffects.None);
         var reference = new CameraFrame();
         plain.ReadFrame(reference);
         double Error(int? quality)
         {
-            using VirtualDesk desk = Desk(2, Clean with { JpegQuality = quality });
+            using VirtualDesk desk = Desk(2, DeskEffects.None with { JpegQuality = quality });
             var frame = new CameraFrame();
             desk.ReadFrame(frame);
             Assert.Equal((reference.Width, reference.Height), (frame.Width, frame.Height));
