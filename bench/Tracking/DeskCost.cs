@@ -24,6 +24,7 @@ internal static class DeskCost
             var moving = new List<double>();
             var still = new List<double>();
             var watch = new Stopwatch();
+            int collections = GC.CollectionCount(2);
             for (int i = 0; i < OverlapScript.Frames + StillFrames; i++)
             {
                 if (i < OverlapScript.Frames) script.Step(desk, i);
@@ -33,7 +34,7 @@ internal static class DeskCost
                 if (i >= 10) (i < OverlapScript.Frames ? moving : still).Add(watch.Elapsed.TotalMilliseconds);
             }
             Console.WriteLine($"desk effects={name} moving_ms={Stats.Median(moving):F2} moving_p95_ms={Stats.Percentile(moving, 95):F2} " +
-                              $"still_ms={Stats.Median(still):F2} still_p95_ms={Stats.Percentile(still, 95):F2}");
+                              $"still_ms={Stats.Median(still):F2} still_p95_ms={Stats.Percentile(still, 95):F2} gen2_collections={GC.CollectionCount(2) - collections}");
         }
         Codec(cards);
     }
@@ -42,7 +43,7 @@ internal static class DeskCost
     private static void Codec(BenchCards cards)
     {
         using VirtualDesk desk = OverlapRun.Desk(cards, new DeskEffects());
-        _ = new OverlapScript(desk, cards);
+        _ = new OverlapScript(desk, cards); // lays the sequence's cards
         var frame = new CameraFrame();
         desk.ReadFrame(frame);
         using var rgb = new PinnedImage(frame.Pixels, frame.Width, frame.Height, MatType.CV_8UC3);

@@ -33,7 +33,7 @@ public sealed record DeskEffects
         init => field = value is >= 0 and <= 0.9 ? value : throw new ArgumentOutOfRangeException(nameof(UnevenLight), value, "from 0 to 0.9");
     }
 
-    /// <summary>Frames in which the uneven light's spot wanders once across its reach (about 96 pixels).</summary>
+    /// <summary>Frames of one cycle of the uneven light's slow wandering, over about 96 pixels each way.</summary>
     public double UnevenLightDriftFrames
     {
         get;
