@@ -39,7 +39,7 @@ internal static class DeskCost
         Codec(cards);
     }
 
-    /// <summary>The JPEG stream's steps on one desk frame: encoding, the system's managed decoder, and OpenCV's native one for comparison.</summary>
+    /// <summary>The JPEG stream's steps on one desk frame: encoding, OpenCV's decoder that the stream uses, and the system's managed picture decoder for comparison.</summary>
     private static void Codec(BenchCards cards)
     {
         using VirtualDesk desk = OverlapRun.Desk(cards, new DeskEffects());

@@ -1,12 +1,12 @@
 using OpenCvSharp;
-using Vantrel.Imaging;
 
 namespace Vantrel.Tracking;
 
 /// <summary>
 /// A webcam's MJPEG stream: each frame is encoded as a JPEG at the stream's quality and decoded again, so that the
-/// tracker sees the blocks, ringing and chroma loss a real camera sends. The bytes are the desk's own; they are
-/// decoded by the system's one picture decoder all the same, the path a camera's pictures take.
+/// tracker sees the blocks, ringing and chroma loss a real camera sends. The bytes are the desk's own, never
+/// outside input, so OpenCV decodes them, as it decodes a real webcam's stream: the managed picture decoder took four
+/// times as long and handed back a new 1.2 MB array every frame, which kept the whole heap collecting.
 /// </summary>
 internal static class JpegStream
 {
@@ -14,10 +14,9 @@ internal static class JpegStream
     public static void Fill(Mat bgr, int quality, CameraFrame frame, CameraIntrinsics k, long index)
     {
         Cv2.ImEncode(".jpg", bgr, out byte[] jpeg, new ImageEncodingParam(ImwriteFlags.JpegQuality, quality));
+        using Mat decoded = Cv2.ImDecode(jpeg, ImreadModes.Color);
         // The desk's own bytes never fail to decode; if they did, the frame must not pass for a picture.
-        ImageDecoder.Pixels pixels = ImageDecoder.Decode(jpeg, Math.Max(bgr.Width, bgr.Height), (long)bgr.Width * bgr.Height, grey: false, out string? problem)
-            ?? throw new InvalidOperationException($"the desk's own JPEG frame did not decode: {problem}");
-        using var rgba = Mat.FromPixelData(pixels.Height, pixels.Width, MatType.CV_8UC4, pixels.Data);
-        FrameFill.From(rgba, ColorConversionCodes.RGBA2RGB, frame, k, index);
+        if (decoded.Empty() || decoded.Size() != bgr.Size()) throw new InvalidOperationException("the desk's own JPEG frame did not decode");
+        FrameFill.FromBgr(decoded, frame, k, index);
     }
 }
