@@ -30,8 +30,7 @@ internal static class Dump
     private static void Hands(BenchCards cards, string folder)
     {
         Directory.CreateDirectory(folder);
-        using var desk = new VirtualDesk(SequenceRun.Camera, seed: 13, deskWidth: 1.4, deskDepth: 1.0);
-        foreach (var (name, path) in cards.TrainedCards.Concat(cards.UntrainedCards)) desk.AddCard(name, path, BenchCards.CardWidth);
+        using VirtualDesk desk = OverlapRun.Desk(cards, OverlapRun.Effects);
         var script = new OverlapScript(desk, cards);
         var frame = new CameraFrame();
         for (int i = 0; i < OverlapScript.Frames; i++)

@@ -22,6 +22,12 @@ if (args.Length is 2 or 3 && args[0] == "--video")
     return;
 }
 
+if (args.Length == 1 && args[0] == "--desk-cost")
+{
+    DeskCost.Run(cards);
+    return;
+}
+
 if (args.Length is 2 or 3 && args[0] == "--dump")
 {
     Dump.Run(cards, args[1], hands: args.Length == 3 && args[2] == "hands");

@@ -45,6 +45,23 @@ public sealed class DeskRig : IDisposable
         for (int i = 0; i < frames; i++) Step();
     }
 
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, <paramref name="move"/> setting the desk up before each; the mean
+    /// corner error of card <paramref name="name"/> (the first card laid) in each frame it was tracked.
+    /// </summary>
+    public List<double> Follow(string name, int frames, Action<int> move)
+    {
+        var errors = new List<double>();
+        for (int i = 0; i < frames; i++)
+        {
+            move(i);
+            Step();
+            if (TrackedNamed(name) is { } t)
+                errors.Add(t.Corners.Zip(Desk.Truth[0].Corners, (p, q) => p.DistanceTo(q)).Average());
+        }
+        return errors;
+    }
+
     public TrackedTarget? TrackedNamed(string name) => Tracker.Tracked.FirstOrDefault(t => t.Target.Name == name && t.MissedFrames == 0);
 
     public void Dispose()

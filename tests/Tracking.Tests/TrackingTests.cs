@@ -26,15 +26,11 @@ public sealed class TrackingTests(CardSet cards) : IClassFixture<CardSet>
     {
         using var rig = new DeskRig(cards);
         rig.Desk.LayCard("Dolphin", 0, 0, -30);
-        var errors = new List<double>();
-        for (int i = 0; i < 120; i++)
+        List<double> errors = rig.Follow("Dolphin", 120, i =>
         {
             double a = i * 2 * Math.PI / 120;
             rig.Desk.LookAt(new Vec3(0.06 * Math.Sin(a), -0.1 + 0.05 * Math.Cos(a), 0.22 + 0.03 * Math.Sin(2 * a)), new Vec3(0.01 * Math.Cos(a), 0, 0));
-            rig.Step();
-            if (rig.TrackedNamed("Dolphin") is { } t)
-                errors.Add(t.Corners.Zip(rig.Desk.Truth[0].Corners, (p, q) => p.DistanceTo(q)).Average());
-        }
+        });
         Assert.Single(rig.Events, e => e.Kind == TrackerEventKind.Found);
         Assert.DoesNotContain(rig.Events, e => e.Kind == TrackerEventKind.Lost);
         Assert.True(errors.Count >= 118, $"tracked in {errors.Count} of 120 frames");

@@ -34,6 +34,10 @@ public sealed class EngineSettings
     public string LanBroadcastAddress { get; set; } = "255.255.255.255";
     /// <summary>This device's address as announced to others; null to take it from the network interfaces.</summary>
     public string? LanAddress { get; set; }
+    /// <summary>Uneven light on the virtual desk, in percent: how much less light its darkest part gets than its brightest (0 for even light).</summary>
+    public int DeskUnevenLight { get; set; }
+    /// <summary>Quality of the JPEG stream the virtual desk's frames pass through, as a webcam's (0 for none).</summary>
+    public int DeskJpegQuality { get; set; }
     /// <summary>The AES key of the data file helpers: 32 ASCII characters.</summary>
     public string DataKey { get; set; } = DefaultDataKey;
     public const string DefaultDataKey = "Vantrel-animal-cards-data-key-01";

@@ -37,6 +37,8 @@ public static class SettingsReader
         new("lan-discovery-port", "VANTREL_LAN_DISCOVERY_PORT", (s, v) => Number(v, 1, 65535, n => s.LanDiscoveryPort = n)),
         new("lan-broadcast-address", "VANTREL_LAN_BROADCAST_ADDRESS", (s, v) => Address(v, a => s.LanBroadcastAddress = a)),
         new("lan-address", "VANTREL_LAN_ADDRESS", (s, v) => Address(v, a => s.LanAddress = a)),
+        new("desk-uneven-light", "VANTREL_DESK_UNEVEN_LIGHT", (s, v) => Number(v, 0, 90, n => s.DeskUnevenLight = n)),
+        new("desk-jpeg-quality", "VANTREL_DESK_JPEG_QUALITY", (s, v) => Number(v, 0, 100, n => s.DeskJpegQuality = n)),
         new("data-key", "VANTREL_DATA_KEY", (s, v) => Key(v, k => s.DataKey = k), IsSecret: true),
     ];
 

@@ -5,7 +5,8 @@ namespace Vantrel.Tracking;
 /// <summary>
 /// The default camera: a table top with printed cards lying on it, seen by a movable camera. A frame warps the
 /// desk and every card onto the image with perspective warps and blurs it, only when the view or the cards have
-/// changed since the last frame; then adds this frame's light and noise (<see cref="DeskEffects"/>). The world
+/// changed since the last frame; then adds this frame's light and noise, and passes it through a webcam's JPEG
+/// stream when asked (<see cref="DeskEffects"/>). The world
 /// frame is the desk's: origin at its centre, +X right, +Y away from the viewer, +Z up out of the desk; metres. A
 /// card laid with yaw 0 has its top edge toward +Y. Given the same seed, calls and frame numbers, the frames are
 /// identical on every run. <see cref="Truth"/> tells where every laid card really was in the latest frame.
@@ -23,6 +24,7 @@ public sealed class VirtualDesk : ICameraSource
     private readonly Mat picture = new();
     private readonly Mat canvas = new();
     private readonly NoiseBank noise = new();
+    private readonly LightField light = new();
     private readonly DeskEffects effects;
     private readonly int seed;
     private readonly double deskWidth, deskDepth;
@@ -141,8 +143,8 @@ public sealed class VirtualDesk : ICameraSource
                 Draw(view);
                 drawn = view;
             }
-            this.effects.Light(picture, canvas, noise, this.seed, frameIndex);
-            FrameFill.FromBgr(canvas, frame, Intrinsics, frameIndex++);
+            this.effects.Light(picture, canvas, noise, light, this.seed, frameIndex);
+            this.effects.Deliver(canvas, frame, Intrinsics, frameIndex++);
         }
         return true;
     }
@@ -158,6 +160,7 @@ public sealed class VirtualDesk : ICameraSource
             picture.Dispose();
             canvas.Dispose();
             noise.Dispose();
+            light.Dispose();
         }
     }
 

@@ -89,12 +89,15 @@ public static class CameraSources
     }
 
     /// <summary>
-    /// A desk holding every card of the card list whose image can be read. A card whose image cannot is left off
-    /// without a line of its own: the target database reads the same file and says why, once.
+    /// A desk holding every card of the card list whose image can be read, seen through <see cref="DeskLight"/> and
+    /// the desk settings' uneven light and JPEG stream. A card whose image cannot is left off without a line of its
+    /// own: the target database reads the same file and says why, once.
     /// </summary>
     public static VirtualDesk NewDesk()
     {
-        var desk = new VirtualDesk(DeskCamera, seed: 7, effects: DeskLight);
+        var settings = EngineSettings.Current;
+        var effects = DeskLight with { UnevenLight = settings.DeskUnevenLight / 100.0, JpegQuality = settings.DeskJpegQuality };
+        var desk = new VirtualDesk(DeskCamera, seed: 7, effects: effects);
         foreach (var name in CardList.EnglishNames)
         {
             var path = Path.Combine(Application.StreamingAssetsPath, CardList.ImagePath(name));
