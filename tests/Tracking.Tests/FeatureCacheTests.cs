@@ -79,21 +79,26 @@ public sealed class FeatureCacheTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     [Fact]
-    public void An_edited_picture_is_not_served_the_features_of_the_old_one()
+    public void An_edited_picture_is_not_served_the_features_of_the_old_one() => InTempFolder(folder =>
+    {
+        string card = Path.Combine(folder, "Card.jpg");
+        File.Copy(cards.PathOf("Lion"), card);
+        Assert.Equal(Written("Lion").Features.Descriptors, Load(card).Descriptors);
+        Assert.True(File.Exists(card + ".features"));
+
+        File.Copy(cards.PathOf("Tiger"), card, overwrite: true);
+        var tiger = Written("Tiger");
+        AssertSameFeatures(tiger.Features, Load(card));
+        var (rewritten, problem) = FeatureCacheFile.Decode(Probe, File.ReadAllBytes(card + ".features"), tiger.PictureHash, TargetImageReader.SettingsHash);
+        Assert.True(rewritten is not null, problem);
+    });
+
+    private static void InTempFolder(Action<string> test)
     {
         string folder = Directory.CreateTempSubdirectory("vantrel-cache-").FullName;
         try
         {
-            string card = Path.Combine(folder, "Card.jpg");
-            File.Copy(cards.PathOf("Lion"), card);
-            Assert.Equal(Written("Lion").Features.Descriptors, Load(card).Descriptors);
-            Assert.True(File.Exists(card + ".features"));
-
-            File.Copy(cards.PathOf("Tiger"), card, overwrite: true);
-            var tiger = Written("Tiger");
-            AssertSameFeatures(tiger.Features, Load(card));
-            var (rewritten, problem) = FeatureCacheFile.Decode(Probe, File.ReadAllBytes(card + ".features"), tiger.PictureHash, TargetImageReader.SettingsHash);
-            Assert.True(rewritten is not null, problem);
+            test(folder);
         }
         finally
         {
@@ -148,33 +153,26 @@ public sealed class FeatureCacheTests(CardSet cards) : IClassFixture<CardSet>
 
     /// <summary>The same card, loaded once by computing its features and once from the file that load wrote, is found at the same corners.</summary>
     [Fact]
-    public void Cached_and_computed_features_give_the_same_detection()
+    public void Cached_and_computed_features_give_the_same_detection() => InTempFolder(folder =>
     {
-        string folder = Directory.CreateTempSubdirectory("vantrel-cache-").FullName;
-        try
-        {
-            string card = Path.Combine(folder, "Panda.jpg");
-            File.Copy(cards.PathOf("Panda"), card);
-            using var desk = new VirtualDesk(DeskRig.Camera, seed: 4);
-            Assert.True(desk.AddCard("Panda", card, CardSet.CardWidth));
-            desk.LayCard("Panda", 0.01, 0, 25);
-            desk.LookAt(new Vec3(0.02, -0.07, 0.22), new Vec3(0, 0, 0));
-            var frame = new CameraFrame();
-            Assert.True(desk.ReadFrame(frame));
+        string card = Path.Combine(folder, "Panda.jpg");
+        File.Copy(cards.PathOf("Panda"), card);
+        using var desk = new VirtualDesk(DeskRig.Camera, seed: 4);
+        Assert.True(desk.AddCard("Panda", card, CardSet.CardWidth));
+        desk.LayCard("Panda", 0.01, 0, 25);
+        desk.LookAt(new Vec3(0.02, -0.07, 0.22), new Vec3(0, 0, 0));
+        var frame = new CameraFrame();
+        Assert.True(desk.ReadFrame(frame));
 
-            var computed = Detect(card, frame);
-            DateTime written = DateTime.UtcNow.AddDays(-1);
-            File.SetLastWriteTimeUtc(card + ".features", written);
-            var cached = Detect(card, frame);
-            Assert.Equal(written, File.GetLastWriteTimeUtc(card + ".features"));
-            Assert.Equal(4, computed.Count);
-            Assert.Equal(computed, cached);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
-    }
+        var computed = Detect(card, frame);
+        // A load that computed the features again would write the file again.
+        DateTime written = DateTime.UtcNow.AddDays(-1);
+        File.SetLastWriteTimeUtc(card + ".features", written);
+        var cached = Detect(card, frame);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(card + ".features"));
+        Assert.Equal(4, computed.Count);
+        Assert.Equal(computed, cached);
+    });
 
     private static List<ImagePoint> Detect(string card, CameraFrame frame)
     {
