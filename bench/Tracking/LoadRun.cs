@@ -32,7 +32,7 @@ internal static class LoadRun
         foreach (var (name, path) in SequenceRun.Targets(cards, targetCount)) database.Add(path, name, BenchCards.CardWidth);
         if (!database.WaitUntilIdle(TimeSpan.FromMinutes(10))) throw new TimeoutException("targets did not load");
         double idle = watch.Elapsed.TotalSeconds;
-        foreach (string line in log.Where(l => !l.Contains("looks like"))) Console.WriteLine(line);
+        foreach (string line in log) Console.WriteLine(line);
         return new Times(ready, idle);
     }
 }
