@@ -28,20 +28,21 @@ internal static class FeatureCache
     public static string? Store(TargetFeatures features, byte[] pictureHash)
     {
         byte[] file = FeatureCacheFile.Encode(features, pictureHash, TargetImageReader.SettingsHash);
-        string path = Path.GetFullPath(PathFor(features.Target.ImagePath));
-        string temp = Path.Combine(Path.GetDirectoryName(path)!,
-            $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
+        string? temp = null;
         try
         {
+            string path = Path.GetFullPath(PathFor(features.Target.ImagePath));
+            temp = Path.Combine(Path.GetDirectoryName(path)!,
+                $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) stream.Write(file);
             File.Move(temp, path, overwrite: true);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             try
             {
-                File.Delete(temp);
+                if (temp is not null) File.Delete(temp);
             }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {

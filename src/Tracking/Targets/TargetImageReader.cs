@@ -85,6 +85,7 @@ internal static class TargetImageReader
         string settings = string.Create(CultureInfo.InvariantCulture,
             $"OpenCV {Cv2.GetVersionString()}; ORB {orb.ScaleFactor} {orb.NLevels} {orb.EdgeThreshold} {orb.FirstLevel} {orb.WTA_K} {orb.ScoreType} " +
             $"{orb.PatchSize} {orb.FastThreshold}; size {OrbSettings.TargetWorkingSize}; border {ViewBorder}; views {string.Join(' ', Views)}; " +
+            // The copies of an odd-sized picture stand for the template's sizing.
             $"template {TargetTemplate.LongSide} {string.Join(' ', TargetTemplate.LevelSizes(997, 1409))}");
         return SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(settings));
     }
