@@ -15,11 +15,14 @@ namespace Vantrel.Fuzz;
 /// </summary>
 sealed record Reader(string Name, Gen<byte[]> Inputs, Action<byte[]> Read)
 {
-    public static readonly string[] Names = ["image", "font", "ogg", "language", "settings", "preferences", "script"];
+    public static readonly string[] Names = ["image", "features", "font", "ogg", "language", "settings", "preferences", "script"];
 
     public static Reader Make(string name, string repo, string scratch) => name switch
     {
         "image" => new(name, Damage.Of(SmallPictures()), ReadImage),
+        // Half the inputs have their checksum made right, so that the damage reaches the count and limit checks.
+        "features" => new(name, Gen.Select(Damage.Of([CardFeatures.File]), Gen.Bool).Select((bytes, resign) => resign ? CardFeatures.Resigned(bytes) : bytes),
+            CardFeatures.Read),
         "font" => new(name, Damage.Of(Files(repo, "assets/Resources/Fonts/Latin.ttf", "assets/Resources/Fonts/CJK.otf")), ReadFont),
         // Half the inputs have their page checksums made right, so that the damage reaches the decoder.
         "ogg" => new(name, Gen.Select(Damage.Of(Files(repo, "assets/Resources/Sounds/Names/English/Lion_en.ogg", "assets/Resources/Sounds/Calls/Butterfly.ogg")), Gen.Bool)
@@ -93,5 +96,34 @@ sealed record Reader(string Name, Gen<byte[]> Inputs, Action<byte[]> Read)
         using var s = new MemoryStream();
         PrefsFile.Write(s, new Dictionary<string, object> { ["MobravaLanguageIndex"] = 2, ["volume"] = 0.75f, ["name"] = "Ana" });
         return s.ToArray();
+    }
+}
+
+/// <summary>The feature cache file of a small generated card, and the tracker's reader of such files.</summary>
+static class CardFeatures
+{
+    static readonly TrackingTarget target = new(1, "Fuzz", "fuzz.jpg", 0.063);
+    static readonly byte[] pictureHash;
+
+    public static readonly byte[] File;
+
+    static CardFeatures()
+    {
+        using Mat card = SyntheticCard.Draw(3, 150, 210);
+        byte[] picture = card.ImEncode(".png");
+        pictureHash = System.Security.Cryptography.SHA256.HashData(picture);
+        File = FeatureCacheFile.Encode(TargetImageReader.FromEncoded(target, picture).Features!, pictureHash, TargetImageReader.SettingsHash);
+    }
+
+    public static byte[] Resigned(byte[] bytes)
+    {
+        if (bytes.Length >= 32) System.Security.Cryptography.SHA256.HashData(bytes.AsSpan(0, bytes.Length - 32), bytes.AsSpan(bytes.Length - 32));
+        return bytes;
+    }
+
+    public static void Read(byte[] bytes)
+    {
+        var (features, problem) = FeatureCacheFile.Decode(target, bytes, pictureHash, TargetImageReader.SettingsHash);
+        if ((features is null) == (problem is null)) throw new InvalidOperationException("the feature cache reader gave neither features nor a reason");
     }
 }

@@ -41,10 +41,17 @@ if (args.Length == 2 && args[0] == "--hands")
     return;
 }
 
+if (args.Length == 2 && args[0] == "--load")
+{
+    foreach (int count in args[1].Split(',').Select(int.Parse)) Console.WriteLine(LoadLine(count));
+    return;
+}
+
 int[] sizes = args.Length == 2 && args[0] == "--targets" ? args[1].Split(',').Select(int.Parse).ToArray() : [12, 200, 1000];
 var results = new List<SequenceRun.Result>();
 foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(1, n / 50))))
 {
+    Console.WriteLine(LoadLine(count));
     SequenceRun.Result r = SequenceRun.Run(cards, count, stride);
     results.Add(r);
     Console.WriteLine(Describe(r));
@@ -53,6 +60,12 @@ foreach (int count in sizes)
     Console.WriteLine($"hands targets={count} " + HandsLine(OverlapRun.Run(cards, count)));
 SequenceRun.Result main = results[0];
 Console.WriteLine(Line(main));
+
+string LoadLine(int count)
+{
+    var (cold, warm) = LoadRun.Run(cards, count);
+    return $"load targets={count} cold_s={cold.Idle:F2} cold_ready_s={cold.Ready:F2} warm_s={warm.Idle:F2} warm_ready_s={warm.Ready:F2}";
+}
 
 static string HandsLine(Score o) =>
     $"recall={o.Recall:F4} recall_10pct={Score.Share(o.Large):F4} ({o.Large.Visible}) recall_4_10pct={Score.Share(o.Middle):F4} ({o.Middle.Visible}) " +

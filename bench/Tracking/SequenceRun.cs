@@ -63,15 +63,14 @@ internal static class SequenceRun
         var log = new List<string>();
         var database = new TargetDatabase(log.Add);
         var load = Stopwatch.StartNew();
-        foreach (var (name, path) in cards.TrainedCards) database.Add(path, name, BenchCards.CardWidth);
-        for (int i = 0; i < targetCount - BenchCards.Trained; i++)
-        {
-            var (name, path) = cards.Distractor(i);
-            database.Add(path, name, BenchCards.CardWidth);
-        }
+        foreach (var (name, path) in Targets(cards, targetCount)) database.Add(path, name, BenchCards.CardWidth);
         if (!database.WaitUntilIdle(TimeSpan.FromMinutes(10))) throw new TimeoutException("targets did not load");
         loadSeconds = load.Elapsed.TotalSeconds;
         foreach (string line in log) Console.WriteLine(line);
         return database;
     }
+
+    /// <summary>The trained cards, then distractors up to <paramref name="targetCount"/> targets.</summary>
+    public static IEnumerable<(string Name, string Path)> Targets(BenchCards cards, int targetCount) =>
+        cards.TrainedCards.Concat(Enumerable.Range(0, Math.Max(0, targetCount - BenchCards.Trained)).Select(cards.Distractor));
 }

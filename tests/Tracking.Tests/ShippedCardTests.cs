@@ -27,7 +27,7 @@ public sealed class ShippedCardTests
             foreach (var file in files) targets.Add(database.Add(file, Path.GetFileNameWithoutExtension(file), CardSet.CardWidth));
             foreach (var t in targets)
             {
-                var (features, problem) = TargetImageReader.Read(t);
+                var (features, problem, _) = TargetImageReader.Read(t);
                 Assert.True(problem is null, $"{t.Name}: {problem}");
                 Assert.True(features!.Count >= PlentyOfFeatures, $"{t.Name}: only {features.Count} features");
             }

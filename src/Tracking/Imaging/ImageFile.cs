@@ -20,22 +20,8 @@ internal static class ImageFile
     public const long MaxPixels = 36L * 1000 * 1000;
 
     /// <summary>Reads and decodes a file; null with the reason in <paramref name="problem"/> when it cannot.</summary>
-    public static Mat? Read(string path, ImreadModes mode, out string? problem)
-    {
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return Refuse(out problem, "file not found");
-            if (info.Length > MaxFileBytes) return Refuse(out problem, $"file too large ({info.Length} bytes)");
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return Refuse(out problem, e.Message);
-        }
-        return Decode(bytes, mode, out problem);
-    }
+    public static Mat? Read(string path, ImreadModes mode, out string? problem) =>
+        CappedFile.Read(path, MaxFileBytes, out problem) is { } bytes ? Decode(bytes, mode, out problem) : null;
 
     /// <summary>
     /// Decodes file bytes into a grey or BGR picture; null with the reason in <paramref name="problem"/> when they

@@ -19,6 +19,7 @@ public sealed class TargetDatabase : IDisposable
     private readonly Dictionary<int, TargetFeatures> loaded = [];
     private volatile TargetSnapshot snapshot = TargetSnapshot.Empty;
     private volatile bool closing;
+    private bool cacheProblemLogged;
     private int nextId;
     private int pending;
 
@@ -109,19 +110,30 @@ public sealed class TargetDatabase : IDisposable
         foreach (Job first in jobs.GetConsumingEnumerable())
         {
             var batch = new List<Job> { first };
-            while (jobs.TryTake(out Job? more)) batch.Add(more);
+            var gathering = System.Diagnostics.Stopwatch.StartNew();
+            while (gathering.Elapsed < BurstLength && jobs.TryTake(out Job? more, BurstGap)) batch.Add(more);
             if (!closing) RunBatch(batch);
             Interlocked.Add(ref pending, -batch.Count);
         }
     }
 
+    /// <summary>
+    /// Cards are added in bursts (a scene's cards, a whole database), and every batch builds the index over all
+    /// targets again: the loader waits for a burst to end (no add for this long) so that it becomes one batch.
+    /// </summary>
+    private static readonly TimeSpan BurstGap = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>An endless stream of adds still gets loaded: a batch is gathered for this long at the most.</summary>
+    private static readonly TimeSpan BurstLength = TimeSpan.FromMilliseconds(250);
+
     private void RunBatch(List<Job> batch)
     {
         var loads = batch.Where(j => !j.Unload).Select(j => j.Target).Distinct().ToArray();
-        var results = new (TargetFeatures? Features, string? Problem)[loads.Length];
+        var results = new (TargetFeatures? Features, string? Problem, string? CacheProblem)[loads.Length];
         Parallel.For(0, loads.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            i => results[i] = closing ? (null, null) : ReadSafely(loads[i]));
+            i => results[i] = closing ? (null, null, null) : ReadSafely(loads[i]));
         if (closing) return;
+        LogCacheProblem(results.Select(r => r.CacheProblem).OfType<string>().ToList());
 
         var notices = new List<(TrackingTarget Target, bool Unload, bool Success)>();
         lock (gate)
@@ -151,9 +163,6 @@ public sealed class TargetDatabase : IDisposable
             }
             snapshot = new TargetSnapshot(targets.Where(t => this.loaded.ContainsKey(t.Id)).Select(t => this.loaded[t.Id]).ToArray());
         }
-        var added = notices.Where(n => n is { Unload: false, Success: true }).Select(n => n.Target.Id).ToHashSet();
-        foreach (var (target, twin) in LookAlikes.Find(snapshot, added))
-            this.log($"Target {target.Target.Name} (id {target.Target.Id}) looks like {twin.Target.Name} (id {twin.Target.Id}): the two cannot be told apart, and either may be reported for the other");
         foreach (var (target, unload, success) in notices)
         {
             try
@@ -166,13 +175,29 @@ public sealed class TargetDatabase : IDisposable
                 this.log($"Target {target.Name} (id {target.Id}): a {(unload ? "unload" : "load")} handler failed: {e.GetType().Name}: {e.Message}");
             }
         }
+        // The cards are tracked from the snapshot on; the look-alike check only adds a warning, so it comes after.
+        if (closing) return;
+        var added = notices.Where(n => n is { Unload: false, Success: true }).Select(n => n.Target.Id).ToHashSet();
+        foreach (var (target, twin) in LookAlikes.Find(snapshot, added))
+            this.log($"Target {target.Target.Name} (id {target.Target.Id}) looks like {twin.Target.Name} (id {twin.Target.Id}): the two cannot be told apart, and either may be reported for the other");
+    }
+
+    /// <summary>
+    /// A folder that cannot be written (a read-only install) costs only the speed of the next load, so it is said
+    /// once for the database, not once per card.
+    /// </summary>
+    private void LogCacheProblem(List<string> problems)
+    {
+        if (problems.Count == 0 || cacheProblemLogged) return;
+        cacheProblemLogged = true;
+        this.log($"Feature cache not written beside {problems.Count} card picture(s); they load, but compute their features again next time: {problems[0]}");
     }
 
     /// <summary>
     /// The loader thread serves every card of the run, so nothing one image does may end it: whatever reading or
     /// computing features throws becomes that target's failure.
     /// </summary>
-    private static (TargetFeatures? Features, string? Problem) ReadSafely(TrackingTarget target)
+    private static (TargetFeatures? Features, string? Problem, string? CacheProblem) ReadSafely(TrackingTarget target)
     {
         try
         {
@@ -180,7 +205,7 @@ public sealed class TargetDatabase : IDisposable
         }
         catch (Exception e)
         {
-            return (null, $"{e.GetType().Name}: {e.Message}");
+            return (null, $"{e.GetType().Name}: {e.Message}", null);
         }
     }
 

@@ -1,19 +1,29 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using OpenCvSharp;
 
 namespace Vantrel.Tracking;
 
 /// <summary>
-/// Reads a card image file and computes its ORB features. Outside input: any file, however broken, ends in a
-/// result with a reason instead of an exception.
+/// Reads a card image file and computes its ORB features, or takes them from the picture's feature cache when that
+/// was made from the same bytes with the same settings. Outside input: any file, however broken, ends in a result
+/// with a reason instead of an exception.
 /// </summary>
 internal static class TargetImageReader
 {
     public const int MinSide = 32;
 
-    public static (TargetFeatures? Features, string? Problem) Read(TrackingTarget target)
+    /// <summary>
+    /// The target's features, or null with the reason the picture cannot be used; <c>CacheProblem</c> says why
+    /// features just computed could not be kept beside the picture (null when they were, or came from there).
+    /// </summary>
+    public static (TargetFeatures? Features, string? Problem, string? CacheProblem) Read(TrackingTarget target)
     {
-        using Mat? gray = ImageFile.Read(target.ImagePath, ImreadModes.Grayscale, out string? problem);
-        return gray is null ? (null, problem) : FromGray(target, gray);
+        if (CappedFile.Read(target.ImagePath, ImageFile.MaxFileBytes, out string? problem) is not { } bytes) return (null, problem, null);
+        byte[] hash = SHA256.HashData(bytes);
+        if (FeatureCache.Load(target, hash).Features is { } cached) return (cached, null, null);
+        var (features, failure) = FromEncoded(target, bytes);
+        return (features, failure, features is null ? null : FeatureCache.Store(features, hash));
     }
 
     public static (TargetFeatures? Features, string? Problem) FromEncoded(TrackingTarget target, byte[] bytes)
@@ -60,6 +70,25 @@ internal static class TargetImageReader
     /// of the picture. With the edge pixels repeated outward, features near the card's edges are found too.
     /// </summary>
     private const int ViewBorder = 40;
+
+    /// <summary>
+    /// Everything the features depend on besides the picture, hashed: a cache file made with other settings, or by
+    /// another version of OpenCV, is computed again.
+    /// </summary>
+    public static byte[] SettingsHash => settingsHash.Value;
+
+    private static readonly Lazy<byte[]> settingsHash = new(HashSettings);
+
+    private static byte[] HashSettings()
+    {
+        using ORB orb = OrbSettings.Create(OrbSettings.TargetFeatures);
+        string settings = string.Create(CultureInfo.InvariantCulture,
+            $"OpenCV {Cv2.GetVersionString()}; ORB {orb.ScaleFactor} {orb.NLevels} {orb.EdgeThreshold} {orb.FirstLevel} {orb.WTA_K} {orb.ScoreType} " +
+            $"{orb.PatchSize} {orb.FastThreshold}; size {OrbSettings.TargetWorkingSize}; border {ViewBorder}; views {string.Join(' ', Views)}; " +
+            // The copies of an odd-sized picture stand for the template's sizing.
+            $"template {TargetTemplate.LongSide} {string.Join(' ', TargetTemplate.LevelSizes(997, 1409))}");
+        return SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(settings));
+    }
 
     /// <summary>Features of a grey image; keypoint positions and orientations are given in the image's own pixels.</summary>
     public static TargetFeatures Compute(TrackingTarget target, Mat gray)

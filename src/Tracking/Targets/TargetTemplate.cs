@@ -33,19 +33,47 @@ internal sealed class TargetTemplate
     public static TargetTemplate From(Mat gray)
     {
         var levels = new List<(byte[], int, int)>();
-        double scale = Math.Min(1.0, (double)LongSide / Math.Max(gray.Width, gray.Height));
-        var size = new Size(Math.Max(1, (int)Math.Round(gray.Width * scale)), Math.Max(1, (int)Math.Round(gray.Height * scale)));
-        while (Math.Min(size.Width, size.Height) >= SmallestSide)
+        foreach (var (width, height) in LevelSizes(gray.Width, gray.Height))
         {
             using var small = new Mat();
-            Cv2.Resize(gray, small, size, 0, 0, InterpolationFlags.Area);
-            var bytes = new byte[size.Width * size.Height];
-            for (int r = 0; r < size.Height; r++) System.Runtime.InteropServices.Marshal.Copy(small.Ptr(r), bytes, r * size.Width, size.Width);
-            levels.Add((bytes, size.Width, size.Height));
-            size = new Size(size.Width / 2, size.Height / 2);
+            Cv2.Resize(gray, small, new Size(width, height), 0, 0, InterpolationFlags.Area);
+            var bytes = new byte[width * height];
+            for (int r = 0; r < height; r++) System.Runtime.InteropServices.Marshal.Copy(small.Ptr(r), bytes, r * width, width);
+            levels.Add((bytes, width, height));
         }
         return new TargetTemplate(levels.ToArray(), gray.Width, gray.Height);
     }
+
+    /// <summary>
+    /// The sizes of the copies of an image of this size, largest first; they follow from the image's size alone.
+    /// A picture smaller than the smallest copy still gets one, at its own size: the tracker always needs a copy.
+    /// </summary>
+    public static List<(int Width, int Height)> LevelSizes(int imageWidth, int imageHeight)
+    {
+        var sizes = new List<(int, int)>();
+        double scale = Math.Min(1.0, (double)LongSide / Math.Max(imageWidth, imageHeight));
+        var (width, height) = (Math.Max(1, (int)Math.Round(imageWidth * scale)), Math.Max(1, (int)Math.Round(imageHeight * scale)));
+        while (sizes.Count == 0 || Math.Min(width, height) >= SmallestSide)
+        {
+            sizes.Add((width, height));
+            (width, height) = (width / 2, height / 2);
+        }
+        return sizes;
+    }
+
+    /// <summary>
+    /// A template from copies kept earlier; each must have the size <see cref="LevelSizes"/> gives for the image.
+    /// </summary>
+    public static TargetTemplate FromLevels(IReadOnlyList<byte[]> pixels, int imageWidth, int imageHeight)
+    {
+        var sizes = LevelSizes(imageWidth, imageHeight);
+        if (pixels.Count != sizes.Count || sizes.Where((s, i) => pixels[i].Length != s.Width * s.Height).Any())
+            throw new ArgumentException("the copies do not fit the image's size");
+        return new TargetTemplate(sizes.Select((s, i) => (pixels[i], s.Width, s.Height)).ToArray(), imageWidth, imageHeight);
+    }
+
+    /// <summary>The pixels of every copy, largest first, in the sizes <see cref="LevelSizes"/> gives.</summary>
+    public IEnumerable<byte[]> LevelPixels => this.levels.Select(l => l.Pixels);
 
     /// <summary>
     /// The smallest copy still at least as wide as <paramref name="screenWidth"/> pixels, as a pinned Mat view
