@@ -13,6 +13,7 @@ need=(
   libgtk-3-0 libatomic1                                # linked by OpenCV's native library (camera, tracker)
   fonts-dejavu-core fonts-noto-cjk                     # ArtGen letters the art in them; tests/Art.Tests runs it
   xdg-utils                                            # xdg-open, which shows the maker's page in the browser
+  e2fsprogs                                            # chattr: the tracker's tests make a folder read-only even for root
 )
 # tools/speech/*.sh and tools/fonts/make-fonts.sh; the latter also copies the two font packages'
 # /usr/share/doc/<package>/copyright files.
