@@ -7,7 +7,10 @@ namespace Vantrel.Tracking;
 /// </summary>
 internal static class LookAlikes
 {
-    /// <summary>Features of each new target tried: its strongest, face-on ones come first.</summary>
+    /// <summary>
+    /// Features of each new target tried, spread over all of its views. The strongest corners of many pictures are
+    /// alike and crowd a few buckets of the index; features taken evenly meet the usual few candidates each.
+    /// </summary>
     private const int Samples = 30;
 
     /// <summary>A feature this near (Hamming distance) to another target's is a twin, not a likeness by chance.</summary>
@@ -37,7 +40,8 @@ internal static class LookAlikes
         for (int i = 0; i < tried; i++)
         {
             var nearest = new NearestOther(snapshot.FeatureTarget, t);
-            snapshot.Index.ForEachCandidate(target.Descriptors.AsSpan(i * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), scratch, ref nearest);
+            int feature = (int)((long)i * target.Count / tried);
+            snapshot.Index.ForEachCandidate(target.Descriptors.AsSpan(feature * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords), scratch, ref nearest);
             if (nearest.Distance <= TwinDistance) twins[nearest.Target] = twins.GetValueOrDefault(nearest.Target) + 1;
         }
         // A pair of new targets is named once, by the first of the two.
