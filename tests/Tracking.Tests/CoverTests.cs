@@ -85,6 +85,32 @@ public sealed class CoverTests(CardSet cards) : IClassFixture<CardSet>
         Assert.Single(rig.Events, e => e.Kind == TrackerEventKind.Found);
     }
 
+    /// <summary>
+    /// A turned card leaving the frame over its top right corner, seen slantwise from 40 cm: while it is followed,
+    /// even with most of it outside the frame, its corners stay where they are; once too little of it shows, it is let go.
+    /// </summary>
+    [Theory]
+    [InlineData("Parrot", 35)]
+    [InlineData("Lion", -20)]
+    public void Card_leaving_over_a_frame_corner_never_drifts(string name, double turn)
+    {
+        using var rig = new DeskRig(cards);
+        rig.Desk.LayCard(name, 0, 0, turn);
+        var errors = new List<double>();
+        for (int i = 0; i <= 120; i++)
+        {
+            double s = Math.Min(1, i / 100.0);
+            var target = new Vec3(-0.6 * s, -0.44 * s, 0);
+            rig.Desk.LookAt(target + new Vec3(0.03, -0.15, 0.4), target);
+            rig.Step();
+            if (rig.TrackedNamed(name) is { } t)
+                errors.Add(Enumerable.Range(0, 4).Average(c => t.Corners[c].DistanceTo(rig.Desk.Truth[0].Corners[c])));
+        }
+        Assert.True(errors.Count > 40, $"followed in {errors.Count} frames");
+        Assert.True(errors.Max() < 10, $"corners up to {errors.Max():F1} px off");
+        Assert.Null(rig.TrackedNamed(name));
+    }
+
     private static void AssertNoDrift(DeskRig rig)
     {
         foreach (TrackedTarget t in rig.Tracker.Tracked.Where(t => t.MissedFrames == 0))

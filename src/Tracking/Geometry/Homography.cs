@@ -55,6 +55,19 @@ internal readonly record struct Homography(double[] M)
         return new Homography(r);
     }
 
+    /// <summary>This map followed by the frame-to-frame affine map <paramref name="a"/> (row-major 2x3).</summary>
+    public Homography Then(double[] a)
+    {
+        var r = new double[9];
+        for (int c = 0; c < 3; c++)
+        {
+            r[c] = a[0] * M[c] + a[1] * M[3 + c] + a[2] * M[6 + c];
+            r[3 + c] = a[3] * M[c] + a[4] * M[3 + c] + a[5] * M[6 + c];
+            r[6 + c] = M[6 + c];
+        }
+        return new Homography(r);
+    }
+
     /// <summary>This map followed by halving the frame <paramref name="level"/> times, as an image pyramid does.</summary>
     public Homography ToLevel(int level) => level == 0 ? this : Scaled(1.0 / (1 << level));
 

@@ -21,32 +21,57 @@ internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner,
         {
             int n = t.Points.Count;
             // Checked against the picture every frame: a covered card is let go before its points can follow the cover away.
-            bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k) && t.Verify(verifier, frame);
-            if (kept && t.DueForAlignment(options.AlignmentInterval) && !t.Realign(aligner, current, k))
+            bool edge = t.Check is { } check && check.InView < MostlyInView;
+            bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k, edge) && t.Verify(verifier, frame);
+            if (kept && !edge && t.DueForAlignment(options.AlignmentInterval) && !t.Realign(aligner, current, k))
                 kept = t.FailedAlignments < MaxFailedAlignments;
             at += n;
             if (!kept) t.Miss();
         }
     }
 
-    private bool Refit(TargetTrack t, ReadOnlySpan<Point2f> moved, ReadOnlySpan<bool> ok, int width, int height, CameraIntrinsics k)
+    /// <summary>Cells of the picture in view below which a card is mostly outside the frame: two fifths.</summary>
+    private const int MostlyInView = PictureCheck.Grid * PictureCheck.Grid * 2 / 5;
+
+    /// <summary>
+    /// Fits the card's homography from its followed points. A card mostly outside the frame has its points in a
+    /// sliver, which pins a full homography down too loosely (its corners out of view would swing by tens of
+    /// pixels): its map is only moved on by the sliver's own affine motion, and not realigned.
+    /// </summary>
+    private bool Refit(TargetTrack t, ReadOnlySpan<Point2f> moved, ReadOnlySpan<bool> ok, int width, int height, CameraIntrinsics k, bool edge)
     {
         var to = new Point2f[moved.Length];
         var from = new Point2f[moved.Length];
+        var before = new Point2f[moved.Length];
         int count = 0;
         for (int i = 0; i < moved.Length; i++)
         {
             if (!ok[i]) continue;
             to[count] = moved[i];
+            before[count] = t.Points[i];
             from[count++] = t.ImagePoints[i];
         }
         if (count < options.MinTrackedInliers) return false;
         var inliers = new bool[count];
-        if (Homography.Fit(from, to, count, RansacPixels, inliers, out int inlierCount) is not { } h) return false;
+        Homography? fit = edge ? MovedOn(t.H, before, to, count, inliers, out int inlierCount) : Homography.Fit(from, to, count, RansacPixels, inliers, out inlierCount);
+        if (fit is not { } h) return false;
         if (inlierCount < options.MinTrackedInliers || inlierCount < count / 2) return false;
         ImagePoint[] corners = h.Corners(t.Features.ImageWidth, t.Features.ImageHeight);
         if (!QuadCheck.IsPlausible(corners, width, height) || !t.Accept(h, corners, k)) return false;
         t.Retain(to, from, inliers, count);
         return true;
+    }
+
+    /// <summary><paramref name="h"/> followed by the affine motion of the points from <paramref name="before"/> to <paramref name="after"/>.</summary>
+    private static Homography? MovedOn(Homography h, Point2f[] before, Point2f[] after, int count, bool[] inliers, out int inlierCount)
+    {
+        inlierCount = 0;
+        using var marks = new Mat();
+        using Mat? a = Cv2.EstimateAffine2D(InputArray.Create(before[..count]), InputArray.Create(after[..count]), marks, RobustEstimationAlgorithms.RANSAC, RansacPixels);
+        if (a is null || a.Empty()) return null;
+        a.GetArray(out double[] m);
+        marks.GetArray(out byte[] kept);
+        for (int i = 0; i < count; i++) inlierCount += (inliers[i] = kept[i] != 0) ? 1 : 0;
+        return h.Then(m);
     }
 }
