@@ -31,6 +31,40 @@ public sealed class MatchingTests
         Assert.True(found >= minimumShare * queries, $"found {found} of {queries}");
     }
 
+    /// <summary>
+    /// A corner that every picture has fills a few buckets of a large index with thousands of near copies; a query
+    /// like it must not meet them all, and the descriptors beside them are still found.
+    /// </summary>
+    [Fact]
+    public void Large_index_passes_over_crowded_buckets()
+    {
+        var random = new Random(9);
+        const int distinct = 100_000, alike = 3_000;
+        var words = new ulong[(distinct + alike) * 4];
+        for (int i = 0; i < distinct * 4; i++) words[i] = (ulong)random.NextInt64() ^ ((ulong)random.Next() << 62);
+        ulong[] plain = [0x00FF00FF00FF00FFUL, 0x0F0F0F0F0F0F0F0FUL, 0xFFFF0000FFFF0000UL, 0x3333333333333333UL];
+        for (int i = distinct; i < distinct + alike; i++)
+        {
+            plain.CopyTo(words, i * 4);
+            int bit = random.Next(256);
+            words[i * 4 + (bit >> 6)] ^= 1UL << (bit & 63);
+        }
+        var index = new HammingLshIndex(words, distinct + alike);
+        Assert.False(index.ProbesNeighbours);
+        var scratch = new LshScratch();
+        var crowd = new NearestVisitor();
+        index.ForEachCandidate(plain, scratch, ref crowd);
+        Assert.True(crowd.Visited < alike / 3, $"visited {crowd.Visited} near copies of a plain corner");
+        int found = 0;
+        for (int q = 0; q < 200; q++)
+        {
+            var visitor = new NearestVisitor();
+            index.ForEachCandidate(words.AsSpan(q * 4, 4), scratch, ref visitor);
+            if (visitor.Best == q) found++;
+        }
+        Assert.Equal(200, found);
+    }
+
     private struct NearestVisitor : ICandidateVisitor
     {
         public int Best = -1, Distance = int.MaxValue, Visited;

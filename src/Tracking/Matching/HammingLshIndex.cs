@@ -38,10 +38,14 @@ internal sealed class HammingLshIndex
                 keys[i] = Key(t, descriptors.AsSpan(i * OrbSettings.DescriptorWords, OrbSettings.DescriptorWords));
                 start[keys[i] + 1]++;
             }
+            if (!ProbesNeighbours)
+                for (int b = 1; b <= buckets; b++)
+                    if (start[b] > CrowdedBucket) start[b] = 0;
             for (int b = 0; b < buckets; b++) start[b + 1] += start[b];
             var fill = (int[])start.Clone();
-            var entries = new int[count];
-            for (int i = 0; i < count; i++) entries[fill[keys[i]]++] = i;
+            var entries = new int[start[buckets]];
+            for (int i = 0; i < count; i++)
+                if (start[keys[i] + 1] > start[keys[i]]) entries[fill[keys[i]]++] = i;
             bucketStart[t] = start;
             this.entries[t] = entries;
         }
@@ -51,6 +55,13 @@ internal sealed class HammingLshIndex
     public ulong[] Descriptors { get; }
 
     public int Count { get; }
+
+    /// <summary>
+    /// In a large index a few buckets fill with thousands of descriptors: the strong, plain corners every picture has.
+    /// A query landing in one costs as much as all its other buckets together and learns little from it, so a large
+    /// index leaves buckets fuller than this empty; their descriptors are still found through the other tables.
+    /// </summary>
+    private const int CrowdedBucket = 200;
 
     /// <summary>An index with at most one descriptor per this many buckets is sparse.</summary>
     private const int SparseShare = 2;
