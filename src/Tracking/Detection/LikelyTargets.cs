@@ -14,6 +14,9 @@ internal static class LikelyTargets
     /// <summary>Votes lie in one cluster when within this share of the frame's width of its densest vote.</summary>
     private const double ClusterShare = 0.08;
 
+    /// <summary>A target with this many times the matches a homography needs has votes enough without matching again.</summary>
+    private const int EnoughVotesFactor = 3;
+
     public static List<(int Target, int[] Queries)> Pick(Dictionary<int, List<(int Query, int Feature)>> groups, KeyPoint[] keypoints,
         int width, DetectorSettings settings)
     {
@@ -21,7 +24,7 @@ internal static class LikelyTargets
         var ranked = new List<(int Target, int Cluster, Rect2d Area)>();
         foreach (var (t, votes) in groups)
         {
-            if (votes.Count < settings.RematchMinVotes || votes.Count >= settings.MinMatches * 3) continue;
+            if (votes.Count < settings.RematchMinVotes || votes.Count >= settings.MinMatches * EnoughVotesFactor) continue;
             var (size, area) = DensestCluster(votes, keypoints, radius);
             if (size >= settings.RematchMinVotes) ranked.Add((t, size, area));
         }

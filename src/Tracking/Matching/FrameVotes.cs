@@ -92,4 +92,3 @@ internal sealed class FrameVotes
         public List<(int Target, int Feature)> Votes { get; } = [];
     }
 }
-

@@ -42,18 +42,20 @@ internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner,
     {
         var to = new Point2f[moved.Length];
         var from = new Point2f[moved.Length];
-        var before = new Point2f[moved.Length];
+        // Where the points were a frame ago: only the affine step of a card mostly outside the frame needs them.
+        Point2f[]? before = edge ? new Point2f[moved.Length] : null;
         int count = 0;
         for (int i = 0; i < moved.Length; i++)
         {
             if (!ok[i]) continue;
             to[count] = moved[i];
-            before[count] = t.Points[i];
+            if (before is not null) before[count] = t.Points[i];
             from[count++] = t.ImagePoints[i];
         }
         if (count < options.MinTrackedInliers) return false;
         var inliers = new bool[count];
-        Homography? fit = edge ? MovedOn(t.H, before, to, count, inliers, out int inlierCount) : Homography.Fit(from, to, count, RansacPixels, inliers, out inlierCount);
+        Homography? fit = before is not null ? MovedOn(t.H, before, to, count, inliers, out int inlierCount)
+            : Homography.Fit(from, to, count, RansacPixels, inliers, out inlierCount);
         if (fit is not { } h) return false;
         if (inlierCount < options.MinTrackedInliers || inlierCount < count / 2) return false;
         ImagePoint[] corners = h.Corners(t.Features.ImageWidth, t.Features.ImageHeight);
