@@ -58,7 +58,9 @@ public sealed class EngineSettings
         PicturesFolder = Path.Combine(root, "pictures"),
     };
 
-    static EngineSettings? current;
+    static EngineSettings? processSettings;
+    // Settings set in one flow of execution (a test, the app's start) hold there and in what it starts.
+    static readonly AsyncLocal<EngineSettings?> flowSettings = new();
     static readonly object gate = new();
 
     /// <summary>The settings in force: read from this process's command line and environment on first use.</summary>
@@ -66,9 +68,10 @@ public sealed class EngineSettings
     {
         get
         {
+            if (flowSettings.Value is { } set) return set;
             lock (gate)
-                return current ??= SettingsReader.Read(Environment.GetCommandLineArgs().Skip(1).ToArray(), Environment.GetEnvironmentVariable);
+                return processSettings ??= SettingsReader.Read(Environment.GetCommandLineArgs().Skip(1).ToArray(), Environment.GetEnvironmentVariable);
         }
-        set { lock (gate) current = value; }
+        set => flowSettings.Value = value;
     }
 }

@@ -6,8 +6,8 @@ namespace Vantrel.Engine;
 /// </summary>
 public static class Prefs
 {
-    static readonly object gate = new();
-    static PrefsStore? store;
+    // Kept per flow of execution, as the settings that name its folder are.
+    static readonly AsyncLocal<PrefsStore?> store = new();
 
     /// <summary>The store of the configuration folder in force; a change of settings opens that folder's store.</summary>
     public static PrefsStore Store
@@ -15,11 +15,8 @@ public static class Prefs
         get
         {
             var folder = EngineSettings.Current.ConfigFolder;
-            lock (gate)
-            {
-                if (store is null || store.Folder != folder) store = new PrefsStore(folder);
-                return store;
-            }
+            if (store.Value is not { } s || s.Folder != folder) store.Value = s = new PrefsStore(folder);
+            return s;
         }
     }
 

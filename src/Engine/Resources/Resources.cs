@@ -14,13 +14,17 @@ public static class Resources
 
     static readonly ConcurrentDictionary<string, Func<SceneObject>> templateBuilders = new();
     static readonly ConcurrentDictionary<string, SceneObject> templates = new();
-    static readonly ConcurrentDictionary<(Type, string), object?> cache = new();
+    static readonly ConcurrentDictionary<(string root, Type kind, string path), object?> cache = new();
     static readonly Dictionary<Type, (string[] extensions, Loader load)> loaders = new()
     {
         [typeof(TextAsset)] = ([".txt", ".json", ".xml", ".csv", ".bytes"], (_, f) => TextAsset.Read(f)),
     };
 
-    public static string Root { get; set; } = FindAssetFolder("Resources");
+    static readonly string processRoot = FindAssetFolder("Resources");
+    // A root set in one flow of execution (a test's own folder) holds there and in what it starts.
+    static readonly AsyncLocal<string?> flowRoot = new();
+
+    public static string Root { get => flowRoot.Value ?? processRoot; set => flowRoot.Value = value; }
 
     /// <summary>Registers how files of kind <typeparamref name="T"/> are read, and which extensions they have.</summary>
     public static void RegisterLoader<T>(string[] extensions, Loader load) where T : class
@@ -50,7 +54,7 @@ public static class Resources
     {
         if (!IsSafe(path)) return null;
         if (typeof(T) == typeof(SceneObject)) return LoadTemplate(path) as T;
-        return cache.GetOrAdd((typeof(T), path), static key => Read(key.Item1, key.Item2)) as T;
+        return cache.GetOrAdd((Root, typeof(T), path), static key => Read(key.kind, key.path)) as T;
     }
 
     /// <summary>Every resource of kind T directly or deeper under a folder, in ordinal order of the file names.</summary>
@@ -89,10 +93,16 @@ public static class Resources
         Type[] kinds;
         lock (loaders) kinds = loaders.Keys.ToArray();
         foreach (var t in kinds)
-            if (cache.GetOrAdd((t, path), static key => Read(key.Item1, key.Item2)) is not null) return;
+            if (cache.GetOrAdd((Root, t, path), static key => Read(key.kind, key.path)) is not null) return;
     }
 
-    public static void ClearCache() => cache.Clear();
+    /// <summary>Forgets what was loaded from the resource folder in force, so its files are read again.</summary>
+    public static void ClearCache()
+    {
+        var root = Root;
+        foreach (var key in cache.Keys)
+            if (key.root == root) cache.TryRemove(key, out _);
+    }
 
     static SceneObject? LoadTemplate(string path)
     {

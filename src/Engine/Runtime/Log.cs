@@ -4,7 +4,10 @@ namespace Vantrel.Engine;
 public static class Log
 {
     static readonly object gate = new();
-    static readonly List<string> buffer = new();
+    static readonly List<string> processLines = new();
+    // Lines are kept per flow of execution once a world has been made current in it, so tests side by side each
+    // read their own; the app's single flow and code outside any world use the process's lines.
+    static readonly AsyncLocal<List<string>?> scopeLines = new();
     static StreamWriter? file;
     const int BufferLimit = 20000;
 
@@ -20,6 +23,7 @@ public static class Log
     {
         lock (gate)
         {
+            var buffer = Buffer;
             if (buffer.Count >= BufferLimit) buffer.RemoveRange(0, BufferLimit / 2);
             buffer.Add(line);
             if (ToConsole) (error ? Console.Error : Console.Out).WriteLine(line);
@@ -46,11 +50,17 @@ public static class Log
     /// <summary>The lines written since the last <see cref="Clear"/>.</summary>
     public static IReadOnlyList<string> Lines
     {
-        get { lock (gate) return buffer.ToArray(); }
+        get { lock (gate) return Buffer.ToArray(); }
     }
 
     public static void Clear()
     {
-        lock (gate) buffer.Clear();
+        BeginScope();
+        lock (gate) Buffer.Clear();
     }
+
+    static List<string> Buffer => scopeLines.Value ?? processLines;
+
+    /// <summary>Gives this flow of execution its own lines, unless it has them already.</summary>
+    internal static void BeginScope() => scopeLines.Value ??= new List<string>();
 }

@@ -7,8 +7,11 @@ namespace Vantrel.Engine;
 /// </summary>
 public sealed partial class World : IDisposable
 {
-    static World? current;
+    // The current world follows the flow of execution, not the process: threads and tasks started while a world is
+    // current see it, and tests running side by side each see their own.
+    static readonly AsyncLocal<World?> currentWorld = new();
     static int worldCount;
+    static World? current { get => currentWorld.Value; set => currentWorld.Value = value; }
     public static World Current => current ??= new World(new HeadlessBackend());
 
     readonly int number = Interlocked.Increment(ref worldCount);
@@ -49,7 +52,11 @@ public sealed partial class World : IDisposable
     public override string ToString() => $"World {number}";
 
     /// <summary>Makes <paramref name="world"/> the current world (the one scene code and the static helpers see).</summary>
-    public static World MakeCurrent(World world) => current = world;
+    public static World MakeCurrent(World world)
+    {
+        Log.BeginScope();
+        return current = world;
+    }
 
     public static World NewHeadless(int width = 1280, int height = 720, float frameTime = 1f / 60f)
         => MakeCurrent(new World(new HeadlessBackend(width, height, frameTime)));

@@ -7,8 +7,9 @@ namespace Vantrel.Engine;
 /// </summary>
 public sealed class WorldRegistry(World world)
 {
-    readonly Dictionary<Type, object> values = new();
-    readonly HashSet<Type> reportedAfterDispose = new();
+    // Keyed by a handle: a kind (its type) for the engine's own lists, a PerWorld for every other value.
+    readonly Dictionary<object, object> values = new();
+    readonly HashSet<object> reportedAfterDispose = new();
 
     /// <summary>This world's value of kind <typeparamref name="T"/>, made on first use.</summary>
     public T Get<T>() where T : class, new() => Get(static () => new T());
@@ -20,23 +21,29 @@ public sealed class WorldRegistry(World world)
     /// This world's value of kind <typeparamref name="T"/>, made by <paramref name="create"/> from
     /// <paramref name="arg"/> on first use; with a static <paramref name="create"/>, asking again every frame costs no allocation.
     /// </summary>
-    public T Get<T, TArg>(TArg arg, Func<TArg, T> create) where T : class
+    public T Get<T, TArg>(TArg arg, Func<TArg, T> create) where T : class => Get(typeof(T), arg, create);
+
+    /// <summary>This world's value kept under <paramref name="key"/>, made by <paramref name="create"/> on first use.</summary>
+    public T Get<T, TArg>(object key, TArg arg, Func<TArg, T> create) where T : class
     {
-        if (values.TryGetValue(typeof(T), out var v)) return (T)v;
+        if (values.TryGetValue(key, out var v)) return (T)v;
         var made = create(arg);
         if (world.IsDisposed)
         {
             // Code that outlives its world still gets a value to work on, but nothing is kept for a world that is gone.
-            if (reportedAfterDispose.Add(typeof(T)))
+            if (reportedAfterDispose.Add(key))
                 Log.Warning($"{world} is disposed; its {typeof(T).Name} is made afresh and not kept.");
             return made;
         }
-        values[typeof(T)] = made;
+        values[key] = made;
         return made;
     }
 
     /// <summary>This world's value of kind <typeparamref name="T"/> if one was made, without making it.</summary>
-    public T? Find<T>() where T : class => values.TryGetValue(typeof(T), out var v) ? (T)v : null;
+    public T? Find<T>() where T : class => Find<T>(typeof(T));
+
+    /// <summary>This world's value kept under <paramref name="key"/> if one was made, without making it.</summary>
+    public T? Find<T>(object key) where T : class => values.TryGetValue(key, out var v) ? (T)v : null;
 
     internal void Clear() => values.Clear();
 }

@@ -42,7 +42,6 @@ public class FontReaderPropertyTests
     public void A_damaged_font_resource_logs_one_line_and_leaves_the_good_fonts_loaded()
     {
         new UiTestKit();
-        var before = Resources.Load<Font>("Fonts/Latin");
         var dir = Path.Combine(Path.GetTempPath(), "vantrel-font-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Fonts"));
         var root = Resources.Root;
@@ -51,6 +50,7 @@ public class FontReaderPropertyTests
             File.Copy(Path.Combine(root, "Fonts/Latin.ttf"), Path.Combine(dir, "Fonts/Latin.ttf"));
             File.WriteAllBytes(Path.Combine(dir, "Fonts/Broken.ttf"), latin[..200]);
             Resources.Root = dir;
+            var before = Resources.Load<Font>("Fonts/Latin");
             Assert.Null(Resources.TryLoad<Font>("Fonts/Broken"));
             Assert.Single(Log.Lines, l => l.Contains("Fonts/Broken"));
             Assert.Same(before, Resources.Load<Font>("Fonts/Latin"));
