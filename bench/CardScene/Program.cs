@@ -4,6 +4,7 @@ using Vantrel.App.Support;
 using Vantrel.CardScene.Bench;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
+using Vantrel.App.Ar;
 
 // The card scene as the user sees it: 1280 x 720, the virtual desk's frames tracked every frame.
 // Figures: frames per second with three cards in view and what each step of a frame costs (see README.md),

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Vantrel.App.Cards;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
+using Vantrel.App.Ar;
 
 namespace Vantrel.CardScene.Bench;
 

@@ -6,6 +6,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
 using Vantrel.Engine.Tests.Audio;
 using Vantrel.Tracking;
+using Vantrel.App.Script;
 
 namespace Vantrel.Fuzz;
 

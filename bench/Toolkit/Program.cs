@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Vantrel.App.Language;
 using Vantrel.App.Scenes;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
 
 // What the toolkit costs a frame, headless: 1,500 objects in motion (a third each jumping with bounces, shaking,

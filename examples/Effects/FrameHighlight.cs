@@ -1,4 +1,4 @@
-using Vantrel.App.Effects;
+using Vantrel.Toolkit.Effects;
 using Vantrel.Engine;
 
 namespace Vantrel.Examples;

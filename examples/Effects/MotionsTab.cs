@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Vantrel.App.Effects;
+using Vantrel.Toolkit.Effects;
 using Vantrel.Engine;
 
 namespace Vantrel.Examples;

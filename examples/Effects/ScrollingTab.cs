@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantrel.App.Effects;
+using Vantrel.Toolkit.Effects;
 using Vantrel.Engine;
 
 namespace Vantrel.Examples;

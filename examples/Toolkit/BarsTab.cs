@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
-using Timer = Vantrel.App.Toolkit.Timer;
+using Timer = Vantrel.Toolkit.Timer;
 
 namespace Vantrel.Examples;
 

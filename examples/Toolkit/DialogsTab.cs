@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Scenes;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.Examples;

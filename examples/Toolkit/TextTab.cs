@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
-using TextWriter = Vantrel.App.Toolkit.TextWriter;
+using TextWriter = Vantrel.Toolkit.TextWriter;
 
 namespace Vantrel.Examples;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Language;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.Examples;

@@ -7,6 +7,9 @@ using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
+using Vantrel.App.Flow;
+using Vantrel.App.Ar;
+using Vantrel.App.Script;
 
 var (options, error) = StartOptions.Parse(args);
 if (options is null)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantrel.Engine;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Testing;
 
 namespace Vantrel.Examples.Tests;

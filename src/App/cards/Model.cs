@@ -1,6 +1,6 @@
 using System.Collections;
 using Vantrel.App.Animals;
-using Vantrel.App.Effects;
+using Vantrel.Toolkit.Effects;
 using Vantrel.App.Language;
 using Vantrel.Engine;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Cards;
 

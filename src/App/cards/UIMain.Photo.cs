@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.App.Photo;
 using Vantrel.App.Support;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Cards;

@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Data;
 
 namespace Vantrel.App.Language;
 

@@ -1,6 +1,7 @@
 using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Tracking;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Photo;
 

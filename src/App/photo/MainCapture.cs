@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantrel.App.Support;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
 using Vantrel.Tweening;
 

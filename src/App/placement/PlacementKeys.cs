@@ -1,5 +1,6 @@
 using Vantrel.App.Photo;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Placement;
 

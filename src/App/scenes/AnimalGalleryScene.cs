@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrel.App.Animals;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Scenes;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;

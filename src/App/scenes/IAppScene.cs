@@ -2,8 +2,9 @@ using System.Reflection;
 using Vantrel.App.Language;
 using Vantrel.App.Support;
 using Vantrel.App.Cards;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.App.Cards;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Scenes;
 

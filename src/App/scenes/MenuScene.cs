@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrel.App.Cards;
 using Vantrel.App.Language;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Scenes;
 

@@ -3,6 +3,7 @@ using Vantrel.App.Cards;
 using Vantrel.App.Photo;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Scenes;
 

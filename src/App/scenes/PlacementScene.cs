@@ -3,6 +3,8 @@ using Vantrel.App.Cards;
 using Vantrel.App.Placement;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Scenes;
 

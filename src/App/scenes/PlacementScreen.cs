@@ -4,6 +4,8 @@ using Vantrel.App.Photo;
 using Vantrel.App.Placement;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vantrel.App.Support;
-using Vantrel.App.Toolkit;
+using Vantrel.Toolkit;
 using Vantrel.Engine;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Scenes;
 

@@ -4,6 +4,7 @@ using Vantrel.App.Cards;
 using Vantrel.App.Placement;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Walk;
 
 namespace Vantrel.App.Scenes;
 

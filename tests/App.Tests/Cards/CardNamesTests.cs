@@ -3,6 +3,7 @@ using Vantrel.App.Cards;
 using Vantrel.App.Language;
 using Vantrel.App.Scenes;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Tests.Cards;
 

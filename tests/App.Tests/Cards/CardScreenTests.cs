@@ -4,6 +4,7 @@ using Vantrel.App.Language;
 using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Tests.Cards;
 

@@ -6,6 +6,9 @@ using Vantrel.App.Photo;
 using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
+using Vantrel.App.Ar;
+using Vantrel.App.Script;
 
 namespace Vantrel.App.Tests.Cards;
 

@@ -1,6 +1,7 @@
 using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Tests.Cards;
 

@@ -3,6 +3,7 @@ using Vantrel.App.Cards;
 using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Tracking;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Tests.Cards;
 

@@ -1,6 +1,7 @@
 using Vantrel.App.Cards;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Tests.Cards;
 

@@ -3,6 +3,7 @@ using Vantrel.App.Animals;
 using Vantrel.App.Cards;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.App.Ar;
 
 namespace Vantrel.App.Tests.Cards;
 

@@ -2,6 +2,7 @@ using Vantrel.App.Cards;
 using Vantrel.App.Scenes;
 using Vantrel.App.Tests.Cards;
 using Vantrel.Engine;
+using Vantrel.App.Flow;
 
 namespace Vantrel.App.Tests.Photo;
 

@@ -4,6 +4,7 @@ using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.App.Tests.Cards;
 using Vantrel.Engine;
+using Vantrel.App.Script;
 
 namespace Vantrel.App.Tests.Placement;
 

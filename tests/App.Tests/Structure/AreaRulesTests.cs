@@ -11,17 +11,23 @@ public partial class AreaRulesTests
     /// <summary>Each area and the app areas it may use; the engine and the platform libraries are open to all.</summary>
     static readonly Dictionary<string, string[]> MayUse = new()
     {
-        ["Toolkit"] = [],
-        ["Effects"] = ["Toolkit"],
-        ["Animals"] = [],
         ["Support"] = [],
-        ["Photo"] = ["Toolkit", "Effects", "Support"],
-        ["Language"] = ["Toolkit", "Effects", "Support"],
-        ["Cards"] = ["Toolkit", "Effects", "Support", "Animals", "Language", "Photo"],
-        ["Placement"] = ["Toolkit", "Effects", "Support", "Animals", "Language", "Photo"],
-        ["Net"] = ["Toolkit", "Effects", "Support"],
-        ["Scenes"] = ["Toolkit", "Effects", "Support", "Animals", "Language", "Photo", "Cards", "Placement", "Net"],
+        ["Data"] = [],
+        ["Animals"] = [],
+        ["Ar"] = ["Support"],
+        ["Language"] = ["Support", "Data"],
+        ["Photo"] = ["Support", "Ar"],
+        ["Flow"] = ["Support", "Language"],
+        ["Script"] = ["Support", "Ar"],
+        ["Cards"] = ["Support", "Data", "Ar", "Animals", "Language", "Photo", "Flow"],
+        ["Placement"] = ["Support", "Data", "Ar", "Animals", "Language", "Photo", "Flow"],
+        ["Walk"] = ["Support", "Animals", "Language", "Flow"],
+        ["Net"] = ["Support"],
+        ["Scenes"] = ["Support", "Data", "Ar", "Animals", "Language", "Photo", "Flow", "Script", "Cards", "Placement", "Walk", "Net"],
     };
+
+    /// <summary>Test folders that check the app as a whole rather than one area.</summary>
+    static readonly string[] WholeAppTests = ["Content", "Start", "Structure"];
 
     [GeneratedRegex(@"^namespace Vantrel\.App(?:\.(\w+))?;", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
@@ -57,11 +63,28 @@ public partial class AreaRulesTests
     public void Every_area_folder_holds_its_own_namespace_and_uses_only_the_areas_below_it()
     {
         var sources = Sources().ToList();
-        Assert.Contains(sources, s => s.Area == "Toolkit");
+        Assert.Contains(sources, s => s.Area == "Cards");
         var wrongNamespace = sources.Where(s => s.Namespace != s.Area).Select(s => $"{s.File}: namespace {s.Namespace}");
         Assert.Empty(wrongNamespace);
         var upward = sources.SelectMany(s => s.Mentions.Where(m => m != s.Area && !MayUse[s.Area].Contains(m)).Select(m => $"{s.File} ({s.Area}) uses {m}"));
         Assert.Empty(upward);
+    }
+
+    [Fact]
+    public void The_tests_mirror_the_areas()
+    {
+        // A test of an area's code lives in that area's folder and namespace, so the tests read like the app.
+        var tests = Path.Combine(AppFolder(), "..", "..", "tests", "App.Tests");
+        var misplaced = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(tests, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(tests, file).Replace('\\', '/');
+            if (relative.StartsWith("obj/") || relative.StartsWith("bin/") || !relative.Contains('/')) continue;
+            var folder = relative.Split('/')[0];
+            if (!MayUse.ContainsKey(folder) && !WholeAppTests.Contains(folder)) { misplaced.Add($"{relative}: no area {folder}"); continue; }
+            if (!File.ReadAllText(file).Contains($"namespace Vantrel.App.Tests.{folder};")) misplaced.Add($"{relative}: namespace is not Vantrel.App.Tests.{folder}");
+        }
+        Assert.Empty(misplaced);
     }
 
     [Fact]

@@ -1,0 +1,216 @@
+using System.Numerics;
+using OpenCvSharp;
+using Vantrel.Engine;
+using Vantrel.Tracking;
+using Vantrel.App.Support;
+
+namespace Vantrel.App.Ar;
+
+/// <summary>
+/// The running AR instance of a scene: owns the camera source, the target database and the image tracker, and
+/// pumps them once a frame as a system of its world, just before the components' Update. The camera is read and
+/// its picture tracked off the main thread (<see cref="TrackingPipeline"/>): each frame the session takes the
+/// frame finished since the last one, if any, shows its picture behind the AR camera (whose projection takes the
+/// source's intrinsics, so the drawing lines up with the picture), starts the next, moves every tracked card's
+/// scene object to the card's pose in that same picture, and then delivers the tracker's events to the card
+/// controllers on the main thread, in the order they happened. So a card's animal is drawn over the picture it was
+/// found in, and that picture is one frame behind the camera. A camera that cannot give pictures is reported once;
+/// the scene goes on with the last picture (grey when there never was one) and <see cref="Problem"/> set for the
+/// screen to show.
+/// </summary>
+public sealed class ArSession : Component, IWorldSystem
+{
+    /// <summary>The --camera choice the next session opens (see <see cref="CameraSources.Open"/>).</summary>
+    public static string? CameraChoice { get; set; }
+
+    /// <summary>
+    /// Threads the vision library may use, set when a session starts. Its default, one per core, competes with the
+    /// software renderer for the same cores and makes drawing slower than the tracking it speeds up.
+    /// </summary>
+    public static int VisionThreads { get; set; } = 2;
+
+    public static readonly Color MissingPictureColor = new(0.5f, 0.5f, 0.5f);
+
+    readonly List<string> failedCards = new();
+    IReadOnlyList<TrackedTarget> tracked = [];
+    TrackingPipeline? pipeline;
+    Texture2D? picture;
+    string? reported;
+
+    /// <summary>The camera that draws the scene over the picture; set in the scene (the main camera otherwise).</summary>
+    public Camera? arCamera;
+
+    public ICameraSource? CameraSource { get; private set; }
+    public TargetDatabase? Database { get; private set; }
+    /// <summary>The tracker; worked by the tracking thread, so not to be called while the session runs.</summary>
+    public ImageTracker? Tracker { get; private set; }
+
+    /// <summary>The virtual desk, when that is the camera. Its cards and camera may be moved from the main thread.</summary>
+    public VirtualDesk? Desk => CameraSource as VirtualDesk;
+
+    /// <summary>Why there is no camera picture, or null while there is one.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Names of the cards whose picture could not be loaded, in the order the tracker reported them.</summary>
+    public IReadOnlyList<string> FailedCards => failedCards;
+
+    /// <summary>What the screen should say: why there is no camera picture, else which cards cannot be recognised, else null.</summary>
+    public string? Notice => Problem is { } problem ? UiText.Get("card.noPicture") + ": " + problem
+        : failedCards.Count == 0 ? null : UiText.Format("card.badCards", string.Join(", ", failedCards));
+
+    /// <summary>Frames read, tracked and shown so far.</summary>
+    public long FramesTracked { get; private set; }
+
+    /// <summary>The image tracker object among this session's children.</summary>
+    public ArImageTracker? TrackerObject => GetComponentInChildren<ArImageTracker>(true);
+
+    /// <summary>The choice the session's camera was opened with.</summary>
+    public string Choice { get; private set; } = CameraSources.Desk;
+
+    /// <summary>The camera is some other than the desk and gives no picture: the screen offers the desk.</summary>
+    public bool OffersDesk => Problem is not null && Choice != CameraSources.Desk;
+
+    protected override void Awake()
+    {
+        Cv2.SetNumThreads(Math.Max(1, VisionThreads));
+        Choice = string.IsNullOrEmpty(CameraChoice) ? CameraSources.Desk : CameraChoice;
+        CameraSource = CameraSources.Open(Choice);
+        Database = new TargetDatabase(Log.Warning);
+        Tracker = new ImageTracker(Database, log: Log.Warning);
+        StartPipeline();
+    }
+
+    void StartPipeline()
+    {
+        var world = SceneObject.World;
+        pipeline = new TrackingPipeline(CameraSource!, Tracker!, world.Steps, world.Backend.RealTime);
+    }
+
+    /// <summary>Looks through camera <paramref name="choice"/> from the next frame on; the cards in view are lost as its pictures come.</summary>
+    public void SwitchTo(string choice)
+    {
+        if (pipeline is null || Tracker is null) return;
+        pipeline.Dispose();
+        if (!pipeline.Stopped)
+        {
+            Log.Error($"The tracking thread did not stop in time; the camera stays \"{Choice}\".");
+            return;
+        }
+        CameraSource?.Dispose();
+        Choice = choice;
+        CameraSource = CameraSources.Open(choice);
+        reported = null;
+        Problem = null;
+        Log.Info($"Camera \"{choice}\"");
+        StartPipeline();
+    }
+
+    /// <summary>The next camera that is present: the desk, each webcam, the file given at start.</summary>
+    public void SwitchToNext() => SwitchTo(CameraSources.Next(CameraSources.Present(CameraChoice), Choice));
+
+    protected override void OnEnable() => SceneObject.World.AddSystem(this);
+    protected override void OnDisable() => SceneObject.World.RemoveSystem(this);
+
+    void IWorldSystem.BeforeUpdate(World world) => Pump();
+
+    /// <summary>One round: load new targets, take the finished frame and start the next, place the cards, deliver the events.</summary>
+    public void Pump()
+    {
+        if (Database is null || pipeline is null) return;
+        TrackerObject?.LoadWaiting(Database);
+        var camera = arCamera ?? Camera.Main;
+        IReadOnlyList<TrackerEvent> events = [];
+        if (pipeline.TryTake(out var result))
+        {
+            if (result.HasPicture)
+            {
+                FramesTracked++;
+                ShowPicture(camera, pipeline.Frame);
+                Problem = null;
+            }
+            else ShowMissing(camera, result.Problem ?? "no picture");
+            tracked = result.Tracked;
+            events = result.Events;
+        }
+        // The picture is copied out, so the camera may fill the frame again while this one is drawn.
+        pipeline.Start();
+        PlaceCards(camera);
+        Deliver(events);
+    }
+
+    void ShowPicture(Camera? camera, CameraFrame frame)
+    {
+        if (picture is null || picture.Width != frame.Width || picture.Height != frame.Height)
+            picture = new Texture2D(frame.Width, frame.Height, TextureFormat.RGB24) { Name = "Camera picture" };
+        using (SceneObject.World.Steps.Time("update.picture"))
+            picture.LoadRawTextureData(frame.Pixels.AsSpan(0, frame.ByteCount));
+        if (camera is null) return;
+        var k = frame.Intrinsics;
+        camera.Intrinsics = new Engine.CameraIntrinsics((float)k.Fx, (float)k.Fy, (float)k.Cx, (float)k.Cy, k.Width, k.Height);
+        camera.BackgroundTexture = picture;
+    }
+
+    void ShowMissing(Camera? camera, string problem)
+    {
+        Problem = problem;
+        if (reported != problem)
+        {
+            reported = problem;
+            Log.Error($"Camera \"{Choice}\" gives no picture ({problem}); the scene goes on without it.");
+        }
+        if (camera is null) return;
+        // The last picture stays up, as a stalled camera's would; grey only when there never was one.
+        camera.BackgroundTexture = picture;
+        if (picture is null) camera.BackgroundColor = MissingPictureColor;
+    }
+
+    void PlaceCards(Camera? camera)
+    {
+        var images = TrackerObject;
+        if (images is null) return;
+        var eye = camera?.Transform;
+        foreach (var t in tracked)
+        {
+            if (images.ControllerOf(t.Target.Id) is not { } c) continue;
+            var (p, q) = CardPose.InCameraSpace(t.Pose);
+            if (eye is null) c.Transform.SetPositionAndRotation(p, q);
+            else c.Transform.SetPositionAndRotation(eye.Position + Vector3.Transform(p, eye.WorldRotation), eye.WorldRotation * q);
+        }
+    }
+
+    void Deliver(IReadOnlyList<TrackerEvent> events)
+    {
+        var images = TrackerObject;
+        if (images is null) return;
+        foreach (var e in events)
+        {
+            if (e is { Kind: TrackerEventKind.Load, Success: false } && !failedCards.Contains(e.TargetName)) failedCards.Add(e.TargetName);
+            if (images.ControllerOf(e.TargetId) is not { } c) continue;
+            try { c.Raise(e); }
+            catch (Exception x) { Log.Exception(x, $"{e.Kind} event of target {e.TargetName}"); }
+        }
+    }
+
+    /// <summary>Takes a target out of the database (its controller is gone).</summary>
+    internal void Remove(TrackingTarget target)
+    {
+        if (Database is not null && target.Status != TargetStatus.Unloaded) Database.Remove(target);
+    }
+
+    protected override void OnDestroy()
+    {
+        pipeline?.Dispose();
+        if (pipeline is { Stopped: false })
+            Log.Error("The tracking thread did not stop in time; its camera and tracker are left open.");
+        else
+        {
+            Tracker?.Dispose();
+            Database?.Dispose();
+            CameraSource?.Dispose();
+        }
+        pipeline = null;
+        Tracker = null;
+        Database = null;
+        CameraSource = null;
+    }
+}

@@ -1,0 +1,129 @@
+using Vantrel.Engine;
+using Vantrel.Tracking;
+
+namespace Vantrel.App.Ar;
+
+/// <summary>
+/// The user's hands on the virtual desk: dragging with the right mouse button turns the camera, W A S D or the
+/// arrow keys move it over the desk, the wheel moves it closer or farther, the number keys 1…9 and 0 lay cards
+/// 1…10 of the card list down on their places or pick them up again (every card through the tray,
+/// <see cref="DeskTray"/>), and H shows or hides the help. Does nothing when the session's camera is not the desk.
+/// </summary>
+public sealed class DeskControls : Component
+{
+    public const float TurnDegreesPerPixel = 0.2f, MoveMetresPerSecond = 0.15f, WheelMetresPerNotch = 0.02f;
+    /// <summary>How far from the desk's middle a card may be put down (the desk's own edges, less half a card).</summary>
+    const double DeskHalfWidth = 0.56, DeskHalfDepth = 0.4;
+
+    /// <summary>
+    /// Where each card of the card list lies when laid without a place of its own (desk metres): the first two side
+    /// by side in the middle of the default view, one place per card so that no two cover each other.
+    /// </summary>
+    public static readonly (double X, double Y)[] Places =
+    [
+        (-0.045, 0), (0.045, 0), (-0.135, 0), (0.135, 0), (-0.045, 0.1),
+        (0.045, 0.1), (-0.135, 0.1), (0.135, 0.1), (-0.045, -0.1), (0.045, -0.1),
+        (-0.135, -0.1), (0.135, -0.1), (-0.225, 0), (0.225, 0), (-0.225, 0.1), (0.225, 0.1),
+    ];
+
+    static readonly Key[] NumberKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0];
+
+    public ArSession? session;
+    /// <summary>The help overlay that H toggles.</summary>
+    public SceneObject? help;
+    public DeskCamera view = DeskCamera.Default;
+    VirtualDesk? viewed;
+
+    protected override void Start()
+    {
+        help?.SetActive(false);
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.H) && help != null) help.SetActive(!help.ActiveSelf);
+        if (session?.Desk is not { } desk) return;
+        // A desk opened again by "Switch camera" starts from this view, not its own default.
+        if (desk != viewed) Apply();
+        for (int i = 0; i < NumberKeys.Length; i++)
+            if (Input.GetKeyDown(NumberKeys[i])) Toggle(i);
+        var next = view;
+        if (Input.GetMouseButton((int)MouseButton.Right))
+        {
+            var d = World.Current.InputState.MouseDelta;
+            next = (next with { Yaw = next.Yaw + d.X * TurnDegreesPerPixel, Pitch = next.Pitch - d.Y * TurnDegreesPerPixel }).Clamped();
+        }
+        float step = MoveMetresPerSecond * Time.UnscaledDeltaTime;
+        float across = Input.GetAxis("Horizontal") * step, along = Input.GetAxis("Vertical") * step;
+        float wheel = World.Current.InputState.ScrollDelta * WheelMetresPerNotch;
+        if (across != 0f || along != 0f || wheel != 0f) next = next.Moved(across, along, wheel);
+        if (next != view) SetView(next);
+    }
+
+    public void SetView(DeskCamera camera)
+    {
+        view = camera.Clamped();
+        Apply();
+    }
+
+    void Apply()
+    {
+        viewed = session?.Desk;
+        if (viewed is not null) viewed.CameraPose = view.ToPose();
+    }
+
+    /// <summary>The card-list number (0-based) of a card given by English name or by its number 1…16; -1 when there is none.</summary>
+    public static int IndexOf(string card)
+    {
+        if (int.TryParse(card, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+            return n >= 1 && n <= CardList.EnglishNames.Length ? n - 1 : -1;
+        return Array.FindIndex(CardList.EnglishNames, name => string.Equals(name, card, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Lays card <paramref name="index"/> of the card list down on its place; false when there is no such card.</summary>
+    public bool Lay(int index)
+    {
+        if (index < 0 || index >= Places.Length) return false;
+        var (x, y) = Places[index];
+        return LayAt(index, x, y);
+    }
+
+    /// <summary>Lays card <paramref name="index"/> where the desk shows under screen point <paramref name="screen"/>; false off the desk.</summary>
+    public bool LayAt(int index, System.Numerics.Vector2 screen)
+    {
+        if (session is null || (session.arCamera ?? Camera.Main) is not { } camera) return false;
+        var ray = camera.ScreenPointToRay(screen);
+        var d = camera.Transform.InverseTransformDirection(ray.Direction);
+        // The engine's camera looks along +Z with Y up; the desk's pose speaks OpenCV's axes (Y down).
+        var fromCamera = view.ToPose().Inverse();
+        var eye = fromCamera.Translation;
+        var along = fromCamera.Rotation.Apply(new Vec3(d.X, -d.Y, d.Z));
+        if (along.Z >= -1e-6) return false;
+        double s = -eye.Z / along.Z;
+        double x = eye.X + s * along.X, y = eye.Y + s * along.Y;
+        return Math.Abs(x) <= DeskHalfWidth && Math.Abs(y) <= DeskHalfDepth && LayAt(index, x, y);
+    }
+
+    bool LayAt(int index, double x, double y)
+    {
+        if (session?.Desk is not { } desk || index < 0 || index >= CardList.EnglishNames.Length) return false;
+        try { desk.LayCard(CardList.EnglishNames[index], x, y); }
+        catch (ArgumentException) { return false; }
+        return true;
+    }
+
+    /// <summary>Whether card <paramref name="index"/> lies on the desk.</summary>
+    public bool IsLaid(int index)
+        => session?.Desk is { } desk && index >= 0 && index < CardList.EnglishNames.Length && desk.LaidCards.Contains(CardList.EnglishNames[index]);
+
+    /// <summary>Picks card <paramref name="index"/> up; false when it was not lying on the desk.</summary>
+    public bool Pick(int index)
+        => session?.Desk is { } desk && index >= 0 && index < CardList.EnglishNames.Length && desk.PickUpCard(CardList.EnglishNames[index]);
+
+    /// <summary>Picks card <paramref name="index"/> up if it lies on the desk, else lays it on its place.</summary>
+    public void Toggle(int index)
+    {
+        if (!Pick(index)) Lay(index);
+    }
+}

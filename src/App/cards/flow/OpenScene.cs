@@ -1,9 +1,0 @@
-using Vantrel.Engine;
-
-namespace Vantrel.App.Cards;
-
-/// <summary>A scene button: loads the scene it names.</summary>
-public sealed class OpenScene : Component
-{
-    public void Scene(string name) => World.Current.Scenes.LoadScene(name);
-}

@@ -1,0 +1,58 @@
+using Vantrel.App.Support;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Flow;
+
+/// <summary>
+/// The mode menu: the card-mode and placement-mode buttons each ask for confirmation on the warning panel, whose
+/// confirm button loads the chosen scene. A scene that cannot be loaded leaves the menu up and says so on the notice panel.
+/// </summary>
+public sealed class ARMain : Component
+{
+    public const string CardScene = "Vantrel";
+    public const string PlacementScene = "CamAR";
+
+    public Button? vantrelBtn, arkitBtn, needBtn;
+    public SceneObject? needARkit;
+    public SceneObject? WarningPanel;
+    /// <summary>The notice panel's message, told why a scene could not be opened.</summary>
+    public Text? needText;
+    public string SceneName = "";
+
+    protected override void Start()
+    {
+        needARkit?.SetActive(false);
+        vantrelBtn?.OnClick.AddListener(Vantrel);
+        arkitBtn?.OnClick.AddListener(ARKit);
+        needBtn?.OnClick.AddListener(() => needARkit?.SetActive(false));
+        WarningPanel?.SetActive(false);
+        Screen.SleepTimeout = SleepTimeout.NeverSleep;
+    }
+
+    public void Vantrel()
+    {
+        WarningPanel?.SetActive(true);
+        SceneName = CardScene;
+    }
+
+    public void ARKit()
+    {
+        WarningPanel?.SetActive(true);
+        SceneName = PlacementScene;
+    }
+
+    public void LoadTheScane()
+    {
+        // The placement scene builds every animal first: the loading screen shows how far it has got.
+        if (SceneName == PlacementScene && SceneManager.IsRegistered(SceneName))
+        {
+            BUILoading.LoadScene(SceneName);
+            return;
+        }
+        if (World.Current.Scenes.LoadScene(SceneName)) return;
+        WarningPanel?.SetActive(false);
+        Log.Warning($"The scene \"{SceneName}\" is not part of this version.");
+        if (needText != null) needText.Value = UiText.Get("menu.notHere");
+        needARkit?.SetActive(true);
+    }
+}

@@ -1,0 +1,41 @@
+using Vantrel.Engine;
+
+namespace Vantrel.App.Flow;
+
+/// <summary>
+/// The quit prompt: a first back key on the main screen shows it for two seconds, a second back key in that time
+/// quits the app. At most one prompt exists at a time.
+/// </summary>
+public sealed class QuitTip : Component
+{
+    public const string Resource = "UI/QuitTip";
+    public const float ShowSeconds = 2f;
+
+    sealed class Flag { public bool value; }
+    static readonly PerWorld<Flag> showing = new(() => new Flag());
+
+    /// <summary>A quit prompt exists.</summary>
+    public static bool isShowing { get => showing.Value.value; private set => showing.Value.value = value; }
+
+    /// <summary>Shows the prompt under the scene's first canvas, unless one is showing.</summary>
+    public static void Show()
+    {
+        if (isShowing) return;
+        if (Resources.Load<SceneObject>(Resource) is not { } template) return;
+        var canvas = SceneObject.FindFirst<Canvas>();
+        Instantiate(template, canvas?.Transform, false);
+    }
+
+    protected override void Awake()
+    {
+        isShowing = true;
+        Destroy(SceneObject, ShowSeconds);
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackKeyDown) Application.Quit();
+    }
+
+    protected override void OnDestroy() => isShowing = false;
+}

@@ -1,0 +1,29 @@
+using Vantrel.Engine;
+
+namespace Vantrel.Toolkit.Effects;
+
+/// <summary>While the mouse button is held, copies the scene's <see cref="RenderColor"/> onto another object's material, writing it to the log.</summary>
+public sealed class GetColor : Component
+{
+    /// <summary>A label for the colour, left to the scene.</summary>
+    public Text? txt;
+    /// <summary>The object whose material takes the colour.</summary>
+    public SceneObject? ga;
+
+    bool toldMissing;
+
+    protected override void Update()
+    {
+        if (!Input.GetMouseButton(0)) return;
+        if (RenderColor.GetInstance() is not { } source)
+        {
+            // Said once, not every held frame.
+            if (!toldMissing) Log.Warning($"GetColor on {Name}: no RenderColor in the scene to take a colour from.");
+            toldMissing = true;
+            return;
+        }
+        var c = source.color;
+        Log.Info("color = " + c);
+        if (ga?.GetComponent<Renderer>() is { } r) r.Material.Color = c;
+    }
+}

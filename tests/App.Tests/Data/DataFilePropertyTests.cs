@@ -1,0 +1,54 @@
+using CsCheck;
+using Vantrel.App.Support;
+using Vantrel.App.Tests.Language;
+using Vantrel.Engine;
+using Vantrel.Testing;
+using Vantrel.App.Data;
+
+namespace Vantrel.App.Tests.Data;
+
+public class DataFilePropertyTests
+{
+    const string GoodJson = """{ "name": "Lion", "legs": 4, "tags": ["big", "cat"] }""";
+    const string GoodXml = """<?xml version="1.0"?><Record><name>Lion</name><legs>4</legs><tags><string>big</string></tags></Record>""";
+    const string GoodCsv = "id,name\r\n1, Lion \r\n2,Tiger";
+
+    static readonly Gen<string> Damaged = Gen.OneOf(DamagedInput.Cut(GoodJson), DamagedInput.Edited(GoodJson, 5), DamagedInput.Cut(GoodXml),
+        DamagedInput.Edited(GoodXml, 5), DamagedInput.Edited(GoodCsv, 5), Gen.String);
+
+    [Fact]
+    public void Damaged_json_xml_and_csv_files_give_nothing_or_a_value_never_a_crash()
+    {
+        using var dir = new TempDir();
+        var path = Path.Combine(dir.Path, "f");
+        Damaged.Sample(text =>
+        {
+            File.WriteAllText(path, text);
+            _ = JsonDb.Read<DataFileTests.Record>(path);
+            _ = JsonDb.Read(path);
+            _ = XMLDb.Read<DataFileTests.Record>(path);
+            var csv = new CsvData(text, true);
+            Assert.True(csv.RowLeng >= 1);
+            _ = csv.GetDataByID("1", 1) + csv.GetDataByIndex(1, 1);
+            // Text that is not ours to decrypt is refused as such, and nothing else.
+            try { _ = TxtDb.Read(path, decrypt: true); }
+            catch (System.Security.Cryptography.CryptographicException) { }
+        }, threads: 1);
+    }
+
+    [Fact]
+    public void Text_round_trips_through_the_cipher()
+    {
+        Gen.String.Where(s => !s.Any(char.IsSurrogate)).Sample(s => Assert.Equal(s, Crypto.Decrypt(Crypto.Encrypt(s))));
+    }
+
+    [Fact]
+    public void A_file_larger_than_the_bound_is_refused_unread()
+    {
+        using var dir = new TempDir();
+        var path = Path.Combine(dir.Path, "huge.json");
+        using (var f = File.Create(path)) f.SetLength((16 << 20) + 1);
+        Assert.Throws<FileTooLargeException>(() => JsonDb.Read(path));
+        Assert.Null(XMLDb.Read<DataFileTests.Record>(path));
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Vantrel.App.Animals;
+using Vantrel.App.Placement;
+using Vantrel.App.Scenes;
+using Vantrel.App.Tests.Animals;
+using Vantrel.Engine;
+using Vantrel.App.Walk;
+
+namespace Vantrel.App.Tests.Walk;
+
+public sealed class ThirdPersonControllerTests : IDisposable
+{
+    readonly AnimalWorld world = new();
+    HeadlessBackend Backend => (HeadlessBackend)World.Current.Backend;
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>The walk screen's lion, with its own states.</summary>
+    static ThirdPersonController Lion()
+    {
+        AppScenes.RegisterAll();
+        World.Current.Scenes.LoadNow(WalkScene.SceneName);
+        World.Current.Step();
+        var lion = SceneObject.Find(WalkScene.Character)!.GetComponent<ThirdPersonController>()!;
+        AnimalWorld.Step(0.5f);
+        return lion;
+    }
+
+    void Key(Key k, bool held)
+    {
+        Backend.SetKey(k, held);
+        World.Current.Step();
+    }
+
+    [Fact]
+    public void W_walks_the_lion_forward_on_its_walk_and_letting_go_brings_idle_back()
+    {
+        var lion = Lion();
+        var animator = lion.animator!;
+        var start = lion.Transform.Position;
+        Key(Engine.Key.W, true);
+        AnimalWorld.Step(1f);
+        Assert.Equal(AnimalStateMachine.Walk, animator.CurrentState.Name);
+        var moved = lion.Transform.Position - start;
+        Assert.InRange(moved.Z, 1.4f, 1.8f);
+        Assert.InRange(MathF.Abs(moved.X), 0f, 0.01f);
+
+        Key(Engine.Key.W, false);
+        Assert.Null(lion.currState);
+        AnimalWorld.Step(0.5f);
+        Assert.Equal(AnimalStateMachine.Idle, animator.CurrentState.Name);
+        Assert.Equal(lion.angleY, lion.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void A_state_held_over_another_returns_to_it_and_then_to_idle()
+    {
+        var lion = Lion();
+        Key(Engine.Key.W, true);
+        Backend.SetButton(MouseButton.Left, true);
+        World.Current.Step();
+        Assert.Equal("Run", lion.currState?.anima.名称);
+        Backend.SetButton(MouseButton.Left, false);
+        World.Current.Step();
+        Assert.Equal("Forward", lion.currState?.anima.名称);
+        Key(Engine.Key.W, false);
+        Assert.Null(lion.currState);
+    }
+
+    [Fact]
+    public void A_cross_fade_lasts_the_cross_time()
+    {
+        var lion = Lion();
+        lion.crossTime = 0.4f;
+        Key(Engine.Key.W, true);
+        Assert.True(lion.animator!.IsInTransition);
+        AnimalWorld.Step(0.3f);
+        Assert.True(lion.animator.IsInTransition);
+        AnimalWorld.Step(0.15f);
+        Assert.False(lion.animator.IsInTransition);
+    }
+
+    [Fact]
+    public void A_state_without_its_clip_stays_on_idle_with_a_log_line()
+    {
+        var lion = Lion();
+        lion.states[0].anima.动画 = null;
+        Key(Engine.Key.W, true);
+        AnimalWorld.Step(0.5f);
+        Assert.Contains("Forward 没有动画", Log.Lines);
+        Assert.Equal(AnimalStateMachine.Idle, lion.animator!.CurrentState.Name);
+    }
+
+    [Fact]
+    public void The_camera_follows_behind_and_above_looking_at_the_lion()
+    {
+        var lion = Lion();
+        AnimalWorld.Step(4f);
+        var camera = lion.摄影机!;
+        // The guide rides in the lion's own (scaled) space.
+        var expected = lion.Transform.Position + new Vector3(0f, lion.摄影机高度, -lion.摄影机距离) * lion.Transform.LocalScale;
+        Assert.True(Vector3.Distance(expected, camera.Position) < 0.1f, $"{camera.Position} against {expected}");
+    }
+
+    [Theory]
+    [InlineData(MKeyCode.None, Engine.Key.None)]
+    [InlineData(MKeyCode.Q, Engine.Key.Q)]
+    [InlineData(MKeyCode.P, Engine.Key.P)]
+    [InlineData(MKeyCode.A, Engine.Key.A)]
+    [InlineData(MKeyCode.L, Engine.Key.L)]
+    [InlineData(MKeyCode.Z, Engine.Key.Z)]
+    [InlineData(MKeyCode.M, Engine.Key.M)]
+    [InlineData(MKeyCode.Num0, Engine.Key.Keypad0)]
+    [InlineData(MKeyCode.Num9, Engine.Key.Keypad9)]
+    [InlineData((MKeyCode)37, Engine.Key.None)]
+    [InlineData((MKeyCode)(-1), Engine.Key.None)]
+    public void Key_codes_map_to_the_letters_and_the_keypad(MKeyCode code, Key key) => Assert.Equal(key, MKeyCodes.GetKeyCode(code));
+}
