@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using StbImageWriteSharp;
 using Vantrel.Engine;
+using Vantrel.Files;
 
 namespace Vantrel.App.Support;
 
