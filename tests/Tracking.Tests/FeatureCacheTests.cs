@@ -93,6 +93,19 @@ public sealed class FeatureCacheTests(CardSet cards) : IClassFixture<CardSet>
         Assert.True(rewritten is not null, problem);
     });
 
+    [Fact]
+    public void The_temporary_file_of_a_cache_write_cut_short_is_removed_when_its_folder_loads_again() => InTempFolder(folder =>
+    {
+        string card = Path.Combine(folder, "Card.jpg");
+        File.Copy(cards.PathOf("Lion"), card);
+        // Named as a write of a process that is no longer running.
+        File.WriteAllBytes(Path.Combine(folder, $".Card.jpg.features.{1 << 30}.0A1B2C3D4E5F.tmp"), Written("Lion").File[..100]);
+
+        Load(card);
+
+        Assert.Equal([card, card + ".features"], Directory.GetFiles(folder).Order());
+    });
+
     private static void InTempFolder(Action<string> test)
     {
         string folder = Directory.CreateTempSubdirectory("vantrel-cache-").FullName;

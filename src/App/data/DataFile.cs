@@ -1,5 +1,6 @@
 using System.Text;
 using Vantrel.Engine;
+using Vantrel.Files;
 
 namespace Vantrel.App.Data;
 

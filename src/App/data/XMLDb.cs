@@ -1,6 +1,7 @@
 using System.Xml;
 using System.Xml.Serialization;
 using Vantrel.Engine;
+using Vantrel.Files;
 
 namespace Vantrel.App.Data;
 

@@ -1,4 +1,5 @@
 using Vantrel.Engine;
+using Vantrel.Files;
 
 namespace Vantrel.App.Photo;
 

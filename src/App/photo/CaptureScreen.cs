@@ -1,5 +1,6 @@
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.Files;
 
 namespace Vantrel.App.Photo;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantrel.Engine;
+using Vantrel.Files;
 
 namespace Vantrel.App.Photo;
 

@@ -1,4 +1,5 @@
 using Vantrel.Engine;
+using Vantrel.Files;
 using Vantrel.Imaging;
 
 namespace Vantrel.App.Photo;

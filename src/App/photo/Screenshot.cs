@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.Toolkit;
 using Vantrel.Engine;
+using Vantrel.Files;
 
 namespace Vantrel.App.Photo;
 

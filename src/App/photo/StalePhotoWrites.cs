@@ -1,4 +1,5 @@
 using Vantrel.Engine;
+using Vantrel.Files;
 
 namespace Vantrel.App.Photo;
 
@@ -10,8 +11,8 @@ public static class StalePhotoWrites
 {
     public static int Sweep()
     {
-        int removed = AtomicFile.SweepTemporaries(Screenshot.screenshotFilePath)
-            + AtomicFile.SweepTemporaries(EngineSettings.Current.PicturesFolder, GalleryFileName.NamePattern);
+        int removed = AtomicFile.SweepTemporaries(Screenshot.screenshotFilePath, Log.Warning)
+            + AtomicFile.SweepTemporaries(EngineSettings.Current.PicturesFolder, GalleryFileName.NamePattern, Log.Warning);
         if (removed > 0) Log.Info($"Removed {removed} unfinished photo writes left by an earlier run.");
         return removed;
     }

@@ -3,8 +3,9 @@ using System.Numerics;
 using StbImageWriteSharp;
 using Vantrel.Engine;
 using Vantrel.App.Ar;
-
 using Vantrel.App.Support;
+using Vantrel.Files;
+
 namespace Vantrel.App.Script;
 
 /// <summary>

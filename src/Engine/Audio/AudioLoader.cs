@@ -1,3 +1,5 @@
+using Vantrel.Files;
+
 namespace Vantrel.Engine;
 
 /// <summary>Turns sound files into clips by their extension, and registers itself as the resource loader of clips.</summary>
@@ -6,14 +8,20 @@ public static class AudioLoader
     /// <summary>Tried in this order: a name with both an .ogg and a .wav file gets the .ogg.</summary>
     public static readonly string[] Extensions = [".ogg", ".wav"];
 
+    /// <summary>The largest sound file read: some six minutes of CD-quality WAV, hours of Ogg.</summary>
+    public const int MaxFileBytes = 64 << 20;
+
     [EngineInit]
     static void Register() => Resources.RegisterLoader<AudioClip>(Extensions, (_, file) => Load(file));
 
-    /// <summary>Decodes a .wav or .ogg file; throws <see cref="InvalidDataException"/> when it is not a sound this engine reads.</summary>
+    /// <summary>
+    /// Decodes a .wav or .ogg file; throws <see cref="InvalidDataException"/> when it is not a sound this engine
+    /// reads, <see cref="FileTooLargeException"/> when it is over <see cref="MaxFileBytes"/>.
+    /// </summary>
     public static AudioClip Load(string file)
     {
         var name = Path.GetFileNameWithoutExtension(file);
-        var bytes = File.ReadAllBytes(file);
+        var bytes = BoundedFile.ReadAllBytes(file, MaxFileBytes);
         return Path.GetExtension(file).ToLowerInvariant() switch
         {
             ".ogg" => OggReader.Read(name, bytes),

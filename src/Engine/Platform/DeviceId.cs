@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Vantrel.Files;
 
 namespace Vantrel.Engine;
 
@@ -30,7 +31,7 @@ public static class DeviceId
         try
         {
             if (!File.Exists(file)) return null;
-            AtomicFile.SweepTemporaries(file);
+            AtomicFile.SweepTemporaries(file, Log.Warning);
             var text = BoundedFile.ReadAllText(file, 1024).Trim();
             if (IsId(text)) return text;
             Log.Warning($"The device identifier in {file} is not valid; a new one replaces it.");

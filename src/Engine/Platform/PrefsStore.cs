@@ -1,3 +1,5 @@
+using Vantrel.Files;
+
 namespace Vantrel.Engine;
 
 /// <summary>
@@ -21,7 +23,7 @@ public sealed class PrefsStore
     public PrefsStore(string folder)
     {
         Folder = folder;
-        if (AtomicFile.SweepTemporaries(FilePath) is > 0 and var swept)
+        if (AtomicFile.SweepTemporaries(FilePath, Log.Warning) is > 0 and var swept)
             Log.Info($"Removed {swept} temporary files left beside {FilePath} by writes that were cut short.");
         Load();
     }

@@ -16,6 +16,9 @@ public sealed partial class Texture2D
     /// <summary>Largest picture decoded from a file (a 64-megapixel photo), for the same reason.</summary>
     public const long MaxPixels = 64L * 1024 * 1024;
 
+    /// <summary>Largest image file read: room for such a photo, while a runaway file or a device costs no more.</summary>
+    public const int MaxFileBytes = 64 << 20;
+
     Color32[] pixels;
     // A camera picture arrives as RGB bytes, rows top first, every frame: kept as they are and uploaded so, and
     // unpacked into the pixels only when something reads them (a photo of a window-less frame).

@@ -1,3 +1,5 @@
+using Vantrel.Files;
+
 namespace Vantrel.Engine;
 
 /// <summary>Textures from image files, named by a path or a "file://" address.</summary>
@@ -10,7 +12,7 @@ public static class TextureFile
         if (path is null) return null;
         try
         {
-            var texture = Texture2D.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+            var texture = Texture2D.Decode(BoundedFile.ReadAllBytes(path, Texture2D.MaxFileBytes), Path.GetFileNameWithoutExtension(path));
             error = null;
             return texture;
         }

@@ -1,3 +1,5 @@
+using Vantrel.Files;
+
 namespace Vantrel.Engine;
 
 /// <summary>A text resource (JSON, XML, plain text) with its raw bytes.</summary>

@@ -1,3 +1,5 @@
+using Vantrel.Files;
+
 namespace Vantrel.Engine;
 
 /// <summary>
@@ -14,9 +16,12 @@ public sealed class Font
 
     public Font(FontFace face) => Face = face;
 
+    /// <summary>The largest font file read: a font of every CJK character is some 16 to 20 MB.</summary>
+    public const int MaxFileBytes = 32 << 20;
+
     [EngineInit]
     static void RegisterLoader() => Resources.RegisterLoader<Font>([".ttf", ".otf"],
-        (path, file) => new Font(FontFace.Read(path, File.ReadAllBytes(file))));
+        (path, file) => new Font(FontFace.Read(path, BoundedFile.ReadAllBytes(file, MaxFileBytes))));
 
     /// <summary>The default label font, or null (with one log line) when the font resources are missing.</summary>
     public static Font? Default => Resources.Load<Font>(FallbackPaths[0]);

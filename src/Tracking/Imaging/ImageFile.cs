@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using Vantrel.Files;
 using Vantrel.Imaging;
 
 namespace Vantrel.Tracking;
@@ -10,8 +11,8 @@ namespace Vantrel.Tracking;
 /// </summary>
 internal static class ImageFile
 {
-    /// <summary>Larger files are refused before reading: no card or camera picture is anywhere near this.</summary>
-    public const long MaxFileBytes = 64L * 1024 * 1024;
+    /// <summary>Larger files are refused, reading no more than one byte past this: no card or camera picture is anywhere near it.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
 
     /// <summary>Longest side a picture may claim.</summary>
     public const int MaxSide = 8192;
@@ -21,7 +22,7 @@ internal static class ImageFile
 
     /// <summary>Reads and decodes a file; null with the reason in <paramref name="problem"/> when it cannot.</summary>
     public static Mat? Read(string path, ImreadModes mode, out string? problem) =>
-        CappedFile.Read(path, MaxFileBytes, out problem) is { } bytes ? Decode(bytes, mode, out problem) : null;
+        BoundedFile.TryReadAllBytes(path, MaxFileBytes, out problem) is { } bytes ? Decode(bytes, mode, out problem) : null;
 
     /// <summary>
     /// Decodes file bytes into a grey or BGR picture; null with the reason in <paramref name="problem"/> when they

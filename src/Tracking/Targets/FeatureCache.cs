@@ -1,4 +1,5 @@
-using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+using Vantrel.Files;
 
 namespace Vantrel.Tracking;
 
@@ -16,39 +17,42 @@ internal static class FeatureCache
     /// <summary>The cached features of <paramref name="target"/>, or null with the reason there are none to use.</summary>
     public static (TargetFeatures? Features, string? Problem) Load(TrackingTarget target, byte[] pictureHash)
     {
-        byte[]? file = CappedFile.Read(PathFor(target.ImagePath), FeatureCacheFile.MaxBytes, out string? problem);
+        byte[]? file = BoundedFile.TryReadAllBytes(PathFor(target.ImagePath), FeatureCacheFile.MaxBytes, out string? problem);
         return file is null ? (null, problem) : FeatureCacheFile.Decode(target, file, pictureHash, TargetImageReader.SettingsHash);
     }
 
     /// <summary>
-    /// Writes the cache file of a target through a temporary file in the same folder renamed over the old one, so
-    /// a reader never sees half a file; null when written, else the reason it could not be (a read-only folder).
-    /// Not flushed to the disk: a file torn by a power cut fails its checksum and is only computed again.
+    /// Writes the cache file of a target all at once (<see cref="AtomicFile"/>), so a reader never sees half a file;
+    /// null when written, else the reason it could not be (a read-only folder).
     /// </summary>
     public static string? Store(TargetFeatures features, byte[] pictureHash)
     {
         byte[] file = FeatureCacheFile.Encode(features, pictureHash, TargetImageReader.SettingsHash);
-        string? temp = null;
         try
         {
-            string path = Path.GetFullPath(PathFor(features.Target.ImagePath));
-            temp = Path.Combine(Path.GetDirectoryName(path)!,
-                $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) stream.Write(file);
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(PathFor(features.Target.ImagePath), file);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            try
-            {
-                if (temp is not null) File.Delete(temp);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // Nothing was created in a folder that cannot be written.
-            }
             return e.Message;
+        }
+    }
+
+    /// <summary>Removes the temporary cache files that a killed load left in <paramref name="folder"/>; returns how many went.</summary>
+    public static int SweepTemporaries(string folder, Action<string> warn) =>
+        AtomicFile.SweepTemporaries(folder, ".+" + Regex.Escape(Suffix), warn);
+
+    /// <summary>The folder a picture's cache file goes in; null for a path that names none.</summary>
+    public static string? FolderFor(string imagePath)
+    {
+        try
+        {
+            return Path.GetDirectoryName(Path.GetFullPath(PathFor(imagePath)));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
         }
     }
 }

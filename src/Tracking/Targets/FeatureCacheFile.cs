@@ -34,7 +34,7 @@ internal static class FeatureCacheFile
     private const long MaxTemplateBytes = 2L * TargetTemplate.LongSide * TargetTemplate.LongSide;
 
     /// <summary>Longest file worth reading.</summary>
-    public const long MaxBytes = HeaderBytes + (long)MaxFeatures * BytesPerFeature + MaxTemplateBytes + HashBytes;
+    public const int MaxBytes = (int)(HeaderBytes + (long)MaxFeatures * BytesPerFeature + MaxTemplateBytes + HashBytes);
 
     private static ReadOnlySpan<byte> Magic => "VTFC"u8;
 

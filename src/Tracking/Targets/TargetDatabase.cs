@@ -20,6 +20,7 @@ public sealed class TargetDatabase : IDisposable
     private volatile TargetSnapshot snapshot = TargetSnapshot.Empty;
     private volatile bool closing;
     private bool cacheProblemLogged;
+    private readonly HashSet<string> sweptFolders = [];
     private int nextId;
     private int pending;
 
@@ -129,6 +130,7 @@ public sealed class TargetDatabase : IDisposable
     private void RunBatch(List<Job> batch)
     {
         var loads = batch.Where(j => !j.Unload).Select(j => j.Target).Distinct().ToArray();
+        SweepCacheFolders(loads);
         var results = new (TargetFeatures? Features, string? Problem, string? CacheProblem)[loads.Length];
         Parallel.For(0, loads.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
             i => results[i] = closing ? (null, null, null) : ReadSafely(loads[i]));
@@ -180,6 +182,16 @@ public sealed class TargetDatabase : IDisposable
         var added = notices.Where(n => n is { Unload: false, Success: true }).Select(n => n.Target.Id).ToHashSet();
         foreach (var (target, twin) in LookAlikes.Find(snapshot, added))
             this.log($"Target {target.Target.Name} (id {target.Target.Id}) looks like {twin.Target.Name} (id {twin.Target.Id}): the two cannot be told apart, and either may be reported for the other");
+    }
+
+    /// <summary>
+    /// A load killed while it wrote a feature cache file leaves a temporary file beside the pictures; each folder's
+    /// are removed once, before the first of its cards loads.
+    /// </summary>
+    private void SweepCacheFolders(TrackingTarget[] loads)
+    {
+        foreach (TrackingTarget target in loads)
+            if (FeatureCache.FolderFor(target.ImagePath) is { } folder && sweptFolders.Add(folder)) FeatureCache.SweepTemporaries(folder, log);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using OpenCvSharp;
+using Vantrel.Files;
 
 namespace Vantrel.Tracking;
 
@@ -19,7 +20,7 @@ internal static class TargetImageReader
     /// </summary>
     public static (TargetFeatures? Features, string? Problem, string? CacheProblem) Read(TrackingTarget target)
     {
-        if (CappedFile.Read(target.ImagePath, ImageFile.MaxFileBytes, out string? problem) is not { } bytes) return (null, problem, null);
+        if (BoundedFile.TryReadAllBytes(target.ImagePath, ImageFile.MaxFileBytes, out string? problem) is not { } bytes) return (null, problem, null);
         byte[] hash = SHA256.HashData(bytes);
         if (FeatureCache.Load(target, hash).Features is { } cached) return (cached, null, null);
         var (features, failure) = FromEncoded(target, bytes);

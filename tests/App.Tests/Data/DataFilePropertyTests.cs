@@ -2,6 +2,7 @@ using CsCheck;
 using Vantrel.App.Support;
 using Vantrel.App.Tests.Language;
 using Vantrel.Engine;
+using Vantrel.Files;
 using Vantrel.Testing;
 using Vantrel.App.Data;
 

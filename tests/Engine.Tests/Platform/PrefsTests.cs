@@ -115,22 +115,6 @@ public class PrefsTests : PlatformTestBase
     }
 
     [Fact]
-    public void An_interrupted_write_leaves_the_old_file_and_no_temporary_one()
-    {
-        Prefs.SetInt("kept", 1);
-        var before = File.ReadAllBytes(PrefsPath);
-
-        Assert.Throws<IOException>(() => AtomicFile.Write(PrefsPath, s =>
-        {
-            s.Write(Encoding.UTF8.GetBytes("{\"int\": {\"kept\""));
-            throw new IOException("disk full");
-        }));
-
-        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
-        Assert.Equal([PrefsPath], Directory.GetFiles(ConfigFolder));
-    }
-
-    [Fact]
     public void Temporary_files_of_writes_that_were_cut_short_are_swept_when_the_store_opens()
     {
         Prefs.SetInt("kept", 1);

@@ -1,29 +1,12 @@
 namespace Vantrel.Engine.Tests;
 
-public sealed class TextResourceTests : IDisposable
+public sealed class TextResourceTests : ResourceFolder
 {
-    readonly string oldRoot = Resources.Root;
-    readonly string folder = Directory.CreateTempSubdirectory("vantrel-text-").FullName;
-
-    public TextResourceTests()
-    {
-        Resources.Root = folder;
-        Resources.ClearCache();
-        Log.Clear();
-    }
-
-    public void Dispose()
-    {
-        Resources.Root = oldRoot;
-        Resources.ClearCache();
-        Directory.Delete(folder, true);
-    }
-
-    string FilePath(string name) => Path.Combine(folder, "Texts", name + ".json");
+    string FilePath(string name) => Path.Combine(Folder, "Texts", name + ".json");
 
     void Sized(string name, long bytes)
     {
-        Directory.CreateDirectory(Path.Combine(folder, "Texts"));
+        Directory.CreateDirectory(Path.Combine(Folder, "Texts"));
         // Sparse: the length is claimed, the disk holds next to nothing.
         using var f = File.Create(FilePath(name));
         f.SetLength(bytes);
@@ -35,7 +18,7 @@ public sealed class TextResourceTests : IDisposable
     [InlineData("one byte over the cap")]
     public void A_text_over_the_cap_is_refused_with_one_line_and_without_reading_it_whole(string input)
     {
-        Directory.CreateDirectory(Path.Combine(folder, "Texts"));
+        Directory.CreateDirectory(Path.Combine(Folder, "Texts"));
         switch (input)
         {
             case "a 173 MB file": Sized("big", 173L << 20); break;

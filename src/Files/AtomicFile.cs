@@ -1,12 +1,12 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 
-namespace Vantrel.Engine;
+namespace Vantrel.Files;
 
 /// <summary>
 /// Replaces a file all at once: the content goes to a temporary file beside it, is flushed to the disk, and is
-/// then renamed over the old file. A crash at any moment leaves either the old file or the new one, never a mix.
+/// then renamed over the old file. A crash at any moment leaves either the old file or the new one, never a mix;
+/// the temporary files a killed writer leaves are removed by <see cref="SweepTemporaries(string, Action{string}?)"/>.
 /// </summary>
 public static class AtomicFile
 {
@@ -32,11 +32,13 @@ public static class AtomicFile
         }
         catch
         {
-            TryDelete(temp);
+            // One that cannot be removed now is left to the next sweep.
+            TryDelete(temp, warn: null);
             throw;
         }
     }
 
+    /// <summary>As <see cref="Write"/>, with bytes already in memory.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool overwrite = true)
     {
         var copy = bytes.ToArray();
@@ -46,19 +48,21 @@ public static class AtomicFile
     /// <summary>
     /// Removes the temporary files that writes of <paramref name="path"/> left when their process was killed: those
     /// whose writer is no longer running, and any over an hour old (no write takes that long, and a process id may
-    /// have been given again). A write of another running copy of the app is left alone. Returns how many went.
+    /// have been given again). A write of another running copy of the program is left alone. Returns how many went;
+    /// a folder that cannot be listed or a file that cannot be removed is told to <paramref name="warn"/>.
     /// </summary>
-    public static int SweepTemporaries(string path)
+    public static int SweepTemporaries(string path, Action<string>? warn = null)
     {
         var full = Path.GetFullPath(path);
-        return SweepTemporaries(Path.GetDirectoryName(full)!, Regex.Escape(Path.GetFileName(full)));
+        return SweepTemporaries(Path.GetDirectoryName(full)!, Regex.Escape(Path.GetFileName(full)), warn);
     }
 
     /// <summary>
-    /// As <see cref="SweepTemporaries(string)"/>, for the writes of every file in <paramref name="folder"/> whose name
-    /// matches <paramref name="namePattern"/> (a regular expression for the whole name), such as a gallery's photos.
+    /// As <see cref="SweepTemporaries(string, Action{string}?)"/>, for the writes of every file in
+    /// <paramref name="folder"/> whose name matches <paramref name="namePattern"/> (a regular expression for the
+    /// whole name), such as a gallery's photos.
     /// </summary>
-    public static int SweepTemporaries(string folder, string namePattern)
+    public static int SweepTemporaries(string folder, string namePattern, Action<string>? warn = null)
     {
         var pattern = new Regex($@"^\.(?:{namePattern})\.(?:(\d{{1,10}})\.)?[0-9A-F]{{12}}\.tmp$");
         int removed = 0;
@@ -70,50 +74,20 @@ public static class AtomicFile
                 if (pattern.Match(Path.GetFileName(file)) is not { Success: true } m) continue;
                 var written = File.GetLastWriteTimeUtc(file);
                 bool old = written < DateTime.UtcNow - StaleAge;
-                bool writerGone = !m.Groups[1].Success || !IsRunning(m.Groups[1].Value, written);
-                if ((old || writerGone) && TryDelete(file)) removed++;
+                bool writerGone = !m.Groups[1].Success || !WriterProcess.MayStillWrite(m.Groups[1].Value, written);
+                if ((old || writerGone) && TryDelete(file, warn)) removed++;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The temporary files in {folder} could not be listed: {e.Message}");
+            warn?.Invoke($"The temporary files in {folder} could not be listed: {e.Message}");
         }
         return removed;
     }
 
     static readonly TimeSpan StaleAge = TimeSpan.FromHours(1);
 
-    /// <summary>Whether process <paramref name="pid"/> may still be writing a file last written at <paramref name="writtenUtc"/>.</summary>
-    static bool IsRunning(string pid, DateTime writtenUtc)
-    {
-        if (!int.TryParse(pid, out var id)) return false;
-        if (id == Environment.ProcessId) return true;
-        try
-        {
-            using var p = Process.GetProcessById(id);
-            if (p.HasExited || IsZombie(id)) return false;
-            // A process started after the write is another one that was given the same id.
-            return p.StartTime.ToUniversalTime() <= writtenUtc;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>A killed process whose parent has not collected it still has its id (Linux's state Z), but writes nothing.</summary>
-    static bool IsZombie(int id)
-    {
-        try
-        {
-            var stat = File.ReadAllText($"/proc/{id}/stat");
-            int end = stat.LastIndexOf(')');
-            return end >= 0 && end + 2 < stat.Length && stat[end + 2] is 'Z' or 'X';
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
-    }
-
-    static bool TryDelete(string file)
+    static bool TryDelete(string file, Action<string>? warn)
     {
         try
         {
@@ -122,7 +96,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not remove the temporary file {file}: {e.Message}");
+            warn?.Invoke($"Could not remove the temporary file {file}: {e.Message}");
             return false;
         }
     }

@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Vantrel.Files;
+
+/// <summary>
+/// An outside file opened for reading without waiting on anyone. On Linux it is opened non-blocking, so a FIFO with
+/// no writer opens at once instead of waiting for one; a file that cannot seek (a pipe, a terminal) is read only
+/// when poll says bytes are there, and a read is given up when none come for the pipe wait. Elsewhere it is a plain
+/// read-only open.
+/// </summary>
+internal sealed partial class InputFile : IDisposable
+{
+    readonly FileStream stream;
+    readonly int pipe;
+    readonly TimeSpan pipeWait;
+
+    InputFile(FileStream stream, int pipe, TimeSpan pipeWait)
+    {
+        this.stream = stream;
+        this.pipe = pipe;
+        this.pipeWait = pipeWait;
+    }
+
+    public static InputFile Open(string path, TimeSpan pipeWait)
+    {
+        // Refuses an empty path or one with a NUL, which the native call would otherwise cut short.
+        var full = Path.GetFullPath(path);
+        if (!OperatingSystem.IsLinux())
+            return new InputFile(new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1), -1, pipeWait);
+
+        int fd;
+        do fd = OpenNative(full, ReadOnly | NonBlocking | CloseOnExec);
+        while (fd < 0 && Marshal.GetLastPInvokeError() == Interrupted);
+        if (fd < 0) throw OpenError(Marshal.GetLastPInvokeError(), full);
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            if (File.GetAttributes(handle).HasFlag(FileAttributes.Directory)) throw new UnauthorizedAccessException($"Access to the path '{full}' is denied.");
+            var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+            return new InputFile(stream, stream.CanSeek ? -1 : fd, pipeWait);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The length the file system gives, or null for a pipe; a device may give 0 and never end.</summary>
+    public long? ReportedLength => stream.CanSeek ? stream.Length : null;
+
+    /// <summary>Up to <paramref name="count"/> bytes; 0 at the end.</summary>
+    public int Read(byte[] buffer, int offset, int count)
+    {
+        if (pipe >= 0) WaitForBytes();
+        return stream.Read(buffer, offset, count);
+    }
+
+    public void Dispose() => stream.Dispose();
+
+    void WaitForBytes()
+    {
+        var entry = new PollEntry { Descriptor = pipe, Events = PollIn };
+        int ready;
+        do ready = Poll(ref entry, 1, (int)Math.Min(int.MaxValue, pipeWait.TotalMilliseconds));
+        while (ready < 0 && Marshal.GetLastPInvokeError() == Interrupted);
+        if (ready < 0) throw new IOException(Marshal.GetLastPInvokeErrorMessage());
+        if (ready == 0) throw new IOException($"nothing came through the pipe for {pipeWait.TotalSeconds:0.#} s");
+    }
+
+    static Exception OpenError(int errno, string path) => errno switch
+    {
+        NoEntry => new FileNotFoundException($"Could not find file '{path}'.", path),
+        NotADirectory => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
+        AccessDenied or NotPermitted => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+        _ => new IOException($"{Marshal.GetPInvokeErrorMessage(errno)} : '{path}'"),
+    };
+
+    // Linux's values, the same on x64 and arm64.
+    const int ReadOnly = 0, NonBlocking = 0x800, CloseOnExec = 0x80000;
+    const int NotPermitted = 1, NoEntry = 2, Interrupted = 4, AccessDenied = 13, NotADirectory = 20;
+    const short PollIn = 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct PollEntry
+    {
+        public int Descriptor;
+        public short Events;
+        public short ReturnedEvents;
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int OpenNative(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "poll", SetLastError = true)]
+    private static partial int Poll(ref PollEntry entries, nuint count, int timeoutMilliseconds);
+}
