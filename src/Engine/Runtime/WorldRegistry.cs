@@ -8,7 +8,6 @@ namespace Vantrel.Engine;
 public sealed class WorldRegistry(World world)
 {
     readonly Dictionary<Type, object> values = new();
-    readonly HashSet<Type> reportedAfterDispose = new();
 
     /// <summary>This world's value of kind <typeparamref name="T"/>, made on first use.</summary>
     public T Get<T>() where T : class, new() => Get(static () => new T());
@@ -27,8 +26,7 @@ public sealed class WorldRegistry(World world)
         if (world.IsDisposed)
         {
             // Code that outlives its world still gets a value to work on, but nothing is kept for a world that is gone.
-            if (reportedAfterDispose.Add(typeof(T)))
-                Log.Warning($"{world} is disposed; its {typeof(T).Name} is made afresh and not kept.");
+            world.LogOnce.Warning((nameof(WorldRegistry), typeof(T)), $"{world} is disposed; its {typeof(T).Name} is made afresh and not kept.");
             return made;
         }
         values[typeof(T)] = made;
