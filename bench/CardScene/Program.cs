@@ -10,10 +10,11 @@ using Vantrel.App.Ar;
 // Figures: frames per second with three cards in view and what each step of a frame costs (see README.md),
 // frames from a card laid down to its animal being drawn, and the process's peak memory. In a window when there is a display (run under Xvfb), else headless;
 // in a window also the time from starting the app to its first drawn frame.
-int frames = Args.Int(args, "frames", 600);
-int rounds = Args.Int(args, "rounds", 8);
-ArSession.VisionThreads = Args.Int(args, "vision-threads", ArSession.VisionThreads);
-bool headless = args.Contains("--headless") || !Display.IsAvailable;
+if (Args.Read(args, ("frames", 600), ("rounds", 8), ("vision-threads", ArSession.VisionThreads)) is not { } options) return 2;
+int frames = options["frames"];
+int rounds = options["rounds"];
+ArSession.VisionThreads = options["vision-threads"];
+bool headless = options.Headless || !Display.IsAvailable;
 
 // Before this process opens its own window, so the app starts on an otherwise idle machine.
 string firstFrame = headless ? "" : FormattableString.Invariant($" first_frame_ms={FirstFrameBench.Milliseconds(3):F0}");
@@ -38,3 +39,4 @@ finally
     (backend as IDisposable)?.Dispose();
     try { Directory.Delete(folder, true); } catch (IOException) { }
 }
+return 0;

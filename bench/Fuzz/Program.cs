@@ -7,20 +7,24 @@ using Vantrel.Fuzz;
 // an input that runs past the deadline, or one that allocates more than the budget.
 // Usage: Vantrel.Fuzz [--readers image,font,...] [--count N] [--seed SEED]
 var readers = Reader.Names;
-long count = 100_000;
+int count = 100_000;
 string? seed = null;
-for (int i = 0; i < args.Length; i++)
+var line = new CommandLine(args);
+while (line.Next())
 {
-    string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-    switch (args[i])
+    switch (line.Option)
     {
-        case "--readers": readers = Next().Split(','); break;
-        case "--count": count = long.Parse(Next()); break;
-        case "--seed": seed = Next(); break;
-        default:
-            Console.Error.WriteLine($"{args[i]} is not an option. Usage: Vantrel.Fuzz [--readers {string.Join(',', Reader.Names)}] [--count N] [--seed SEED]");
-            return 2;
+        case "--readers": readers = line.Text("reader names")?.Split(',') ?? readers; break;
+        case "--count": count = line.WholeNumber(1); break;
+        case "--seed": seed = line.Text("a seed"); break;
+        default: line.Refuse(); break;
     }
+}
+if (readers.FirstOrDefault(r => !Reader.Names.Contains(r)) is { } unknown) line.Fail($"--readers: there is no reader {LogText.Quote(unknown)}.");
+if (line.Error is { } error)
+{
+    Console.Error.WriteLine($"{error} Usage: Vantrel.Fuzz [--readers {string.Join(',', Reader.Names)}] [--count N] [--seed SEED]");
+    return 2;
 }
 
 Log.ToConsole = false;

@@ -11,8 +11,9 @@ using Vantrel.Engine.Raylib;
 // roaming their loops (every animal of the catalog in turn), and none for the baseline. Figures: frames per second and milliseconds a frame,
 // and what each step of a frame costs (as the card scene's benchmark; its README has the budget), in a window when
 // there is a display (run under Xvfb), else headless.
-int frames = Args.Int(args, "frames", 600);
-bool headless = args.Contains("--headless") || !Display.IsAvailable;
+if (Args.Read(args, ("frames", 600)) is not { } options) return 2;
+int frames = options["frames"];
+bool headless = options.Headless || !Display.IsAvailable;
 
 var (backend, folder) = AppBackend.Open(headless, "vantrel-placement-bench-");
 try
@@ -52,3 +53,4 @@ finally
     (backend as IDisposable)?.Dispose();
     try { Directory.Delete(folder, true); } catch (IOException) { }
 }
+return 0;

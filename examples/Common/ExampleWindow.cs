@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
 
@@ -6,20 +5,33 @@ namespace Vantrel.Examples;
 
 /// <summary>
 /// What every example does around its scene: opens the window, builds the scene and steps it until the window is
-/// closed. With "--screenshot FILE --frames N" it saves frame N (1 = the first drawn frame) as a PNG and exits.
-/// Exit codes: 0 done, 1 no window or no file, 2 a faulty command line.
+/// closed. With "--screenshot FILE --frames N" it saves frame N (1 = the first drawn frame) as a PNG and exits; an
+/// example with tabs also takes "--tab" (see <see cref="TabSet"/>). Exit codes: 0 done, 1 no window or no file,
+/// 2 a faulty command line.
 /// </summary>
 public static class ExampleWindow
 {
-    public const string Usage = "Usage: [--screenshot FILE.png [--frames N]]";
+    public const string Usage = "Usage: " + ScreenshotOption.Usage;
 
-    public static int Run(string[] args, string name, Action build)
+    public static int Run(string[] args, string name, Action build) => Run(args, name, [], _ => build());
+
+    /// <summary>An example with tabs: <paramref name="build"/> is given the number of the tab to open on (1 = the first).</summary>
+    public static int Run(string[] args, string name, IReadOnlyList<string> tabs, Action<int> build)
     {
-        var (shot, frames, error) = Parse(args);
-        if (error is not null)
+        var line = new CommandLine(args);
+        var screenshot = new ScreenshotOption();
+        int firstTab = 1;
+        while (line.Next())
+        {
+            if (screenshot.Read(line)) continue;
+            if (tabs.Count > 0 && line.Option == "--tab") firstTab = TabSet.NumberOf(line, tabs);
+            else line.Refuse();
+        }
+        screenshot.Check(line);
+        if (line.Error is { } error)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(Usage);
+            Console.Error.WriteLine(Usage + (tabs.Count > 0 ? " " + TabSet.Usage(tabs) : ""));
             return 2;
         }
         // raylib aborts the whole process when it is asked for a window without a display.
@@ -29,7 +41,7 @@ public static class ExampleWindow
             return 1;
         }
         // A screenshot run steps on when another window takes the focus, so that it always ends.
-        if (shot is not null) Application.RunInBackground = true;
+        if (screenshot.File is not null) Application.RunInBackground = true;
         RaylibBackend backend;
         try { backend = new RaylibBackend(new WindowOptions { Title = "Vantrel example: " + name }); }
         catch (InvalidOperationException e)
@@ -40,53 +52,11 @@ public static class ExampleWindow
         using (backend)
         {
             var world = World.MakeCurrent(new World(backend));
-            SceneManager.Register(name, build);
+            SceneManager.Register(name, () => build(firstTab));
             world.Scenes.LoadNow(name);
             for (int frame = 1; !backend.WindowShouldClose; frame++)
-            {
-                backend.KeepNextFrame = frame == frames;
-                world.Step();
-                if (frame == frames) return Save(shot!, frame);
-            }
+                if (screenshot.Step(world, frame) is { } code) return code;
         }
         return 0;
-    }
-
-    /// <summary>The screenshot file and its frame (0: none), or an error naming the faulty argument.</summary>
-    static (string? shot, int frames, string? error) Parse(string[] args)
-    {
-        string? shot = null;
-        int frames = 0;
-        for (int i = 0; i < args.Length; i += 2)
-        {
-            string? value = i + 1 < args.Length ? args[i + 1] : null;
-            if (args[i] == "--screenshot" && value is { Length: > 0 }) shot = value;
-            else if (args[i] == "--frames" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1) frames = n;
-            else return (null, 0, $"'{args[i]} {value}' is not understood: an example takes a screenshot file and a frame number of at least 1.");
-        }
-        if (frames > 0 && shot is null) return (null, 0, "--frames is only meaningful with --screenshot.");
-        return (shot, shot is null ? 0 : Math.Max(frames, 1), null);
-    }
-
-    static int Save(string file, int frame)
-    {
-        if (ScreenCapture.ReadScreenRgb() is not { } picture)
-        {
-            Console.Error.WriteLine($"Frame {frame} could not be read back; no screenshot written.");
-            return 1;
-        }
-        try
-        {
-            var full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(full, picture.EncodeToPNG());
-            Console.WriteLine($"Frame {frame} saved to {full}");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"The screenshot {file} could not be written: {e.Message}");
-            return 1;
-        }
     }
 }

@@ -1,4 +1,3 @@
-using StbImageWriteSharp;
 using Vantrel.App;
 using Vantrel.App.Cards;
 using Vantrel.App.Net;
@@ -92,37 +91,12 @@ static int Run(World world, StartOptions options)
 {
     // A headless run steps as fast as it can; one in a shared room keeps to real time, as its peers do.
     var clock = options.Lan is not null && options.Headless ? System.Diagnostics.Stopwatch.StartNew() : null;
+    var screenshot = new ScreenshotOption(options.ScreenshotFile, options.Frames);
     for (int frame = 1; !world.Backend.WindowShouldClose && !world.QuitRequested; frame++)
     {
-        bool shoot = options.ScreenshotFile is not null && frame == options.Frames;
-        if (shoot && world.Backend is RaylibBackend window) window.KeepNextFrame = true;
-        world.Step();
+        if (screenshot.Step(world, frame) is { } code) return code;
         if (clock is not null && world.Clock.UnscaledTimeAsDouble > clock.Elapsed.TotalSeconds)
             Thread.Sleep(TimeSpan.FromSeconds(world.Clock.UnscaledTimeAsDouble - clock.Elapsed.TotalSeconds));
-        if (shoot) return SaveScreenshot(world.Backend.ReadFrame(), options.ScreenshotFile!, frame);
     }
     return 0;
-}
-
-static int SaveScreenshot(FrameImage? frame, string file, int number)
-{
-    if (frame is null)
-    {
-        Log.Error($"Frame {number} could not be read back; no screenshot written.");
-        return 1;
-    }
-    try
-    {
-        var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        using (var stream = File.Create(full))
-            new ImageWriter().WritePng(frame.Rgb, frame.Width, frame.Height, ColorComponents.RedGreenBlue, stream);
-        Log.Info($"Frame {number} saved to {full}");
-        return 0;
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-    {
-        Log.Error($"The screenshot {file} could not be written: {e.Message}");
-        return 1;
-    }
 }

@@ -23,7 +23,7 @@ public sealed record StartOptions
     public const string LanHost = "host";
 
     public static readonly string Usage =
-        "Usage: Vantrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--headless] [--camera desk|webcam|FILE|FOLDER] [--script FILE] [--lan host|--lan join ADDRESS]"
+        $"Usage: Vantrel [--scene NAME] {ScreenshotOption.Usage} [--headless] [--camera desk|webcam|FILE|FOLDER] [--script FILE] [--lan host|--lan join ADDRESS]"
         + " [--SETTING VALUE]\nSettings: " + string.Join(", ", SettingsReader.Names.Select(s => "--" + s.Name + (s.IsFlag ? "" : " VALUE")));
 
     /// <summary>
@@ -34,63 +34,50 @@ public sealed record StartOptions
     public static (StartOptions? options, string? error) Parse(IReadOnlyList<string> args)
     {
         var o = new StartOptions();
-        bool framesGiven = false;
-        for (int i = 0; i < args.Count; i++)
+        var line = new CommandLine(args);
+        var screenshot = new ScreenshotOption();
+        while (line.Next())
         {
-            var (a, inline) = SplitAssignment(args[i]);
-            string? Value() => inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
-            switch (a)
+            if (screenshot.Read(line)) continue;
+            switch (line.Option)
             {
                 case "--headless":
-                    if (inline is not null) return (null, "--headless takes no value.");
-                    o = o with { Headless = true };
+                    o = o with { Headless = line.Flag() };
                     break;
                 case "--scene":
-                    if (Value() is not { Length: > 0 } scene) return (null, "--scene needs a scene name.");
-                    o = o with { Scene = scene };
-                    break;
-                case "--screenshot":
-                    if (Value() is not { Length: > 0 } file) return (null, "--screenshot needs a file name.");
-                    o = o with { ScreenshotFile = file };
-                    break;
-                case "--frames":
-                    if (!int.TryParse(Value(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return (null, "--frames needs a whole number of at least 1.");
-                    o = o with { Frames = n };
-                    framesGiven = true;
+                    o = o with { Scene = line.Text("a scene name") };
                     break;
                 case "--camera":
-                    if (Value() is not { Length: > 0 } camera) return (null, "--camera needs a camera source.");
-                    o = o with { Camera = camera };
+                    o = o with { Camera = line.Text("a camera source") };
                     break;
                 case "--script":
-                    if (Value() is not { Length: > 0 } script) return (null, "--script needs a script file.");
-                    o = o with { Script = script };
+                    o = o with { Script = line.Text("a script file") };
                     break;
                 case "--lan":
-                    var mode = Value();
-                    if (mode == LanHost) o = o with { Lan = LanHost };
-                    else if (mode == "join" && i + 1 < args.Count && System.Net.IPAddress.TryParse(args[i + 1], out var host)
-                             && host.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork)
-                        o = o with { Lan = args[++i] };
-                    else return (null, "--lan needs \"host\", or \"join\" and the host's dotted IPv4 address.");
+                    o = o with { Lan = LanOf(line) };
                     break;
                 default:
-                    if (!a.StartsWith("--", StringComparison.Ordinal)) return (null, $"{LogText.Quote(a)} is not an option; every value follows the option it belongs to.");
-                    if (SettingsReader.Names.FirstOrDefault(s => "--" + s.Name == a) is not { Name: not null } setting)
-                        return (null, $"{LogText.Clean(a)} is not an option.");
-                    if (!setting.IsFlag) Value();
+                    if (line.IsOption && SettingsReader.Names.FirstOrDefault(s => "--" + s.Name == line.Option) is { Name: not null } setting)
+                    {
+                        if (!setting.IsFlag) line.Value();
+                    }
+                    else line.Refuse();
                     break;
             }
         }
-        if (framesGiven && o.ScreenshotFile is null) return (null, "--frames is only meaningful with --screenshot.");
-        return (o, null);
+        screenshot.Check(line);
+        if (line.Error is { } error) return (null, error);
+        return (o with { ScreenshotFile = screenshot.File, Frames = screenshot.Frame }, null);
     }
 
-    static (string name, string? value) SplitAssignment(string arg)
+    static string? LanOf(CommandLine line)
     {
-        int eq = arg.IndexOf('=');
-        if (!arg.StartsWith("--", StringComparison.Ordinal) || eq < 0) return (arg, null);
-        return (arg[..eq], arg[(eq + 1)..]);
+        var mode = line.Value();
+        if (mode == LanHost) return LanHost;
+        if (mode == "join" && line.TakeNext() is { } address && System.Net.IPAddress.TryParse(address, out var host)
+            && host.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork)
+            return address;
+        line.Fail("--lan needs \"host\", or \"join\" and the host's dotted IPv4 address.");
+        return null;
     }
 }

@@ -21,7 +21,6 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
     string? lastFailure;
     FrameImage? kept;
 
-    /// <summary>Keep a copy of the next finished frame, for <see cref="ReadFrame"/> after the frame has been shown.</summary>
     public bool KeepNextFrame { get; set; }
 
     /// <summary>Opens the window. Throws when there is no display; check <see cref="Display.IsAvailable"/> first.</summary>

@@ -9,7 +9,7 @@ namespace Vantrel.Gestures;
 public abstract class SelectedGesture : Component
 {
     SelectableObject? selectable;
-    bool reportedNoCamera;
+    readonly LogOnce logOnce = new();
 
     /// <summary>The object's selectable is selected now.</summary>
     protected bool IsSelectedNow => (selectable ??= GetComponent<SelectableObject>()) is { IsSelected: true };
@@ -29,11 +29,10 @@ public abstract class SelectedGesture : Component
     protected Camera? CameraForGesture()
     {
         if (Camera.Main is { } camera) return camera;
-        if (!reportedNoCamera) Log.Warning($"Gestures: {GetType().Name} on '{Name}' found no main camera; the gesture does nothing.");
-        reportedNoCamera = true;
+        logOnce.Warning(nameof(Camera), $"Gestures: {GetType().Name} on '{Name}' found no main camera; the gesture does nothing.");
         return null;
     }
 
     /// <summary>The gesture has ended: the next one may report a missing camera again.</summary>
-    protected void GestureEnded() => reportedNoCamera = false;
+    protected void GestureEnded() => logOnce.Forget(nameof(Camera));
 }

@@ -32,7 +32,7 @@ public sealed class BText : Component
     public int extrasCount;
 
     bool looked;
-    readonly HashSet<char> reported = new();
+    readonly LogOnce logOnce = new();
 
     protected override void Awake() => Ready();
 
@@ -88,7 +88,7 @@ public sealed class BText : Component
         for (int i = 0; i < extrasCount && i < extras.Length; i++)
             if (extras[i] is { } e && e.text.Length == 1 && e.text[0] == c) return e.sprite;
         Sprite? s = c is >= '0' and <= '9' && c - '0' < zeroToNine.Length ? zeroToNine[c - '0'] : null;
-        if (s is null && reported.Add(c)) Log.Warning($"BText {Name}: the font has no sprite for '{c}'; it shows as a gap.");
+        if (s is null) logOnce.Warning(c, $"BText {Name}: the font has no sprite for '{c}'; it shows as a gap.");
         return s;
     }
 

@@ -13,7 +13,7 @@ namespace Vantrel.Engine;
 /// Screen points are window pixels, origin bottom-left, Y up; viewport points are 0…1 across this camera's
 /// rectangle. The z of a screen or viewport point is the depth along the camera's forward axis.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IEnabledListed<Camera>
 {
     public const string MainCameraTag = "MainCamera";
 
@@ -49,9 +49,6 @@ public sealed class Camera : Component
     /// viewport, so the 3D scene lines up with the background picture pixel for pixel.
     /// </summary>
     public CameraIntrinsics? Intrinsics { get; set; }
-
-    protected internal override void OnEnable() => EnabledList<Camera>.Of(SceneObject.World).Add(this);
-    protected internal override void OnDisable() => EnabledList<Camera>.Of(SceneObject.World).Remove(this);
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera, else none.</summary>
     public static Camera? Main

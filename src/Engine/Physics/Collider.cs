@@ -6,12 +6,9 @@ namespace Vantrel.Engine;
 /// A shape that ray casts can hit. It follows its scene object's transform (position, rotation, scale).
 /// A ray that starts inside a solid shape does not hit it. Triggers are hit only when a query asks for them.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IEnabledListed<Collider>
 {
     public bool IsTrigger { get; set; }
-
-    protected internal override void OnEnable() => EnabledList<Collider>.Of(SceneObject.World).Add(this);
-    protected internal override void OnDisable() => EnabledList<Collider>.Of(SceneObject.World).Remove(this);
 
     /// <summary>Casts a ray against this collider alone, within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)

@@ -77,18 +77,13 @@ public static class SettingsReader
     static Dictionary<string, string> Arguments(string[] args)
     {
         var found = new Dictionary<string, string>();
-        for (int i = 0; i < args.Length; i++)
+        var line = new CommandLine(args);
+        while (line.Next())
         {
-            if (!args[i].StartsWith("--", StringComparison.Ordinal)) continue;
-            var body = args[i][2..];
-            int eq = body.IndexOf('=');
-            var name = eq < 0 ? body : body[..eq];
-            var s = Settings.Append(ConfigFolder).FirstOrDefault(x => x.Name == name);
-            if (s is null) continue;
-            if (eq >= 0) found[name] = body[(eq + 1)..];
-            else if (s.IsFlag) found[name] = "true";
-            else if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) found[name] = args[++i];
-            else Log.Warning($"Setting \"{name}\" on the command line has no value; it is ignored.");
+            if (!line.IsOption || Settings.Append(ConfigFolder).FirstOrDefault(x => "--" + x.Name == line.Option) is not { } s) continue;
+            if (s.IsFlag && !line.HasInlineValue) found[s.Name] = "true";
+            else if (line.Value() is { } value) found[s.Name] = value;
+            else Log.Warning($"Setting \"{s.Name}\" on the command line has no value; it is ignored.");
         }
         return found;
     }

@@ -8,7 +8,7 @@ public enum LightShadows { None, Hard, Soft }
 /// A directional light shining along its object's forward axis. The backend shades lit materials by it:
 /// ambient plus colour × intensity × max(0, −dot(normal, direction)).
 /// </summary>
-public sealed class Light : Component
+public sealed class Light : Component, IEnabledListed<Light>
 {
     public LightType Type { get; set; } = LightType.Directional;
     public Color Color { get; set; } = Color.White;
@@ -17,10 +17,6 @@ public sealed class Light : Component
 
     /// <summary>The direction the light travels, in world space.</summary>
     public System.Numerics.Vector3 Direction => Transform.Forward;
-
-    protected internal override void OnEnable() => EnabledList<Light>.Of(SceneObject.World).Add(this);
-
-    protected internal override void OnDisable() => EnabledList<Light>.Of(SceneObject.World).Remove(this);
 
     /// <summary>The enabled lights of <paramref name="world"/>, in the order they were enabled.</summary>
     public static IReadOnlyList<Light> All(World world)

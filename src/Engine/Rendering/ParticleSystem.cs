@@ -7,7 +7,7 @@ namespace Vantrel.Engine;
 /// <see cref="Duration"/> seconds, each particle starting with the start values and falling under gravity until
 /// its lifetime is over. The backend draws <see cref="GetParticles"/>.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IEnabledListed<ParticleSystem>
 {
     const float Gravity = 9.81f;
 
@@ -45,9 +45,6 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Makes the random starts repeatable.</summary>
     public void SetSeed(int seed) => random = new Random(seed);
-
-    protected internal override void OnEnable() => EnabledList<ParticleSystem>.Of(SceneObject.World).Add(this);
-    protected internal override void OnDisable() => EnabledList<ParticleSystem>.Of(SceneObject.World).Remove(this);
 
     protected internal override void Start()
     {

@@ -8,7 +8,7 @@ public enum ShadowCasting { Off, On }
 /// reading <see cref="Material"/> the first time gives this renderer its own copy and from then on draws with it
 /// (so changing it changes this renderer only). Enabled renderers on active objects are listed for the backend.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IEnabledListed<Renderer>
 {
     MaterialSlot slot = new();
 
@@ -43,10 +43,6 @@ public abstract class Renderer : Component
 
     /// <summary>The world-space box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }
-
-    protected internal override void OnEnable() => EnabledList<Renderer>.Of(SceneObject.World).Add(this);
-
-    protected internal override void OnDisable() => EnabledList<Renderer>.Of(SceneObject.World).Remove(this);
 
     /// <summary>The renderers to draw in <paramref name="world"/>, in drawing order: render queue, then sorting order, then the order they were enabled.</summary>
     public static List<Renderer> DrawOrder(World world)

@@ -5,7 +5,7 @@ namespace Vantrel.Engine;
 /// <summary>
 /// Steps frames without a window: a fixed frame time, a chosen screen size and scripted input. Drawing is
 /// skipped; the read-back frame is the camera's background picture (or its colour), which is what a photo of
-/// an empty scene would show.
+/// an empty scene would show, made when it is read unless a frame was kept.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
@@ -32,7 +32,8 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>Draws the last frame for read-back; set by whoever can compose one (the scene's cameras).</summary>
     public Func<World, FrameImage?>? Compose { get; set; }
-    FrameImage? lastFrame;
+    FrameImage? lastFrame, kept;
+    public bool KeepNextFrame { get; set; }
 
     public float NextFrameTime() => FrameTime;
 
@@ -58,11 +59,17 @@ public sealed class HeadlessBackend : IBackend
     {
         world = w;
         Audio.Update();
+        kept = null;
         lastFrame = Compose?.Invoke(w);
     }
 
-    public void EndFrame(World w) { }
+    public void EndFrame(World w)
+    {
+        if (!KeepNextFrame) return;
+        kept = ReadFrame();
+        KeepNextFrame = false;
+    }
 
-    public FrameImage? ReadFrame() => lastFrame
+    public FrameImage? ReadFrame() => kept ?? lastFrame
         ?? (world is null ? new FrameImage(ScreenWidth, ScreenHeight, new byte[ScreenWidth * ScreenHeight * 3]) : CameraBackdrop.Compose(world));
 }

@@ -13,8 +13,13 @@ public interface IBackend
     void Render(World world);
     /// <summary>Called after the end-of-frame sequences, before the next frame starts.</summary>
     void EndFrame(World world);
-    /// <summary>The last drawn frame as RGB, rows top first; null when nothing has been drawn.</summary>
+    /// <summary>
+    /// The frame as RGB, rows top first: inside a frame the picture drawn so far, between frames the one kept by
+    /// <see cref="KeepNextFrame"/>; null when there is none.
+    /// </summary>
     FrameImage? ReadFrame();
+    /// <summary>Keep a copy of the next finished frame, for <see cref="ReadFrame"/> after it has been shown; cleared once kept.</summary>
+    bool KeepNextFrame { get; set; }
     bool WindowShouldClose { get; }
     /// <summary>
     /// True when frames follow the wall clock (a window): work that is late for a frame is not waited for. A backend

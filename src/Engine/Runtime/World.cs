@@ -16,7 +16,6 @@ public sealed partial class World : IDisposable
 
     readonly int number = Interlocked.Increment(ref worldCount);
     readonly List<IWorldSystem> systems = new();
-    bool reportedDisposedStep;
 
     internal readonly List<Transform> roots = new();
     readonly HookList updates = new(nameof(Component.Update));
@@ -40,6 +39,8 @@ public sealed partial class World : IDisposable
     /// <summary>Per-world values: component lists, drawing settings, the app's plain singletons.</summary>
     public WorldRegistry Registry { get; }
     public bool IsDisposed { get; private set; }
+    /// <summary>The lines this world logs once; kept past its disposal, unlike its registry.</summary>
+    public LogOnce LogOnce { get; } = new();
 
     public World(IBackend backend)
     {
@@ -105,8 +106,7 @@ public sealed partial class World : IDisposable
     {
         if (IsDisposed)
         {
-            if (!reportedDisposedStep) Log.Error($"{this} was stepped after it was disposed; the step is skipped.");
-            reportedDisposedStep = true;
+            LogOnce.Error(nameof(Step), $"{this} was stepped after it was disposed; the step is skipped.");
             return;
         }
         var previous = current;
@@ -299,6 +299,7 @@ public sealed partial class World : IDisposable
     void SendEnable(Component c)
     {
         c.enableSent = true;
+        if (c is IEnabledListed listed) listed.Enlist(this);
         Guard(c, "OnEnable", () => c.OnEnable());
         if (!c.started && !c.startQueued) { c.startQueued = true; startQueue.Add(c); }
     }
@@ -307,6 +308,7 @@ public sealed partial class World : IDisposable
     {
         c.enableSent = false;
         Guard(c, "OnDisable", () => c.OnDisable());
+        if (c is IEnabledListed listed) listed.Delist(this);
     }
 
     internal void OnEnabledChanged(Component c)

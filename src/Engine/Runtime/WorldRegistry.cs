@@ -9,7 +9,6 @@ public sealed class WorldRegistry(World world)
 {
     // Keyed by a handle: a kind (its type) for the engine's own lists, a PerWorld for every other value.
     readonly Dictionary<object, object> values = new();
-    readonly HashSet<object> reportedAfterDispose = new();
 
     /// <summary>This world's value of kind <typeparamref name="T"/>, made on first use.</summary>
     public T Get<T>() where T : class, new() => Get(static () => new T());
@@ -31,8 +30,7 @@ public sealed class WorldRegistry(World world)
         if (world.IsDisposed)
         {
             // Code that outlives its world still gets a value to work on, but nothing is kept for a world that is gone.
-            if (reportedAfterDispose.Add(key))
-                Log.Warning($"{world} is disposed; its {typeof(T).Name} is made afresh and not kept.");
+            world.LogOnce.Warning((nameof(WorldRegistry), key), $"{world} is disposed; its {typeof(T).Name} is made afresh and not kept.");
             return made;
         }
         values[key] = made;

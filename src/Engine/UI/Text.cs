@@ -8,7 +8,8 @@ public sealed class Text : Graphic
 {
     string text = "";
     Font? font;
-    bool fontLooked, fontReported;
+    bool fontLooked;
+    readonly LogOnce logOnce = new();
     TextLayout? cached;
     TextSettings cachedFor;
 
@@ -32,8 +33,7 @@ public sealed class Text : Graphic
         var f = Font;
         if (f is null)
         {
-            if (!fontReported) Log.Warning($"Text '{Name}': no font; the label is not drawn.");
-            fontReported = true;
+            logOnce.Warning(nameof(Font), $"Text '{Name}': no font; the label is not drawn.");
             return null;
         }
         var s = new TextSettings(text, f, FontSize, RectTransform.Rect.Size, Alignment, Wrap, Truncate, SupportRichText, LineSpacing, Color);

@@ -7,12 +7,12 @@ namespace Vantrel.Engine;
 /// the −Z side, as a camera looking along +Z sees it). The anchor is the point of the text block that sits at the
 /// object's origin. An em is <see cref="CharacterSize"/> × <see cref="FontSize"/> / 10 units high.
 /// </summary>
-public sealed class TextMesh : Component
+public sealed class TextMesh : Component, IEnabledListed<TextMesh>
 {
     string text = "";
     TextLayout? cached;
     TextSettings cachedFor;
-    bool reported;
+    readonly LogOnce logOnce = new();
 
     public string Text { get => text; set => text = value ?? ""; }
     public Font? Font { get; set; }
@@ -27,17 +27,13 @@ public sealed class TextMesh : Component
 
     public float EmSize => CharacterSize * FontSize / 10f;
 
-    protected internal override void OnEnable() => EnabledList<TextMesh>.Of(SceneObject.World).Add(this);
-    protected internal override void OnDisable() => EnabledList<TextMesh>.Of(SceneObject.World).Remove(this);
-
     /// <summary>The text laid out in local units with the anchor at the origin; null without a font (logged once).</summary>
     public TextLayout? Layout()
     {
         var f = Font ??= Font.Default;
         if (f is null)
         {
-            if (!reported) Log.Warning($"3D text '{Name}': no font; the text is not shown.");
-            reported = true;
+            logOnce.Warning(nameof(Font), $"3D text '{Name}': no font; the text is not shown.");
             return null;
         }
         var probe = new TextSettings(text, f, EmSize, Vector2.Zero, TextAnchor.UpperLeft, false, false, RichText, LineSpacing, Color);

@@ -10,16 +10,14 @@ public sealed class GetColor : Component
     /// <summary>The object whose material takes the colour.</summary>
     public SceneObject? ga;
 
-    bool toldMissing;
+    readonly LogOnce logOnce = new();
 
     protected override void Update()
     {
         if (!Input.GetMouseButton(0)) return;
         if (RenderColor.GetInstance() is not { } source)
         {
-            // Said once, not every held frame.
-            if (!toldMissing) Log.Warning($"GetColor on {Name}: no RenderColor in the scene to take a colour from.");
-            toldMissing = true;
+            logOnce.Warning(nameof(RenderColor), $"GetColor on {Name}: no RenderColor in the scene to take a colour from.");
             return;
         }
         var c = source.color;
