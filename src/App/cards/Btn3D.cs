@@ -18,8 +18,8 @@ public sealed class Btn3D : SightRayTarget
 
     /// <summary>Which name the button speaks; set in the scene.</summary>
     public Type type;
-    /// <summary>The card whose names the buttons show; set by the main screen.</summary>
-    public static TargetInfo? targetInfo;
+    /// <summary>The card whose names the buttons speak: the current card of the world's stage.</summary>
+    public static TargetInfo? targetInfo => CardStage.Existing?.CurrentCard;
     /// <summary>The name has been spoken during the current look.</summary>
     public bool hasPlay;
 
@@ -38,7 +38,7 @@ public sealed class Btn3D : SightRayTarget
 
     protected override void Act()
     {
-        if (UIMain.instance?.currTargetInfo is { } card && card != null)
+        if (targetInfo is { } card && card != null)
         {
             var names = LanguageManager.Instance;
             if (type == Type.English) names.PlayEnglishName(card.key);

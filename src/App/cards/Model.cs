@@ -37,7 +37,7 @@ public sealed class Model : Component
     protected override void Update()
     {
         if (!PointerTap.EndedOn(SceneObject, ref cliTimer)) return;
-        if (targetInfo != null) UIMain.instance?.MakeCurrent(targetInfo);
+        if (targetInfo != null) CardStage.Current.MakeCurrent(targetInfo);
         StartPose();
         StarBurst.PopOverScreen(Input.Pointer.Position);
     }
@@ -59,7 +59,7 @@ public sealed class Model : Component
         var turns = NameTurns.Current;
         yield return Wait.Seconds(delay);
         while (!turns.IsTurnOf(turn)) yield return null;
-        var card = targetInfo != null ? targetInfo : UIMain.instance?.currTargetInfo;
+        var card = targetInfo != null ? targetInfo : CardStage.Existing?.CurrentCard;
         if (card == null)
         {
             turns.Done(turn);

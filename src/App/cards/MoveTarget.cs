@@ -7,7 +7,8 @@ namespace Vantrel.App.Cards;
 /// The walking point: a marker lying on the card near the animal. Resting the sight on it for
 /// <see cref="SightRayTarget.stayTime"/> (1 s) makes the card's animal walk there and turns the marker green; when
 /// the animal arrives the point jumps to a new random spot and turns yellow again. Its scene object carries the
-/// collider the sight ray hits; it moves itself between the cards that find and lose their animals. Built by <see cref="WalkingPoint.Build"/>.
+/// collider the sight ray hits; it follows the <see cref="CardStage"/> onto each card found and, when a card's animal
+/// is gone, back to the most recent walking card left. Built by <see cref="WalkingPoint.Build"/>.
 /// </summary>
 public sealed class MoveTarget : SightRayTarget
 {
@@ -17,7 +18,9 @@ public sealed class MoveTarget : SightRayTarget
 
     const int RadiusSteps = 1_000_000;
 
-    public static MoveTarget? instance;
+    static readonly WorldComponent<MoveTarget> current = new();
+
+    public static MoveTarget? instance => current.Instance;
 
     /// <summary>Largest and smallest distance of the point from the card's centre, in the card's "offset" space.</summary>
     public float maxRadius = 1.2f, minRadius = 0.8f;
@@ -27,12 +30,15 @@ public sealed class MoveTarget : SightRayTarget
     public ParticleSystem? particle;
     /// <summary>The animal that walks to the point.</summary>
     public Model? currAnimal;
-    /// <summary>The card the point lies on.</summary>
+    /// <summary>The card the point lies on (not always the current one: a card that does not walk leaves it where it is).</summary>
     public TargetInfo? currTargetInfo;
     /// <summary>The walk has been started during the current look.</summary>
     public bool hasSetTarget;
-    /// <summary>Cards that have held the point, most recent last.</summary>
-    public List<TargetInfo> targetInfoList = new();
+
+    CardStage stage = null!;
+
+    /// <summary>The cards that walk among those whose animals still exist, most recent last: where the point may go back to.</summary>
+    public List<TargetInfo> targetInfoList => stage.RecentCards.Where(card => card.canMove).ToList();
 
     public MoveTarget() : base(1f) { }
 
@@ -40,7 +46,14 @@ public sealed class MoveTarget : SightRayTarget
 
     protected override bool ActedThisLook { get => hasSetTarget; set => hasSetTarget = value; }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        current.Set(this);
+        stage = CardStage.Current;
+        stage.CardFound += TakeCard;
+        stage.CardGone += HandBack;
+        stage.ScreenCentreChanged += HideInScreenCentre;
+    }
 
     protected override void Start()
     {
@@ -50,7 +63,29 @@ public sealed class MoveTarget : SightRayTarget
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        current.Forget(this);
+        if (stage == null) return;
+        stage.CardFound -= TakeCard;
+        stage.CardGone -= HandBack;
+        stage.ScreenCentreChanged -= HideInScreenCentre;
+    }
+
+    /// <summary>A found card takes the point, at a new random spot (even while a card that does not walk keeps it hidden).</summary>
+    void TakeCard(TargetInfo card)
+    {
+        SetNewParent(card, card.canMove);
+        RefreshRandomPos();
+    }
+
+    /// <summary>After a card's animal has gone, the point goes to the most recent walking card left, and is shown there.</summary>
+    void HandBack(TargetInfo _)
+    {
+        if (targetInfoList is [.., var last]) SetNewParent(last, true);
+    }
+
+    void HideInScreenCentre(bool on)
+    {
+        if (on) Show(false);
     }
 
     protected override void Act()
@@ -74,7 +109,7 @@ public sealed class MoveTarget : SightRayTarget
 
     /// <summary>
     /// Moves the point onto card <paramref name="card"/>: its animal walks to the point, and the card is remembered as the
-    /// most recent. A card that asks without <paramref name="canMove"/> hides the point and leaves it where it was.
+    /// card it lies on. A card that asks without <paramref name="canMove"/> hides the point and leaves it where it was.
     /// </summary>
     public void SetNewParent(TargetInfo card, bool canMove)
     {
@@ -89,19 +124,6 @@ public sealed class MoveTarget : SightRayTarget
         if (currTargetInfo != null) currTargetInfo.moveTarget = null;
         card.moveTarget = this;
         currTargetInfo = card;
-        if (!targetInfoList.Contains(card)) targetInfoList.Add(card);
-    }
-
-    /// <summary>
-    /// After card <paramref name="card"/> has lost its animal, the point goes to the most recent card left. Whether it
-    /// is shown there is that card's to say: a lost card that does not walk must not leave a walking card without it.
-    /// </summary>
-    public void HandBackFrom(TargetInfo card)
-    {
-        targetInfoList.Remove(card);
-        if (targetInfoList.Count == 0) return;
-        var last = targetInfoList[^1];
-        SetNewParent(last, last.canMove);
     }
 
     /// <summary>Colours the marker and its particles.</summary>

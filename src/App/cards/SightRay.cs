@@ -14,7 +14,9 @@ public sealed class SightRay : Component
 {
     public const float Range = 500f;
 
-    public static SightRay? instance;
+    static readonly WorldComponent<SightRay> current = new();
+
+    public static SightRay? instance => current.Instance;
 
     /// <summary>The sight mark at the middle of the screen; set in the scene.</summary>
     public SceneObject? sight;
@@ -26,7 +28,7 @@ public sealed class SightRay : Component
 
     protected override void Awake()
     {
-        instance = this;
+        current.Set(this);
         trans = Transform;
     }
 
@@ -47,8 +49,5 @@ public sealed class SightRay : Component
         isSightShowing = v;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => current.Forget(this);
 }

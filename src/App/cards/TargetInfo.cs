@@ -8,8 +8,8 @@ namespace Vantrel.App.Cards;
 /// <summary>
 /// One printed animal card of the card scene. It registers the card's image with the AR session and owns the
 /// card's animal: on the card while the card is tracked, in front of the camera (screen-centre mode) when the last
-/// tracked card is lost, destroyed when another card takes over. It hands the animal to the main screen, the
-/// walking point, the sight and the gestures.
+/// tracked card is lost, destroyed when another card takes over. It tells the <see cref="CardStage"/> what becomes of
+/// its animal, which the screen and the walking point follow, and hands the animal to the sight and the gestures.
 /// </summary>
 public sealed partial class TargetInfo : Component
 {
@@ -32,7 +32,8 @@ public sealed partial class TargetInfo : Component
     public ArImageTracker? imageTracker;
     public ImageTargetController? controller;
 
-    public static bool isScreenCenterMode;
+    /// <summary>An animal is being shown in front of the camera.</summary>
+    public static bool isScreenCenterMode => CardStage.Existing?.ScreenCentre ?? false;
 
     static readonly PerWorld<CardRegistry> registries = new(() => new CardRegistry());
 
@@ -90,10 +91,9 @@ public sealed partial class TargetInfo : Component
     public void OnTrackingFound()
     {
         if (Application.IsEditor && Time.UnscaledTime < 5f) return;
-        isScreenCenterMode = false;
+        var stage = CardStage.Current;
         isTracking = true;
-        var ui = UIMain.instance;
-        ui?.OnFoundNewTarget?.Invoke();
+        stage.Arriving();
 
         if (go == null && animalTemplate != null) go = Instantiate(animalTemplate);
         if (go != null)
@@ -107,12 +107,9 @@ public sealed partial class TargetInfo : Component
             StartModel();
         }
         ShowHalo();
-        MoveTargetSetNewParent(this);
-        WalkingPoint?.RefreshRandomPos();
-        if (ui == null) return;
-        ui.OnTargetFound(this);
-        ui.OnFoundNewTarget += CheckDestroyGo;
-        ui.directionalLight?.SetParent(null, false);
+        stage.Found(this);
+        stage.OnFoundNewTarget += CheckDestroyGo;
+        UIMain.instance?.directionalLight?.SetParent(null, false);
     }
 
     void ShowHalo()
@@ -144,29 +141,23 @@ public sealed partial class TargetInfo : Component
         if (AllHasLost())
         {
             ChangeToScreenCenter();
-            if (ButtonsBelongHere())
-            {
-                ui?.buttons3D?.SceneObject.SetActive(false);
-                ShowSight(false);
-            }
+            CardStage.Current.LastLost(this);
             return;
         }
         DestroyGo();
-        WalkingPoint?.HandBackFrom(this);
     }
 
     public void ChangeToScreenCenter()
     {
         foreach (var card in TargetInfos) card.isTracking = false;
         if (go == null) return;
-        isScreenCenterMode = true;
+        CardStage.Current.EnterScreenCentre();
         if (SightTransform() is { } sight)
         {
             go.Transform.SetParent(sight, false);
             go.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
             go.Transform.LocalScale = System.Numerics.Vector3.One;
         }
-        WalkingPoint?.Show(false);
         ResetModel();
         SetFishEnabled(false);
         if (UIMain.instance?.directionalLight is { } light && SightTransform() is { } sightParent) light.SetParent(sightParent, false);
@@ -191,13 +182,13 @@ public sealed partial class TargetInfo : Component
 
     public void DestroyGo()
     {
-        var ui = UIMain.instance;
-        ui?.OnTargetDestroy(this);
+        var stage = CardStage.Current;
+        stage.Gone(this);
         Destroy(go);
         Destroy(goParent);
         go = null;
         goParent = null;
-        if (ui != null) ui.OnFoundNewTarget -= CheckDestroyGo;
+        stage.OnFoundNewTarget -= CheckDestroyGo;
     }
 
     public bool AllHasLost()

@@ -28,18 +28,17 @@ public sealed class TouchRayEvent : Component
         };
     }
 
-    public static TouchRayEvent? instance;
+    static readonly WorldComponent<TouchRayEvent> current = new();
+
+    public static TouchRayEvent? instance => current.Instance;
 
     public readonly List<Target> targets = new();
 
     public static TouchRayEvent? GetInstance() => instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => current.Forget(this);
 
     /// <summary>Registers <paramref name="go"/>; a missing object or one already registered is ignored.</summary>
     public void AddListen(SceneObject? go, bool downOnScope, bool moveOnScope, bool upOnScope)

@@ -10,11 +10,14 @@ namespace Vantrel.App.Cards;
 /// <summary>
 /// The card scene's screen: its four panels (main, eyewear, photo, photo preview), the names of the animal on the
 /// most recent card in the local language and in English with the buttons that speak them, the 3D name buttons
-/// placed on the tracked card, the back key by screen state, and the photo flow. One per card scene.
+/// placed on the tracked card, the back key by screen state, and the photo flow. One per card scene. It draws the
+/// <see cref="CardStage"/> and forwards taps; the current and recent cards are the stage's.
 /// </summary>
 public sealed partial class UIMain : Component
 {
-    public static UIMain? instance;
+    static readonly WorldComponent<UIMain> current = new();
+
+    public static UIMain? instance => current.Instance;
 
     public static UIMain? GetInstance() => instance;
 
@@ -39,17 +42,26 @@ public sealed partial class UIMain : Component
     public ArSession? arSession;
 
     // Kept at run time.
-    /// <summary>Filled and emptied by the cards: each found card adds its own check once per finding.</summary>
-    public Action? OnFoundNewTarget;
-    public TargetInfo? currTargetInfo;
     public Canvas? canvas;
     public Vector2 btnLocalPos, btnEnglishPos;
-    public readonly List<TargetInfo> targetList = new();
     public bool isSightShowing;
+
+    CardStage stage = null!;
+
+    /// <summary>The card checks called when a card comes into view (the stage's).</summary>
+    public Action? OnFoundNewTarget => stage.OnFoundNewTarget;
+    /// <summary>The card whose names are shown (the stage's current card).</summary>
+    public TargetInfo? currTargetInfo => stage.CurrentCard;
+    /// <summary>Cards whose animals still exist, most recent last (the stage's).</summary>
+    public IReadOnlyList<TargetInfo> targetList => stage.RecentCards;
 
     protected override void Awake()
     {
-        instance = this;
+        current.Set(this);
+        stage = CardStage.Current;
+        stage.CardFound += OnCardFound;
+        stage.CurrentChanged += ShowNames;
+        stage.LastCardLost += OnLastCardLost;
         canvas = GetComponent<Canvas>();
         if (btnLocal?.Transform is RectTransform l) btnLocalPos = l.AnchoredPosition;
         if (btnEnglish?.Transform is RectTransform e) btnEnglishPos = e.AnchoredPosition;
@@ -92,8 +104,14 @@ public sealed partial class UIMain : Component
 
     protected override void OnDestroy()
     {
-        OnFoundNewTarget = null;
-        if (instance == this) instance = null;
+        current.Forget(this);
+        if (stage != null)
+        {
+            stage.OnFoundNewTarget = null;
+            stage.CardFound -= OnCardFound;
+            stage.CurrentChanged -= ShowNames;
+            stage.LastCardLost -= OnLastCardLost;
+        }
         // The language manager outlives the scene: a change announced on the next visit must not reach this screen.
         var languages = LanguageManager.Instance;
         if (languages.OnLanguageChange == OnLanguageChange) languages.OnLanguageChange = null;
@@ -162,23 +180,42 @@ public sealed partial class UIMain : Component
 
     // ---- cards ----
 
-    public void OnTargetFound(TargetInfo targetInfo)
+    /// <summary>Card <paramref name="targetInfo"/> shows its animal: it becomes the current card.</summary>
+    public void OnTargetFound(TargetInfo targetInfo) => stage.Found(targetInfo);
+
+    /// <summary>Card <paramref name="targetInfo"/>'s animal is gone: the names go back to the most recent card left.</summary>
+    public void OnTargetDestroy(TargetInfo targetInfo) => stage.Gone(targetInfo);
+
+    void OnCardFound(TargetInfo card)
     {
         shuoming?.SetActive(false);
-        Log.Info("found===" + targetInfo.key);
-        currTargetInfo = targetInfo;
-        SetText(targetInfo, true);
+        Log.Info("found===" + card.key);
     }
 
-    /// <summary>A tapped animal's card becomes the current one and the most recent, so its names show and its buttons speak them.</summary>
-    public void MakeCurrent(TargetInfo targetInfo)
+    void ShowNames(TargetInfo? card)
     {
-        targetList.Remove(targetInfo);
-        currTargetInfo = targetInfo;
-        SetText(targetInfo, true);
+        if (card is not null)
+        {
+            SetText(card);
+            return;
+        }
+        nameArea?.Show(false);
+        SetLabel(text1, "");
+        SetLabel(text2, "");
+        btnEnglish?.SetActive(false);
+        btnLocal?.SetActive(false);
     }
 
-    public void SetText(TargetInfo targetInfo, bool addKeyToList)
+    /// <summary>The 3D buttons and the sight go with the last tracked card when they were its own.</summary>
+    void OnLastCardLost(TargetInfo card)
+    {
+        if (card != stage.CurrentCard) return;
+        buttons3D?.SceneObject.SetActive(false);
+        ShowSight(false);
+    }
+
+    /// <summary>Shows the names of card <paramref name="targetInfo"/> and, while it is tracked, puts the 3D buttons on it.</summary>
+    public void SetText(TargetInfo targetInfo)
     {
         var languages = LanguageManager.Instance;
         nameArea?.Show(true);
@@ -198,35 +235,17 @@ public sealed partial class UIMain : Component
         }
         if (btnEnglish?.Transform is RectTransform english)
             english.AnchoredPosition = btnLocal is { ActiveSelf: true } ? btnEnglishPos : btnLocalPos;
-        if (addKeyToList && !targetList.Contains(targetInfo)) targetList.Add(targetInfo);
         if (targetInfo.isTracking && buttons3D is not null)
         {
             buttons3D.SceneObject.SetActive(true);
             buttons3D.SetParent(targetInfo.Transform, false);
             ShowSight(true);
         }
-        SetButtonsCard(targetInfo);
-    }
-
-    public void OnTargetDestroy(TargetInfo targetInfo)
-    {
-        if (currTargetInfo == targetInfo)
-        {
-            nameArea?.Show(false);
-            SetLabel(text1, "");
-            SetLabel(text2, "");
-            btnEnglish?.SetActive(false);
-            btnLocal?.SetActive(false);
-        }
-        targetList.Remove(targetInfo);
-        if (targetList.Count == 0) return;
-        currTargetInfo = targetList[^1];
-        SetText(currTargetInfo, false);
     }
 
     public void OnLanguageChange()
     {
-        if (btnEnglish is { ActiveInHierarchy: true } && currTargetInfo is { } card) SetText(card, true);
+        if (btnEnglish is { ActiveInHierarchy: true } && currTargetInfo is { } card) SetText(card);
     }
 
     static void SetLabel(Text? label, string value)

@@ -156,7 +156,7 @@ public class CardTargetTests
         Assert.Equal("", Scene.Ui.text1!.Value);
 
         Scene.Ui.text1.Value = "still";
-        Scene.Ui.currTargetInfo = lion;
+        CardStage.Current.MakeCurrent(lion);
         lion.CheckDestroyGo();
         Assert.Equal("", Scene.Ui.text1.Value);
         Assert.Equal(0, Entries(Scene.Ui));

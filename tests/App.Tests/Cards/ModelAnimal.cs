@@ -49,11 +49,9 @@ sealed class ModelAnimal
 
     public bool Pose => Animator.GetBool(Model.PoseParameter);
 
-    /// <summary>A main screen whose current card is <paramref name="card"/>, kept from starting so it does nothing else.</summary>
+    /// <summary>Makes <paramref name="card"/> the current card of the world's stage; with none, the stage has no current card.</summary>
     public static void ShowNamesOf(TargetInfo? card)
     {
-        var ui = new SceneObject("UIMain").AddComponent<UIMain>();
-        ui.Enabled = false;
-        ui.currTargetInfo = card;
+        if (card is not null) CardStage.Current.MakeCurrent(card);
     }
 }

@@ -9,19 +9,18 @@ public sealed class ShowTips : Component
 {
     public const float Rise = 200f, Seconds = 4f;
 
-    public static ShowTips? instance;
+    static readonly WorldComponent<ShowTips> current = new();
+
+    public static ShowTips? instance => current.Instance;
 
     /// <summary>The hint's text label.</summary>
     public Text? tips;
 
     public static ShowTips? GetInstance() => instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => current.Forget(this);
 
     /// <summary>Shows <paramref name="txt"/> rising with its box; when it has risen the hint object is destroyed.</summary>
     public void BoxTip(string txt)

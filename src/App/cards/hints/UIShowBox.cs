@@ -14,7 +14,9 @@ public sealed class UIShowBox : Component
     public const string ChineseSprite = "UI/CamUI/01", EnglishSprite = "UI/CamUI/02";
     public const float Rise = 110f, Seconds = 4f;
 
-    public static UIShowBox? instance;
+    static readonly WorldComponent<UIShowBox> current = new();
+
+    public static UIShowBox? instance => current.Instance;
 
     /// <summary>Holds the image the hint picture is shown in.</summary>
     public RectTransform? rectShow;
@@ -31,12 +33,9 @@ public sealed class UIShowBox : Component
         _ => EnglishSprite + "_" + tag,
     };
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => current.Forget(this);
 
     protected override void Start()
     {
