@@ -1,0 +1,23 @@
+using System.Numerics;
+using Vantrel.Engine;
+using Vantrel.Tweening;
+
+namespace Vantrel.App.Walk;
+
+/// <summary>A panel that slides up out of the way on a press and back down on the next, over three seconds.</summary>
+public abstract class SlideAwayPanel : Component
+{
+    public RectTransform? recttran;
+    public bool ismove;
+    public Vector3 myValue;
+
+    protected override void Start() => myValue = Transform.LocalPosition;
+
+    protected override void Update()
+    {
+        if (!Input.GetMouseButtonDown(0) || recttran == null) return;
+        bool wasMoved = ismove;
+        ismove = !ismove;
+        recttran.TweenAnchoredPositionY(wasMoved ? 50f : 1000f, 3f);
+    }
+}
