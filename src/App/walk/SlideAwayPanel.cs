@@ -21,3 +21,8 @@ public abstract class SlideAwayPanel : Component
         recttran.TweenAnchoredPositionY(wasMoved ? 50f : 1000f, 3f);
     }
 }
+
+/// <summary>The walk screen's help panel under the name the scenes know it by.</summary>
+#pragma warning disable CS8981 // the scenes know the panel by this name
+public sealed class doyyy : SlideAwayPanel;
+#pragma warning restore CS8981
