@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantrel.App.Language;
 using Vantrel.Toolkit;
 using Vantrel.Engine;
 
@@ -32,7 +31,7 @@ public static class ToolkitScene
 
     public static void Build()
     {
-        BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
+        BSound.PlayClipAtPoint = OneShotSound.Play;
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.BackgroundColor = new Color(0.36f, 0.62f, 0.55f);
         // Wide, so that the 3D words of the text tab land in view.
