@@ -12,23 +12,9 @@ public class SupportWindowTests(WindowFixture window)
     // Screen pixels (origin bottom left) of the panel's buttons on the 1280 × 720 window.
     static readonly Vector2 FlashButton = new(150f, 585f), SendButton = new(400f, 585f), FilesButton = new(150f, 505f);
 
-    static ScriptedPointer Open(World world)
-    {
-        SceneManager.Register(SupportScene.Name, SupportScene.Build);
-        world.Scenes.LoadNow(SupportScene.Name);
-        var pointer = new ScriptedPointer(world);
-        world.Run(2);
-        return pointer;
-    }
+    static ScriptedPointer Open(World world) => ScriptedPointer.Open(world, SupportScene.Name, SupportScene.Build);
 
     static string Line(string name) => SceneObject.Find(name)!.GetComponent<Text>()!.Value;
-
-    static FrameImage Frame(World world, Engine.Raylib.RaylibBackend backend)
-    {
-        backend.KeepNextFrame = true;
-        world.Step();
-        return backend.ReadFrame()!;
-    }
 
     [WindowFact]
     public void The_buttons_send_an_event_to_its_listener_and_read_back_every_data_file()
@@ -65,11 +51,11 @@ public class SupportWindowTests(WindowFixture window)
             pointer.Down = false;
             world.Step();
             float turned = orbit.r;
-            var plain = Frame(world, backend);
+            var plain = Pixels.Frame(world, backend);
             pointer.Click(FlashButton);
-            var flashed = Frame(world, backend);
+            var flashed = Pixels.Frame(world, backend);
             world.RunFor(1.5f);
-            return (turned - before, plain, flashed, Frame(world, backend));
+            return (turned - before, plain, flashed, Pixels.Frame(world, backend));
         });
 
         Assert.True(turned < -0.5f, $"the drag turned the orbit by {turned} radians");
