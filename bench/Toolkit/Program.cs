@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Vantrel.App.Language;
-using Vantrel.App.Scenes;
+using Vantrel.Bench;
 using Vantrel.Toolkit;
 using Vantrel.Engine;
 
@@ -12,19 +11,6 @@ using Vantrel.Engine;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 Log.ToConsole = false;
 var figures = new List<(string name, string value)>();
-
-(double ms, double bytes) Frames(World world, int frames, Action? before = null)
-{
-    world.Run(30);
-    long alloc = GC.GetAllocatedBytesForCurrentThread();
-    var watch = Stopwatch.StartNew();
-    for (int i = 0; i < frames; i++)
-    {
-        before?.Invoke();
-        world.Step();
-    }
-    return (watch.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - alloc) / (double)frames);
-}
 
 {
     var world = World.NewHeadless(1280, 720, 1f / 60f);
@@ -44,7 +30,7 @@ var figures = new List<(string name, string value)>();
         }
     }
     Restart();
-    var (ms, bytes) = Frames(world, 300, () => { if (Time.FrameCount % 120 == 0) Restart(); });
+    var (ms, bytes) = FrameCost.Measure(world, 300, () => { if (Time.FrameCount % 120 == 0) Restart(); });
     Console.WriteLine($"motions: 1,500 runners {ms:F3} ms a frame, {bytes:F0} bytes allocated a frame");
     figures.Add(("motions_1500_ms", ms.ToString("F3")));
     figures.Add(("motions_bytes_per_frame", bytes.ToString("F0")));
@@ -67,7 +53,7 @@ var figures = new List<(string name, string value)>();
     picker.OnDayPress();
     backend.SetButton(MouseButton.Left, true);
     float y = 360f;
-    var (ms, bytes) = Frames(world, 600, () => backend.MoveMouse(new Vector2(640f, y = y > 700f ? 20f : y + 3f)));
+    var (ms, bytes) = FrameCost.Measure(world, 600, () => backend.MoveMouse(new Vector2(640f, y = y > 700f ? 20f : y + 3f)));
     Console.WriteLine($"date picker: three wheels dragged {ms * 1000:F1} µs a frame, {bytes:F0} bytes allocated a frame");
     figures.Add(("date_drag_us", (ms * 1000).ToString("F1")));
     figures.Add(("date_bytes_per_frame", bytes.ToString("F0")));
@@ -75,8 +61,8 @@ var figures = new List<(string name, string value)>();
 
 {
     var world = World.NewHeadless(1280, 720, 1f / 60f);
-    ScreenKit.Canvas();
-    var template = DialogTemplates.Load(DialogTemplates.ConfirmResource);
+    Ui.Canvas("Canvas", new Vector2(1280f, 720f), 0.5f);
+    var template = new DialogTemplateSet(new PlainDialogLook()).Load(DialogTemplateSet.ConfirmResource);
     world.Step();
     const int Rounds = 200;
     var watch = Stopwatch.StartNew();
@@ -90,28 +76,6 @@ var figures = new List<(string name, string value)>();
     double ms = watch.Elapsed.TotalMilliseconds / Rounds;
     Console.WriteLine($"confirm dialog: open, pop in (15 frames), answer: {ms:F3} ms a round; time scale after {Time.TimeScale}");
     figures.Add(("confirm_round_ms", ms.ToString("F3")));
-}
-
-{
-    // Screen texts: 300 labels from the language files, steady frames, then a change of language every frame (each
-    // label reads its text again and fits it to its box).
-    var folder = Directory.CreateTempSubdirectory("vantrel-bench-").FullName;
-    EngineSettings.Current = EngineSettings.InFolder(folder);
-    var world = World.NewHeadless(1280, 720, 1f / 60f);
-    AppScenes.UseScreenTexts();
-    var canvas = ScreenKit.Canvas().Transform;
-    string[] keys = ["walk.dropBall", "walk.lookAround", "photo.swipe", "camera.none", "net.looking", "menu.cameraCheck"];
-    for (int i = 0; i < 300; i++)
-        ScreenKit.Label("L" + i, canvas, keys[i % keys.Length], 24f, Color.White, TextAnchor.MiddleCenter, new Vector2(i % 20 * 60f - 600f, i / 20 * 40f - 300f), new Vector2(160f, 32f));
-    var languages = LanguageManager.Instance;
-    languages.InitData();
-    var (steady, steadyBytes) = Frames(world, 300);
-    int next = 0;
-    var (change, changeBytes) = Frames(world, 120, () => languages.SelectLanguage(next++ % 8));
-    Console.WriteLine($"screen texts: 300 labels {steady * 1000:F1} µs a frame ({steadyBytes:F0} bytes), with a change of language {change:F3} ms a frame ({changeBytes / 1024:F0} KiB)");
-    figures.Add(("texts_steady_us", (steady * 1000).ToString("F1")));
-    figures.Add(("texts_language_change_ms", change.ToString("F3")));
-    Directory.Delete(folder, true);
 }
 
 Console.WriteLine(string.Join(' ', figures.Select(f => $"{f.name}={f.value}")));

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Vantrel.App.Scenes;
 using Vantrel.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.Examples;
 
-/// <summary>The three dialogs on the app's templates, with a turning wheel and the time scale to show a pausing question stop the game.</summary>
+/// <summary>The three dialogs on the toolkit's plain templates, with a turning wheel and the time scale to show a pausing question stop the game.</summary>
 static class DialogsTab
 {
     public static void Build(Transform layer)
@@ -18,11 +17,10 @@ static class DialogsTab
         wheel.PreserveAspect = true;
         wheel.SceneObject.AddComponent<Turning>().label = clock;
 
-        // The question's buttons are labelled from the app's language files.
-        AppScenes.UseScreenTexts();
-        var alert = DialogTemplates.Load(DialogTemplates.AlertResource);
-        var confirm = DialogTemplates.Load(DialogTemplates.ConfirmResource);
-        var box = DialogTemplates.Load(DialogTemplates.DialogResource);
+        var templates = new DialogTemplateSet(new PlainDialogLook());
+        var alert = templates.Load(DialogTemplateSet.AlertResource);
+        var confirm = templates.Load(DialogTemplateSet.ConfirmResource);
+        var box = templates.Load(DialogTemplateSet.DialogResource);
         var size = new Vector2(330f, 56f);
         Hud.Button(panel, "BtnAlert", "Alert: tap to close", Hud.Sky, new Vector2(-180f, 100f), size, () =>
         {

@@ -107,7 +107,7 @@ static class TextTab
         var ok = Ui.Button("BtnOk", panel, "Make 3D", Hud.Accent, Color.White, 22f, new Vector2(160f, 25f), new Vector2(130f, 48f));
         Color[] colours = [Hud.Accent, Hud.Leaf, Hud.Sky, new Color(0.85f, 0.3f, 0.45f)];
         var swatches = colours.Select((c, i) => Ui.Button("Colour" + i, panel, "", c, Color.White, 10f, new Vector2(-170f + 70f * i, -50f), new Vector2(56f, 40f))).ToList();
-        var chosen = panel.SceneObject.AddComponent<RenderColor>();
+        var chosen = panel.SceneObject.AddComponent<ChosenColor>();
         chosen.color = colours[0];
         chosen.Bind(swatches);
         Hud.Line(panel, "Note", "Pick a colour, Make 3D, then tap the word", 185f, 18f);

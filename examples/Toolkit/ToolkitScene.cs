@@ -1,4 +1,4 @@
-using Vantrel.App.Language;
+using System.Numerics;
 using Vantrel.Toolkit;
 using Vantrel.Engine;
 
@@ -29,7 +29,7 @@ public static class ToolkitScene
     /// <summary>The demo, opening on tab <paramref name="firstTab"/> (1 = the first).</summary>
     public static void Build(int firstTab)
     {
-        BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
+        BSound.PlayClipAtPoint = OneShotSound.Play;
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.BackgroundColor = new Color(0.36f, 0.62f, 0.55f);
         // Wide, so that the 3D words of the text tab land in view.

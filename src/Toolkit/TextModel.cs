@@ -27,7 +27,7 @@ public sealed class TextModel : Component
         else Log.Warning($"TextModel {Name}: no OK button to make the 3D text with.");
     }
 
-    static Color Chosen => RenderColor.instance?.color ?? Color.White;
+    static Color Chosen => ChosenColor.instance?.color ?? Color.White;
 
     protected override void Update()
     {

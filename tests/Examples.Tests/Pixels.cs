@@ -12,6 +12,14 @@ readonly record struct Rgb(int R, int G, int B)
 /// <summary>Reading a frame at engine screen points (pixels, origin bottom-left, as cameras give them).</summary>
 static class Pixels
 {
+    /// <summary>Steps one frame and reads it back.</summary>
+    public static FrameImage Frame(World world, Engine.Raylib.RaylibBackend backend)
+    {
+        backend.KeepNextFrame = true;
+        world.Step();
+        return backend.ReadFrame()!;
+    }
+
     public static Rgb At(FrameImage f, Vector3 screen) => At(f, new Vector2(screen.X, screen.Y));
 
     public static Rgb At(FrameImage f, Vector2 screen)

@@ -23,6 +23,16 @@ sealed class ScriptedPointer
         };
     }
 
+    /// <summary>Loads the example scene <paramref name="name"/> and gives it a scripted mouse, two frames on.</summary>
+    public static ScriptedPointer Open(World world, string name, Action build)
+    {
+        SceneManager.Register(name, build);
+        world.Scenes.LoadNow(name);
+        var pointer = new ScriptedPointer(world);
+        world.Run(2);
+        return pointer;
+    }
+
     /// <summary>Moves to <paramref name="at"/>, presses and lets go, a frame each.</summary>
     public void Click(Vector2 at)
     {

@@ -14,22 +14,8 @@ public class ToolkitWindowTests(WindowFixture window)
 
     static Vector2 Tab(int index) => At(-500f + 200f * index, 270f);
 
-    static FrameImage Frame(World world, Engine.Raylib.RaylibBackend backend)
-    {
-        backend.KeepNextFrame = true;
-        world.Step();
-        return backend.ReadFrame()!;
-    }
-
     /// <summary>The demo loaded and settled, with a scripted mouse.</summary>
-    static ScriptedPointer Open(World world)
-    {
-        SceneManager.Register(ToolkitScene.Name, ToolkitScene.Build);
-        world.Scenes.LoadNow(ToolkitScene.Name);
-        var pointer = new ScriptedPointer(world);
-        world.Run(2);
-        return pointer;
-    }
+    static ScriptedPointer Open(World world) => ScriptedPointer.Open(world, ToolkitScene.Name, ToolkitScene.Build);
 
     static bool Red(Rgb c) => c.R > 200 && c.G < 120 && c.B < 120;
     static bool Cream(Rgb c) => c.R > 235 && c.G > 230 && c.B > 210;
@@ -44,7 +30,7 @@ public class ToolkitWindowTests(WindowFixture window)
             pointer.Click(At(-180f, -100f));
             world.RunFor(0.5f);
             float paused = Time.TimeScale;
-            var frame = Frame(world, backend);
+            var frame = Pixels.Frame(world, backend);
             var yes = SceneObject.FindFirst<DialogConfirm>()?.dialog?.Find("BtnYes/Text")?.SceneObject.GetComponent<Text>()?.Value;
             pointer.Click(At(-130f, -95f));
             return (paused, frame, yes, Time.TimeScale);
@@ -66,9 +52,9 @@ public class ToolkitWindowTests(WindowFixture window)
             var pointer = Open(world);
             pointer.Click(Tab(5));
             pointer.Click(At(-120f, -120f));
-            var lagging = Frame(world, backend);
+            var lagging = Pixels.Frame(world, backend);
             world.RunFor(1f);
-            return (lagging, Frame(world, backend));
+            return (lagging, Pixels.Frame(world, backend));
         });
 
         // The bar runs from x −400 to 400 at y 110; after "Hurt" it ends at 0.75, and the shadow shows past it.

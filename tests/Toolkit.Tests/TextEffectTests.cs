@@ -150,7 +150,7 @@ public class TextEffectTests
     public void Ok_makes_the_typed_text_a_coloured_3d_mesh_with_a_collider_that_a_tap_selects()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        var swatches = new SceneObject("Colours").AddComponent<RenderColor>();
+        var swatches = new SceneObject("Colours").AddComponent<ChosenColor>();
         swatches.color = new Color(0.2f, 0.6f, 1f);
         var field = Ui.InputField("Input", canvas, "type", 20f, new Vector2(0f, 300f), new Vector2(300f, 40f));
         var ok = Ui.Button("Ok", canvas, "OK", Color.White, Color.Black, 20f, new Vector2(0f, 250f), new Vector2(100f, 40f));

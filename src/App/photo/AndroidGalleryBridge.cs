@@ -17,7 +17,7 @@ public sealed class AndroidGalleryBridge : IGalleryBridge
         string path;
         try
         {
-            path = AndroidDevice.Current.InsertImage(AndroidSDKVersion.CameraPath, bytes);
+            path = AndroidDevice.Current.InsertImage(GalleryDevice.CameraFolder, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,39 +1,21 @@
-using Vantrel.Engine;
-
 namespace Vantrel.App.Photo;
 
-/// <summary>The device's side of gallery saving: the gallery bridge object, the API level, the storage permission, the camera folder and the media scanner.</summary>
+/// <summary>The gallery's device side under the names the gallery saving has always called: <see cref="GalleryDevice"/>.</summary>
 public static class AndroidSDKVersion
 {
-    public const string CameraPath = "/mnt/sdcard/DCIM/Camera";
+    public const string CameraPath = GalleryDevice.CameraFolder;
 
-    static readonly PerWorld<IGalleryBridge> _ajo = new(GalleryBridge.Create);
+    public static IGalleryBridge AJO => GalleryDevice.Bridge;
 
-    /// <summary>The gallery bridge object, made on first use and kept for the run.</summary>
-    public static IGalleryBridge AJO => _ajo.Value;
+    public static int Version => GalleryDevice.ApiLevel;
 
-    /// <summary>The device's API level.</summary>
-    public static int Version => AJO.DeviceVersion();
+    public static bool IsAndroidR => GalleryDevice.IsAndroidEleven;
 
-    public static bool IsAndroidR => AJO.IsAndroidEleven();
+    public static string GetAppName => GalleryDevice.AppName;
 
-    public static string GetAppName => AJO.GetAppName();
+    public static void CheckWritePermission() => GalleryDevice.RequestWritePermission();
 
-    /// <summary>Asks for the storage write permission when it is missing; the answer is neither kept nor awaited.</summary>
-    public static void CheckWritePermission()
-    {
-        var permissions = AndroidDevice.Current.Permissions;
-        if (!permissions.IsGranted(SaveImageToPhotosAlbum.WritePermission))
-            permissions.Request([SaveImageToPhotosAlbum.WritePermission]);
-    }
+    public static string GetCameraPath() => GalleryDevice.MakeCameraFolder();
 
-    /// <summary>The shared camera folder, made if it is missing.</summary>
-    public static string GetCameraPath()
-    {
-        AndroidDevice.Current.CreateDirectory(CameraPath);
-        return CameraPath;
-    }
-
-    /// <summary>Has the media scanner index the file (one path; no completion is awaited).</summary>
-    public static void ScanFile(string path) => AndroidDevice.Current.MediaScanner.ScanFile([path]);
+    public static void ScanFile(string path) => GalleryDevice.ScanFile(path);
 }

@@ -13,11 +13,11 @@ public static class SaveImageToPhotosAlbum
 
     public static void Save(byte[] bytes, string go, string method)
     {
-        if (AndroidSDKVersion.Version < GalleryBridge.BridgeApiLevel) SaveToPhotoAlbum(bytes, go, method);
+        if (GalleryDevice.ApiLevel < GalleryBridge.BridgeApiLevel) SaveToPhotoAlbum(bytes, go, method);
         else SaveToGallery(bytes, go, method);
     }
 
-    public static void SaveToGallery(byte[] bytes, string go, string method) => AndroidSDKVersion.AJO.SaveImageToGallery(bytes, go, method);
+    public static void SaveToGallery(byte[] bytes, string go, string method) => GalleryDevice.Bridge.SaveImageToGallery(bytes, go, method);
 
     /// <summary>
     /// The shared-storage way. The permission is asked for without waiting for the answer: while it is missing the
@@ -25,9 +25,9 @@ public static class SaveImageToPhotosAlbum
     /// </summary>
     public static void SaveToPhotoAlbum(byte[] bytes, string objName, string method)
     {
-        AndroidSDKVersion.CheckWritePermission();
+        GalleryDevice.RequestWritePermission();
         var device = AndroidDevice.Current;
-        var folder = AndroidSDKVersion.GetCameraPath();
+        var folder = GalleryDevice.MakeCameraFolder();
         var path = GalleryFileName.NewIn(folder, device.FileExists);
         try
         {
@@ -39,7 +39,7 @@ public static class SaveImageToPhotosAlbum
             GalleryBridge.Report(objName, method, false);
             return;
         }
-        AndroidSDKVersion.ScanFile(path);
+        GalleryDevice.ScanFile(path);
         GalleryBridge.Report(objName, method, true);
     }
 }

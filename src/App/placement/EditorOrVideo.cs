@@ -60,7 +60,11 @@ public sealed class EditorOrVideo : Component
         grid?.SetActive(isActGrid);
     }
 
-    public void ActoinUI()
+    /// <summary>The selected animal's controls under the name the placing code calls: <see cref="ShowSelectedControls"/>.</summary>
+    public void ActoinUI() => ShowSelectedControls();
+
+    /// <summary>Shows the selected animal's controls and the delete buttons the mode allows, or hides them with no animal selected.</summary>
+    public void ShowSelectedControls()
     {
         var selected = UIjoysticks.cubeTestAnimator;
         if (selected != null)

@@ -16,7 +16,7 @@ public sealed class PlacementKeys : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F2)) ResourceManager.Read();
+        if (Input.GetKeyDown(Key.F2)) CatalogDump.WriteToLog();
         if (!Input.BackKeyDown) return;
         if (preview != null && preview.SceneObject.ActiveInHierarchy) preview.OnClose();
         else World.Current.Scenes.LoadScene(menuScene);

@@ -1,93 +1,22 @@
-using System.Numerics;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Walk;
 
-/// <summary>
-/// A character walked by keys and the mouse: each state is held by its key or the left button, moves the character
-/// in its own axes at the state's speeds and cross-fades the animator to the state's clip; letting go returns to the
-/// state held before, or to idle. The character keeps the heading it had before its first frame. A camera, when
-/// given, follows at its distance behind and height above.
-/// </summary>
-public sealed class ThirdPersonController : Component
+/// <summary>The walk screen's character under the names its scene settings have always had: a <see cref="WalkingCharacter"/>.</summary>
+public sealed class ThirdPersonController : WalkingCharacter
 {
-    public Animator? animator;
-    public Transform? 摄影机;
-    public float 摄影机距离 = 5f;
-    public float 摄影机高度 = 3f;
-    public AnimIdle 闲置 = new();
-    public AnimOthers[] 其他 = [];
-    public int stateCount;
-    public float angleY;
-    public float crossTime = 0.2f;
-    public Transform? trans;
-    public Transform? cameraGuid;
-    public State[] states = [];
-    public State? previousState, currState;
+    /// <summary>The following camera: <see cref="WalkingCharacter.followCamera"/>.</summary>
+    public Transform? 摄影机 { get => followCamera; set => followCamera = value; }
 
-    /// <summary>One of the character's states, made from its settings.</summary>
-    public sealed class State(AnimOthers anima, ThirdPersonController controller)
-    {
-        public readonly AnimOthers anima = anima;
-        public readonly ThirdPersonController controller = controller;
+    /// <summary>The camera's distance behind: <see cref="WalkingCharacter.cameraDistance"/>.</summary>
+    public float 摄影机距离 { get => cameraDistance; set => cameraDistance = value; }
 
-        public void Enter()
-        {
-            if (anima.动画 is null) Log.Error(anima.名称 + " 没有动画");
-            else controller.animator?.CrossFade(anima.动画.Name, controller.crossTime);
-        }
+    /// <summary>The camera's height above: <see cref="WalkingCharacter.cameraHeight"/>.</summary>
+    public float 摄影机高度 { get => cameraHeight; set => cameraHeight = value; }
 
-        public void Exit() { }
+    /// <summary>The idle state: <see cref="WalkingCharacter.idle"/>.</summary>
+    public AnimIdle 闲置 { get => idle; set => idle = value; }
 
-        internal void Step()
-        {
-            var t = controller.trans!;
-            var local = new Vector3(anima.右速度 - anima.左速度, 0f, anima.前速度 - anima.后速度) * Time.DeltaTime;
-            t.Position += Vector3.Transform(local, t.WorldRotation);
-            if (anima.WentUp) controller.SetState(controller.previousState);
-        }
-    }
-
-    protected override void Awake()
-    {
-        trans = Transform;
-        animator ??= GetComponent<Animator>();
-        var guide = new SceneObject("CameraGuid").Transform;
-        guide.SetParent(trans, true);
-        cameraGuid = guide;
-        states = 其他.Select(a => new State(a, this)).ToArray();
-        stateCount = states.Length;
-    }
-
-    protected override void Start()
-    {
-        if (闲置.动画 is null) Log.Error("没有 Idle 状态");
-        angleY = trans!.EulerAngles.Y;
-    }
-
-    protected override void Update()
-    {
-        trans!.EulerAngles = new Vector3(0f, angleY, 0f);
-        currState?.Step();
-        foreach (var s in states)
-            if (s.anima.WentDown) SetState(s);
-        foreach (var s in states)
-            if (s == previousState && s.anima.WentUp) previousState = null;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (摄影机 == null || cameraGuid == null) return;
-        cameraGuid.LocalPosition = new Vector3(0f, 摄影机高度, -摄影机距离);
-        摄影机.Position += (cameraGuid.Position - 摄影机.Position) * Time.DeltaTime * 2f;
-        摄影机.LookAt(trans!.Position);
-    }
-
-    public void SetState(State? state)
-    {
-        previousState = currState;
-        currState = state;
-        if (state is not null) state.Enter();
-        else if (闲置.动画 is not null) animator?.CrossFade(闲置.动画.Name, crossTime);
-    }
+    /// <summary>The other states: <see cref="WalkingCharacter.moves"/>.</summary>
+    public AnimOthers[] 其他 { get => moves; set => moves = value; }
 }

@@ -3,11 +3,11 @@ using Vantrel.Engine;
 namespace Vantrel.Toolkit;
 
 /// <summary>The scene's chosen colour: a row of swatch buttons, the one clicked last is the colour.</summary>
-public sealed class RenderColor : Component
+public sealed class ChosenColor : Component
 {
-    static readonly WorldInstance<RenderColor> last = new();
+    static readonly WorldInstance<ChosenColor> last = new();
 
-    public static RenderColor? instance => last.Value;
+    public static ChosenColor? instance => last.Value;
 
     public Color color = Color.White;
 

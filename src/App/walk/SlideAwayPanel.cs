@@ -5,9 +5,7 @@ using Vantrel.Tweening;
 namespace Vantrel.App.Walk;
 
 /// <summary>A panel that slides up out of the way on a press and back down on the next, over three seconds.</summary>
-#pragma warning disable CS8981 // the scenes know the panel by this name
-public sealed class doyyy : Component
-#pragma warning restore CS8981
+public abstract class SlideAwayPanel : Component
 {
     public RectTransform? recttran;
     public bool ismove;
@@ -23,3 +21,8 @@ public sealed class doyyy : Component
         recttran.TweenAnchoredPositionY(wasMoved ? 50f : 1000f, 3f);
     }
 }
+
+/// <summary>The walk screen's help panel under the name the scenes know it by.</summary>
+#pragma warning disable CS8981 // the scenes know the panel by this name
+public sealed class doyyy : SlideAwayPanel;
+#pragma warning restore CS8981
