@@ -12,8 +12,7 @@ namespace Vantrel.Gestures;
 /// </summary>
 public sealed class PinchScale : SelectedGesture
 {
-    (int, int)? pair;
-    float lastDistance;
+    readonly FingerPair fingers = new();
     bool pairIgnored;
 
     public float MinScale { get; set; } = 0.2f;
@@ -25,38 +24,24 @@ public sealed class PinchScale : SelectedGesture
 
     protected override void Update()
     {
-        if (Input.TouchCount != 2 || !IsSelectedNow)
+        if (Input.TouchCount != 2 || !IsSelectedNow || !fingers.Read() || fingers.EitherLifts || (CanPinch is { } can && !can()))
         {
             EndPinch();
             return;
         }
-        Touch a = Input.GetTouch(0), b = Input.GetTouch(1);
-        if (Ended(a) || Ended(b) || (CanPinch is { } can && !can()))
+        if (fingers.IsNew)
         {
-            EndPinch();
+            pairIgnored = !AllowFingersOverUi && (Presses.FingerBeganOverUi(fingers.First.FingerId) || Presses.FingerBeganOverUi(fingers.Second.FingerId));
             return;
         }
-        float distance = Vector2.Distance(a.Position, b.Position);
-        var ids = a.FingerId < b.FingerId ? (a.FingerId, b.FingerId) : (b.FingerId, a.FingerId);
-        if (pair != ids)
-        {
-            pair = ids;
-            lastDistance = distance;
-            pairIgnored = !AllowFingersOverUi && (Presses.FingerBeganOverUi(a.FingerId) || Presses.FingerBeganOverUi(b.FingerId));
-            return;
-        }
-        float previous = lastDistance;
-        lastDistance = distance;
         // Fingers that meet give no ratio to scale by.
-        if (pairIgnored || previous < 1f || distance < 1f || CameraForGesture() is not { } camera) return;
-        ScaleAbout(camera, (a.Position + b.Position) * 0.5f, distance / previous);
+        if (pairIgnored || fingers.PreviousDistance < 1f || fingers.Distance < 1f || CameraForGesture() is not { } camera) return;
+        ScaleAbout(camera, fingers.Centre, fingers.Distance / fingers.PreviousDistance);
     }
-
-    static bool Ended(Touch t) => t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
 
     void EndPinch()
     {
-        pair = null;
+        fingers.Forget();
         GestureEnded();
     }
 

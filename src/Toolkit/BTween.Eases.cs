@@ -1,27 +1,28 @@
-using Vantrel.Tweening;
+using Curve = Vantrel.Tweening.Ease;
 
 namespace Vantrel.Toolkit;
 
-// The ease objects of BTween.EaseType, one per curve; each names the curve of the tween library it follows.
+// The ease objects of BTween.EaseType, one per curve; each names the tween library's curve it follows, so the
+// toolkit's names meet the library's here and nowhere else.
 
-public class LinearEase : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Linear(t, b, c, d); }
+public class LinearEase() : BTween(Curve.Linear);
 
-public class ExpoEaseIn : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Expo.In(t, b, c, d); }
-public class ExpoEaseOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Expo.Out(t, b, c, d); }
-public class ExpoEaseInOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Expo.InOut(t, b, c, d); }
+public class ExpoEaseIn() : BTween(Curve.InExpo);
+public class ExpoEaseOut() : BTween(Curve.OutExpo);
+public class ExpoEaseInOut() : BTween(Curve.InOutExpo);
 
-public class SineEaseIn : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Sine.In(t, b, c, d); }
-public class SineEaseOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Sine.Out(t, b, c, d); }
-public class SineEaseInOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Sine.InOut(t, b, c, d); }
+public class SineEaseIn() : BTween(Curve.InSine);
+public class SineEaseOut() : BTween(Curve.OutSine);
+public class SineEaseInOut() : BTween(Curve.InOutSine);
 
-public class ElasticEaseIn : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Elastic.In(t, b, c, d); }
-public class ElasticEaseOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Elastic.Out(t, b, c, d); }
-public class ElasticEaseInOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Elastic.InOut(t, b, c, d); }
+public class ElasticEaseIn() : BTween(Curve.InElastic);
+public class ElasticEaseOut() : BTween(Curve.OutElastic);
+public class ElasticEaseInOut() : BTween(Curve.InOutElastic);
 
-public class BackEaseIn : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Back.In(t, b, c, d); }
-public class BackEaseOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Back.Out(t, b, c, d); }
-public class BackEaseInOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Back.InOut(t, b, c, d); }
+public class BackEaseIn() : BTween(Curve.InBack);
+public class BackEaseOut() : BTween(Curve.OutBack);
+public class BackEaseInOut() : BTween(Curve.InOutBack);
 
-public class BounceEaseIn : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Bounce.In(t, b, c, d); }
-public class BounceEaseOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Bounce.Out(t, b, c, d); }
-public class BounceEaseInOut : BTween { public override double Ease(double t, double b, double c, double d) => Easing.Bounce.InOut(t, b, c, d); }
+public class BounceEaseIn() : BTween(Curve.InBounce);
+public class BounceEaseOut() : BTween(Curve.OutBounce);
+public class BounceEaseInOut() : BTween(Curve.InOutBounce);

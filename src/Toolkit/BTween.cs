@@ -1,10 +1,13 @@
+using Curve = Vantrel.Tweening.Ease;
+using Vantrel.Tweening;
+
 namespace Vantrel.Toolkit;
 
 /// <summary>
-/// The toolkit's tween engine. Each ease object is an instance of a class derived from this one whose
-/// <see cref="Ease"/> gives the value of its curve; the static operations (BTween.Operations.cs) hand a
-/// target value to the runner component of their kind on the animated object, which steps it every frame.
-/// There is no central tween list: a runner works only while its object has a tween running.
+/// The toolkit's tweens, a face over the tween library: each ease object is an instance of a class derived from
+/// this one that names the library's curve it follows (BTween.Eases.cs); the static operations (BTween.Operations.cs)
+/// hand a target value to the runner component of their kind on the animated object, and the world's
+/// <see cref="TweenManager"/> steps the runner while its tween lasts, as it steps every other tween.
 /// </summary>
 public partial class BTween
 {
@@ -32,10 +35,18 @@ public partial class BTween
     /// <summary>Called once when a tween reaches its target.</summary>
     public delegate void EndHandler();
 
-    /// <summary>The value at elapsed time t of a change c from b over duration d; the plain tween object has no curve.</summary>
-    public virtual double Ease(double t, double b, double c, double d) => 0;
+    readonly Curve? curve;
 
-    public double Linear(double t, double b, double c, double d) => Vantrel.Tweening.Easing.Linear(t, b, c, d);
+    /// <summary>The plain tween object, which has no curve.</summary>
+    public BTween() { }
+
+    /// <summary>An ease object that follows the library's <paramref name="curve"/>.</summary>
+    protected BTween(Curve curve) => this.curve = curve;
+
+    /// <summary>The value at elapsed time t of a change c from b over duration d; the plain tween object answers 0.</summary>
+    public virtual double Ease(double t, double b, double c, double d) => curve is { } named ? Easing.Evaluate(named, t, b, c, d) : 0;
+
+    public double Linear(double t, double b, double c, double d) => Easing.Linear(t, b, c, d);
 
     /// <summary>A fresh ease object for <paramref name="method"/>.</summary>
     public static BTween MakeEase(EaseType method) => method switch

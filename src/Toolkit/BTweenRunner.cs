@@ -1,12 +1,14 @@
 using Vantrel.Engine;
+using Vantrel.Tweening;
 
 namespace Vantrel.Toolkit;
 
 /// <summary>
-/// A tween runner: the component on an animated object that steps one kind of tween every frame. Each step first
-/// applies the curve at the elapsed time and then advances the time by the scaled frame time; the first step at
-/// which the time has reached the duration writes the exact target, disables the runner and calls the end handler.
-/// An idle runner (no ease object) does nothing; a runner on an inactive object is not stepped, so its tween pauses.
+/// A tween runner: the component on an animated object that holds one kind of tween, stepped by its world's
+/// <see cref="TweenManager"/> every frame while the tween lasts. Each step first applies the curve at the elapsed time
+/// and then advances the time by the scaled frame time; the first step at which the time has reached the duration
+/// writes the exact target, disables the runner and calls the end handler. An idle runner (no ease object) has
+/// nothing stepped; a runner that is disabled, or whose object is inactive, is not stepped, so its tween pauses.
 /// </summary>
 public abstract class BTweenRunner : Component
 {
@@ -18,6 +20,9 @@ public abstract class BTweenRunner : Component
     public float t;
     /// <summary>Duration in seconds.</summary>
     public float d;
+
+    /// <summary>The manager's tween that steps this runner; none while idle, stopped or finished.</summary>
+    StepTween? running;
 
     /// <summary>Writes the value of the curve at the elapsed time.</summary>
     protected abstract void Apply(BTween ease);
@@ -36,6 +41,8 @@ public abstract class BTweenRunner : Component
         bTween = BTween.MakeEase(method);
         Enabled = true;
         EndEvent = endEvent;
+        running?.Kill();
+        running = SceneObject.TweenSteps(Step);
     }
 
     /// <summary>Leaves the value where it is, without calling the end handler.</summary>
@@ -43,22 +50,33 @@ public abstract class BTweenRunner : Component
     {
         bTween = null;
         Enabled = false;
+        running?.Kill();
+        running = null;
     }
 
-    protected override void Update()
+    /// <summary>One frame of the tween; false once it has ended.</summary>
+    bool Step(float dt)
     {
-        if (bTween is not { } ease) return;
+        if (bTween is not { } ease) return false;
+        if (!Enabled) return true;
         if (t < d)
         {
             Apply(ease);
-            t += Time.DeltaTime;
-            return;
+            t += dt;
+            return true;
         }
         Finish();
         Enabled = false;
+        // Before the handler, which may start the next tween on this runner.
+        running = null;
         EndEvent?.Invoke();
         AfterEnd();
+        return false;
     }
 
-    protected override void OnDestroy() => EndEvent = null;
+    protected override void OnDestroy()
+    {
+        EndEvent = null;
+        running?.Kill();
+    }
 }

@@ -22,39 +22,45 @@ public static partial class Easing
     public const Ease Default = Ease.OutQuad;
 
     /// <summary>The value of <paramref name="ease"/> at <paramref name="u"/> (0…1) of the way; back and elastic leave 0…1 between the ends.</summary>
-    public static double Evaluate(Ease ease, double u) => ease switch
+    public static double Evaluate(Ease ease, double u) => Evaluate(ease, u, 0, 1, 1);
+
+    /// <summary>
+    /// The curve named <paramref name="ease"/> in the form of the families (t elapsed, b start, c change, d duration);
+    /// the one place where a curve's name meets its formula. An unknown name follows <see cref="Default"/>.
+    /// </summary>
+    public static double Evaluate(Ease ease, double t, double b, double c, double d) => ease switch
     {
-        Ease.Linear => u,
-        Ease.InQuad => Quad.In(u, 0, 1, 1),
-        Ease.OutQuad => Quad.Out(u, 0, 1, 1),
-        Ease.InOutQuad => Quad.InOut(u, 0, 1, 1),
-        Ease.InCubic => Cubic.In(u, 0, 1, 1),
-        Ease.OutCubic => Cubic.Out(u, 0, 1, 1),
-        Ease.InOutCubic => Cubic.InOut(u, 0, 1, 1),
-        Ease.InQuart => Quart.In(u, 0, 1, 1),
-        Ease.OutQuart => Quart.Out(u, 0, 1, 1),
-        Ease.InOutQuart => Quart.InOut(u, 0, 1, 1),
-        Ease.InQuint => Quint.In(u, 0, 1, 1),
-        Ease.OutQuint => Quint.Out(u, 0, 1, 1),
-        Ease.InOutQuint => Quint.InOut(u, 0, 1, 1),
-        Ease.InSine => Sine.In(u, 0, 1, 1),
-        Ease.OutSine => Sine.Out(u, 0, 1, 1),
-        Ease.InOutSine => Sine.InOut(u, 0, 1, 1),
-        Ease.InExpo => Expo.In(u, 0, 1, 1),
-        Ease.OutExpo => Expo.Out(u, 0, 1, 1),
-        Ease.InOutExpo => Expo.InOut(u, 0, 1, 1),
-        Ease.InCirc => Circ.In(u, 0, 1, 1),
-        Ease.OutCirc => Circ.Out(u, 0, 1, 1),
-        Ease.InOutCirc => Circ.InOut(u, 0, 1, 1),
-        Ease.InElastic => Elastic.In(u, 0, 1, 1),
-        Ease.OutElastic => Elastic.Out(u, 0, 1, 1),
-        Ease.InOutElastic => Elastic.InOut(u, 0, 1, 1),
-        Ease.InBack => Back.In(u, 0, 1, 1),
-        Ease.OutBack => Back.Out(u, 0, 1, 1),
-        Ease.InOutBack => Back.InOut(u, 0, 1, 1),
-        Ease.InBounce => Bounce.In(u, 0, 1, 1),
-        Ease.OutBounce => Bounce.Out(u, 0, 1, 1),
-        Ease.InOutBounce => Bounce.InOut(u, 0, 1, 1),
-        _ => Evaluate(Default, u),
+        Ease.Linear => Linear(t, b, c, d),
+        Ease.InQuad => Quad.In(t, b, c, d),
+        Ease.OutQuad => Quad.Out(t, b, c, d),
+        Ease.InOutQuad => Quad.InOut(t, b, c, d),
+        Ease.InCubic => Cubic.In(t, b, c, d),
+        Ease.OutCubic => Cubic.Out(t, b, c, d),
+        Ease.InOutCubic => Cubic.InOut(t, b, c, d),
+        Ease.InQuart => Quart.In(t, b, c, d),
+        Ease.OutQuart => Quart.Out(t, b, c, d),
+        Ease.InOutQuart => Quart.InOut(t, b, c, d),
+        Ease.InQuint => Quint.In(t, b, c, d),
+        Ease.OutQuint => Quint.Out(t, b, c, d),
+        Ease.InOutQuint => Quint.InOut(t, b, c, d),
+        Ease.InSine => Sine.In(t, b, c, d),
+        Ease.OutSine => Sine.Out(t, b, c, d),
+        Ease.InOutSine => Sine.InOut(t, b, c, d),
+        Ease.InExpo => Expo.In(t, b, c, d),
+        Ease.OutExpo => Expo.Out(t, b, c, d),
+        Ease.InOutExpo => Expo.InOut(t, b, c, d),
+        Ease.InCirc => Circ.In(t, b, c, d),
+        Ease.OutCirc => Circ.Out(t, b, c, d),
+        Ease.InOutCirc => Circ.InOut(t, b, c, d),
+        Ease.InElastic => Elastic.In(t, b, c, d),
+        Ease.OutElastic => Elastic.Out(t, b, c, d),
+        Ease.InOutElastic => Elastic.InOut(t, b, c, d),
+        Ease.InBack => Back.In(t, b, c, d),
+        Ease.OutBack => Back.Out(t, b, c, d),
+        Ease.InOutBack => Back.InOut(t, b, c, d),
+        Ease.InBounce => Bounce.In(t, b, c, d),
+        Ease.OutBounce => Bounce.Out(t, b, c, d),
+        Ease.InOutBounce => Bounce.InOut(t, b, c, d),
+        _ => Evaluate(Default, t, b, c, d),
     };
 }

@@ -94,7 +94,7 @@ public abstract class Tween
     }
 
     /// <summary>One frame of <paramref name="dt"/> scaled seconds.</summary>
-    internal void Step(float dt)
+    internal virtual void Step(float dt)
     {
         if (!IsPlaying || IsKilled) return;
         if (!started && !Start()) return;

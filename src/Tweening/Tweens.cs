@@ -54,6 +54,12 @@ public static class Tweens
         return Launch(tween);
     }
 
+    /// <summary>
+    /// A tween stepped by <paramref name="step"/>, which is given the scaled frame time each frame and answers
+    /// false once it has ended; for an owner that works out its value itself (see <see cref="StepTween"/>).
+    /// </summary>
+    public static StepTween TweenSteps(this SceneObject target, Func<float, bool> step) => Launch(new StepTween(target, step));
+
     static TransformTween Move(Transform t, TransformValue kind, Axes axes, Vector3 to, float duration, bool snapping)
     {
         var tween = new TransformTween(t, kind, axes, to, duration, snapping);

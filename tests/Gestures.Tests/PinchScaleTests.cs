@@ -79,6 +79,18 @@ public sealed class PinchScaleTests : StageTests
         Assert.Equal(1.5f, stage.Drum.Transform.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void A_finger_that_takes_over_from_another_starts_a_new_pair_without_a_jump()
+    {
+        stage.Drum.IsSelected = true;
+        var c = stage.ScreenOf(stage.Drum);
+        stage.Fingers((0, c - new Vector2(40f, 0f)), (1, c + new Vector2(40f, 0f)));
+        stage.Fingers((0, c - new Vector2(80f, 0f)), (1, c + new Vector2(80f, 0f)));
+        stage.Fingers((0, c - new Vector2(80f, 0f)), (2, c + new Vector2(400f, 0f)));
+        stage.Fingers((0, c - new Vector2(80f, 0f)), (2, c + new Vector2(400f, 0f)));
+        Assert.Equal(2f, stage.Drum.Transform.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, 2f)]

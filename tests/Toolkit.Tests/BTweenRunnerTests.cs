@@ -260,4 +260,23 @@ public class BTweenRunnerTests
         Steps(2);
         Assert.Empty(o.GetAllComponents().OfType<BTweenRunner>());
     }
+
+    [Fact]
+    public void A_runner_is_stepped_by_the_worlds_tween_manager_which_pauses_it_with_the_objects_other_tweens()
+    {
+        var o = new SceneObject("o");
+        BTween.Move(o.Transform, new Vector3(4f, 0f, 0f), 0.5f, false, BTween.EaseType.Linear);
+        BTween.Scale(o.Transform, new Vector3(2f), 0.5f);
+        var manager = Vantrel.Tweening.TweenManager.Of(World.Current);
+        Assert.Equal(2, manager.TweensOf(o).Count);
+        Steps(2);
+        Vantrel.Tweening.Tweens.PauseTweens(o);
+        Steps(5);
+        Assert.Equal(1f, o.Transform.LocalPosition.X);
+        Vantrel.Tweening.Tweens.PlayTweens(o);
+        Steps(4);
+        Assert.Equal(new Vector3(4f, 0f, 0f), o.Transform.LocalPosition);
+        Assert.Equal(new Vector3(2f), o.Transform.LocalScale);
+        Assert.Empty(manager.TweensOf(o));
+    }
 }

@@ -85,4 +85,32 @@ public class LifetimeTests : Fixture
         Assert.Equal(1f, b.Position.X);
         Assert.Contains(Log.Lines, l => l.Contains("on-complete of the position tween of 'Thing'") && l.Contains("boom"));
     }
+
+    [Fact]
+    public void A_stepped_tween_gets_the_scaled_frame_time_only_while_its_object_is_active_and_ends_when_its_owner_says()
+    {
+        var t = Thing();
+        var frames = new List<float>();
+        var stepped = t.SceneObject.TweenSteps(dt => { frames.Add(dt); return frames.Count < 5; });
+        var faulty = Thing().SceneObject.TweenSteps(_ => throw new InvalidOperationException("boom"));
+        var mover = Thing().TweenPositionX(1f, 0.5f);
+        Run(2);
+        t.SceneObject.SetActive(false);
+        Run(3);
+        t.SceneObject.SetActive(true);
+        Time.TimeScale = 0f;
+        Run(1);
+        Time.TimeScale = 1f;
+        t.SceneObject.PauseTweens();
+        Run(2);
+        t.SceneObject.PlayTweens();
+        Run(20);
+
+        Assert.Equal([Frame, Frame, 0f, Frame, Frame], frames);
+        Assert.False(stepped.IsAlive);
+        Assert.False(faulty.IsAlive);
+        Assert.Single(Log.Lines, l => l.Contains("the stepped tween of 'Thing'") && l.Contains("boom"));
+        Assert.Equal(1f, mover.Target.Transform.Position.X);
+        Assert.Equal(0, TweenManager.Of(World).Count);
+    }
 }

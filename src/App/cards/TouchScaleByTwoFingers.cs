@@ -1,13 +1,14 @@
 using System.Numerics;
 using Vantrel.Engine;
+using Vantrel.Gestures;
 
 namespace Vantrel.App.Cards;
 
 /// <summary>
 /// Scales, twists and drags an object (or a canvas element) with two fingers: the spread of the fingers changes
 /// the uniform scale within <see cref="scaleMin"/>…<see cref="scaleMax"/>, their angle turns it about its local z
-/// axis, and the first finger's motion moves it within the move limits. A stored previous value of exactly 0
-/// means "none yet", so that step only records.
+/// axis, and the first finger's motion moves it within the move limits. The fingers are read through the gesture
+/// library's <see cref="FingerPair"/>; a stored previous value of exactly 0 means "none yet", so that step only records.
 /// </summary>
 public sealed class TouchScaleByTwoFingers : Component
 {
@@ -26,6 +27,7 @@ public sealed class TouchScaleByTwoFingers : Component
     public float previousDis;
     public float previousAngle;
     public float ratio = 1f;
+    readonly FingerPair fingers = new();
 
     protected override void Awake()
     {
@@ -37,26 +39,23 @@ public sealed class TouchScaleByTwoFingers : Component
 
     protected override void Update()
     {
-        if (Input.TouchCount == 1)
+        if (!fingers.Read())
         {
-            if (Input.GetTouch(0).Phase == TouchPhase.Ended)
+            if (Input.TouchCount == 1 && Input.GetTouch(0).Phase == TouchPhase.Ended)
             {
                 previousDis = previousAngle = 0f;
                 previousPosRecord = Vector3.Zero;
             }
             return;
         }
-        if (Input.TouchCount < 2) return;
-        Touch first = Input.GetTouch(0), second = Input.GetTouch(1);
-        bool secondEnded = second.Phase == TouchPhase.Ended;
-        Pinch(first.Position, second.Position, secondEnded);
-        if (canRotate) Twist(first.Position, second.Position, secondEnded);
-        if (canMove) Drag(new Vector3(first.Position, 0f), secondEnded);
+        bool secondEnded = fingers.Second.Phase == TouchPhase.Ended;
+        Pinch(fingers.Distance, secondEnded);
+        if (canRotate) Twist(fingers.Angle, secondEnded);
+        if (canMove) Drag(new Vector3(fingers.First.Position, 0f), secondEnded);
     }
 
-    void Pinch(Vector2 p0, Vector2 p1, bool secondEnded)
+    void Pinch(float dist, bool secondEnded)
     {
-        float dist = Vector2.Distance(p0, p1);
         if (previousDis != 0f)
         {
             float s = (dist - previousDis) * scaleRatio * ratio;
@@ -67,9 +66,8 @@ public sealed class TouchScaleByTwoFingers : Component
         previousDis = secondEnded ? 0f : dist;
     }
 
-    void Twist(Vector2 p0, Vector2 p1, bool secondEnded)
+    void Twist(float angle, bool secondEnded)
     {
-        float angle = MathF.Atan2(p1.Y - p0.Y, p1.X - p0.X) * Rotation.Rad2Deg;
         if (previousAngle != 0f)
         {
             var e = trans.LocalEulerAngles;

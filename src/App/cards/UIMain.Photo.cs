@@ -1,17 +1,15 @@
-using System.Numerics;
 using Vantrel.App.Photo;
 using Vantrel.App.Support;
-using Vantrel.Toolkit;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Cards;
 
-// The photo flow: preview of the captured picture on a shrinking, tilting frame for a second, with the gallery's
+// The photo flow: the photo preview (photo/PhotoPreview) of the captured picture for a second, with the gallery's
 // answer written under it, then back to photo mode, where a saved photo is cheered with its thumbnail for a moment
 // (a tap on the cheer opens the photos).
 public sealed partial class UIMain
 {
-    public const float PreviewSeconds = 1f;
+    public const float PreviewSeconds = PhotoPreview.Seconds;
 
     public const string PhotoStateMethod = "TakePhotoState";
     public const float CheerSeconds = 2.5f;
@@ -19,11 +17,12 @@ public sealed partial class UIMain
     /// <summary>The "saved" cheer of the photo panel and the thumbnail in it; linked in the scene.</summary>
     public SceneObject? photoCheer;
     public Image? photoCheerThumbnail;
-    Sprite? lastPhoto;
-    bool lastPhotoSaved, previewOver;
+    PhotoPreview? preview;
 
     /// <summary>The preview panel's line that tells whether the gallery took the photo; linked in the scene.</summary>
     public Text? photoMessage;
+
+    PhotoPreview Preview => preview ??= PhotoPreview.Of(this, BackToPhotoMode, Cheer);
 
     /// <summary>The shutter: captures the frame without the UI (and without the sight) and plays the click.</summary>
     public void OnBtnDoTakePhotoCli()
@@ -35,55 +34,42 @@ public sealed partial class UIMain
         m_AudioSource?.Play();
     }
 
-    /// <summary>Called by the capture with the photo: shows it in the preview panel.</summary>
+    /// <summary>Called by the capture with the photo: shows it in the preview panel, on the frame that is <see cref="sharePhoto"/>'s parent.</summary>
     public void ShowPhoto(Sprite sprite)
     {
         // Empty until the gallery answers, so that an earlier photo's answer is never shown for this one.
         SetLabel(photoMessage, "");
-        (lastPhoto, lastPhotoSaved, previewOver) = (sprite, false, false);
         HideCheer();
-        if (sharePhoto != null)
-        {
-            sharePhoto.Color = Color.White;
-            sharePhoto.Sprite = sprite;
-            if (sharePhoto.Transform.Parent is { } frame)
-            {
-                frame.LocalScale = Vector3.One;
-                frame.LocalEulerAngles = Vector3.Zero;
-                BTween.Scale(frame, new Vector3(0.8f), 0.5f, BTween.EaseType.Linear);
-                BTween.Rotate(frame, new Vector3(0f, 0f, 3.5f), 0.5f, false, BTween.EaseType.Linear);
-            }
-        }
+        Preview.Show(sprite, sharePhoto, sharePhoto?.Transform.Parent);
         if (canvas != null) canvas.Enabled = true;
         if (isSightShowing && !TargetInfo.isScreenCenterMode) ShowSight(true);
         panelTakePhoto?.SetActive(false);
         panelShared?.SetActive(true);
-        Invoke(nameof(SharedFinish), PreviewSeconds);
     }
 
     /// <summary>The gallery's answer ("true" when the photo was saved), shown on the preview; the screen goes on either way.</summary>
     public void TakePhotoState(string boolStr)
     {
-        lastPhotoSaved = boolStr == "true";
-        SetLabel(photoMessage, UiText.Get(lastPhotoSaved ? "card.photoSaved" : "card.photoNotSaved"));
-        Cheer();
+        bool saved = boolStr == "true";
+        SetLabel(photoMessage, UiText.Get(saved ? "card.photoSaved" : "card.photoNotSaved"));
+        Preview.GalleryAnswered(saved);
     }
 
-    public void SharedFinish()
+    /// <summary>Ends the preview: back to photo mode.</summary>
+    public void SharedFinish() => Preview.Finish();
+
+    void BackToPhotoMode()
     {
         panelShared?.SetActive(false);
         panelTakePhoto?.SetActive(true);
         StateManager.Instance.state = StateManager.State.Camera;
-        previewOver = true;
-        Cheer();
     }
 
     /// <summary>Once the preview is over and the gallery has the photo (in either order), the cheer shows its thumbnail.</summary>
-    void Cheer()
+    void Cheer(Sprite photo)
     {
-        if (!lastPhotoSaved || !previewOver || photoCheer == null) return;
-        lastPhotoSaved = false;
-        if (photoCheerThumbnail != null) photoCheerThumbnail.Sprite = lastPhoto;
+        if (photoCheer == null) return;
+        if (photoCheerThumbnail != null) photoCheerThumbnail.Sprite = photo;
         photoCheer.SetActive(true);
         CancelInvoke(nameof(HideCheer));
         Invoke(nameof(HideCheer), CheerSeconds);

@@ -146,7 +146,7 @@ public sealed partial class UIMain : Component
     {
         if (currTargetInfo is { } card) card.NoFlip();
         // Left during the preview: its panel goes too, and its end must not bring the photo panel back over the main one.
-        CancelInvoke(nameof(SharedFinish));
+        Preview.Cancel();
         panelShared?.SetActive(false);
         panelMain?.SetActive(true);
         panelTakePhoto?.SetActive(false);

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Vantrel.App.Support;
-using Vantrel.Toolkit;
 using Vantrel.Engine;
 using Vantrel.Tweening;
 
@@ -8,13 +6,13 @@ namespace Vantrel.App.Photo;
 
 /// <summary>
 /// The photo button of a capture screen: captures the frame without the UI, clicks, and shows the photo for a
-/// second in a tilted, shrinking frame before the screen opens its preview. It also says what the gallery
-/// answered, and carries the menu button that brings the model panel back.
+/// second in the tilted, shrinking frame of the <see cref="PhotoPreview"/> before the screen opens its preview. It
+/// also says what the gallery answered, and carries the menu button that brings the model panel back.
 /// </summary>
 public sealed class MainCapture : Component
 {
     public const string PhotoStateMethod = "TakePhotoState";
-    public const float FrameSeconds = 1f, MessageSeconds = 2.5f;
+    public const float FrameSeconds = PhotoPreview.Seconds, MessageSeconds = 2.5f;
 
     // Linked in the scene.
     public Canvas? canvas;
@@ -29,6 +27,7 @@ public sealed class MainCapture : Component
     public Text? message;
     /// <summary>Called once the frame has gone: the screen opens its preview here.</summary>
     public Action? photoShown;
+    PhotoPreview? preview;
 
     /// <summary>A photo is being taken: helpers drawn in the scene (marks, squares) keep out of it.</summary>
     public static bool IsCapturing { get; private set; }
@@ -44,29 +43,20 @@ public sealed class MainCapture : Component
         m_AudioSource?.Play();
     }
 
+    /// <summary>Shows the photo on <see cref="panelTakePhoto"/> for the preview's second; the frame goes when it is over.</summary>
     public void ShowPhoto(Sprite sprite)
     {
         IsCapturing = false;
         CaptureScreen.Capture();
-        if (panelTakePhoto != null)
-        {
-            panelTakePhoto.SceneObject.SetActive(true);
-            if (sharePhoto != null) sharePhoto.Sprite = sprite;
-            if (panelTakePhoto.Parent is { } parent)
-            {
-                parent.LocalScale = Vector3.One;
-                parent.LocalEulerAngles = Vector3.Zero;
-            }
-            BTween.Scale(panelTakePhoto, new Vector3(0.8f), 0.5f, BTween.EaseType.Linear);
-            BTween.Rotate(panelTakePhoto, new Vector3(0f, 0f, 3.5f), 0.5f, false, BTween.EaseType.Linear);
-        }
+        panelTakePhoto?.SceneObject.SetActive(true);
+        Preview.Show(sprite, sharePhoto, panelTakePhoto);
         if (canvas != null) canvas.Enabled = true;
-        StartSequence(HideFrame());
     }
 
-    IEnumerator<object?> HideFrame()
+    PhotoPreview Preview => preview ??= PhotoPreview.Of(this, HideFrame);
+
+    void HideFrame()
     {
-        yield return Wait.Seconds(FrameSeconds);
         panelTakePhoto?.SceneObject.SetActive(false);
         photoShown?.Invoke();
     }

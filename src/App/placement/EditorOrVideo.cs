@@ -121,13 +121,12 @@ public sealed class EditorOrVideo : Component
 
     protected override void Update()
     {
-        bool release = Input.GetMouseButtonUp(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Ended);
-        bool press = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
-        if (release)
+        var pointer = Input.Pointer;
+        if (pointer.WentUp)
         {
             isTouchTranslate = true;
             if (Selection.Current.Count == 0) ActoinUI();
         }
-        if (press) isTouchTranslate = !SelectUI.IsPointerOverUIObject();
+        if (pointer.WentDown) isTouchTranslate = !SelectUI.IsPointerOverUIObject();
     }
 }

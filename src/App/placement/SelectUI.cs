@@ -85,8 +85,7 @@ public sealed class SelectUI : Component
 
     protected override void Update()
     {
-        bool press = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
-        if (!press || IsPointerOverUIObject()) return;
+        if (!Input.Pointer.WentDown || IsPointerOverUIObject()) return;
         Transform.TweenAnchoredPositionY(HiddenY, SlideSeconds).OnComplete(() =>
         {
             downUI?.SetActive(true);

@@ -8,7 +8,7 @@ public sealed class AnimIdle
     public AnimationClip? 动画;
 }
 
-/// <summary>A state of a character: its clip, what drives it (the left mouse button, a key) and its speeds in units per second.</summary>
+/// <summary>A state of a character: its clip, what drives it (the pointer: the left mouse button or a finger; a key) and its speeds in units per second.</summary>
 public sealed class AnimOthers
 {
     public string 名称 = "";
@@ -17,11 +17,11 @@ public sealed class AnimOthers
     public MKeyCode 键盘;
     public float 前速度, 后速度, 左速度, 右速度;
 
-    /// <summary>Its mouse button or its key went down this frame; a click on the screen's buttons is theirs, not the character's.</summary>
-    internal bool WentDown => (鼠标 && Input.GetMouseButtonDown(0) && EventSystem.Current?.IsPointerOverGameObject() != true) || Held(Input.GetKeyDown);
+    /// <summary>The pointer (when it drives the state) or its key went down this frame; a click on the screen's buttons is theirs, not the character's.</summary>
+    internal bool WentDown => (鼠标 && Input.Pointer.WentDown && EventSystem.Current?.IsPointerOverGameObject() != true) || Held(Input.GetKeyDown);
 
-    /// <summary>Its mouse button or its key went up this frame.</summary>
-    internal bool WentUp => (鼠标 && Input.GetMouseButtonUp(0)) || Held(Input.GetKeyUp);
+    /// <summary>The pointer (when it drives the state) or its key went up this frame.</summary>
+    internal bool WentUp => (鼠标 && Input.Pointer.WentUp) || Held(Input.GetKeyUp);
 
     bool Held(Func<Key, bool> test) => MKeyCodes.GetKeyCode(键盘) is var key && key != Key.None && test(key);
 }

@@ -2,7 +2,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Walk;
 
-/// <summary>Buttons that drop a copy of an object at the target: once, and once more when a touch has just begun.</summary>
+/// <summary>Buttons that drop a copy of an object at the target: once, and once more when the pointer has just gone down.</summary>
 public sealed class PlayerCube : Component
 {
     public SceneObject? cube, digle, target;
@@ -15,7 +15,7 @@ public sealed class PlayerCube : Component
     {
         if (template == null || target == null || !target.ActiveSelf) return;
         Instantiate(template, target.Transform.Position, System.Numerics.Quaternion.Identity);
-        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)
+        if (Input.Pointer.WentDown)
             Instantiate(template, target.Transform.Position, System.Numerics.Quaternion.Identity);
     }
 }

@@ -15,7 +15,7 @@ public abstract class SlideAwayPanel : Component
 
     protected override void Update()
     {
-        if (!Input.GetMouseButtonDown(0) || recttran == null) return;
+        if (!Input.Pointer.WentDown || recttran == null) return;
         bool wasMoved = ismove;
         ismove = !ismove;
         recttran.TweenAnchoredPositionY(wasMoved ? 50f : 1000f, 3f);

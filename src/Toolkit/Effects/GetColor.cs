@@ -2,7 +2,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.Toolkit.Effects;
 
-/// <summary>While the mouse button is held, copies the scene's <see cref="RenderColor"/> onto another object's material, writing it to the log.</summary>
+/// <summary>While the pointer (the mouse button or a finger) is held, copies the scene's <see cref="RenderColor"/> onto another object's material, writing it to the log.</summary>
 public sealed class GetColor : Component
 {
     /// <summary>A label for the colour, left to the scene.</summary>
@@ -14,7 +14,7 @@ public sealed class GetColor : Component
 
     protected override void Update()
     {
-        if (!Input.GetMouseButton(0)) return;
+        if (!Input.Pointer.Held) return;
         if (RenderColor.GetInstance() is not { } source)
         {
             logOnce.Warning(nameof(RenderColor), $"GetColor on {Name}: no RenderColor in the scene to take a colour from.");

@@ -96,6 +96,23 @@ public sealed class ScreenControlsTests : IDisposable
     }
 
     [Fact]
+    public void The_help_slides_away_on_a_finger_touch_as_on_a_click()
+    {
+        AppScenes.RegisterAll();
+        World.Current.Scenes.LoadNow(WalkScene.SceneName);
+        World.Current.Step();
+        var help = SceneObject.FindFirst<doyyy>()!;
+        Backend.SetTouches(new Touch { FingerId = 0, Position = new Vector2(900f, 300f), Phase = TouchPhase.Began });
+        World.Current.Step();
+        Backend.SetTouches(new Touch { FingerId = 0, Position = new Vector2(900f, 300f), Phase = TouchPhase.Ended });
+        World.Current.Step();
+        Backend.SetTouches();
+        AnimalWorld.Step(3.2f);
+        Assert.True(help.ismove);
+        Assert.Equal(1000f, help.recttran!.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void Look_around_names_what_it_will_do_next_in_the_language_chosen_while_the_walk_is_open()
     {
         AppScenes.RegisterAll();

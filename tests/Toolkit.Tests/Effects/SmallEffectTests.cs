@@ -119,6 +119,25 @@ public class SmallEffectTests
     }
 
     [Fact]
+    public void Get_color_copies_the_colour_while_a_finger_is_held_on_a_touch_screen()
+    {
+        var picker = new SceneObject("picker").AddComponent<GetColor>();
+        var paint = Quad("paint", new Material(Shader.Lit) { Color = Color.White });
+        picker.ga = paint.SceneObject;
+        Quad("swatch", new Material(Shader.Lit) { Color = Color.Yellow }).SceneObject.AddComponent<RenderColor>();
+
+        Backend.SetTouches(new Touch { FingerId = 0, Position = new Vector2(200f, 200f), Phase = TouchPhase.Began });
+        world.Step();
+        Assert.Equal(Color.Yellow, paint.Material.Color);
+        Backend.SetTouches(new Touch { FingerId = 0, Position = new Vector2(200f, 200f), Phase = TouchPhase.Ended });
+        world.Step();
+        Backend.SetTouches();
+        paint.Material.Color = Color.White;
+        world.Run(2);
+        Assert.Equal(Color.White, paint.Material.Color);
+    }
+
+    [Fact]
     public void Destroy_for_time_removes_its_object_after_its_time_and_not_before()
     {
         var star = new SceneObject("star");
