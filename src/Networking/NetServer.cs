@@ -101,6 +101,8 @@ public sealed class NetServer : IDisposable
     void Add(NetConnection c)
     {
         connections.Add(c);
+        // A remote client cannot know its number otherwise, and it names itself by it in its requests.
+        if (!c.IsLocal) c.Send(NetMsgType.Welcome, new NetWriter().WritePackedUInt32((uint)c.Id));
         ClientConnected?.Invoke(c);
     }
 

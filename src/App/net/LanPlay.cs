@@ -13,7 +13,6 @@ namespace Vantrel.App.Net;
 /// </summary>
 public sealed class LanPlay : Component
 {
-    public const int RoomSize = 4;
     public const string MapId = "CamAR";
 
     static readonly WorldSingleton<LanPlay> instances = new("LanPlay");
@@ -49,7 +48,7 @@ public sealed class LanPlay : Component
     /// <summary>Hosts a room and announces it; false (with the reason in <see cref="Status"/>) when it cannot.</summary>
     public bool Host(string roomName)
     {
-        if (!lan.CreateLanHost(roomName, MapId, RoomSize, OnJoined, OnLeft, null))
+        if (!lan.CreateLanHost(roomName, MapId, EngineSettings.Current.LanRoomSize, OnJoined, OnLeft, null))
         {
             Report($"The room could not be opened: the port {lan.port} is in use.", "net.portInUse", lan.port);
             return false;
