@@ -17,6 +17,8 @@ public sealed class LanPlay : Component
 
     static readonly WorldSingleton<LanPlay> instances = new("LanPlay");
 
+    // Every animal placed here, in a room or not: what is shared on joining one.
+    readonly Dictionary<Transform, string> onTable = new();
     readonly Dictionary<ushort, Transform> waiting = new();
     readonly Dictionary<uint, Transform> shared = new();
     (string Key, object?[] Args)? status;
@@ -77,16 +79,22 @@ public sealed class LanPlay : Component
         shared.Clear();
     }
 
-    /// <summary>Shares a placed animal as <paramref name="networkTemplate"/>; it is ignored outside a room.</summary>
+    /// <summary>Shares a placed animal as <paramref name="networkTemplate"/>: now in a room, else on joining one.</summary>
     public void Share(Transform placed, string networkTemplate)
     {
-        if (!lan.IsConnected) return;
+        onTable[placed] = networkTemplate;
+        if (lan.IsConnected) Send(placed, networkTemplate);
+    }
+
+    void Send(Transform placed, string networkTemplate)
+    {
         waiting[lan.localPlayerControlId] = placed;
         lan.CreateLocalPlayer(networkTemplate, placed.Position, placed.WorldRotation);
     }
 
     protected override void Update()
     {
+        foreach (var gone in onTable.Keys.Where(t => !t.Exists).ToList()) onTable.Remove(gone);
         if (!IsInRoom) return;
         foreach (var o in lan.ClientObjects.Where(o => o.IsLocalPlayer && !shared.ContainsKey(o.NetId)).ToList())
         {
@@ -119,6 +127,7 @@ public sealed class LanPlay : Component
     {
         joined = true;
         lan.SetClientSceneReady();
+        foreach (var (placed, template) in onTable.Where(p => p.Key.Exists)) Send(placed, template);
         if (!IsHosting) Report("Joined the room", "net.joined");
     }
 

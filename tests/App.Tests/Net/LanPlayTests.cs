@@ -44,4 +44,29 @@ public class LanPlayTests
         Assert.True(lan.StepUntil(() => !hostPlay.Others.Any()));
         Assert.Contains(Log.Lines, l => l == "LAN: Hosting \"Room A\"");
     }
+
+    [Fact]
+    public void Animals_placed_before_hosting_or_joining_are_shared_on_joining()
+    {
+        using var lan = new LanWorlds();
+        var (hostWorld, _) = lan.NewWorld();
+        var hostPlay = LanPlay.Instance;
+        var owl = new SceneObject("Owl").Transform;
+        hostPlay.Share(owl, LanWorlds.Ball);
+        var (clientWorld, _) = lan.NewWorld();
+        var clientPlay = LanPlay.Instance;
+        clientPlay.Share(new SceneObject("Lion").Transform, LanWorlds.Ball);
+        var removed = new SceneObject("Bear");
+        clientPlay.Share(removed.Transform, LanWorlds.Ball);
+        EngineObject.Destroy(removed);
+        lan.Step();
+
+        World.MakeCurrent(hostWorld);
+        Assert.True(hostPlay.Host("Room A"));
+        World.MakeCurrent(clientWorld);
+        clientPlay.Join("127.0.0.1");
+        Assert.True(lan.StepUntil(() => hostPlay.Others.Count() == 1 && clientPlay.Others.Count() == 1));
+        lan.Step();
+        Assert.Equal((1, 1), (hostPlay.SharedCount, clientPlay.SharedCount));
+    }
 }
