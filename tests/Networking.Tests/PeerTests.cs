@@ -6,20 +6,26 @@ namespace Vantrel.Networking.Tests;
 /// <summary>A host and clients of the library alone, on loopback; a client can send whatever it likes.</summary>
 public sealed class PeerTests : IDisposable
 {
-    readonly List<string> hostLog = new();
+    readonly List<string> log = new();
     readonly NetServer server;
     readonly List<NetClient> clients = new();
     bool received;
 
     public PeerTests()
     {
-        server = new NetServer(l => { lock (hostLog) hostLog.Add(l); });
+        server = new NetServer(Write);
         server.Start(0, System.Net.IPAddress.Loopback);
+    }
+
+    // The host and the clients write to one log, as they would in one app.
+    void Write(string line)
+    {
+        lock (log) log.Add(line);
     }
 
     NetClient Join()
     {
-        var c = new NetClient(_ => { });
+        var c = new NetClient(Write);
         clients.Add(c);
         c.Connect("127.0.0.1", server.Port);
         Assert.True(PollUntil(() => c.IsConnected));
@@ -56,7 +62,7 @@ public sealed class PeerTests : IDisposable
         var calm = Join();
         for (int i = 0; i < server.Flood.MaxUnusable * 3; i++) flooder.Connection!.Send(999, new NetWriter().WriteByte((byte)i));
         Assert.True(PollUntil(() => !flooder.IsConnected && server.Connections.Count == 1));
-        Assert.Single(hostLog, l => l.StartsWith("Disconnected connection 1"));
+        Assert.Single(log, l => l.StartsWith("Disconnected connection 1"));
         Assert.True(calm.IsConnected);
         // A few bad messages now and then are dropped and nothing more.
         for (int i = 0; i < server.Flood.MaxUnusable / 2; i++) calm.Connection!.Send(999);
@@ -64,6 +70,33 @@ public sealed class PeerTests : IDisposable
         calm.Connection!.Send(100);
         Assert.True(PollUntil(() => received));
         Assert.True(calm.IsConnected);
+    }
+
+    [Fact]
+    public void Junk_datagrams_and_the_network_librarys_lines_about_them_make_one_line_and_the_host_goes_on()
+    {
+        var client = Join();
+        using (var junk = new System.Net.Sockets.UdpClient())
+        {
+            var random = new Random(7);
+            for (int i = 0; i < 2000; i++)
+            {
+                var datagram = new byte[random.Next(1, 60)];
+                random.NextBytes(datagram);
+                junk.Send(datagram, new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, server.Port));
+            }
+        }
+        // What LiteNetLib writes of each junk datagram from a connected peer, as it writes it.
+        for (int i = 0; i < 10_000; i++) LiteNetLib.NetDebug.Logger!.WriteNet(LiteNetLib.NetLogLevel.Error, "[NM] DataReceived: bad!");
+        for (int i = 0; i < 50; i++) { server.Poll(); Thread.Sleep(1); }
+        lock (log)
+        {
+            Assert.Single(log, l => l.StartsWith("Dropped input from the network library"));
+            Assert.InRange(log.Count, 1, 2);
+        }
+        server.Handlers.Register(100, _ => received = true);
+        client.Connection!.Send(100);
+        Assert.True(PollUntil(() => received));
     }
 
     [Fact]
