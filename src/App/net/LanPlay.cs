@@ -23,7 +23,7 @@ public sealed class LanPlay : Component
     readonly Dictionary<uint, Transform> shared = new();
     (string Key, object?[] Args)? status;
     string? reportedAnimals;
-    bool joined;
+    bool joined, leavingByChoice;
     // This world's manager: a host and a client world in one process each have theirs.
     BLanManager lan = null!;
 
@@ -73,8 +73,16 @@ public sealed class LanPlay : Component
 
     public void Leave()
     {
+        leavingByChoice = true;
         HostBroadcast.Instance.StopBroadcast();
         lan.Disconnect();
+        leavingByChoice = false;
+        Forget();
+    }
+
+    // The animals placed here stay on the table, ready to be shared with the next room.
+    void Forget()
+    {
         waiting.Clear();
         shared.Clear();
     }
@@ -133,7 +141,9 @@ public sealed class LanPlay : Component
 
     void OnLeft()
     {
-        if (joined) Report("Left the room", "net.left");
+        Forget();
+        if (joined && !leavingByChoice && !IsHosting) Report("The host has left the room; the animals placed here stay.", "net.hostLeft");
+        else if (joined) Report("Left the room", "net.left");
         else Report("No room answered at " + lan.ip, "net.noAnswer", lan.ip);
     }
 

@@ -69,4 +69,32 @@ public class LanPlayTests
         lan.Step();
         Assert.Equal((1, 1), (hostPlay.SharedCount, clientPlay.SharedCount));
     }
+
+    [Fact]
+    public void When_the_host_leaves_a_joiner_says_so_keeps_its_animals_and_can_host_a_room_of_its_own()
+    {
+        using var lan = new LanWorlds();
+        var (hostWorld, _) = lan.NewWorld();
+        var hostPlay = LanPlay.Instance;
+        hostPlay.Share(new SceneObject("Owl").Transform, LanWorlds.Ball);
+        Assert.True(hostPlay.Host("Room A"));
+        var (clientWorld, _) = lan.NewWorld();
+        var clientPlay = LanPlay.Instance;
+        var lion = new SceneObject("Lion").Transform;
+        clientPlay.Share(lion, LanWorlds.Ball);
+        clientPlay.Join("127.0.0.1");
+        Assert.True(lan.StepUntil(() => clientPlay.Others.Count() == 1 && hostPlay.Others.Count() == 1));
+
+        World.MakeCurrent(hostWorld);
+        hostPlay.Leave();
+        Assert.True(lan.StepUntil(() => !clientPlay.IsInRoom));
+        Assert.Equal("net.hostLeft", clientPlay.Status?.Key);
+        Assert.Equal("net.left", hostPlay.Status?.Key);
+        Assert.True(lion.Exists);
+        Assert.Empty(clientPlay.Others);
+
+        World.MakeCurrent(clientWorld);
+        Assert.True(clientPlay.Host("Room B"));
+        Assert.True(lan.StepUntil(() => clientPlay.SharedCount == 1));
+    }
 }
