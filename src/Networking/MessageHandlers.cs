@@ -14,6 +14,9 @@ public sealed class MessageHandlers(DropLog drops)
 
     public DropLog Drops => drops;
 
+    /// <summary>Told of each message that was dropped, after its line in the drop log.</summary>
+    internal Action<NetConnection>? Dropped { get; set; }
+
     /// <summary>Sets the handler of <paramref name="type"/>, replacing any earlier one.</summary>
     public void Register(ushort type, Action<NetMessage> handler) => handlers[type] = handler;
 
@@ -23,16 +26,22 @@ public sealed class MessageHandlers(DropLog drops)
 
     internal void Dispatch(NetConnection from, ReadOnlyMemory<byte> bytes)
     {
-        if (bytes.Length < 2) { drops.Drop(from.Address, $"a message of {bytes.Length} bytes, too short for its type"); return; }
-        if (bytes.Length > MaxMessageBytes) { drops.Drop(from.Address, $"a message of {bytes.Length} bytes, more than {MaxMessageBytes}"); return; }
+        if (bytes.Length < 2) { Drop(from, $"a message of {bytes.Length} bytes, too short for its type"); return; }
+        if (bytes.Length > MaxMessageBytes) { Drop(from, $"a message of {bytes.Length} bytes, more than {MaxMessageBytes}"); return; }
         var reader = new NetReader(bytes);
         ushort type = reader.ReadUInt16();
-        if (!handlers.TryGetValue(type, out var handler)) { drops.Drop(from.Address, $"a message of unknown type {type}"); return; }
+        if (!handlers.TryGetValue(type, out var handler)) { Drop(from, $"a message of unknown type {type}"); return; }
         try { handler(new NetMessage(from, type, reader)); }
-        catch (NetReadException e) { drops.Drop(from.Address, $"a message of type {type} that could not be read: {e.Message}"); }
+        catch (NetReadException e) { Drop(from, $"a message of type {type} that could not be read: {e.Message}"); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
         {
-            drops.Drop(from.Address, $"a message of type {type} that could not be used: {e.Message}");
+            Drop(from, $"a message of type {type} that could not be used: {e.Message}");
         }
+    }
+
+    void Drop(NetConnection from, string why)
+    {
+        drops.Drop(from.Address, why);
+        Dropped?.Invoke(from);
     }
 }

@@ -10,13 +10,16 @@ public sealed class NetClient : IDisposable
     readonly UdpSide udp;
     readonly Queue<Action> inbox = new();
     bool started, connecting;
+    // Connected to the host but not yet told the id the host gave this connection.
+    NetConnection? unwelcomed;
 
     public NetClient(Action<string> log)
     {
         Drops = new DropLog(log);
         Handlers = new MessageHandlers(Drops);
-        // A client has one connection, the host; its id on the host is not known here, so it is numbered 1.
-        udp = new UdpSide(Handlers, () => 1, c => Accept(c), _ => Lose(), () => false);
+        // A client has one connection, the host; it is numbered by the host's welcome and counts as connected from then.
+        udp = new UdpSide(Handlers, () => -1, c => unwelcomed = c, _ => Lose(), () => false);
+        Handlers.Register(NetMsgType.Welcome, OnWelcome);
     }
 
     public MessageHandlers Handlers { get; }
@@ -65,6 +68,17 @@ public sealed class NetClient : IDisposable
 
     internal void DropLocal() => inbox.Enqueue(Lose);
 
+    void OnWelcome(NetMessage m)
+    {
+        uint id = m.Reader.ReadPackedUInt32();
+        m.Reader.EnsureEnd();
+        if (m.Connection != unwelcomed) throw new InvalidOperationException($"a welcome on {m.Connection}, which has one already");
+        if (id == NetConnection.LocalId || id > int.MaxValue) throw new InvalidOperationException($"a welcome with the id {id}");
+        unwelcomed = null;
+        m.Connection.Id = (int)id;
+        Accept(m.Connection);
+    }
+
     void Accept(NetConnection c)
     {
         connecting = false;
@@ -74,6 +88,7 @@ public sealed class NetClient : IDisposable
 
     void Lose()
     {
+        unwelcomed = null;
         if (Connection is null)
         {
             if (connecting) Disconnected?.Invoke();

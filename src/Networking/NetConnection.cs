@@ -21,7 +21,8 @@ public sealed class NetConnection
         this.close = close;
     }
 
-    public int Id { get; }
+    /// <summary>On a remote client, set from the host's welcome.</summary>
+    public int Id { get; internal set; }
     /// <summary>The peer's address and port as text, for log lines.</summary>
     public string Address { get; }
     /// <summary>Between the host and its own client, inside one process.</summary>

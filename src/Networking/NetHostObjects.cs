@@ -19,7 +19,7 @@ public sealed class NetHostObjects
         server.Handlers.Register(NetMsgType.Ready, OnReady);
         server.Handlers.Register(NetMsgType.Command, OnCommand);
         server.Handlers.Register(NetMsgType.DestroyRequest, OnDestroyRequest);
-        server.ClientDisconnected += c => DestroyOwnedBy(c.Id);
+        server.ClientDisconnected += c => DestroyCausedBy(c.Id);
     }
 
     /// <summary>A bound on what one remote connection may own or ask for, so that one peer cannot fill the scene.</summary>
@@ -71,9 +71,10 @@ public sealed class NetHostObjects
         o.Despawn();
     }
 
-    public void DestroyOwnedBy(int connectionId)
+    /// <summary>Destroys what a connection owns or asked for: nothing a client caused outlives it.</summary>
+    public void DestroyCausedBy(int connectionId)
     {
-        foreach (var o in objects.Values.Where(o => o.OwnerId == connectionId).ToList()) Destroy(o);
+        foreach (var o in objects.Values.Where(o => o.OwnerId == connectionId || o.RequesterId == connectionId).ToList()) Destroy(o);
     }
 
     public void DestroyAll()

@@ -9,4 +9,6 @@ static class NetMsgType
     public const ushort State = 4;
     public const ushort Command = 5;
     public const ushort DestroyRequest = 6;
+    /// <summary>Host → a new remote client: the id the host numbered its connection with.</summary>
+    public const ushort Welcome = 7;
 }

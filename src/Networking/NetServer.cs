@@ -18,11 +18,14 @@ public sealed class NetServer : IDisposable
     {
         Drops = new DropLog(log);
         Handlers = new MessageHandlers(Drops);
+        Flood = new FloodGuard(log);
+        Handlers.Dropped = Flood.Unusable;
         udp = new UdpSide(Handlers, () => nextId++, Add, c => { if (c is not null) Remove(c); }, () => connections.Count < MaxConnections);
     }
 
     public MessageHandlers Handlers { get; }
     public DropLog Drops { get; }
+    public FloodGuard Flood { get; }
     public bool IsActive { get; private set; }
     public int Port => udp.Manager.LocalPort;
 
@@ -101,12 +104,15 @@ public sealed class NetServer : IDisposable
     void Add(NetConnection c)
     {
         connections.Add(c);
+        // A remote client cannot know its number otherwise, and it names itself by it in its requests.
+        if (!c.IsLocal) c.Send(NetMsgType.Welcome, new NetWriter().WritePackedUInt32((uint)c.Id));
         ClientConnected?.Invoke(c);
     }
 
     void Remove(NetConnection c)
     {
         if (!connections.Remove(c)) return;
+        Flood.Forget(c);
         ClientDisconnected?.Invoke(c);
     }
 }

@@ -20,6 +20,7 @@ sealed class UdpSide
     public UdpSide(MessageHandlers handlers, Func<int> newId, Action<NetConnection> connected, Action<NetConnection?> disconnected, Func<bool>? accept = null)
     {
         this.handlers = handlers;
+        NetDebug.Logger = new LibraryLog(handlers.Drops);
         Manager = new NetManager(listener)
         {
             ChannelsCount = NetChannel.Count,

@@ -5,8 +5,8 @@ namespace Vantrel.App.Net;
 
 /// <summary>
 /// The host's handlers. A spawn request is outside input: the host makes only templates registered for network play,
-/// gives a player or authority only to the connection that asks (the request's connId must be the sender's), and
-/// refuses a connection more than its bound of objects. A refused request is dropped with a line in the drop log.
+/// gives a player or authority only to the connection that asks (the request's connId must be the sender's), makes host
+/// objects only for its own client, and refuses a connection more than its bound of objects. A refused request is dropped with a line in the drop log.
 /// </summary>
 public sealed partial class BLanManager
 {
@@ -48,6 +48,8 @@ public sealed partial class BLanManager
 
     void HostCreateServerObject(NetMessage m)
     {
+        // The app asks for host objects only from the host itself; a joiner's would outlive it and escape its bound.
+        if (!m.Connection.IsLocal) throw new InvalidOperationException($"a request for a host object from {m.Connection}, which only the host may make");
         if (HostSpawn(m, forSender: false) is not var (_, clone, _)) return;
         if (!HostObjects!.Spawn(clone, m.Connection)) Refuse(m, clone);
     }

@@ -83,11 +83,19 @@ public sealed partial class HostBroadcast
         socket.Dispose();
     }
 
-    /// <summary>Handles one datagram from <paramref name="sender"/>: adds, refreshes or removes its host.</summary>
+    /// <summary>
+    /// Handles one datagram from <paramref name="sender"/>: adds, refreshes or removes its host. The room is the
+    /// sender's: an announcement naming another address (or a host name to look up) would send joiners elsewhere.
+    /// </summary>
     public void Receive(ReadOnlySpan<byte> datagram, string sender)
     {
         var parsed = Decode(datagram, sender);
         if (parsed is null) return;
+        if (!IsDottedIPv4(parsed.ip) || parsed.ip != sender)
+        {
+            Drops.Drop(sender, $"an announcement for the address {LogText.Quote(parsed.ip)}, which is not its sender's");
+            return;
+        }
         if (isEditor) Log.Info("Receive: " + parsed.Encode());
         lock (hostList)
         {
@@ -110,6 +118,10 @@ public sealed partial class HostBroadcast
             }
         }
     }
+
+    /// <summary>Four decimal numbers as written by the system itself: no host names, no short or hexadecimal forms.</summary>
+    static bool IsDottedIPv4(string text) =>
+        IPAddress.TryParse(text, out var a) && a.AddressFamily == AddressFamily.InterNetwork && a.ToString() == text;
 
     Host? Decode(ReadOnlySpan<byte> datagram, string sender)
     {

@@ -13,16 +13,17 @@ namespace Vantrel.App.Net;
 /// </summary>
 public sealed class LanPlay : Component
 {
-    public const int RoomSize = 4;
     public const string MapId = "CamAR";
 
     static readonly WorldSingleton<LanPlay> instances = new("LanPlay");
 
+    // Every animal placed here, in a room or not: what is shared on joining one.
+    readonly Dictionary<Transform, string> onTable = new();
     readonly Dictionary<ushort, Transform> waiting = new();
     readonly Dictionary<uint, Transform> shared = new();
     (string Key, object?[] Args)? status;
     string? reportedAnimals;
-    bool joined;
+    bool joined, leavingByChoice;
     // This world's manager: a host and a client world in one process each have theirs.
     BLanManager lan = null!;
 
@@ -49,7 +50,7 @@ public sealed class LanPlay : Component
     /// <summary>Hosts a room and announces it; false (with the reason in <see cref="Status"/>) when it cannot.</summary>
     public bool Host(string roomName)
     {
-        if (!lan.CreateLanHost(roomName, MapId, RoomSize, OnJoined, OnLeft, null))
+        if (!lan.CreateLanHost(roomName, MapId, EngineSettings.Current.LanRoomSize, OnJoined, OnLeft, null))
         {
             Report($"The room could not be opened: the port {lan.port} is in use.", "net.portInUse", lan.port);
             return false;
@@ -72,22 +73,36 @@ public sealed class LanPlay : Component
 
     public void Leave()
     {
+        leavingByChoice = true;
         HostBroadcast.Instance.StopBroadcast();
         lan.Disconnect();
+        leavingByChoice = false;
+        Forget();
+    }
+
+    // The animals placed here stay on the table, ready to be shared with the next room.
+    void Forget()
+    {
         waiting.Clear();
         shared.Clear();
     }
 
-    /// <summary>Shares a placed animal as <paramref name="networkTemplate"/>; it is ignored outside a room.</summary>
+    /// <summary>Shares a placed animal as <paramref name="networkTemplate"/>: now in a room, else on joining one.</summary>
     public void Share(Transform placed, string networkTemplate)
     {
-        if (!lan.IsConnected) return;
+        onTable[placed] = networkTemplate;
+        if (lan.IsConnected) Send(placed, networkTemplate);
+    }
+
+    void Send(Transform placed, string networkTemplate)
+    {
         waiting[lan.localPlayerControlId] = placed;
         lan.CreateLocalPlayer(networkTemplate, placed.Position, placed.WorldRotation);
     }
 
     protected override void Update()
     {
+        foreach (var gone in onTable.Keys.Where(t => !t.Exists).ToList()) onTable.Remove(gone);
         if (!IsInRoom) return;
         foreach (var o in lan.ClientObjects.Where(o => o.IsLocalPlayer && !shared.ContainsKey(o.NetId)).ToList())
         {
@@ -120,12 +135,15 @@ public sealed class LanPlay : Component
     {
         joined = true;
         lan.SetClientSceneReady();
+        foreach (var (placed, template) in onTable.Where(p => p.Key.Exists)) Send(placed, template);
         if (!IsHosting) Report("Joined the room", "net.joined");
     }
 
     void OnLeft()
     {
-        if (joined) Report("Left the room", "net.left");
+        Forget();
+        if (joined && !leavingByChoice && !IsHosting) Report("The host has left the room; the animals placed here stay.", "net.hostLeft");
+        else if (joined) Report("Left the room", "net.left");
         else Report("No room answered at " + lan.ip, "net.noAnswer", lan.ip);
     }
 

@@ -32,6 +32,10 @@ public sealed class EngineSettings
     public int LanDiscoveryPort { get; set; } = 47777;
     /// <summary>Where room announcements are sent (tests and demos use a loopback broadcast address).</summary>
     public string LanBroadcastAddress { get; set; } = "255.255.255.255";
+    /// <summary>The most computers a room can hold: a class at its tables, with the host's server well within its means.</summary>
+    public const int MaxLanRoomSize = 16;
+    /// <summary>Computers in a hosted room, the host's own included.</summary>
+    public int LanRoomSize { get; set; } = 8;
     /// <summary>This device's address as announced to others; null to take it from the network interfaces.</summary>
     public string? LanAddress { get; set; }
     /// <summary>Uneven light on the virtual desk, in percent: how much less light its darkest part gets than its brightest (0 for even light).</summary>

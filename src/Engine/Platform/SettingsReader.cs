@@ -37,6 +37,7 @@ public static class SettingsReader
         new("lan-port", "VANTREL_LAN_PORT", (s, v) => Number(v, 1, 65535, n => s.LanPort = n)),
         new("lan-discovery-port", "VANTREL_LAN_DISCOVERY_PORT", (s, v) => Number(v, 1, 65535, n => s.LanDiscoveryPort = n)),
         new("lan-broadcast-address", "VANTREL_LAN_BROADCAST_ADDRESS", (s, v) => Address(v, a => s.LanBroadcastAddress = a)),
+        new("lan-room-size", "VANTREL_LAN_ROOM_SIZE", (s, v) => Number(v, 2, EngineSettings.MaxLanRoomSize, n => s.LanRoomSize = n)),
         new("lan-address", "VANTREL_LAN_ADDRESS", (s, v) => Address(v, a => s.LanAddress = a)),
         new("desk-uneven-light", "VANTREL_DESK_UNEVEN_LIGHT", (s, v) => Number(v, 0, 90, n => s.DeskUnevenLight = n)),
         new("desk-jpeg-quality", "VANTREL_DESK_JPEG_QUALITY", (s, v) => Number(v, 0, 100, n => s.DeskJpegQuality = n)),

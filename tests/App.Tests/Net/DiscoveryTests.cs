@@ -57,22 +57,42 @@ public class DiscoveryTests
     }
 
     [Fact]
-    public void The_list_keeps_one_entry_per_address_skips_this_device_and_has_a_bound()
+    public void The_list_keeps_one_entry_per_sender_skips_this_device_and_has_a_bound()
     {
         using var lan = new LanWorlds();
         lan.NewWorld();
         var b = HostBroadcast.Instance;
         b.localIP = "10.0.0.1";
-        void Hear(string text) => b.Receive(Encoding.Unicode.GetBytes(text), "10.0.0.99");
-        Hear("True/Mine/1/10.0.0.1/1//");
-        Hear("False/Nobody/1/10.0.0.7/1//");
-        Hear("True/Room A/1/10.0.0.2/1//");
-        Hear("True/Room A again/2/10.0.0.2/2/v/b");
+        void Hear(string text, string sender) => b.Receive(Encoding.Unicode.GetBytes(text), sender);
+        Hear("True/Mine/1/10.0.0.1/1//", "10.0.0.1");
+        Hear("False/Nobody/1/10.0.0.7/1//", "10.0.0.7");
+        Hear("True/Room A/1/10.0.0.2/1//", "10.0.0.2");
+        Hear("True/Room A again/2/10.0.0.2/2/v/b", "10.0.0.2");
         Assert.Equal(["Room A again"], b.hostList.Select(h => h.hostName));
-        Hear("False/Room A/1/10.0.0.2/1//");
+        Hear("False/Room A/1/10.0.0.2/1//", "10.0.0.2");
         Assert.Empty(b.hostList);
-        for (int i = 0; i < HostBroadcast.MaxHosts + 10; i++) Hear($"True/R{i}/1/10.1.{i / 250}.{i % 250}/1//");
+        for (int i = 0; i < HostBroadcast.MaxHosts + 10; i++) Hear($"True/R{i}/1/10.1.{i / 250}.{i % 250}/1//", $"10.1.{i / 250}.{i % 250}");
         Assert.Equal(HostBroadcast.MaxHosts, b.hostList.Count);
+    }
+
+    [Theory]
+    [InlineData("10.0.0.2", "10.0.0.66")]      // another computer's address: a join would go there
+    [InlineData("printer.local", "10.0.0.66")] // a name to be looked up
+    [InlineData("167772226", "10.0.0.66")]     // 10.0.0.66 as one number
+    [InlineData("10.0.0.066", "10.0.0.66")]
+    [InlineData("", "10.0.0.66")]
+    public void A_forged_announcement_cannot_point_a_join_at_another_address_or_close_a_room(string announced, string sender)
+    {
+        using var lan = new LanWorlds();
+        lan.NewWorld();
+        var b = HostBroadcast.Instance;
+        b.localIP = "10.0.0.1";
+        b.Receive(Encoding.Unicode.GetBytes("True/Room A/1/10.0.0.2/1//"), "10.0.0.2");
+        b.Receive(Encoding.Unicode.GetBytes($"True/Forged/1/{announced}/1//"), sender);
+        b.Receive(Encoding.Unicode.GetBytes("False/Room A/1/10.0.0.2/1//"), sender);
+        var kept = Assert.Single(b.hostList);
+        Assert.Equal(("Room A", "10.0.0.2"), (kept.hostName, kept.ip));
+        Assert.Contains(Log.Lines, l => l.Contains($"Dropped input from {sender}: an announcement for the address"));
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public class HostMessagePropertyTests
     {
         using var lan = new LanWorlds();
         var (hostWorld, host) = lan.Host();
+        // What is under test here is each message; a peer that floods is closed, which has its own test.
+        host.Server!.Flood.MaxUnusable = int.MaxValue;
         // A peer of its own making: the library's client, sending whatever it likes. It is the host's connection 1.
         var peer = new NetClient(_ => { });
         peer.Connect("127.0.0.1", lan.Port);

@@ -44,4 +44,57 @@ public class LanPlayTests
         Assert.True(lan.StepUntil(() => !hostPlay.Others.Any()));
         Assert.Contains(Log.Lines, l => l == "LAN: Hosting \"Room A\"");
     }
+
+    [Fact]
+    public void Animals_placed_before_hosting_or_joining_are_shared_on_joining()
+    {
+        using var lan = new LanWorlds();
+        var (hostWorld, _) = lan.NewWorld();
+        var hostPlay = LanPlay.Instance;
+        var owl = new SceneObject("Owl").Transform;
+        hostPlay.Share(owl, LanWorlds.Ball);
+        var (clientWorld, _) = lan.NewWorld();
+        var clientPlay = LanPlay.Instance;
+        clientPlay.Share(new SceneObject("Lion").Transform, LanWorlds.Ball);
+        var removed = new SceneObject("Bear");
+        clientPlay.Share(removed.Transform, LanWorlds.Ball);
+        EngineObject.Destroy(removed);
+        lan.Step();
+
+        World.MakeCurrent(hostWorld);
+        Assert.True(hostPlay.Host("Room A"));
+        World.MakeCurrent(clientWorld);
+        clientPlay.Join("127.0.0.1");
+        Assert.True(lan.StepUntil(() => hostPlay.Others.Count() == 1 && clientPlay.Others.Count() == 1));
+        lan.Step();
+        Assert.Equal((1, 1), (hostPlay.SharedCount, clientPlay.SharedCount));
+    }
+
+    [Fact]
+    public void When_the_host_leaves_a_joiner_says_so_keeps_its_animals_and_can_host_a_room_of_its_own()
+    {
+        using var lan = new LanWorlds();
+        var (hostWorld, _) = lan.NewWorld();
+        var hostPlay = LanPlay.Instance;
+        hostPlay.Share(new SceneObject("Owl").Transform, LanWorlds.Ball);
+        Assert.True(hostPlay.Host("Room A"));
+        var (clientWorld, _) = lan.NewWorld();
+        var clientPlay = LanPlay.Instance;
+        var lion = new SceneObject("Lion").Transform;
+        clientPlay.Share(lion, LanWorlds.Ball);
+        clientPlay.Join("127.0.0.1");
+        Assert.True(lan.StepUntil(() => clientPlay.Others.Count() == 1 && hostPlay.Others.Count() == 1));
+
+        World.MakeCurrent(hostWorld);
+        hostPlay.Leave();
+        Assert.True(lan.StepUntil(() => !clientPlay.IsInRoom));
+        Assert.Equal("net.hostLeft", clientPlay.Status?.Key);
+        Assert.Equal("net.left", hostPlay.Status?.Key);
+        Assert.True(lion.Exists);
+        Assert.Empty(clientPlay.Others);
+
+        World.MakeCurrent(clientWorld);
+        Assert.True(clientPlay.Host("Room B"));
+        Assert.True(lan.StepUntil(() => clientPlay.SharedCount == 1));
+    }
 }
