@@ -31,6 +31,8 @@ public sealed class ShippedCardTests
                 Assert.True(problem is null, $"{t.Name}: {problem}");
                 Assert.True(features!.Count >= PlentyOfFeatures, $"{t.Name}: only {features.Count} features");
             }
+            // Closing the database drops loads not yet begun; on a busy machine the loader may still be behind.
+            database.WaitUntilIdle(TimeSpan.FromMinutes(2));
         }
         Assert.All(targets, t => Assert.Equal(TargetStatus.Loaded, t.Status));
     }
