@@ -24,7 +24,7 @@ if (!options.Headless && !Display.IsAvailable)
 OpenLogFile();
 StalePhotoWrites.Sweep();
 var scenes = AppScenes.RegisterAll();
-Log.Info($"Scenes: {string.Join(", ", scenes)}");
+Log.Info($"Vantrel {Application.Version}; scenes: {string.Join(", ", scenes)}");
 
 if (OpenBackend(options.Headless) is not { } backend) return 1;
 try

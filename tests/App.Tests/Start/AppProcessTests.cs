@@ -30,6 +30,7 @@ public sealed class AppProcessTests : IDisposable
         if (assets is not null) info.Environment["VANTREL_ASSETS"] = assets;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
         if (display is not null)
         {
             info.Environment.Remove("WAYLAND_DISPLAY");
