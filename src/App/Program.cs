@@ -66,9 +66,10 @@ static void StartLan(string lan)
     else LanPlay.Instance.Join(lan);
 }
 
+// Not Application.PersistentDataPath: a data folder it cannot make would be told twice, there and here.
 static void OpenLogFile()
 {
-    var path = Path.Combine(Application.PersistentDataPath, "vantrel.log");
+    var path = Path.Combine(EngineSettings.Current.DataFolder, "vantrel.log");
     try { Log.OpenFile(path); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
