@@ -34,6 +34,9 @@ public sealed class InstalledTreeTests(InstalledTree tree) : IClassFixture<Insta
         info.WorkingDirectory = home;
     });
 
+    /// <summary>The one place the version is written; "About us" and the package's name take it from the program.</summary>
+    static string ProjectVersion() => System.Xml.Linq.XDocument.Load(AppProcessTests.RepoFile("src/App/App.csproj")).Descendants("Version").Single().Value;
+
     [WindowFact]
     public void It_starts_from_the_read_only_tree_finds_every_asset_and_keeps_its_files_in_the_users_folders()
     {
@@ -42,6 +45,7 @@ public sealed class InstalledTreeTests(InstalledTree tree) : IClassFixture<Insta
         var (code, output) = RunDemo();
 
         Assert.True(code == 0, output);
+        Assert.Contains($"Vantrel {ProjectVersion()}; scenes:", output);
         Assert.Contains("Found target {id = 2, name = Tiger}", output);
         Assert.DoesNotContain("Resource not found", output);
         Assert.True(File.Exists(Path.Combine(Config, PrefsStore.FileName)), output);
