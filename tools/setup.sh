@@ -1,19 +1,19 @@
 #!/usr/bin/env bash
-# Installs the Debian packages that the app, its tests and ArtGen read on a fresh machine, then restores
-# the NuGet packages. With --content, also those of the content tools (tools/README.md). Quick when all
+# Installs the Debian packages that the app, its tests, ArtGen and tools/package.sh read on a fresh machine, then
+# restores the NuGet packages. With --content, also those of the content tools (tools/README.md). Quick when all
 # are there: apt-get runs only for packages that are not installed.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
+# What the app loads at run time (X, OpenGL, sound, GTK for OpenCV, xdg-open) is listed once, for this script and
+# for the package's dependencies: packaging/app-packages.txt.
+mapfile -t app < <(sed -e 's/#.*//' packaging/app-packages.txt | awk -F'|' '{ gsub(/[ \t]/, "", $NF) } $NF != "" { print $NF }')
 need=(
+  "${app[@]}"
   xvfb xauth                                           # xvfb-run, for the window tests and a display-less app
-  libgl1 libgl1-mesa-dri                               # OpenGL, drawn by Mesa's software renderer under Xvfb
-  libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2  # raylib's window system, loaded as the window opens
-  libasound2                                           # raylib's sound output
-  libgtk-3-0 libatomic1                                # linked by OpenCV's native library (camera, tracker)
   fonts-dejavu-core fonts-noto-cjk                     # ArtGen letters the art in them; tests/Art.Tests runs it
-  xdg-utils                                            # xdg-open, which shows the maker's page in the browser
-  e2fsprogs                                            # chattr: the tracker's tests make a folder read-only even for root
+  e2fsprogs                                            # chattr: tests make folders read-only even for root
+  binutils                                             # strip, for the package's native libraries (tools/package.sh)
 )
 # tools/speech/*.sh and tools/fonts/make-fonts.sh; the latter also copies the two font packages'
 # /usr/share/doc/<package>/copyright files.

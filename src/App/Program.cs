@@ -26,7 +26,7 @@ if (!options.Headless && !Display.IsAvailable)
 OpenLogFile();
 StalePhotoWrites.Sweep();
 var scenes = AppScenes.RegisterAll();
-Log.Info($"Scenes: {string.Join(", ", scenes)}");
+Log.Info($"Vantrel {Application.Version}; scenes: {string.Join(", ", scenes)}");
 
 if (OpenBackend(options.Headless) is not { } backend) return 1;
 try
@@ -68,9 +68,10 @@ static void StartLan(string lan)
     else LanPlay.Instance.Join(lan);
 }
 
+// Not Application.PersistentDataPath: a data folder it cannot make would be told twice, there and here.
 static void OpenLogFile()
 {
-    var path = Path.Combine(Application.PersistentDataPath, "vantrel.log");
+    var path = Path.Combine(EngineSettings.Current.DataFolder, "vantrel.log");
     try { Log.OpenFile(path); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {

@@ -37,7 +37,8 @@ public class SpriteTests
     public void Committed_art_is_what_the_tool_last_wrote()
     {
         var manifest = Manifest.Load(Repo.PathOf("tools/ArtGen/manifest.txt"));
-        var committed = manifest.Entries.Where(e => e.Key.StartsWith("assets/", StringComparison.Ordinal)).ToList();
+        // Everything but the printable sheets under out/, which are not committed.
+        var committed = manifest.Entries.Where(e => !e.Key.StartsWith("out/", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(committed);
         foreach (var (path, hash) in committed)
             Assert.True(Manifest.Hash(File.ReadAllBytes(Repo.PathOf(path))) == hash, $"{path} differs from what ArtGen wrote");

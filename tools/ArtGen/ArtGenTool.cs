@@ -6,7 +6,7 @@ using Vantrel.ArtGen.Sprites;
 namespace Vantrel.ArtGen;
 
 /// <summary>
-/// Draws the card images, the printable card sheets and the app's sprites.
+/// Draws the card images, the printable card sheets, the app's sprites and its desktop icon.
 /// Usage: ArtGen [--root &lt;repository&gt;] [--force]
 /// </summary>
 internal static class ArtGenTool
@@ -44,6 +44,7 @@ internal static class ArtGenTool
                 CardFiles.WriteAll(writer);
                 SheetFiles.WriteAll(writer);
                 undrawn = SpriteFiles.WriteAll(writer, needed);
+                AppIconFiles.WriteAll(writer);
             }
             finally
             {

@@ -75,7 +75,8 @@ public sealed class ArSession : Component, IWorldSystem
         Cv2.SetNumThreads(Math.Max(1, VisionThreads));
         Choice = string.IsNullOrEmpty(CameraChoice) ? CameraSources.Desk : CameraChoice;
         CameraSource = CameraSources.Open(Choice);
-        Database = new TargetDatabase(Log.Warning);
+        // The card pictures may lie in a read-only install: their feature caches go to the user's cache folder.
+        Database = new TargetDatabase(Log.Warning, Path.Combine(EngineSettings.Current.CacheFolder, "features"));
         Tracker = new ImageTracker(Database, log: Log.Warning);
         StartPipeline();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.App.Cards;
 using Vantrel.App.Language;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.App.Flow;
 
@@ -52,16 +53,21 @@ public sealed class MenuScene : IAppScene
         button.GetComponent<RectTransform>()!.Pin(1f, 1f);
     }
 
-    /// <summary>"About us" at the bottom, opening the maker's link panel: a line about the maker, the web page and close.</summary>
+    /// <summary>
+    /// "About us" at the bottom, opening the maker's link panel: a line about the maker, the app's version (what a
+    /// parent reads out when asking for help), the web page and close.
+    /// </summary>
     static void MakerLink(Transform root)
     {
         var panel = Ui.Image("VantrelLinkPanel", root, ScreenKit.Shade).RectTransform.Stretch();
-        var box = ScreenKit.Panel("Box", panel, Vector2.Zero, new Vector2(640f, 280f));
-        ScreenKit.Label("Text", box.Transform, "maker.text", 28f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 45f), new Vector2(560f, 120f));
+        var box = ScreenKit.Panel("Box", panel, Vector2.Zero, new Vector2(640f, 320f));
+        ScreenKit.Label("Text", box.Transform, "maker.text", 28f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 70f), new Vector2(560f, 120f));
+        Ui.Label("Version", box.Transform, "", 22f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -10f), new Vector2(560f, 32f))
+            .Localized("maker.version", Application.Version);
         // On the panel itself, so that both of its buttons close the whole panel.
         var back = panel.SceneObject.AddComponent<BackScene>();
-        ScreenKit.TextButton("BtnVisit", box.Transform, "maker.visit", ScreenKit.Sun, new Vector2(-140f, -80f), new Vector2(280f, 80f), back.OpenUrl);
-        ScreenKit.TextButton("BtnClose", box.Transform, "maker.close", ScreenKit.Ink, new Vector2(150f, -80f), new Vector2(220f, 80f), back.CloseUI);
+        ScreenKit.TextButton("BtnVisit", box.Transform, "maker.visit", ScreenKit.Sun, new Vector2(-140f, -95f), new Vector2(280f, 80f), back.OpenUrl);
+        ScreenKit.TextButton("BtnClose", box.Transform, "maker.close", ScreenKit.Ink, new Vector2(150f, -95f), new Vector2(220f, 80f), back.CloseUI);
         panel.SceneObject.SetActive(false);
 
         var about = ScreenKit.TextButton("BtnAbout", root, "menu.maker", ScreenKit.Ink, new Vector2(0f, 70f), new Vector2(320f, 70f));

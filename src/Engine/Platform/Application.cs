@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Vantrel.Engine;
 
 /// <summary>
@@ -34,6 +36,13 @@ public static class Application
 
     /// <summary>The folder of the packaged assets.</summary>
     public static string DataPath => Path.GetDirectoryName(StreamingAssetsPath)!;
+
+    /// <summary>
+    /// The program's version as its project file gives it ("0.1.0"), without the commit the build may append after a "+";
+    /// empty when the program carries none.
+    /// </summary>
+    public static string Version =>
+        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "";
 
     public static SystemLanguage SystemLanguage => Settings.Language ?? Locales.FromEnvironment(Environment.GetEnvironmentVariable);
 

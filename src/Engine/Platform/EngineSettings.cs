@@ -22,6 +22,8 @@ public sealed class EngineSettings
     public required string ConfigFolder { get; set; }
     /// <summary>The persistent data folder.</summary>
     public required string DataFolder { get; set; }
+    /// <summary>Files derived from the packaged assets that may be deleted at any time (the card feature caches).</summary>
+    public required string CacheFolder { get; set; }
     /// <summary>Where photos saved to the gallery go.</summary>
     public required string PicturesFolder { get; set; }
     /// <summary>The maker's web page.</summary>
@@ -51,6 +53,7 @@ public sealed class EngineSettings
     {
         ConfigFolder = UserFolders.Config(env),
         DataFolder = UserFolders.Data(env),
+        CacheFolder = UserFolders.Cache(env),
         PicturesFolder = UserFolders.Pictures(),
     };
 
@@ -59,6 +62,7 @@ public sealed class EngineSettings
     {
         ConfigFolder = Path.Combine(root, "config"),
         DataFolder = Path.Combine(root, "data"),
+        CacheFolder = Path.Combine(root, "cache"),
         PicturesFolder = Path.Combine(root, "pictures"),
     };
 

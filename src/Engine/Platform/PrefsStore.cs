@@ -15,7 +15,7 @@ public sealed class PrefsStore
 
     readonly object gate = new();
     Dictionary<string, object> values = new();
-    bool unsaved, unreadable;
+    bool unsaved, unreadable, writeProblemTold;
 
     public string Folder { get; }
     public string FilePath => Path.Combine(Folder, FileName);
@@ -131,11 +131,13 @@ public sealed class PrefsStore
         try
         {
             AtomicFile.Write(FilePath, s => PrefsFile.Write(s, values));
-            unsaved = false;
+            unsaved = writeProblemTold = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be written to {FilePath} ({e.Message}); they are kept in memory.");
+            // Told once while it lasts: a folder that cannot be written fails every change the same way.
+            if (!writeProblemTold) Log.Error($"Preferences could not be written to {FilePath} ({e.Message}); they are kept in memory.");
+            writeProblemTold = true;
         }
     }
 

@@ -32,6 +32,7 @@ public static class SettingsReader
         new("language", "VANTREL_LANGUAGE", (s, v) => Language(v, l => s.Language = l)),
         new("reachability", "VANTREL_REACHABILITY", (s, v) => Name<NetworkReachability>(v, r => s.Reachability = r)),
         new("data-folder", "VANTREL_DATA_DIR", (s, v) => Folder(v, f => s.DataFolder = f)),
+        new("cache-folder", "VANTREL_CACHE_DIR", (s, v) => Folder(v, f => s.CacheFolder = f)),
         new("pictures-folder", "VANTREL_PICTURES_DIR", (s, v) => Folder(v, f => s.PicturesFolder = f)),
         new("maker-url", "VANTREL_MAKER_URL", (s, v) => Text(v, t => s.MakerUrl = t)),
         new("lan-port", "VANTREL_LAN_PORT", (s, v) => Number(v, 1, 65535, n => s.LanPort = n)),

@@ -2,8 +2,8 @@ namespace Vantrel.Engine;
 
 /// <summary>
 /// Where a user's configuration, data and pictures go by default: the XDG folders on Linux and other Unix
-/// systems (XDG_CONFIG_HOME or ~/.config, XDG_DATA_HOME or ~/.local/share), the system's own on Windows and macOS.
-/// Each gets the app's subfolder "vantrel".
+/// systems (XDG_CONFIG_HOME or ~/.config, XDG_DATA_HOME or ~/.local/share, XDG_CACHE_HOME or ~/.cache), the
+/// system's own on Windows and macOS. Each gets the app's subfolder "vantrel".
 /// </summary>
 static class UserFolders
 {
@@ -12,6 +12,8 @@ static class UserFolders
     public static string Config(Func<string, string?> env) => Path.Combine(Base(env, "XDG_CONFIG_HOME", ".config", Environment.SpecialFolder.ApplicationData), App);
 
     public static string Data(Func<string, string?> env) => Path.Combine(Base(env, "XDG_DATA_HOME", Path.Combine(".local", "share"), Environment.SpecialFolder.LocalApplicationData), App);
+
+    public static string Cache(Func<string, string?> env) => Path.Combine(Base(env, "XDG_CACHE_HOME", ".cache", Environment.SpecialFolder.LocalApplicationData), App);
 
     public static string Pictures()
     {

@@ -1,36 +1,48 @@
+using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Vantrel.Files;
 
 namespace Vantrel.Tracking;
 
 /// <summary>
-/// Features kept beside each card picture (<c>Lion.jpg</c> → <c>Lion.jpg.features</c>), so that a large database
-/// loads without decoding its pictures and running ORB again. A file that is missing, damaged, stale or of other
+/// Features kept for each card picture, so that a large database loads without decoding its pictures and running ORB
+/// again: beside the picture (<c>Lion.jpg</c> → <c>Lion.jpg.features</c>), or in a cache folder of their own when the
+/// pictures lie where nothing may be written (an installed app). A file that is missing, damaged, stale or of other
 /// settings is only a miss: the features are computed and the file written again.
 /// </summary>
 internal static class FeatureCache
 {
     public const string Suffix = ".features";
 
-    public static string PathFor(string imagePath) => imagePath + Suffix;
+    /// <summary>
+    /// The cache file of a picture: beside it when <paramref name="folder"/> is null, else in that folder, named after
+    /// the picture and a hash of its full path, so that two cards of one name in different folders keep a file each.
+    /// </summary>
+    public static string PathFor(string imagePath, string? folder = null)
+    {
+        if (folder is null) return imagePath + Suffix;
+        byte[] pathHash = SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(imagePath)));
+        return Path.Combine(folder, $"{Path.GetFileName(imagePath)}.{Convert.ToHexStringLower(pathHash, 0, 8)}{Suffix}");
+    }
 
     /// <summary>The cached features of <paramref name="target"/>, or null with the reason there are none to use.</summary>
-    public static (TargetFeatures? Features, string? Problem) Load(TrackingTarget target, byte[] pictureHash)
+    public static (TargetFeatures? Features, string? Problem) Load(TrackingTarget target, byte[] pictureHash, string? folder)
     {
-        byte[]? file = BoundedFile.TryReadAllBytes(PathFor(target.ImagePath), FeatureCacheFile.MaxBytes, out string? problem);
+        byte[]? file = BoundedFile.TryReadAllBytes(PathFor(target.ImagePath, folder), FeatureCacheFile.MaxBytes, out string? problem);
         return file is null ? (null, problem) : FeatureCacheFile.Decode(target, file, pictureHash, TargetImageReader.SettingsHash);
     }
 
     /// <summary>
     /// Writes the cache file of a target all at once (<see cref="AtomicFile"/>), so a reader never sees half a file;
-    /// null when written, else the reason it could not be (a read-only folder).
+    /// null when written, else the reason it could not be (a read-only folder). A cache folder is made when missing.
     /// </summary>
-    public static string? Store(TargetFeatures features, byte[] pictureHash)
+    public static string? Store(TargetFeatures features, byte[] pictureHash, string? folder)
     {
         byte[] file = FeatureCacheFile.Encode(features, pictureHash, TargetImageReader.SettingsHash);
         try
         {
-            AtomicFile.WriteAllBytes(PathFor(features.Target.ImagePath), file);
+            if (folder is not null) Directory.CreateDirectory(folder);
+            AtomicFile.WriteAllBytes(PathFor(features.Target.ImagePath, folder), file);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -14,6 +14,7 @@ public sealed class TargetDatabase : IDisposable
     private readonly BlockingCollection<Job> jobs = new();
     private readonly Thread worker;
     private readonly Action<string> log;
+    private readonly string? cacheFolder;
     private readonly object gate = new();
     private readonly List<TrackingTarget> targets = [];
     private readonly Dictionary<int, TargetFeatures> loaded = [];
@@ -24,10 +25,14 @@ public sealed class TargetDatabase : IDisposable
     private int nextId;
     private int pending;
 
-    /// <summary>Creates an empty database; <paramref name="log"/> receives one line per failed image.</summary>
-    public TargetDatabase(Action<string>? log = null)
+    /// <summary>
+    /// Creates an empty database; <paramref name="log"/> receives one line per failed image. The pictures' feature
+    /// cache files go into <paramref name="cacheFolder"/> (made when first written), or beside each picture when it is null.
+    /// </summary>
+    public TargetDatabase(Action<string>? log = null, string? cacheFolder = null)
     {
         this.log = log ?? (_ => { });
+        this.cacheFolder = cacheFolder;
         worker = new Thread(Work) { IsBackground = true, Name = "Vantrel target loader" };
         worker.Start();
     }
@@ -133,7 +138,7 @@ public sealed class TargetDatabase : IDisposable
         SweepCacheFolders(loads);
         var results = new (TargetFeatures? Features, string? Problem, string? CacheProblem)[loads.Length];
         Parallel.For(0, loads.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            i => results[i] = closing ? (null, null, null) : ReadSafely(loads[i]));
+            i => results[i] = closing ? (null, null, null) : ReadSafely(loads[i], cacheFolder));
         if (closing) return;
         LogCacheProblem(results.Select(r => r.CacheProblem).OfType<string>().ToList());
 
@@ -185,35 +190,36 @@ public sealed class TargetDatabase : IDisposable
     }
 
     /// <summary>
-    /// A load killed while it wrote a feature cache file leaves a temporary file beside the pictures; each folder's
-    /// are removed once, before the first of its cards loads.
+    /// A load killed while it wrote a feature cache file leaves a temporary file in the cache folder (or beside the
+    /// pictures); each folder's are removed once, before the first of its cards loads.
     /// </summary>
     private void SweepCacheFolders(TrackingTarget[] loads)
     {
         foreach (TrackingTarget target in loads)
-            if (FeatureCache.FolderFor(target.ImagePath) is { } folder && sweptFolders.Add(folder)) FeatureCache.SweepTemporaries(folder, log);
+            if ((cacheFolder ?? FeatureCache.FolderFor(target.ImagePath)) is { } folder && sweptFolders.Add(folder)) FeatureCache.SweepTemporaries(folder, log);
     }
 
     /// <summary>
-    /// A folder that cannot be written (a read-only install) costs only the speed of the next load, so it is said
-    /// once for the database, not once per card.
+    /// A folder that cannot be written (a read-only install, a cache folder that cannot be made) costs only the speed
+    /// of the next load, so it is said once for the database, not once per card.
     /// </summary>
     private void LogCacheProblem(List<string> problems)
     {
         if (problems.Count == 0 || cacheProblemLogged) return;
         cacheProblemLogged = true;
-        this.log($"Feature cache not written beside {problems.Count} card picture(s); they load, but compute their features again next time: {problems[0]}");
+        string where = cacheFolder is null ? "beside" : $"in {cacheFolder} for";
+        this.log($"Feature cache not written {where} {problems.Count} card picture(s); they load, but compute their features again next time: {problems[0]}");
     }
 
     /// <summary>
     /// The loader thread serves every card of the run, so nothing one image does may end it: whatever reading or
     /// computing features throws becomes that target's failure.
     /// </summary>
-    private static (TargetFeatures? Features, string? Problem, string? CacheProblem) ReadSafely(TrackingTarget target)
+    private static (TargetFeatures? Features, string? Problem, string? CacheProblem) ReadSafely(TrackingTarget target, string? cacheFolder)
     {
         try
         {
-            return TargetImageReader.Read(target);
+            return TargetImageReader.Read(target, cacheFolder);
         }
         catch (Exception e)
         {

@@ -16,15 +16,16 @@ internal static class TargetImageReader
 
     /// <summary>
     /// The target's features, or null with the reason the picture cannot be used; <c>CacheProblem</c> says why
-    /// features just computed could not be kept beside the picture (null when they were, or came from there).
+    /// features just computed could not be kept in the feature cache (null when they were, or came from there).
+    /// The cache lies in <paramref name="cacheFolder"/>, or beside the picture when that is null.
     /// </summary>
-    public static (TargetFeatures? Features, string? Problem, string? CacheProblem) Read(TrackingTarget target)
+    public static (TargetFeatures? Features, string? Problem, string? CacheProblem) Read(TrackingTarget target, string? cacheFolder = null)
     {
         if (BoundedFile.TryReadAllBytes(target.ImagePath, ImageFile.MaxFileBytes, out string? problem) is not { } bytes) return (null, problem, null);
         byte[] hash = SHA256.HashData(bytes);
-        if (FeatureCache.Load(target, hash).Features is { } cached) return (cached, null, null);
+        if (FeatureCache.Load(target, hash, cacheFolder).Features is { } cached) return (cached, null, null);
         var (features, failure) = FromEncoded(target, bytes);
-        return (features, failure, features is null ? null : FeatureCache.Store(features, hash));
+        return (features, failure, features is null ? null : FeatureCache.Store(features, hash, cacheFolder));
     }
 
     public static (TargetFeatures? Features, string? Problem) FromEncoded(TrackingTarget target, byte[] bytes)

@@ -21,7 +21,7 @@ public class TwoAppsTests
         var joinScript = Script("join.txt", "wait 4\nclick Tab_Forest\nwait 0.3\nclick Animal_Tiger\nwait 4\nquit\n");
         string[] common = ["--headless", $"--lan-port={LanWorlds.FreeUdpPort()}", $"--lan-discovery-port={LanWorlds.FreeUdpPort()}",
             "--lan-broadcast-address=127.255.255.255", "--lan-address=127.0.0.1"];
-        string[] Own(string who) => [$"--config-folder={Path.Combine(dir.Path, who)}", $"--data-folder={Path.Combine(dir.Path, who)}"];
+        string[] Own(string who) => [$"--config-folder={Path.Combine(dir.Path, who)}", $"--data-folder={Path.Combine(dir.Path, who)}", $"--cache-folder={Path.Combine(dir.Path, who)}"];
 
         var host = Task.Run(() => DotnetProgram.Run("Vantrel.dll", [.. common, .. Own("host"), "--lan", "host", "--script", hostScript]));
         var join = Task.Run(() => DotnetProgram.Run("Vantrel.dll", [.. common, .. Own("join"), "--lan", "join", "127.0.0.1", "--script", joinScript]));

@@ -11,7 +11,7 @@ public sealed class AppProcessTests : IDisposable
 
     (int code, string output) RunApp(bool withDisplay, params string[] args) => RunApp(withDisplay ? null : "", args);
 
-    static string RepoFile(string relative)
+    internal static string RepoFile(string relative)
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, relative))) return Path.Combine(d.FullName, relative);
@@ -30,6 +30,7 @@ public sealed class AppProcessTests : IDisposable
         if (assets is not null) info.Environment["VANTREL_ASSETS"] = assets;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
         if (display is not null)
         {
             info.Environment.Remove("WAYLAND_DISPLAY");
@@ -159,7 +160,7 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(refused ? 1 : 0, output.Split('\n').Count(l => l.Contains("Font 'Fonts/Latin'") && l.Contains("not drawn")));
     }
 
-    static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {

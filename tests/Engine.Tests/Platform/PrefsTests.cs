@@ -157,18 +157,20 @@ public class PrefsTests : PlatformTestBase
     }
 
     [Fact]
-    public void A_value_that_could_not_be_written_stays_in_memory_and_is_written_by_save()
+    public void A_value_that_could_not_be_written_stays_in_memory_is_told_once_and_is_written_by_save()
     {
         // A file where the folder should be: nothing can be written until it is gone.
         Directory.CreateDirectory(Root);
         File.WriteAllText(ConfigFolder, "in the way");
         Prefs.SetInt("level", 9);
-        Assert.Equal(9, Prefs.GetInt("level"));
-        Assert.Contains(Log.Lines, l => l.Contains("could not be written") && l.Contains("kept in memory"));
+        Prefs.SetString("name", "Ana");
+        Assert.Equal((9, "Ana"), (Prefs.GetInt("level"), Prefs.GetString("name")));
+        Assert.Single(Log.Lines, l => l.Contains("could not be written") && l.Contains("kept in memory"));
 
         File.Delete(ConfigFolder);
         Prefs.Save();
         Assert.True(new PrefsStore(ConfigFolder).TryGet<int>("level", out var v) && v == 9);
+        Assert.Equal("Ana", new PrefsStore(ConfigFolder).TryGet<string>("name", out var name) ? name : null);
     }
 
     [Fact]

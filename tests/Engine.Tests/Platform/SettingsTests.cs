@@ -22,15 +22,17 @@ public class SettingsTests : PlatformTestBase
     [Fact]
     public void Defaults_follow_the_xdg_folders_and_name_the_makers_page()
     {
-        var s = SettingsReader.Read([], name => name switch { "XDG_CONFIG_HOME" => "/x/conf", "XDG_DATA_HOME" => "/x/data", _ => null });
+        var s = SettingsReader.Read([], name => name switch { "XDG_CONFIG_HOME" => "/x/conf", "XDG_DATA_HOME" => "/x/data", "XDG_CACHE_HOME" => "/x/cache", _ => null });
         Assert.Equal((Platform.Desktop, false, "https://www.vantrel.example/"), (s.Platform, s.IsEditor, s.MakerUrl));
         Assert.Equal(Path.Combine("/x/conf", "vantrel"), s.ConfigFolder);
         Assert.Equal(Path.Combine("/x/data", "vantrel"), s.DataFolder);
+        Assert.Equal(Path.Combine("/x/cache", "vantrel"), s.CacheFolder);
 
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var relative = SettingsReader.Read([], name => name == "XDG_CONFIG_HOME" ? "conf" : null);
+        var relative = SettingsReader.Read([], name => name is "XDG_CONFIG_HOME" or "XDG_CACHE_HOME" ? "conf" : null);
         Assert.Equal(Path.Combine(home, ".config", "vantrel"), relative.ConfigFolder);
         Assert.Equal(Path.Combine(home, ".local", "share", "vantrel"), relative.DataFolder);
+        Assert.Equal(Path.Combine(home, ".cache", "vantrel"), relative.CacheFolder);
     }
 
     [Fact]
