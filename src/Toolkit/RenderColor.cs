@@ -5,13 +5,13 @@ namespace Vantrel.Toolkit;
 /// <summary>The scene's chosen colour: a row of swatch buttons, the one clicked last is the colour.</summary>
 public sealed class RenderColor : Component
 {
-    static readonly WorldInstance<RenderColor> last = new();
+    static readonly WorldComponent<RenderColor> current = new();
 
-    public static RenderColor? instance => last.Value;
+    public static RenderColor? instance => current.Instance;
 
     public Color color = Color.White;
 
-    protected override void Awake() => last.Set(this);
+    protected override void Awake() => current.Set(this);
 
     /// <summary>Makes each button choose its own image's colour.</summary>
     public void Bind(IEnumerable<Button> swatches)
@@ -23,5 +23,5 @@ public sealed class RenderColor : Component
         }
     }
 
-    protected override void OnDestroy() => last.Forget(this);
+    protected override void OnDestroy() => current.Forget(this);
 }

@@ -15,7 +15,9 @@ public sealed class SelectUI : Component
 {
     public const float HiddenY = -500f, SlideSeconds = 0.5f;
 
-    public static SelectUI? instance;
+    static readonly WorldComponent<SelectUI> current = new();
+
+    public static SelectUI? instance => current.Instance;
 
     public static SelectUI? GetInstance() => instance;
 
@@ -35,13 +37,13 @@ public sealed class SelectUI : Component
 
     protected override void Awake()
     {
-        instance = this;
+        current.Set(this);
         GestureInput.PointerOverUi = IsPointerOverUIObject;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        current.Forget(this);
         GestureInput.PointerOverUi = null!;
     }
 
