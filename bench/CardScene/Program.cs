@@ -12,7 +12,6 @@ using Vantrel.App.Ar;
 // in a window also the time from starting the app to its first drawn frame.
 int frames = Args.Int(args, "frames", 600);
 int rounds = Args.Int(args, "rounds", 8);
-ArSession.VisionThreads = Args.Int(args, "vision-threads", ArSession.VisionThreads);
 bool headless = args.Contains("--headless") || !Display.IsAvailable;
 
 // Before this process opens its own window, so the app starts on an otherwise idle machine.
@@ -22,6 +21,7 @@ var (backend, folder) = AppBackend.Open(headless, "vantrel-card-bench-");
 try
 {
     var world = World.MakeCurrent(new World(backend));
+    ArSession.VisionThreads = Args.Int(args, "vision-threads", ArSession.VisionThreads);
     Prefs.SetInt("MobravaLanguageIndex", 4);
     var scene = new SceneRun(world);
     var latency = scene.Latencies(rounds);

@@ -2,13 +2,13 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;
 
-/// <summary>The click of the app's buttons: a short high blip dying away fast, made once.</summary>
+/// <summary>The click of the app's buttons: a short high blip dying away fast, made once a world.</summary>
 public static class ButtonClickSound
 {
     const int Rate = 22050;
-    static AudioClip? clip;
+    static readonly PerWorld<AudioClip> clip = new(() => Blip("Click", 1400f, 0.06f));
 
-    public static AudioClip Create() => clip ??= Blip("Click", 1400f, 0.06f);
+    public static AudioClip Create() => clip.Value;
 
     /// <summary>A sine of <paramref name="hertz"/> that fades out over <paramref name="seconds"/>.</summary>
     public static AudioClip Blip(string name, float hertz, float seconds)
