@@ -11,6 +11,7 @@ namespace Vantrel.App.Tests.Cards;
 /// Whose names a child hears and reads in the real card scene (German chosen, cards found by hand): a tapped
 /// animal's own, two cards found together each their own once, and what a left scene leaves behind.
 /// </summary>
+[Collection(CardModeStatics.Name)]
 public class CardNamesTests
 {
     sealed class Scene : IDisposable

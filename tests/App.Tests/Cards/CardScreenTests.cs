@@ -9,6 +9,7 @@ using Vantrel.App.Flow;
 namespace Vantrel.App.Tests.Cards;
 
 /// <summary>The card scene's main screen: panels and screen states, the back key by state, the quit prompt, names.</summary>
+[Collection(CardModeStatics.Name)]
 public class CardScreenTests
 {
     sealed class Screen : IDisposable

@@ -18,6 +18,7 @@ namespace Vantrel.App.Tests.Cards;
 /// front of the camera turned by a drag, the sight resting on the 3D buttons and the walking point, eyewear mode,
 /// a photo and the quit prompt.
 /// </summary>
+[Collection(CardModeStatics.Name)]
 public class CardSessionTests
 {
     sealed class Visit : IDisposable

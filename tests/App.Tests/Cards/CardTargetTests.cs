@@ -11,6 +11,7 @@ namespace Vantrel.App.Tests.Cards;
 /// The cards of the real card scene, with the AR engine's found and lost events given by hand: what happens to
 /// each card's animal, the holder, the walking point, the names and the 3D buttons.
 /// </summary>
+[Collection(CardModeStatics.Name)]
 public class CardTargetTests
 {
     sealed class Scene : IDisposable

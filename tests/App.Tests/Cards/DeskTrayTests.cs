@@ -8,6 +8,7 @@ using Vantrel.App.Ar;
 namespace Vantrel.App.Tests.Cards;
 
 /// <summary>The desk's card tray in the real card scene, worked with the mouse as a child would.</summary>
+[Collection(CardModeStatics.Name)]
 public class DeskTrayTests
 {
     sealed class Scene : IDisposable

@@ -7,6 +7,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;
 
+[Collection(CardModeStatics.Name)]
 public class ModelPoseTests
 {
     static AudioClip Clip(string name, float seconds) => new(name, 1000, 1, new short[(int)(1000 * seconds)]);

@@ -4,6 +4,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;
 
+[Collection(CardModeStatics.Name)]
 public class ModelWalkTests
 {
     public ModelWalkTests() => World.NewHeadless(frameTime: 0.02f);

@@ -7,6 +7,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;
 
+[Collection(CardModeStatics.Name)]
 public class SightTests
 {
     /// <summary>A camera at the origin looking along +Z with the sight at it, and a card with a lion in the language folder's world.</summary>

@@ -5,6 +5,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;
 
+[Collection(CardModeStatics.Name)]
 public sealed class TouchRayTests : IDisposable
 {
     /// <summary>Writes down every touch message its object hears.</summary>

@@ -7,6 +7,7 @@ using Vantrel.App.Flow;
 namespace Vantrel.App.Tests.Photo;
 
 /// <summary>The shutter on the card scene's photo panel when the data folder or the gallery cannot be written.</summary>
+[Collection(CardModeStatics.Name)]
 public class PhotoScreenTests
 {
     [Theory]

@@ -11,6 +11,7 @@ using Vantrel.App.Script;
 using Vantrel.App.Tests.Cards;
 namespace Vantrel.App.Tests.Script;
 
+[Collection(CardModeStatics.Name)]
 public class ScriptTests
 {
     const string Good = "wait 0.5\nkey H\nclick BtnCards\nlay Lion\npick 2\ncamera 0 -0.1 0.3 10 60\ntap 640 360\ndrag 1 2 3 4 0.5\njoystick JoystickMove 0 80 1\nscreenshot out.png\nquit\n";
