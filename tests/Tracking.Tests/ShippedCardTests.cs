@@ -31,6 +31,8 @@ public sealed class ShippedCardTests
                 Assert.True(problem is null, $"{t.Name}: {problem}");
                 Assert.True(features!.Count >= PlentyOfFeatures, $"{t.Name}: only {features.Count} features");
             }
+            // The loader thread marks them loaded; read above on this thread, they may not be yet.
+            database.WaitUntilIdle(Timeout.InfiniteTimeSpan);
         }
         Assert.All(targets, t => Assert.Equal(TargetStatus.Loaded, t.Status));
     }
