@@ -10,10 +10,9 @@ using Vantrel.App.Ar;
 // Figures: frames per second with three cards in view and what each step of a frame costs (see README.md),
 // frames from a card laid down to its animal being drawn, and the process's peak memory. In a window when there is a display (run under Xvfb), else headless;
 // in a window also the time from starting the app to its first drawn frame.
-if (Args.Read(args, ("frames", 600), ("rounds", 8), ("vision-threads", ArSession.VisionThreads)) is not { } options) return 2;
+if (Args.Read(args, ("frames", 600), ("rounds", 8), ("vision-threads", 2)) is not { } options) return 2;
 int frames = options["frames"];
 int rounds = options["rounds"];
-ArSession.VisionThreads = options["vision-threads"];
 bool headless = options.Headless || !Display.IsAvailable;
 
 // Before this process opens its own window, so the app starts on an otherwise idle machine.
@@ -23,6 +22,8 @@ var (backend, folder) = AppBackend.Open(headless, "vantrel-card-bench-");
 try
 {
     var world = World.MakeCurrent(new World(backend));
+    // The tracking threads are the world's setting, so they are set once the world is made.
+    ArSession.VisionThreads = options["vision-threads"];
     Prefs.SetInt("MobravaLanguageIndex", 4);
     var scene = new SceneRun(world);
     var latency = scene.Latencies(rounds);

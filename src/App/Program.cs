@@ -25,14 +25,14 @@ if (!options.Headless && !Display.IsAvailable)
 
 OpenLogFile();
 StalePhotoWrites.Sweep();
-var scenes = AppScenes.RegisterAll();
-Log.Info($"Vantrel {Application.Version}; scenes: {string.Join(", ", scenes)}");
 
 if (OpenBackend(options.Headless) is not { } backend) return 1;
 try
 {
     // Disposed before the window, so that the scene's camera source and tracker are closed on the way out.
     using var world = World.MakeCurrent(new World(backend));
+    var scenes = AppScenes.RegisterAll();
+    Log.Info($"Vantrel {Application.Version}; scenes: {string.Join(", ", scenes)}");
     ArSession.CameraChoice = options.Camera;
     // A run that a script or a screenshot drives steps on when another window takes the focus, so that it ends.
     if (options.Script is not null || options.ScreenshotFile is not null) Application.RunInBackground = true;

@@ -8,18 +8,13 @@ namespace Vantrel.Toolkit;
 /// </summary>
 public abstract class BBehaviour : Component
 {
-    sealed class Gate
-    {
-        public bool open = true;
-    }
-
-    static readonly PerWorld<Gate> gate = new(() => new Gate());
+    static readonly PerWorld<bool> open = new(() => true);
 
     /// <summary>False pauses every <see cref="BBehaviour"/> where it is; true lets them go on.</summary>
     public static bool canUpdate
     {
-        get => gate.Value.open;
-        set => gate.Value.open = value;
+        get => open.Value;
+        set => open.Value = value;
     }
 
     /// <summary>The per-frame step; subclasses call the base first.</summary>

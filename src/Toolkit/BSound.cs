@@ -9,8 +9,10 @@ namespace Vantrel.Toolkit;
 /// </summary>
 public static class BSound
 {
-    /// <summary>Plays a clip once at a world position; set by the app.</summary>
-    public static Action<AudioClip?, Vector3>? PlayClipAtPoint { get; set; }
+    static readonly PerWorld<Action<AudioClip?, Vector3>?> player = new();
+
+    /// <summary>Plays a clip once at a world position; set by the app in each world.</summary>
+    public static Action<AudioClip?, Vector3>? PlayClipAtPoint { get => player.Value; set => player.Value = value; }
 
     public static void Play(AudioClip? clip, Vector3 position)
     {

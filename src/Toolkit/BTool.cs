@@ -17,7 +17,6 @@ public sealed class BTool : Component
     /// <summary>What the toolkit keeps for a run; one per world, so a fresh world starts with nothing cached.</summary>
     sealed class State
     {
-        public BTool? instance;
         public ScreenShotFinish? FinishCallbackEvent;
         public Transform? canvasTrans;
         public Vector2 screenSizeCanvas;
@@ -25,23 +24,13 @@ public sealed class BTool : Component
 
     static readonly PerWorld<State> state = new(() => new State());
 
-    public static BTool Instance
-    {
-        get
-        {
-            var s = state.Value;
-            if (s.instance == null) s.instance = new SceneObject("BTool").AddComponent<BTool>();
-            return s.instance;
-        }
-    }
+    static readonly WorldComponent<BTool> current = new();
+
+    public static BTool Instance => current.GetOrCreate("BTool");
 
     protected override void Awake() => DontDestroyOnLoad(SceneObject);
 
-    protected override void OnDestroy()
-    {
-        var s = state.Existing;
-        if (s is not null && s.instance == this) s.instance = null;
-    }
+    protected override void OnDestroy() => current.Forget(this);
 
     /// <summary>A capture whose result goes nowhere: it clears the callback an earlier call registered.</summary>
     public static void ScreenShot() => ScreenShot(null);

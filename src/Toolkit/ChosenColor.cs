@@ -5,13 +5,13 @@ namespace Vantrel.Toolkit;
 /// <summary>The scene's chosen colour: a row of swatch buttons, the one clicked last is the colour.</summary>
 public sealed class ChosenColor : Component
 {
-    static readonly WorldInstance<ChosenColor> last = new();
+    static readonly WorldComponent<ChosenColor> current = new();
 
-    public static ChosenColor? instance => last.Value;
+    public static ChosenColor? instance => current.Instance;
 
     public Color color = Color.White;
 
-    protected override void Awake() => last.Set(this);
+    protected override void Awake() => current.Set(this);
 
     /// <summary>Makes each button choose its own image's colour.</summary>
     public void Bind(IEnumerable<Button> swatches)
@@ -23,5 +23,5 @@ public sealed class ChosenColor : Component
         }
     }
 
-    protected override void OnDestroy() => last.Forget(this);
+    protected override void OnDestroy() => current.Forget(this);
 }

@@ -8,10 +8,10 @@ namespace Vantrel.Toolkit;
 /// </summary>
 public sealed class FPS : Component
 {
-    static readonly WorldInstance<FPS> last = new();
+    static readonly WorldComponent<FPS> current = new();
 
     /// <summary>The display created last.</summary>
-    public static FPS? instance => last.Value;
+    public static FPS? instance => current.Instance;
 
     public Text? text;
     public int frame;
@@ -20,7 +20,7 @@ public sealed class FPS : Component
 
     protected override void Awake()
     {
-        last.Set(this);
+        current.Set(this);
         SceneObject.SetActive(false);
     }
 
@@ -44,5 +44,5 @@ public sealed class FPS : Component
         if (SceneObject.ActiveSelf != b) SceneObject.SetActive(b);
     }
 
-    protected override void OnDestroy() => last.Forget(this);
+    protected override void OnDestroy() => current.Forget(this);
 }

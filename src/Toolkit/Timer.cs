@@ -9,8 +9,10 @@ namespace Vantrel.Toolkit;
 /// </summary>
 public sealed class Timer : Component
 {
-    /// <summary>When the recording started; the app sets its own start time.</summary>
-    public static DateTime RecordStartTime { get; set; } = DateTime.Now;
+    static readonly PerWorld<DateTime> recordStart = new(() => DateTime.Now);
+
+    /// <summary>When the recording started, by default the world's first asking; the app sets its own start time.</summary>
+    public static DateTime RecordStartTime { get => recordStart.Value; set => recordStart.Value = value; }
 
     public bool bTimer = true;
     public Text? text;

@@ -31,8 +31,8 @@ public sealed class ShippedCardTests
                 Assert.True(problem is null, $"{t.Name}: {problem}");
                 Assert.True(features!.Count >= PlentyOfFeatures, $"{t.Name}: only {features.Count} features");
             }
-            // Closing the database drops loads not yet begun; on a busy machine the loader may still be behind.
-            database.WaitUntilIdle(TimeSpan.FromMinutes(2));
+            // The loader thread marks them loaded; read above on this thread, they may not be yet.
+            database.WaitUntilIdle(Timeout.InfiniteTimeSpan);
         }
         Assert.All(targets, t => Assert.Equal(TargetStatus.Loaded, t.Status));
     }

@@ -20,14 +20,17 @@ namespace Vantrel.App.Ar;
 /// </summary>
 public sealed class ArSession : Component, IWorldSystem
 {
-    /// <summary>The --camera choice the next session opens (see <see cref="CameraSources.Open"/>).</summary>
-    public static string? CameraChoice { get; set; }
+    static readonly PerWorld<string?> cameraChoice = new();
+    static readonly PerWorld<int> visionThreads = new(() => 2);
+
+    /// <summary>The --camera choice the world's next session opens (see <see cref="CameraSources.Open"/>).</summary>
+    public static string? CameraChoice { get => cameraChoice.Value; set => cameraChoice.Value = value; }
 
     /// <summary>
-    /// Threads the vision library may use, set when a session starts. Its default, one per core, competes with the
-    /// software renderer for the same cores and makes drawing slower than the tracking it speeds up.
+    /// Threads the vision library may use, set when a session of the world starts. Its default, one per core,
+    /// competes with the software renderer for the same cores and makes drawing slower than the tracking it speeds up.
     /// </summary>
-    public static int VisionThreads { get; set; } = 2;
+    public static int VisionThreads { get => visionThreads.Value; set => visionThreads.Value = value; }
 
     public static readonly Color MissingPictureColor = new(0.5f, 0.5f, 0.5f);
 

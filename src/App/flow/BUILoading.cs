@@ -10,7 +10,10 @@ public sealed class BUILoading : Component
 {
     public const string LoadingScene = "Loading";
 
-    public static string targetLevelName = "";
+    static readonly PerWorld<string> target = new(() => "");
+
+    /// <summary>The scene the loading screen of this world loads.</summary>
+    public static string targetLevelName { get => target.Value; set => target.Value = value; }
 
     public Slider? slider;
     public SceneLoad? asyncOperation;

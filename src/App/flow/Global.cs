@@ -1,10 +1,11 @@
+using Vantrel.Engine;
+
 namespace Vantrel.App.Flow;
 
-/// <summary>The app's start time, taken when first asked for; the timer display counts from it.</summary>
+/// <summary>The app's start time, taken when the world first asks for it; the timer display counts from it.</summary>
 public static class Global
 {
-    public static readonly DateTime recordStartTime;
+    static readonly PerWorld<DateTime> started = new(() => DateTime.Now);
 
-    // An explicit static constructor makes the time that of the first use, not of whenever the runtime chooses.
-    static Global() => recordStartTime = DateTime.Now;
+    public static DateTime recordStartTime => started.Value;
 }

@@ -11,11 +11,10 @@ public sealed class QuitTip : Component
     public const string Resource = "UI/QuitTip";
     public const float ShowSeconds = 2f;
 
-    sealed class Flag { public bool value; }
-    static readonly PerWorld<Flag> showing = new(() => new Flag());
+    static readonly PerWorld<bool> showing = new();
 
     /// <summary>A quit prompt exists.</summary>
-    public static bool isShowing { get => showing.Value.value; private set => showing.Value.value = value; }
+    public static bool isShowing { get => showing.Value; private set => showing.Value = value; }
 
     /// <summary>Shows the prompt under the scene's first canvas, unless one is showing.</summary>
     public static void Show()

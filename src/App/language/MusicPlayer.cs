@@ -10,21 +10,16 @@ public static class MusicPlayer
 {
     public const string ObjectName = "MusicPlayer";
 
-    static readonly PerWorld<Holder> holders = new(() => new Holder());
-
-    sealed class Holder { public AudioSource? source; }
+    static readonly WorldComponent<AudioSource> music = new();
 
     /// <summary>The music source of the running world, or none before it is made.</summary>
-    public static AudioSource? player => holders.Existing?.source is { } s && s != null ? s : null;
+    public static AudioSource? player => music.Instance;
 
     static AudioSource Player()
     {
         if (player is { } p) return p;
-        var holder = new SceneObject(ObjectName);
-        EngineObject.DontDestroyOnLoad(holder);
-        var source = holder.AddComponent<AudioSource>();
+        var source = music.GetOrCreate(ObjectName);
         source.PlayOnAwake = false;
-        holders.Value.source = source;
         return source;
     }
 

@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Numerics;
-using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Networking;
 
@@ -20,7 +19,7 @@ public sealed partial class BLanManager : Component, IWorldSystem
     /// <summary>How long a kicked connection is kept open for the kick message to arrive.</summary>
     public const float KickCloseDelay = 0.5f;
 
-    static readonly WorldSingleton<BLanManager> instances = new("BLanManager");
+    static readonly WorldComponent<BLanManager> current = new();
 
     public NetClient? client;
     public string ip = "127.0.0.1";
@@ -46,11 +45,12 @@ public sealed partial class BLanManager : Component, IWorldSystem
     /// <summary>The objects of the client side: the host's own on the host, the copies on a joined client.</summary>
     public IEnumerable<NetObject> ClientObjects => HostObjects?.Objects ?? clientObjects?.Objects ?? [];
 
-    public static BLanManager Instance => instances.Instance;
+    /// <summary>The world's one, made on its own object kept across scene loads on first use.</summary>
+    public static BLanManager Instance => current.GetOrCreate("BLanManager");
 
     public bool IsConnected => client?.IsConnected == true;
 
-    protected override void Awake() => instances.Claim(this);
+    protected override void Awake() => current.Claim(this);
     protected override void OnEnable() => SceneObject.World.AddSystem(this);
     protected override void OnDisable() => SceneObject.World.RemoveSystem(this);
     protected override void OnDestroy() => Disconnect();

@@ -1,4 +1,3 @@
-using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Networking;
 
@@ -18,7 +17,7 @@ public sealed partial class HostBroadcast : Component
     /// <summary>A bound on the hosts kept, so that a flood of made-up announcements cannot fill the memory.</summary>
     public const int MaxHosts = 64;
 
-    static readonly WorldSingleton<HostBroadcast> instances = new("HostBroadcast");
+    static readonly WorldComponent<HostBroadcast> current = new();
 
     public HostListUpdate? OnHostListUpdate;
     public int broadcastInterval = 1;
@@ -39,11 +38,12 @@ public sealed partial class HostBroadcast : Component
     /// <summary>Bad datagrams, one log line per sender and period.</summary>
     public DropLog Drops { get; } = new(Log.Warning);
 
-    public static HostBroadcast Instance => instances.Instance;
+    /// <summary>The world's one, made on its own object kept across scene loads on first use.</summary>
+    public static HostBroadcast Instance => current.GetOrCreate("HostBroadcast");
 
     protected override void Awake()
     {
-        instances.Claim(this);
+        current.Claim(this);
         Application.RunInBackground = true;
         isEditor = Application.IsEditor;
         localIP = BLanManager.GetHostIP();

@@ -1,4 +1,3 @@
-using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Networking;
 
@@ -15,7 +14,7 @@ public sealed class LanPlay : Component
 {
     public const string MapId = "CamAR";
 
-    static readonly WorldSingleton<LanPlay> instances = new("LanPlay");
+    static readonly WorldComponent<LanPlay> current = new();
 
     // Every animal placed here, in a room or not: what is shared on joining one.
     readonly Dictionary<Transform, string> onTable = new();
@@ -27,7 +26,8 @@ public sealed class LanPlay : Component
     // This world's manager: a host and a client world in one process each have theirs.
     BLanManager lan = null!;
 
-    public static LanPlay Instance => instances.Instance;
+    /// <summary>The world's one, made on its own object kept across scene loads on first use.</summary>
+    public static LanPlay Instance => current.GetOrCreate("LanPlay");
 
     public bool IsHosting => lan.Server is not null;
     public bool IsInRoom => lan.IsConnected;
@@ -43,7 +43,7 @@ public sealed class LanPlay : Component
 
     protected override void Awake()
     {
-        instances.Claim(this);
+        current.Claim(this);
         lan = BLanManager.Instance;
     }
 

@@ -9,20 +9,18 @@ namespace Vantrel.App.Net;
 /// </summary>
 public sealed class RegisterPrefabs : Component
 {
-    sealed class Flag { public bool hasRegister; }
-    static readonly PerWorld<Flag> flags = new(() => new Flag());
+    static readonly PerWorld<bool> registered = new();
 
     /// <summary>Resource paths of templates, set in the scene.</summary>
     public string[] prefabs = [];
 
-    public static bool hasRegister => flags.Value.hasRegister;
+    public static bool hasRegister => registered.Value;
 
     protected override void Awake()
     {
-        var flag = flags.Value;
-        if (flag.hasRegister) return;
+        if (registered.Value) return;
         var registry = BLanManager.Instance.Registry;
         foreach (var path in prefabs) registry.Register(path, static (p, pose) => NetworkIdentity.Make(p, pose));
-        flag.hasRegister = true;
+        registered.Value = true;
     }
 }

@@ -20,16 +20,11 @@ public sealed record CameraDevice(string Name, Func<int, int, int, ICameraSource
 /// </summary>
 public static class CameraDevices
 {
-    sealed class Choice
-    {
-        public Func<IReadOnlyList<CameraDevice>>? list;
-    }
+    static readonly PerWorld<Func<IReadOnlyList<CameraDevice>>?> chosen = new();
 
-    static readonly PerWorld<Choice> choice = new(() => new Choice());
+    public static IReadOnlyList<CameraDevice> List() => chosen.Value?.Invoke() ?? Detect();
 
-    public static IReadOnlyList<CameraDevice> List() => choice.Value.list?.Invoke() ?? Detect();
-
-    public static void Use(Func<IReadOnlyList<CameraDevice>> list) => choice.Value.list = list;
+    public static void Use(Func<IReadOnlyList<CameraDevice>> list) => chosen.Value = list;
 
     public static readonly CameraDevice Desk = new("Virtual desk", (_, _, _) => LaidDesk(), () => UiText.Get("camera.desk"));
 

@@ -13,9 +13,13 @@ public static class CaptureScreen
 {
     public const int MaxPhotoBytes = 64 << 20;
 
-    public static string pathName = "";
+    static readonly PerWorld<string> lastPhoto = new(() => "");
+    static readonly PerWorld<bool> inGallery = new();
+
+    /// <summary>The app's copy of the world's last photo; empty before the first.</summary>
+    public static string pathName { get => lastPhoto.Value; set => lastPhoto.Value = value; }
     /// <summary>The gallery already holds the last photo (its save answered "true"), so saving again adds no copy.</summary>
-    public static bool savedToGallery;
+    public static bool savedToGallery { get => inGallery.Value; set => inGallery.Value = value; }
 
     static bool Offered => Application.Platform != Platform.Android;
 

@@ -10,8 +10,10 @@ namespace Vantrel.App.Photo;
 /// </summary>
 public static class GalleryFileName
 {
-    /// <summary>The clock photos are named by; tests set their own.</summary>
-    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    static readonly PerWorld<Func<DateTime>> clock = new(() => () => DateTime.Now);
+
+    /// <summary>The clock the world's photos are named by; tests set their own.</summary>
+    public static Func<DateTime> Clock { get => clock.Value; set => clock.Value = value; }
 
     /// <summary>The names <see cref="For"/> gives, as a regular expression.</summary>
     public const string NamePattern = @"Screenshot\d{14}(?:_\d+)?\.jpg";

@@ -29,8 +29,10 @@ public sealed class MainCapture : Component
     public Action? photoShown;
     PhotoPreview? preview;
 
-    /// <summary>A photo is being taken: helpers drawn in the scene (marks, squares) keep out of it.</summary>
-    public static bool IsCapturing { get; private set; }
+    static readonly PerWorld<bool> capturing = new();
+
+    /// <summary>A photo is being taken in this world: helpers drawn in the scene (marks, squares) keep out of it.</summary>
+    public static bool IsCapturing { get => capturing.Value; private set => capturing.Value = value; }
 
     // A capture cut short by leaving the screen must not keep the next screen's helpers hidden.
     protected override void OnDestroy() => IsCapturing = false;

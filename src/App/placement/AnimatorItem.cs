@@ -13,7 +13,9 @@ public sealed class AnimatorItem : Component
     public const int Rest = 0, Roaming = 3;
     public const string RoamButtonName = "Action_roam";
 
-    public static AnimatorItem? instance;
+    static readonly WorldComponent<AnimatorItem> current = new();
+
+    public static AnimatorItem? instance => current.Instance;
 
     public static AnimatorItem? GetInstance() => instance;
 
@@ -22,7 +24,7 @@ public sealed class AnimatorItem : Component
     /// <summary>1 for an action button, 2 for the roaming button.</summary>
     public int btnState;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current.Set(this);
 
     protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(OnClick);
 

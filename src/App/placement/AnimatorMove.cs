@@ -11,7 +11,9 @@ namespace Vantrel.App.Placement;
 /// </summary>
 public sealed class AnimatorMove : Component, IAnimatorMoveHandler
 {
-    public static AnimatorMove? instance;
+    static readonly WorldComponent<AnimatorMove> current = new();
+
+    public static AnimatorMove? instance => current.Instance;
 
     public static AnimatorMove? GetInstance() => instance;
 
@@ -19,7 +21,7 @@ public sealed class AnimatorMove : Component, IAnimatorMoveHandler
     public bool isMove;
     public bool isSelect;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current.Set(this);
 
     protected override void Start() => ani = UIjoysticks.AnimatorOf(SceneObject);
 

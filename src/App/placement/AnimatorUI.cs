@@ -7,7 +7,9 @@ public sealed class AnimatorUI : Component
 {
     public const string NameLine = "<color=red>中文名字：</color> ";
 
-    public static AnimatorUI? instance;
+    static readonly WorldComponent<AnimatorUI> current = new();
+
+    public static AnimatorUI? instance => current.Instance;
 
     public static AnimatorUI? GetInstance() => instance;
 
@@ -16,12 +18,9 @@ public sealed class AnimatorUI : Component
     /// <summary>Canvas units between neighbouring buttons.</summary>
     public float itemSpacing = 100f;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => current.Forget(this);
 
     protected override void Start() => imageName?.SetActive(false);
 

@@ -14,7 +14,9 @@ public sealed class EditorOrVideo : Component
 
     public const string GridOnSprite = "UI/MainPanel/Opengrid", GridOffSprite = "UI/MainPanel/Shutdowngrid";
 
-    public static EditorOrVideo? instance;
+    static readonly WorldComponent<EditorOrVideo> current = new();
+
+    public static EditorOrVideo? instance => current.Instance;
 
     public static EditorOrVideo? GetInstance() => instance;
 
@@ -33,16 +35,13 @@ public sealed class EditorOrVideo : Component
         uiLeft?.SetActive(false);
         uiRight?.SetActive(false);
         btnDel?.SetActive(false);
-        instance = this;
+        current.Set(this);
         btnGrid?.GetComponent<Button>()?.OnClick.AddListener(OnClickGrid);
         btnDel?.GetComponent<Button>()?.OnClick.AddListener(OnDeleteSelectObj);
         btnDelAll?.GetComponent<Button>()?.OnClick.AddListener(OnDeleteAll);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => current.Forget(this);
 
     protected override void Start()
     {

@@ -11,9 +11,13 @@ public sealed class GroupSelect : Component
 {
     public const string IconFolder = "UI/CamUI/";
 
-    public static GroupSelect? instance;
+    static readonly WorldComponent<GroupSelect> current = new();
+
+    public static GroupSelect? instance => current.Instance;
+    static readonly PerWorld<int> chosenGroup = new();
+
     /// <summary>The id of the chosen group.</summary>
-    public static int selectIndex;
+    public static int selectIndex { get => chosenGroup.Value; set => chosenGroup.Value = value; }
 
     public static GroupSelect? GetInstance() => instance;
 
@@ -27,7 +31,7 @@ public sealed class GroupSelect : Component
 
     protected override void Awake()
     {
-        instance = this;
+        current.Set(this);
         btnClick = GetComponent<Button>();
         image = GetComponent<Image>();
     }

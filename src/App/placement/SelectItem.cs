@@ -15,15 +15,24 @@ public sealed class SelectItem : Component
     public const string FocusSquareName = "FocusSquareFocused";
     public const string ParentName = "ParentObj";
 
-    public static SelectItem? instance;
+    static readonly WorldComponent<SelectItem> current = new();
+
+    public static SelectItem? instance => current.Instance;
 
     public static SelectItem? GetInstance() => instance;
 
-    /// <summary>Every animal placed, with its catalog entry: shared play hears of it here.</summary>
-    public static event Action<SceneObject, ListARPrefab>? Placed;
+    static readonly PerWorld<Action<SceneObject, ListARPrefab>?> placed = new();
+    static readonly PerWorld<Func<DateTime>> clock = new(() => () => DateTime.Now);
+
+    /// <summary>Every animal placed in this world, with its catalog entry: shared play hears of it here.</summary>
+    public static event Action<SceneObject, ListARPrefab>? Placed
+    {
+        add => placed.Value += value;
+        remove => placed.Value -= value;
+    }
 
     /// <summary>The clock of the creation-time keys; tests set it to place two animals in one millisecond.</summary>
-    public static Func<DateTime> Now = () => DateTime.Now;
+    public static Func<DateTime> Now { get => clock.Value; set => clock.Value = value; }
 
     public SceneObject? find;
     public Text? nameTxt;
@@ -31,7 +40,7 @@ public sealed class SelectItem : Component
     public SceneObject? ParentObj;
     public float Camy;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current.Set(this);
 
     public void SetText(ListARPrefab list)
     {
@@ -127,7 +136,7 @@ public sealed class SelectItem : Component
         AnimatorUI.instance?.CreateAnimator();
         EditorOrVideo.instance?.ActoinUI();
         if (find.Name != FocusSquareName) Destroy(find);
-        Placed?.Invoke(animal, entry);
+        placed.Value?.Invoke(animal, entry);
         return animal;
     }
 }

@@ -15,7 +15,9 @@ public sealed class SelectUI : Component
 {
     public const float HiddenY = -500f, SlideSeconds = 0.5f;
 
-    public static SelectUI? instance;
+    static readonly WorldComponent<SelectUI> current = new();
+
+    public static SelectUI? instance => current.Instance;
 
     public static SelectUI? GetInstance() => instance;
 
@@ -31,17 +33,18 @@ public sealed class SelectUI : Component
     /// <summary>The catalog resource the browser reads when it starts.</summary>
     public string catalog = CatalogXml.ResourcePath;
 
-    static readonly List<RaycastResult> hits = new();
+    // A buffer of each world, so that worlds stepping side by side never share one.
+    static readonly PerWorld<List<RaycastResult>> hits = new(() => new());
 
     protected override void Awake()
     {
-        instance = this;
+        current.Set(this);
         GestureInput.PointerOverUi = IsPointerOverUIObject;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        current.Forget(this);
         GestureInput.PointerOverUi = null!;
     }
 
@@ -62,8 +65,8 @@ public sealed class SelectUI : Component
     public static bool IsPointerOverUIObject()
     {
         if (EventSystem.Current is not { } events) return false;
-        events.RaycastAll(new PointerEventData(events) { Position = Input.Pointer.Position }, hits);
-        return hits.Count > 0;
+        events.RaycastAll(new PointerEventData(events) { Position = Input.Pointer.Position }, hits.Value);
+        return hits.Value.Count > 0;
     }
 
     /// <summary>Shows the animal buttons of <paramref name="gamelist"/> in place of the current ones.</summary>

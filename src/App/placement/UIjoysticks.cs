@@ -18,12 +18,16 @@ public sealed class UIjoysticks : Component
     /// <summary>The animals are built facing their local +X: a yaw of h − 90 degrees points them along heading h.</summary>
     public const float FacingYaw = -90f;
 
+    static readonly PerWorld<SceneObject?> selected = new();
+    static readonly PerWorld<bool> dragging = new();
+    static readonly PerWorld<int> dragKind = new();
+
     /// <summary>The selected placed animal, or null.</summary>
-    public static SceneObject? cubeTestAnimator;
+    public static SceneObject? cubeTestAnimator { get => selected.Value; set => selected.Value = value; }
     /// <summary>A joystick drag is in progress.</summary>
-    public static bool isJoy;
+    public static bool isJoy { get => dragging.Value; set => dragging.Value = value; }
     /// <summary>The kind of the drag begun last: 1 move, 2 lift or turn.</summary>
-    public static int moveOrRotateIndex;
+    public static int moveOrRotateIndex { get => dragKind.Value; set => dragKind.Value = value; }
 
     public UIjoysticksEnum pType = UIjoysticksEnum.PlayerXZ;
     public SceneObject? brak;
@@ -33,7 +37,7 @@ public sealed class UIjoysticks : Component
     /// <summary>The animator of a placed animal (on it or below it), or null.</summary>
     public static Animator? AnimatorOf(SceneObject animal) => animal.GetComponentInChildren<Animator>(true);
 
-    /// <summary>The statics outlive the scene: a visit left in mid-drag must not hold the next one's gestures.</summary>
+    /// <summary>The drag state outlives the scene in its world: a visit left in mid-drag must not hold the next one's gestures.</summary>
     public static void ResetForScene()
     {
         isJoy = false;

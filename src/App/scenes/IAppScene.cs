@@ -30,13 +30,22 @@ public static class AppScenes
         // The screens read their texts through the support area, which cannot see the language manager itself.
         UiText.Use(key => LanguageManager.Instance.GetUiText(key), () => LanguageManager.Instance.UiVersion);
 
-    /// <summary>Registers every <see cref="IAppScene"/> of the app; returns their names in ordinal order.</summary>
-    public static IReadOnlyList<string> RegisterAll()
+    /// <summary>What the support area and the toolkit take from the app, given to the current world.</summary>
+    public static void ServeWorld()
     {
         UseScreenTexts();
         // The toolkit's buttons click through the app's one-shot sound player.
         BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
         Toolkit.Timer.RecordStartTime = Global.recordStartTime;
+    }
+
+    /// <summary>
+    /// Registers every <see cref="IAppScene"/> of the app and serves the current world; a world that builds one of
+    /// the scenes is served first. Returns the scenes' names in ordinal order.
+    /// </summary>
+    public static IReadOnlyList<string> RegisterAll()
+    {
+        ServeWorld();
         var names = new List<string>();
         foreach (var type in typeof(IAppScene).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
         {
@@ -47,7 +56,7 @@ public static class AppScenes
                 continue;
             }
             var scene = (IAppScene)Activator.CreateInstance(type)!;
-            SceneManager.Register(scene.Name, scene.Build, () => scene.Preload);
+            SceneManager.Register(scene.Name, () => { ServeWorld(); scene.Build(); }, () => scene.Preload);
             names.Add(scene.Name);
         }
         return names;

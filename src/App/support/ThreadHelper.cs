@@ -5,13 +5,14 @@ namespace Vantrel.App.Support;
 /// <summary>
 /// Runs work from other threads on the main thread: at the next frame, or once the engine's clock reaches a due
 /// time; a named delayed item is queued only while none of that name is pending. <see cref="RunAsync"/> starts a
-/// thread. One registered instance ("ThreadHelper"); an exception from one action is logged and the rest run.
+/// thread. One registered instance ("ThreadHelper") per world; an exception from one action is logged and the rest run.
 /// </summary>
 public sealed class ThreadHelper : Component
 {
     public sealed record DelayedQueueItem(double time, Action action, string name);
 
-    static volatile ThreadHelper? _current;
+    // Per world: a thread started while a world is current reaches that world's dispatcher.
+    static readonly WorldComponent<ThreadHelper> current = new();
 
     readonly List<Action> actions = new();
     readonly List<DelayedQueueItem> delayed = new();
@@ -19,21 +20,21 @@ public sealed class ThreadHelper : Component
     readonly List<DelayedQueueItem> toBeDelayed = new();
     Clock? clock;
 
-    public static ThreadHelper? Current => _current is { } c && c != null ? c : null;
+    public static ThreadHelper? Current => current.Instance;
 
     /// <summary>Main thread only: registers the helper of the scene object "ThreadHelper", made if need be.</summary>
     public static void Init()
     {
         if (Current is not null) return;
         var o = SceneObject.Find("ThreadHelper") ?? new SceneObject("ThreadHelper");
-        _current = o.GetComponent<ThreadHelper>() ?? o.AddComponent<ThreadHelper>();
+        current.Set(o.GetComponent<ThreadHelper>() ?? o.AddComponent<ThreadHelper>());
     }
 
     protected override void Awake()
     {
         clock = SceneObject.World.Clock;
         if (Current is { } other && other != this) Destroy(SceneObject);
-        else _current = this;
+        else current.Set(this);
     }
 
     public static void QueueOnMainThread(Action action)

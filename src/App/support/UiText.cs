@@ -11,20 +11,19 @@ namespace Vantrel.App.Support;
 /// </summary>
 public static class UiText
 {
-    static Func<string, string?>? lookup;
-    static Func<int>? version;
+    static readonly PerWorld<(Func<string, string?> texts, Func<int> version)?> source = new();
 
-    /// <summary>Where the texts come from: a lookup by key (null when no file has it), and the language's version.</summary>
-    public static void Use(Func<string, string?> texts, Func<int> languageVersion) => (lookup, version) = (texts, languageVersion);
+    /// <summary>Where the current world's texts come from: a lookup by key (null when no file has it), and the language's version.</summary>
+    public static void Use(Func<string, string?> texts, Func<int> languageVersion) => source.Value = (texts, languageVersion);
 
     /// <summary>The text of <paramref name="key"/> in the chosen language, else English, else the key.</summary>
-    public static string Get(string key) => lookup?.Invoke(key) ?? key;
+    public static string Get(string key) => source.Value?.texts(key) ?? key;
 
     /// <summary><see cref="Get"/> with {0}, {1}… filled in.</summary>
     public static string Format(string key, params object?[] args) => string.Format(CultureInfo.InvariantCulture, Get(key), args);
 
     /// <summary>Goes up by one on every language change.</summary>
-    public static int Version => version?.Invoke() ?? 0;
+    public static int Version => source.Value?.version() ?? 0;
 
     /// <summary>
     /// Shows the text of <paramref name="key"/> (with {0}, {1}… filled in from <paramref name="args"/>) on

@@ -16,16 +16,11 @@ public sealed class UGUIJoystick : Component, IPointerDownHandler, IDragHandler,
     /// <summary>The one listener; one per world, so two scenes' joysticks never hear each other.</summary>
     public static Action<bool, float>? OnJoystickDrag
     {
-        get => listener.Value.drag;
-        set => listener.Value.drag = value;
+        get => listener.Value;
+        set => listener.Value = value;
     }
 
-    sealed class Listener
-    {
-        public Action<bool, float>? drag;
-    }
-
-    static readonly PerWorld<Listener> listener = new(() => new Listener());
+    static readonly PerWorld<Action<bool, float>?> listener = new();
     public RectTransform? trans;
     public bool isLock;
     public bool isActive;

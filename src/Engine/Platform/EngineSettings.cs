@@ -26,6 +26,8 @@ public sealed class EngineSettings
     public required string CacheFolder { get; set; }
     /// <summary>Where photos saved to the gallery go.</summary>
     public required string PicturesFolder { get; set; }
+    /// <summary>The folder of the packaged assets; null to find it beside the program (or where VANTREL_ASSETS says).</summary>
+    public string? AssetsFolder { get; set; }
     /// <summary>The maker's web page.</summary>
     public string MakerUrl { get; set; } = DefaultMakerUrl;
     /// <summary>The port a network-play host listens on and clients connect to.</summary>

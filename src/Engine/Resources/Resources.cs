@@ -20,7 +20,7 @@ public static class Resources
         [typeof(TextAsset)] = ([".txt", ".json", ".xml", ".csv", ".bytes"], (_, f) => TextAsset.Read(f)),
     };
 
-    static readonly string processRoot = FindAssetFolder("Resources");
+    static readonly string processRoot = FindBesideProgram("Resources");
     // A root set in one flow of execution (a test's own folder) holds there and in what it starts.
     static readonly AsyncLocal<string?> flowRoot = new();
 
@@ -153,8 +153,12 @@ public static class Resources
         return true;
     }
 
-    /// <summary>The assets folder beside the app: walks up from the program's folder to find assets/<paramref name="name"/>.</summary>
+    /// <summary>The assets folder <paramref name="name"/>: in the settings' assets folder when they name one, else beside the program.</summary>
     public static string FindAssetFolder(string name)
+        => EngineSettings.Current.AssetsFolder is { } assets ? Path.Combine(assets, name) : FindBesideProgram(name);
+
+    /// <summary>The assets folder beside the app: walks up from the program's folder to find assets/<paramref name="name"/>.</summary>
+    static string FindBesideProgram(string name)
     {
         var env = Environment.GetEnvironmentVariable("VANTREL_ASSETS");
         if (!string.IsNullOrEmpty(env)) return Path.Combine(env, name);

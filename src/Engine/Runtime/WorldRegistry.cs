@@ -3,7 +3,8 @@ namespace Vantrel.Engine;
 /// <summary>
 /// Everything a world keeps apart from its scene graph, one value per kind: the enabled cameras, colliders,
 /// lights, renderers and canvases, the drawing settings, and the app's plain singletons. A fresh world starts
-/// with fresh values, so two worlds in one process never share them; a disposed world keeps none.
+/// with fresh values, so two worlds in one process never share them; a disposed world keeps none. Threads started
+/// while the world is current reach it too (the app's main-thread dispatcher), so lookups are locked.
 /// </summary>
 public sealed class WorldRegistry(World world)
 {
@@ -25,6 +26,11 @@ public sealed class WorldRegistry(World world)
     /// <summary>This world's value kept under <paramref name="key"/>, made by <paramref name="create"/> on first use.</summary>
     public T Get<T, TArg>(object key, TArg arg, Func<TArg, T> create) where T : class
     {
+        lock (values) return GetLocked(key, arg, create);
+    }
+
+    T GetLocked<T, TArg>(object key, TArg arg, Func<TArg, T> create) where T : class
+    {
         if (values.TryGetValue(key, out var v)) return (T)v;
         var made = create(arg);
         if (world.IsDisposed)
@@ -41,7 +47,13 @@ public sealed class WorldRegistry(World world)
     public T? Find<T>() where T : class => Find<T>(typeof(T));
 
     /// <summary>This world's value kept under <paramref name="key"/> if one was made, without making it.</summary>
-    public T? Find<T>(object key) where T : class => values.TryGetValue(key, out var v) ? (T)v : null;
+    public T? Find<T>(object key) where T : class
+    {
+        lock (values) return values.TryGetValue(key, out var v) ? (T)v : null;
+    }
 
-    internal void Clear() => values.Clear();
+    internal void Clear()
+    {
+        lock (values) values.Clear();
+    }
 }

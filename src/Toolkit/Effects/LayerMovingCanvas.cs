@@ -10,13 +10,7 @@ namespace Vantrel.Toolkit.Effects;
 /// </summary>
 public abstract class LayerMovingCanvas<T> : LayerMoving<T> where T : LayerMovingCanvas<T>
 {
-    sealed class Found
-    {
-        public CanvasScaler? scaler;
-        public bool looked;
-    }
-
-    static readonly PerWorld<Found> found = new(() => new Found());
+    static readonly PerWorld<(bool looked, CanvasScaler? scaler)> found = new();
 
     protected override float JointOverlap => 2f;
 
@@ -32,15 +26,14 @@ public abstract class LayerMovingCanvas<T> : LayerMoving<T> where T : LayerMovin
 
     protected override float MeasureScreenWHalf()
     {
-        var f = found.Value;
-        if (!f.looked)
+        if (!found.Value.looked)
         {
-            f.looked = true;
-            f.scaler = SceneObject.FindFirst<CanvasScaler>();
-            if (f.scaler == null) Log.Warning($"{typeof(T).Name}: no canvas scaler in the scene, so the screen is taken as 0 wide.");
+            found.Value = (true, SceneObject.FindFirst<CanvasScaler>());
+            if (found.Value.scaler == null) Log.Warning($"{typeof(T).Name}: no canvas scaler in the scene, so the screen is taken as 0 wide.");
         }
-        if (f.scaler == null || Screen.Height <= 0) return 0f;
-        return f.scaler.ReferenceResolution.Y * 0.5f * Screen.Width / Screen.Height;
+        var scaler = found.Value.scaler;
+        if (scaler == null || Screen.Height <= 0) return 0f;
+        return scaler.ReferenceResolution.Y * 0.5f * Screen.Width / Screen.Height;
     }
 
     protected override float MeasureWHalf() => Rect.Rect.Width * 0.5f * Transform.LocalScale.X;

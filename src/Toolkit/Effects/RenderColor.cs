@@ -5,23 +5,18 @@ namespace Vantrel.Toolkit.Effects;
 /// <summary>The colour of its object's material as one colour source the whole scene can reach; the last one made is it.</summary>
 public sealed class RenderColor : Component
 {
-    sealed class Latest
-    {
-        public RenderColor? instance;
-    }
-
-    static readonly PerWorld<Latest> latest = new(() => new Latest());
+    static readonly WorldComponent<RenderColor> current = new();
 
     /// <summary>Read and write the shared material instead of the object's own copy.</summary>
     public bool useSharedMaterial;
 
     Renderer? renderer;
 
-    public static RenderColor? GetInstance() => Alive(latest.Value.instance) ? latest.Value.instance : null;
+    public static RenderColor? GetInstance() => current.Instance;
 
     protected override void Awake()
     {
-        latest.Value.instance = this;
+        current.Set(this);
         renderer = GetComponent<Renderer>();
     }
 

@@ -9,12 +9,7 @@ public static class StarBurst
     public const string StarSprite = "Effects/star";
     public const string OverlayName = "StarOverlay";
 
-    sealed class Overlay
-    {
-        public Canvas? canvas;
-    }
-
-    static readonly PerWorld<Overlay> overlay = new(() => new Overlay());
+    static readonly PerWorld<Canvas?> overlay = new();
 
     /// <summary>The star picture; a missing one is logged by the loader and the burst draws plain squares.</summary>
     public static Sprite? Star() => Resources.TryLoad<Sprite>(StarSprite);
@@ -68,8 +63,8 @@ public static class StarBurst
     /// </summary>
     public static UIParticle PopOverScreen(Vector2 screen)
     {
-        var o = overlay.Value;
-        if (o.canvas == null) o.canvas = Ui.Canvas(OverlayName, new Vector2(1280f, 720f), 0.5f, sortingOrder: 1000);
-        return PopAtScreen(o.canvas.Transform, screen, Star());
+        var canvas = overlay.Value;
+        if (canvas == null) overlay.Value = canvas = Ui.Canvas(OverlayName, new Vector2(1280f, 720f), 0.5f, sortingOrder: 1000);
+        return PopAtScreen(canvas.Transform, screen, Star());
     }
 }

@@ -77,10 +77,10 @@ public sealed class TargetDatabase : IDisposable
         Enqueue(new Job(target, Unload: true));
     }
 
-    /// <summary>Waits until every queued add and remove has been carried out; false on time-out.</summary>
+    /// <summary>Waits until every queued add and remove has been carried out; false on time-out (none with <see cref="Timeout.InfiniteTimeSpan"/>).</summary>
     public bool WaitUntilIdle(TimeSpan timeout)
     {
-        var deadline = DateTime.UtcNow + timeout;
+        var deadline = timeout == Timeout.InfiniteTimeSpan ? DateTime.MaxValue : DateTime.UtcNow + timeout;
         while (Volatile.Read(ref pending) > 0)
         {
             if (DateTime.UtcNow > deadline) return false;

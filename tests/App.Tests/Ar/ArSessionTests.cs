@@ -165,27 +165,19 @@ public class ArSessionTests
         BitConverter.TryWriteBytes(bmp.AsSpan(26), (short)1);
         BitConverter.TryWriteBytes(bmp.AsSpan(28), (short)24);
         File.WriteAllBytes(Path.Combine(cards, "Tiger.jpg"), bmp);
-        var oldAssets = Environment.GetEnvironmentVariable("VANTREL_ASSETS");
-        Environment.SetEnvironmentVariable("VANTREL_ASSETS", assets);
-        try
-        {
-            var zebra = SessionWith(("Lion", "Lion"), ("Tiger", "Tiger"), ("Zebra", "Zebra"))[2];
-            Assert.True(w.StepUntil(() => Session.FailedCards.Count == 2 && CardWorld.Logged("name = Zebra, size")));
-            Assert.Null(Session.Problem);
-            Assert.Equal(["Lion", "Tiger"], Session.FailedCards.Order());
-            Assert.Contains("Lion, Tiger", Session.Notice);
-            Assert.Contains("empty file", Assert.Single(Log.Lines, l => l.Contains("Lion.jpg")));
-            Assert.Contains("2000000", Assert.Single(Log.Lines, l => l.Contains("Tiger.jpg")));
+        EngineSettings.Current.AssetsFolder = assets;
+        var zebra = SessionWith(("Lion", "Lion"), ("Tiger", "Tiger"), ("Zebra", "Zebra"))[2];
+        Assert.True(w.StepUntil(() => Session.FailedCards.Count == 2 && CardWorld.Logged("name = Zebra, size")));
+        Assert.Null(Session.Problem);
+        Assert.Equal(["Lion", "Tiger"], Session.FailedCards.Order());
+        Assert.Contains("Lion, Tiger", Session.Notice);
+        Assert.Contains("empty file", Assert.Single(Log.Lines, l => l.Contains("Lion.jpg")));
+        Assert.Contains("2000000", Assert.Single(Log.Lines, l => l.Contains("Tiger.jpg")));
 
-            var desk = Session.Desk!;
-            desk.LayCard("Zebra", 0.01, 0.0, 15);
-            Assert.True(w.StepUntil(() => zebra.isTracking, 60));
-            Assert.Throws<ArgumentException>(() => desk.LayCard("Lion", 0, 0));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("VANTREL_ASSETS", oldAssets);
-        }
+        var desk = Session.Desk!;
+        desk.LayCard("Zebra", 0.01, 0.0, 15);
+        Assert.True(w.StepUntil(() => zebra.isTracking, 60));
+        Assert.Throws<ArgumentException>(() => desk.LayCard("Lion", 0, 0));
     }
 
     [Fact]

@@ -19,9 +19,9 @@ sealed class CardWorld : IDisposable
     public CardWorld(string? camera = null)
     {
         EngineSettings.Current = EngineSettings.InFolder(Folder);
+        World = World.NewHeadless(1280, 720, 1f / 30f);
         ArSession.CameraChoice = camera;
         AppScenes.RegisterAll();
-        World = World.NewHeadless(1280, 720, 1f / 30f);
         Log.Clear();
     }
 
@@ -59,7 +59,6 @@ sealed class CardWorld : IDisposable
         // Ends the scene's AR session too, with its loader thread and its pictures, which would go on into the next test.
         World.Dispose();
         World.MakeCurrent(new World(new HeadlessBackend()));
-        ArSession.CameraChoice = null;
         EngineSettings.Current = oldSettings;
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }

@@ -11,11 +11,12 @@ public class LanRoomPanelTests
     public void A_room_heard_on_the_network_is_offered_and_joined_from_the_panel()
     {
         using var lan = new LanWorlds();
-        AppScenes.RegisterAll();
         lan.NewWorld();
+        AppScenes.ServeWorld();
         var host = LanPlay.Instance;
         Assert.True(host.Host("Room A"));
         lan.NewWorld();
+        AppScenes.ServeWorld();
         var root = ScreenKit.Canvas().Transform;
         SharedPlacement.Build(root);
         var panel = root.SceneObject.GetComponent<LanRoomPanel>()!;

@@ -28,8 +28,8 @@ sealed class PhotoScene : IDisposable
         EngineSettings.Current = EngineSettings.InFolder(folder.Path);
         EngineSettings.Current.Platform = platform;
         EngineSettings.Current.AndroidApiLevel = apiLevel;
-        GalleryFileName.Clock = () => Now;
         World.NewHeadless(Width, Height, 1f / 60f);
+        GalleryFileName.Clock = () => Now;
         Backend = (HeadlessBackend)World.Current.Backend;
         Backend.Compose = w => Picture(w.Backend.ScreenWidth, w.Backend.ScreenHeight);
         Receiver = new SceneObject("UIMain").AddComponent<PhotoReceiver>();
@@ -65,7 +65,6 @@ sealed class PhotoScene : IDisposable
 
     public void Dispose()
     {
-        GalleryFileName.Clock = () => DateTime.Now;
         folder.Dispose();
     }
 }

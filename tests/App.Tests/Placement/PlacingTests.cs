@@ -46,6 +46,18 @@ public class PlacingTests
     }
 
     [Fact]
+    public void Only_the_world_an_animal_is_placed_in_hears_of_it()
+    {
+        using var v = Open();
+        var heard = new List<string>();
+        SelectItem.Placed += (animal, _) => heard.Add("here " + animal.Name);
+        using (World.NewHeadless()) SelectItem.Placed += (animal, _) => heard.Add("elsewhere " + animal.Name);
+        World.MakeCurrent(v.W.World);
+        var lion = Button("Lion").Place()!;
+        Assert.Equal(["here " + lion.Name], heard);
+    }
+
+    [Fact]
     public void A_placed_animal_carries_this_mode_s_components_and_none_of_the_card_scene_s()
     {
         using var v = Open();

@@ -43,6 +43,23 @@ public class ThreadHelperTests
     }
 
     [Fact]
+    public void A_thread_queues_on_the_dispatcher_of_the_world_it_was_started_in()
+    {
+        var ran = new List<string>();
+        using var first = World.NewHeadless();
+        ThreadHelper.Init();
+        using var second = World.NewHeadless();
+        ThreadHelper.Init();
+        ThreadHelper.RunAsync(() => ThreadHelper.QueueOnMainThread(() => ran.Add("second"))).Join();
+        World.MakeCurrent(first);
+        ThreadHelper.RunAsync(() => ThreadHelper.QueueOnMainThread(() => ran.Add("first"))).Join();
+        first.Step();
+        Assert.Equal(["first"], ran);
+        second.Step();
+        Assert.Equal(["first", "second"], ran);
+    }
+
+    [Fact]
     public void A_second_helper_removes_itself()
     {
         using var world = World.NewHeadless();

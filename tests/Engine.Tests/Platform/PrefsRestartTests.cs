@@ -36,7 +36,26 @@ public class PrefsRestartTests : PlatformTestBase
         Assert.Empty(Log.Lines);
 
         // The next start finds what the killed write left beside the file and removes it.
+        foreach (var writer in Directory.GetFiles(ConfigFolder, "*.tmp").Select(f => int.Parse(Path.GetFileName(f).Split('.')[^3])))
+            WaitUntilEnded(writer);
         _ = new PrefsStore(ConfigFolder);
         Assert.Equal([PrefsStore.FileName], Directory.GetFiles(ConfigFolder).Select(Path.GetFileName));
+    }
+
+    /// <summary>
+    /// Waits for the process that wrote a leftover to end: "dotnet run" starts the child as a process of its own, which
+    /// the kill of the tree ends a moment after the launcher (gone, or a zombie that nobody reaps).
+    /// </summary>
+    static void WaitUntilEnded(int pid)
+    {
+        var stat = $"/proc/{pid}/stat";
+        while (true)
+        {
+            string state;
+            try { state = File.ReadAllText(stat); }
+            catch (IOException) { return; }
+            if (state.Contains(") Z ")) return;
+            Thread.Sleep(10);
+        }
     }
 }

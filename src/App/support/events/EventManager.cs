@@ -1,16 +1,22 @@
+using Vantrel.Engine;
+
 namespace Vantrel.App.Support;
 
 public delegate void Delegate0();
 public delegate void Delegate1(object[]? parameters);
 
 /// <summary>
-/// A process-wide event bus by name. Listeners run in the order added, the argument-less ones first; a dispatch reads
-/// the live list, so one added during it is called too. Not thread-safe: the app uses it from the main thread.
+/// An event bus by name, one per world: a second world in the process hears only its own events. Listeners run in
+/// the order added, the argument-less ones first; a dispatch reads the live list, so one added during it is called
+/// too. Not thread-safe: the app uses it from the main thread.
 /// </summary>
 public static class EventManager
 {
-    static readonly Dictionary<string, List<Delegate0>> eventBuffer0 = new();
-    static readonly Dictionary<string, List<Delegate1>> eventBuffer1 = new();
+    static readonly PerWorld<Dictionary<string, List<Delegate0>>> buffers0 = new(() => new());
+    static readonly PerWorld<Dictionary<string, List<Delegate1>>> buffers1 = new(() => new());
+
+    static Dictionary<string, List<Delegate0>> eventBuffer0 => buffers0.Value;
+    static Dictionary<string, List<Delegate1>> eventBuffer1 => buffers1.Value;
 
     public static void AddEventListener(string eventName, Delegate0 callback) => Add(eventBuffer0, eventName, callback);
     public static void AddEventListener(string eventName, Delegate1 callback) => Add(eventBuffer1, eventName, callback);
