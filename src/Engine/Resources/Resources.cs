@@ -46,7 +46,7 @@ public static class Resources
     {
         var r = TryLoad<T>(path);
         // A file that is there but could not be read has had its own line saying why.
-        if (r is null && !HasFile<T>(path)) Log.Warning($"Resource not found: \"{path}\" ({typeof(T).Name})");
+        if (r is null && !Exists<T>(path)) Log.Warning($"Resource not found: \"{path}\" ({typeof(T).Name})");
         return r;
     }
 
@@ -58,7 +58,8 @@ public static class Resources
         return cache.GetOrAdd((Root, typeof(T), path), static key => Read(key.kind, key.path)) as T;
     }
 
-    static bool HasFile<T>(string path)
+    /// <summary>Whether a file of kind T is at <paramref name="path"/>, readable or not.</summary>
+    public static bool Exists<T>(string path) where T : class
     {
         if (!IsSafe(path)) return false;
         lock (loaders) return loaders.TryGetValue(typeof(T), out var entry) && entry.extensions.Any(ext => File.Exists(Path.Combine(Root, path + ext)));
