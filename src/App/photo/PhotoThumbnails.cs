@@ -77,11 +77,16 @@ public sealed class PhotoThumbnails(IReadOnlyList<string> files, int maxWidth, i
     Texture2D? Decode(string file)
     {
         var bytes = BoundedFile.TryReadAllBytes(file, PhotoFolder.MaxFileBytes, out string? problem);
-        if (bytes is not null && ImageDecoder.Decode(bytes, Texture2D.MaxSize, Texture2D.MaxPixels, grey: false, out problem) is var (w, h, rgba))
-            return Downscale(rgba, w, h, Path.GetFileNameWithoutExtension(file), maxWidth, maxHeight);
+        if (bytes is not null && ForScreen(bytes, Path.GetFileNameWithoutExtension(file), maxWidth, maxHeight, out problem) is { } shown) return shown;
         Log.Warning($"Photos: {Path.GetFileName(file)} cannot be shown: {problem}");
         return null;
     }
+
+    /// <summary>A photo file's bytes as a texture that fits the box; null with the reason when they are no picture.</summary>
+    public static Texture2D? ForScreen(byte[] bytes, string name, int maxWidth, int maxHeight, out string? problem)
+        => ImageDecoder.Decode(bytes, Texture2D.MaxSize, Texture2D.MaxPixels, grey: false, out problem) is var (w, h, rgba)
+            ? Downscale(rgba, w, h, name, maxWidth, maxHeight)
+            : null;
 
     /// <summary>The picture shrunk to fit the box by averaging whole blocks of pixels; a picture that fits is kept as it is.</summary>
     public static Texture2D Downscale(Texture2D source, int maxWidth, int maxHeight)
@@ -95,14 +100,15 @@ public sealed class PhotoThumbnails(IReadOnlyList<string> files, int maxWidth, i
     static Texture2D Downscale(byte[] rgba, int width, int height, string name, int maxWidth, int maxHeight)
     {
         int step = Step(width, height, maxWidth, maxHeight);
-        int w = Math.Max(1, width / step), h = Math.Max(1, height / step), n = step * step;
+        // A side shorter than a block (a 1 x 5000 strip) still gives one pixel, averaged over what there is.
+        int w = Math.Max(1, width / step), h = Math.Max(1, height / step);
         var to = new Color32[w * h];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                int r = 0, g = 0, b = 0, a = 0;
-                for (int dy = 0; dy < step; dy++)
-                    for (int dx = 0, at = ((y * step + dy) * width + x * step) * 4; dx < step; dx++, at += 4)
+                int r = 0, g = 0, b = 0, a = 0, n = 0;
+                for (int sy = y * step; sy < Math.Min(height, (y + 1) * step); sy++)
+                    for (int sx = x * step, at = (sy * width + sx) * 4; sx < Math.Min(width, (x + 1) * step); sx++, at += 4, n++)
                     {
                         r += rgba[at]; g += rgba[at + 1]; b += rgba[at + 2]; a += rgba[at + 3];
                     }

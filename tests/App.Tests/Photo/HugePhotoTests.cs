@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using CsCheck;
 using Vantrel.App.Photo;
 using Vantrel.Engine;
 
@@ -75,5 +76,17 @@ public class HugePhotoTests
         // One huge photo at a time, never a texture of it: the decoder's buffers of one (about 800 MB), where two
         // full-size decodes and their textures took 2.5 GB and more.
         Assert.InRange(peak - baseline, 0, 3L << 29);
+    }
+
+    // Strips thinner than a block (4000 x 1 in a 1280 x 720 box) once read past the picture's last row.
+    [Fact]
+    public void Any_picture_shrinks_into_any_box_and_keeps_at_least_one_pixel()
+    {
+        Gen.Select(Gen.Int[1, 4000], Gen.Int[1, 400], Gen.Int[1, 1280], Gen.Int[1, 720]).Sample((w, h, boxW, boxH) =>
+        {
+            var shown = PhotoThumbnails.Downscale(new Texture2D(w, h), boxW, boxH);
+            Assert.InRange(shown.Width, 1, Math.Max(1, Math.Min(w, boxW)));
+            Assert.InRange(shown.Height, 1, Math.Max(1, Math.Min(h, boxH)));
+        }, iter: 200);
     }
 }
