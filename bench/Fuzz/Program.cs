@@ -30,6 +30,9 @@ if (line.Error is { } error)
 Log.ToConsole = false;
 string repo = RepoRoot(), scratch = Directory.CreateTempSubdirectory("vantrel-fuzz-").FullName;
 Resources.Root = Path.Combine(repo, "assets", "Resources");
+// The data files' key and any file a reader writes stay in the scratch folder; the catalog and the host list live in a world.
+EngineSettings.Current = EngineSettings.InFolder(scratch);
+World.NewHeadless();
 int failed = 0;
 try
 {

@@ -16,7 +16,8 @@ namespace Vantrel.Fuzz;
 /// </summary>
 sealed record Reader(string Name, Gen<byte[]> Inputs, Action<byte[]> Read)
 {
-    public static readonly string[] Names = ["image", "features", "font", "ogg", "language", "settings", "preferences", "script"];
+    public static readonly string[] Names = ["image", "features", "font", "ogg", "ogg-crafted", "language", "settings", "preferences", "script",
+        "catalog", "photo", "data", "net", "discovery"];
 
     public static Reader Make(string name, string repo, string scratch) => name switch
     {
@@ -28,6 +29,13 @@ sealed record Reader(string Name, Gen<byte[]> Inputs, Action<byte[]> Read)
         // Half the inputs have their page checksums made right, so that the damage reaches the decoder.
         "ogg" => new(name, Gen.Select(Damage.Of(Files(repo, "assets/Resources/Sounds/Names/English/Lion_en.ogg", "assets/Resources/Sounds/Calls/Butterfly.ogg")), Gen.Bool)
             .Select((bytes, resign) => resign ? OggFixture.Resigned(bytes) : bytes), bytes => Refusing(() => OggReader.Read("fuzz", bytes))),
+        // Setup headers made field by field: counts each within its own cap, which random damage never reaches.
+        "ogg-crafted" => new(name, AppReaders.CraftedOggs(Files(repo, "assets/Resources/Sounds/Names/English/Lion_en.ogg")[0]), bytes => Refusing(() => OggReader.Read("fuzz", bytes))),
+        "catalog" => new(name, Damage.Of(Files(repo, "assets/Resources/Config/ARPrefab.xml")), AppReaders.ReadCatalog),
+        "photo" => new(name, Damage.Of(SmallPictures()), AppReaders.ReadPhoto),
+        "data" => new(name, Damage.Of(AppReaders.DataFiles()), bytes => AppReaders.ReadData(bytes, scratch)),
+        "net" => new(name, Damage.Of([AppReaders.SpawnRequest()]), AppReaders.ReadMessage),
+        "discovery" => new(name, Damage.Of([AppReaders.Announcement]), AppReaders.ReadAnnouncement),
         "language" => new(name, Damage.Of(Files(repo, "assets/Resources/Language/Configs/English.json", "assets/Resources/Language/Configs/Japanese.json")),
             bytes => LanguageManager.Language.Parse("fuzz", System.Text.Encoding.UTF8.GetString(bytes))),
         "settings" => new(name, Damage.Of([System.Text.Encoding.UTF8.GetBytes(GoodSettings)]), bytes => ReadSettings(bytes, scratch)),

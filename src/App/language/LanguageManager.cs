@@ -59,10 +59,19 @@ public sealed partial class LanguageManager
     {
         if (languages.Count > 0) return;
         // A file that cannot be read has had its line from the resource reader.
-        foreach (var path in Resources.List<TextAsset>(ConfigFolder))
+        var paths = Resources.List<TextAsset>(ConfigFolder);
+        foreach (var path in paths)
             languages.Add(Resources.TryLoad<TextAsset>(path) is { } asset ? Language.Parse(path, asset.Text) : null);
         englishLanguage = languages.Find(l => l?.Resource == EnglishConfig)
             ?? (Resources.Load<TextAsset>(EnglishConfig) is { } english ? Language.Parse(EnglishConfig, english.Text) : null);
+        if (englishLanguage is null)
+        {
+            englishLanguage = BuiltInEnglish.Load();
+            // English keeps its number when its file is there but broken; with no language at all it is the one.
+            int slot = paths.IndexOf(EnglishConfig);
+            if (slot >= 0) languages[slot] = englishLanguage;
+            else if (languages.All(l => l is null)) languages.Add(englishLanguage);
+        }
         ReportMissingNames();
         ReportMissingUiTexts();
     }

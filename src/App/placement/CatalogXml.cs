@@ -14,12 +14,26 @@ public static class CatalogXml
 {
     public const string ResourcePath = "Config/ARPrefab";
 
-    /// <summary>The document's root element, or null with one log line saying why there is none.</summary>
-    public static XElement? Parse(string? text, string what)
+    /// <summary>
+    /// The scale each axis may have: the shipped animals use 0.35 to 0.7, so this leaves room while a giraffe never
+    /// fills the screen and an elephant never shrinks out of sight.
+    /// </summary>
+    public const float MinScale = 0.05f, MaxScale = 5f;
+
+    /// <summary>The largest speed factor of roaming and steering (the shipped ones are 0.5 to 1.4); none is negative.</summary>
+    public const float MaxSpeed = 10f;
+
+    /// <summary>
+    /// The document's root element, or null with one log line saying why there is none. <paramref name="fileThere"/>
+    /// says a resource file was found but could not be read (the line before says why, such as its size).
+    /// </summary>
+    public static XElement? Parse(string? text, string what, bool fileThere = false)
     {
         if (text is null)
         {
-            Log.Error($"Catalog: the resource \"{what}\" is missing; the catalog is empty.");
+            Log.Error(fileThere
+                ? $"Catalog: the resource \"{what}\" could not be read (larger than the {TextAsset.MaxBytes >> 10} KB cap, or unreadable); the catalog is empty."
+                : $"Catalog: the resource \"{what}\" is missing; the catalog is empty.");
             return null;
         }
         var settings = new XmlReaderSettings
@@ -79,9 +93,17 @@ public static class CatalogXml
     {
         if (!IsInt(groupid)) return $"its group id {LogText.Quote(groupid)} is not a whole number";
         if (!IsInt(Attr(game, "id"))) return $"its id {LogText.Quote(Attr(game, "id"))} is not a whole number";
-        if (Scale(Attr(game, "scale")) is null) return $"its scale {LogText.Quote(Attr(game, "scale"))} is not three numbers";
-        if (!TryNumber(Attr(game, "speed"), out _)) return $"its speed {LogText.Quote(Attr(game, "speed"))} is not a number";
-        if (!TryNumber(Attr(game, "moveY"), out _)) return $"its moveY {LogText.Quote(Attr(game, "moveY"))} is not a number";
+        var scale = Attr(game, "scale");
+        if (Scale(scale) is not { } axes) return $"its scale {LogText.Quote(scale)} is not three numbers";
+        if (axes.Any(a => a is < MinScale or > MaxScale)) return $"its scale {LogText.Quote(scale)} is outside {MinScale} to {MaxScale}";
+        return SpeedProblem(game, "speed") ?? SpeedProblem(game, "moveY");
+    }
+
+    static string? SpeedProblem(XElement game, string name)
+    {
+        var text = Attr(game, name);
+        if (!TryNumber(text, out var speed)) return $"its {name} {LogText.Quote(text)} is not a number";
+        if (speed is < 0 or > MaxSpeed) return $"its {name} {LogText.Quote(text)} is outside 0 to {MaxSpeed}";
         return null;
     }
 }

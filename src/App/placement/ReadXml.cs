@@ -27,7 +27,10 @@ public static class ReadXml
     /// <summary>Re-reads the catalog resource; a missing or broken one leaves the three lists empty.</summary>
     public static void ReadARPrefab() => ReadARPrefab(Load(ResourcePath), ResourcePath);
 
-    /// <summary>Reads a catalog from its text; <paramref name="what"/> names it in the log.</summary>
+    /// <summary>
+    /// Reads a catalog from its text; <paramref name="what"/> names it in the log. With no text, the resource of
+    /// that name is told apart as missing or unreadable.
+    /// </summary>
     public static void ReadARPrefab(string? text, string what)
     {
         var s = store.Value;
@@ -35,7 +38,7 @@ public static class ReadXml
         s.games.Clear();
         s.types.Clear();
         if (text is not null) Log.Info(text);
-        if (Parse(text, what) is not { } root) return;
+        if (Parse(text, what, fileThere: text is null && Resources.Exists<TextAsset>(what)) is not { } root) return;
         foreach (var group in root.Elements("group"))
         {
             var gid = Attr(group, "id");

@@ -21,12 +21,14 @@ public static class AudioLoader
     public static AudioClip Load(string file)
     {
         var name = Path.GetFileNameWithoutExtension(file);
-        var bytes = BoundedFile.ReadAllBytes(file, MaxFileBytes);
-        return Path.GetExtension(file).ToLowerInvariant() switch
+        Func<string, byte[], AudioClip> read = Path.GetExtension(file).ToLowerInvariant() switch
         {
-            ".ogg" => OggReader.Read(name, bytes),
-            ".wav" => WavReader.Read(name, bytes),
+            ".ogg" => OggReader.Read,
+            ".wav" => (n, b) => WavReader.Read(n, b),
             var ext => throw new InvalidDataException($"\"{ext}\" is not a sound file extension"),
         };
+        var bytes = BoundedFile.ReadAllBytes(file, MaxFileBytes);
+        try { return read(name, bytes); }
+        catch (InvalidDataException e) { throw new InvalidDataException($"the sound is damaged: {e.Message}", e); }
     }
 }

@@ -3,12 +3,16 @@ namespace Vantrel.Engine;
 /// <summary>
 /// Walks the codebooks of a Vorbis setup header before the decoder sees it. The decoder allocates each codebook's
 /// entries, and its lookup table as entries × dimensions values, before it finds out whether the packet holds
-/// them: a few changed bytes would cost gigabytes. A codebook must fit within the caps and within the packet.
+/// them: a few changed bytes would cost gigabytes. A codebook must fit within the caps and within the packet, and
+/// all codebooks together within the caps on entries and lookup values, so that the decoder's whole setup costs a
+/// few tens of megabytes at the most; the walk itself reads each bit of the packet once.
 /// </summary>
 static class VorbisSetup
 {
     /// <summary>Entries of one codebook; the encoders' largest books have a few thousand.</summary>
     public const int MaxEntries = 1 << 16;
+    /// <summary>Entries of all codebooks together: the decoder keeps some fifty bytes for each, so about 13 MB.</summary>
+    public const long MaxTotalEntries = 1 << 18;
     /// <summary>Lookup values (entries × dimensions) of all codebooks together: 16 MB of floats.</summary>
     public const long MaxLookupValues = 1 << 22;
 
@@ -18,13 +22,14 @@ static class VorbisSetup
             throw new InvalidDataException("Ogg Vorbis stream has no setup header after its comment header");
         var bits = new Bits(packet[7..]);
         int books = (int)bits.Read(8) + 1;
-        long lookups = 0;
+        long lookups = 0, allEntries = 0;
         for (int b = 0; b < books; b++)
         {
             if (bits.Read(24) != 0x564342) throw Bad(b, "does not begin with its sync pattern");
             long dimensions = bits.Read(16), entries = bits.Read(24);
             if (entries > MaxEntries) throw Bad(b, $"claims {entries} entries");
             if (dimensions == 0 && entries > 0) throw Bad(b, "has no dimensions");
+            if ((allEntries += entries) > MaxTotalEntries) throw Bad(b, $"takes the codebooks past {MaxTotalEntries} entries");
             Lengths(ref bits, b, entries);
             long type = bits.Read(4);
             if (type == 0) continue;

@@ -45,7 +45,8 @@ public static class Resources
     public static T? Load<T>(string path) where T : class
     {
         var r = TryLoad<T>(path);
-        if (r is null) Log.Warning($"Resource not found: \"{path}\" ({typeof(T).Name})");
+        // A file that is there but could not be read has had its own line saying why.
+        if (r is null && !Exists<T>(path)) Log.Warning($"Resource not found: \"{path}\" ({typeof(T).Name})");
         return r;
     }
 
@@ -55,6 +56,13 @@ public static class Resources
         if (!IsSafe(path)) return null;
         if (typeof(T) == typeof(SceneObject)) return LoadTemplate(path) as T;
         return cache.GetOrAdd((Root, typeof(T), path), static key => Read(key.kind, key.path)) as T;
+    }
+
+    /// <summary>Whether a file of kind T is at <paramref name="path"/>, readable or not.</summary>
+    public static bool Exists<T>(string path) where T : class
+    {
+        if (!IsSafe(path)) return false;
+        lock (loaders) return loaders.TryGetValue(typeof(T), out var entry) && entry.extensions.Any(ext => File.Exists(Path.Combine(Root, path + ext)));
     }
 
     /// <summary>Every resource of kind T directly or deeper under a folder, in ordinal order of the file names.</summary>

@@ -40,7 +40,31 @@ public class DataFilePropertyTests
     [Fact]
     public void Text_round_trips_through_the_cipher()
     {
-        Gen.String.Where(s => !s.Any(char.IsSurrogate)).Sample(s => Assert.Equal(s, Crypto.Decrypt(Crypto.Encrypt(s))));
+        using var dir = new TempDir();
+        var old = EngineSettings.Current;
+        EngineSettings.Current = EngineSettings.InFolder(dir.Path);
+        try { Gen.String.Where(s => !s.Any(char.IsSurrogate)).Sample(s => Assert.Equal(s, Crypto.Decrypt(Crypto.Encrypt(s)))); }
+        finally { EngineSettings.Current = old; }
+    }
+
+    [Fact]
+    public void Damaged_encrypted_files_are_refused_and_never_read_as_other_text()
+    {
+        using var dir = new TempDir();
+        var old = EngineSettings.Current;
+        EngineSettings.Current = EngineSettings.InFolder(dir.Path);
+        try
+        {
+            var stored = Crypto.Encrypt(GoodJson);
+            var path = Path.Combine(dir.Path, "f");
+            Gen.OneOf(DamagedInput.Cut(stored), DamagedInput.Edited(stored, 3)).Sample(text =>
+            {
+                File.WriteAllText(path, text);
+                try { Assert.Equal(text.Length == 0 ? null : GoodJson, TxtDb.Read(path, decrypt: true)); }
+                catch (System.Security.Cryptography.CryptographicException e) { Assert.False(string.IsNullOrWhiteSpace(e.Message)); }
+            }, threads: 1);
+        }
+        finally { EngineSettings.Current = old; }
     }
 
     [Fact]

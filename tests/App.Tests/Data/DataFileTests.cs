@@ -103,6 +103,70 @@ public class DataFileTests : IDisposable
         Assert.ThrowsAny<CryptographicException>(() => Crypto.Decrypt(Convert.ToBase64String(new byte[5])));
     }
 
+    static string Sealed(Func<byte[], byte[]> edit)
+    {
+        var stored = Crypto.Encrypt("Lion, 4 legs; Tiger, 4 legs; Owl, 2 legs; Ant, 6 legs");
+        return "VTD2:" + Convert.ToBase64String(edit(Convert.FromBase64String(stored["VTD2:".Length..])));
+    }
+
+    // Offsets past the 12-byte nonce and the 16-byte tag are the cipher text.
+    public static TheoryData<string, Func<byte[], byte[]>> Tamperings => new()
+    {
+        { "a bit flipped", b => { b[40] ^= 1; return b; } },
+        { "a block removed", b => [.. b[..44], .. b[60..]] },
+        { "a block repeated", b => [.. b[..60], .. b[44..]] },
+        { "cut to the tag", b => b[..28] },
+        { "cut before the tag ends", b => b[..20] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tamperings))]
+    public void Encrypted_data_that_was_altered_is_refused_not_decrypted_into_other_data(string tampering, Func<byte[], byte[]> edit)
+    {
+        var path = Path.Combine(dir.Path, tampering + ".txt");
+        File.WriteAllText(path, Sealed(edit));
+        var e = Assert.ThrowsAny<CryptographicException>(() => TxtDb.Read(path, decrypt: true));
+        Assert.Contains("damaged or altered", e.Message);
+    }
+
+    [Fact]
+    public void A_file_of_the_first_format_is_read_and_written_anew_in_the_current_one()
+    {
+        // As the first format wrote it: AES-256-ECB under the built-in key, as plain Base64.
+        using var aes = Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(EngineSettings.DefaultDataKey);
+        var path = Path.Combine(dir.Path, "old.json");
+        File.WriteAllText(path, Convert.ToBase64String(aes.EncryptEcb("""{"name":"Lion","legs":4}"""u8, PaddingMode.PKCS7)));
+
+        Assert.Equal("Lion", JsonDb.Read<Record>(path, decrypt: true)!.name);
+        Assert.StartsWith("VTD2:", File.ReadAllText(path));
+        Assert.Equal(4, JsonDb.Read<Record>(path, decrypt: true)!.legs);
+        Assert.Single(Log.Lines, l => l.Contains("now written in the current data format"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Without_a_set_key_each_installation_makes_its_own_private_key()
+    {
+        var secret = Crypto.Encrypt("Lion");
+        var keyFile = Path.Combine(EngineSettings.Current.ConfigFolder, "data-key");
+        Assert.Equal(32, File.ReadAllBytes(keyFile).Length);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
+        Assert.Equal("Lion", Crypto.Decrypt(secret));
+
+        EngineSettings.Current = EngineSettings.InFolder(Path.Combine(dir.Path, "other install"));
+        Assert.ThrowsAny<CryptographicException>(() => Crypto.Decrypt(secret));
+        Assert.NotEqual(File.ReadAllBytes(keyFile), File.ReadAllBytes(Path.Combine(EngineSettings.Current.ConfigFolder, "data-key")));
+    }
+
+    [Fact]
+    public void A_set_key_is_used_and_no_key_file_is_made()
+    {
+        EngineSettings.Current.DataKey = "another-key-of-32-characters-xyz";
+        Assert.Equal("Lion", Crypto.Decrypt(Crypto.Encrypt("Lion")));
+        Assert.False(Directory.Exists(EngineSettings.Current.ConfigFolder));
+    }
+
     [Fact]
     public void Xml_files_round_trip_and_refuse_bad_files_with_a_log_line()
     {

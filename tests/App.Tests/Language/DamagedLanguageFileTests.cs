@@ -97,4 +97,20 @@ public class DamagedLanguageFileTests
         Assert.Equal(0.5f, m.PlayEnglishName("crane"), 3);
         Assert.Single(LinesNaming("Language/Configs/" + file));
     }
+
+    [Theory]
+    [InlineData("every file damaged")]
+    [InlineData("no file at all")]
+    public void With_no_usable_language_file_the_built_in_english_gives_the_screens_words_and_the_list_a_language(string state)
+    {
+        using var folder = new LanguageFolder(state == "no file at all" ? [] : LanguageFolder.FiveLanguages);
+        foreach (var language in state == "no file at all" ? [] : LanguageFolder.FiveLanguages) folder.WriteConfig(language, "{ \"name\": ");
+
+        var m = Init();
+        var english = Assert.Single(m.languages.OfType<LanguageManager.Language>());
+        Assert.Equal(state == "no file at all" ? 0 : 2, m.languages.IndexOf(english));
+        Assert.Equal("Language", m.GetUiText("language.title"));
+        Assert.Equal("Lion", m.GetAnimalLocalName("lion"));
+        Assert.Single(Log.Lines, l => l.Contains("built into the app stand in"));
+    }
 }

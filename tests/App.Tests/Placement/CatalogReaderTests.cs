@@ -82,6 +82,11 @@ public partial class CatalogReaderTests : IDisposable
         { "id=\"4\" name=\"Bad\" prefab=\"Animals/Bad\" scale=\"1,NaN,1\" speed=\"1\" moveY=\"1\"", "its scale \"1,NaN,1\"" },
         { "id=\"4\" name=\"Bad\" prefab=\"Animals/Bad\" scale=\"1,1,1\" speed=\"fast\" moveY=\"1\"", "its speed \"fast\"" },
         { "id=\"4\" name=\"Bad\" prefab=\"Animals/Bad\" scale=\"1,1,1\" speed=\"1\"", "its moveY (none)" },
+        { "id=\"4\" name=\"Bad\" prefab=\"Animals/Bad\" scale=\"-5,-5,-5\" speed=\"1\" moveY=\"1\"", "its scale \"-5,-5,-5\" is outside 0.05 to 5" },
+        { "id=\"4\" name=\"Bad\" prefab=\"Animals/Bad\" scale=\"1,0,1\" speed=\"1\" moveY=\"1\"", "its scale \"1,0,1\" is outside" },
+        { "id=\"4\" name=\"Bad\" prefab=\"Animals/Bad\" scale=\"1e30,1e30,1e30\" speed=\"1\" moveY=\"1\"", "its scale \"1e30,1e30,1e30\" is outside" },
+        { "id=\"4\" name=\"Bad\" prefab=\"Animals/Bad\" scale=\"1,1,1\" speed=\"1e38\" moveY=\"1\"", "its speed \"1e38\" is outside 0 to 10" },
+        { "id=\"4\" name=\"Bad\" prefab=\"Animals/Bad\" scale=\"1,1,1\" speed=\"1\" moveY=\"-1\"", "its moveY \"-1\" is outside 0 to 10" },
     };
 
     [Theory]
@@ -114,11 +119,35 @@ public partial class CatalogReaderTests : IDisposable
     {
         ReadXml.ReadARPrefab(Lion, "good");
         Log.Clear();
-        ReadXml.ReadARPrefab(text, "Config/ARPrefab");
+        ReadXml.ReadARPrefab(text, "Config/NoCatalog");
         Assert.Empty(ReadXml.arPrefabs_group);
         Assert.Empty(ReadXml.arPrefabs_game);
         Assert.Empty(ReadXml.GetARPrefabList());
         Assert.Single(Log.Lines, l => l.Contains("Catalog:") && l.Contains(reason));
+    }
+
+    [Fact]
+    public void A_catalog_over_the_size_cap_is_reported_as_too_large_not_as_missing()
+    {
+        var old = Resources.Root;
+        var folder = Directory.CreateTempSubdirectory("vantrel-catalog-").FullName;
+        try
+        {
+            Resources.Root = folder;
+            Directory.CreateDirectory(Path.Combine(folder, "Config"));
+            File.WriteAllText(Path.Combine(folder, "Config/ARPrefab.xml"), "<r>" + new string(' ', TextAsset.MaxBytes) + "</r>");
+            ReadXml.ReadARPrefab();
+            Assert.Empty(ReadXml.arPrefabs_game);
+            Assert.Contains(Log.Lines, l => l.Contains("\"Config/ARPrefab\"") && l.Contains("more than the 1024 KB cap"));
+            Assert.Single(Log.Lines, l => l.StartsWith("Catalog:") && l.Contains("could not be read (larger than the 1024 KB cap"));
+            Assert.DoesNotContain(Log.Lines, l => l.Contains("missing") || l.Contains("not found"));
+        }
+        finally
+        {
+            Resources.ClearCache();
+            Resources.Root = old;
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
@@ -172,8 +201,11 @@ public partial class CatalogReaderTests : IDisposable
             Assert.All(games, g =>
             {
                 Assert.NotNull(CatalogXml.AnimalKey(g.groupid, g.gameid));
-                Assert.NotNull(CatalogXml.Scale(g.scale));
-                Assert.True(CatalogXml.TryNumber(g.speed, out _) && CatalogXml.TryNumber(g.moveY, out _));
+                Assert.All(CatalogXml.Scale(g.scale)!, a => Assert.InRange(a, CatalogXml.MinScale, CatalogXml.MaxScale));
+                Assert.True(CatalogXml.TryNumber(g.speed, out var speed));
+                Assert.True(CatalogXml.TryNumber(g.moveY, out var moveY));
+                Assert.InRange(speed, 0, CatalogXml.MaxSpeed);
+                Assert.InRange(moveY, 0, CatalogXml.MaxSpeed);
             });
             if (ReadXml.arPrefabs_group.Count == 0 && games.Count == 0 && Log.Lines.Any(l => l.Contains("not readable XML")))
                 Assert.Single(Log.Lines, l => l.StartsWith("Catalog:"));

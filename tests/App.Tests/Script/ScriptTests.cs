@@ -133,6 +133,16 @@ public class ScriptTests
     }
 
     [Fact]
+    public void A_fifo_no_program_writes_to_is_refused_and_no_script_runs()
+    {
+        using var w = new CardWorld();
+        var path = Path.Combine(w.Folder, "silent.txt");
+        Vantrel.Testing.NoFile.Make("fifo", path);
+        Assert.Null(ScriptRunner.StartFile(path));
+        Assert.Single(Log.Lines, l => l.Contains($"Script {path} could not be read: nothing came through the pipe"));
+    }
+
+    [Fact]
     public void A_missing_script_file_is_reported()
     {
         using var w = new CardWorld();

@@ -84,6 +84,29 @@ static class OggFixture
         });
     }
 
+    /// <summary>
+    /// A copy whose setup header is <paramref name="setup"/>: the first page kept, then one page with the comment
+    /// header and the new setup header, and nothing after them.
+    /// </summary>
+    public static byte[] WithSetup(byte[] file, byte[] setup)
+    {
+        int second = Pages(file)[1], segments = file[second + 26], length = 0, lace = 0;
+        do length += lace = file[second + 27 + length / 255];
+        while (lace == 255);
+        var comment = file.AsSpan(second + 27 + segments, length).ToArray();
+        var lacing = new List<byte>();
+        foreach (var packet in new[] { comment, setup })
+        {
+            lacing.AddRange(Enumerable.Repeat((byte)255, packet.Length / 255));
+            lacing.Add((byte)(packet.Length % 255));
+        }
+        if (lacing.Count > 255) throw new ArgumentException("the setup header does not fit one page", nameof(setup));
+        byte[] page = [.. file.AsSpan(second, 26), (byte)lacing.Count, .. lacing, .. comment, .. setup];
+        page[5] = 0;
+        BitConverter.GetBytes(OggReader.PageChecksum(page)).CopyTo(page, 22);
+        return [.. file.AsSpan(0, second), .. page];
+    }
+
     /// <summary>The committed copy, found by walking up from the test build to the source tree.</summary>
     static string Committed()
     {

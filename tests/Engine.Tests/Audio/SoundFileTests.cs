@@ -115,6 +115,7 @@ public class SoundFileTests : IDisposable
         { "codebook of 16 million entries", f => OggFixture.WithFirstCodebook(f, 1, 0xFF_FFFF), "codebook 0 claims 16777215 entries" },
         { "codebook of more entries than the header holds", f => OggFixture.WithFirstCodebook(f, 1, 60_000), "codebook 0 claims more entries than the header holds" },
         { "codebook of 65535 dimensions", f => OggFixture.WithFirstCodebook(f, 0xFFFF, 4096), "codebook" },
+        { "256 codebooks of 65,536 entries", f => OggFixture.WithSetup(f, CraftedSetup.Flood()), "codebook 4 takes the codebooks past 262144 entries" },
         { "first page damaged", f => { var b = (byte[])f.Clone(); b[40] ^= 1; return b; }, "first page is damaged" },
     };
 
@@ -150,5 +151,19 @@ public class SoundFileTests : IDisposable
         Assert.Null(Resources.Load<AudioClip>("Sounds/stuck"));
         Assert.Single(Log.Lines, l => l.Contains("\"Sounds/stuck\"") && l.Contains("declared length"));
         Assert.Equal(2, Resources.LoadAll<AudioClip>("Sounds").Count);
+    }
+
+    [Fact]
+    public void A_sound_that_is_there_but_damaged_is_reported_as_damaged_not_as_missing()
+    {
+        Resources.Root = folder;
+        Resources.ClearCache();
+        Directory.CreateDirectory(Path.Combine(folder, "Sounds"));
+        File.WriteAllBytes(Path.Combine(folder, "Sounds/flood.ogg"), OggFixture.WithSetup(File.ReadAllBytes(OggFixture.Tone(folder)), CraftedSetup.Flood()));
+
+        Assert.Null(Resources.Load<AudioClip>("Sounds/flood"));
+        Assert.Contains("the sound is damaged", Assert.Single(Log.Lines));
+        Assert.Null(Resources.Load<AudioClip>("Sounds/none"));
+        Assert.Contains("Resource not found", Log.Lines[^1]);
     }
 }

@@ -60,6 +60,20 @@ public class SoundReaderPropertyTests : IDisposable
         => Resigned(File.ReadAllBytes(OggFixture.Tone(folder))).Sample(b => ReadsOrRefuses(b, x => OggReader.Read("x", x),
             clip => Assert.InRange(clip.FrameCount, 0, DeclaredLength(b))), iter: 2000);
 
+    // Setup headers whose every field is within its own cap: refusing one, or reading past it, costs little memory.
+    [Fact]
+    public void Ogg_reader_refuses_crafted_setup_headers_within_a_small_memory_bound()
+    {
+        var tone = File.ReadAllBytes(OggFixture.Tone(folder));
+        CraftedSetup.Random.Sample(setup =>
+        {
+            var file = OggFixture.WithSetup(tone, setup);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ReadsOrRefuses(file, x => OggReader.Read("x", x));
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 << 20);
+        }, iter: 300);
+    }
+
     /// <summary>The stream's length as a page says it: the last page that gives a position (a negative one gives none).</summary>
     static long DeclaredLength(byte[] ogg)
     {

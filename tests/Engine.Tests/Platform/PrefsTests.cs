@@ -1,3 +1,4 @@
+using Vantrel.Testing;
 using System.Text;
 
 namespace Vantrel.Engine.Tests.Platforms;
@@ -139,6 +140,19 @@ public class PrefsTests : PlatformTestBase
         Assert.True(store.TryGet<int>("kept", out var v) && v == 1);
         Assert.Equal(kept.Append(PrefsStore.FileName).Order(), Directory.GetFiles(ConfigFolder).Select(Path.GetFileName).Order());
         Assert.Contains("3 temporary files", Assert.Single(Log.Lines));
+    }
+
+    [Fact]
+    public void A_fifo_in_place_of_the_file_is_logged_and_the_values_held_stay()
+    {
+        var store = new PrefsStore(ConfigFolder);
+        store.Set("kept", 4);
+        NoFile.Make("fifo", PrefsPath);
+
+        store.Load();
+
+        Assert.Contains(NoFile.Reason("fifo"), Assert.Single(Log.Lines));
+        Assert.True(store.TryGet<int>("kept", out var v) && v == 4);
     }
 
     [Fact]

@@ -142,6 +142,17 @@ public class SettingsTests : PlatformTestBase
         Assert.Contains("larger than 1 MB", Assert.Single(Log.Lines));
     }
 
+    [Theory]
+    [MemberData(nameof(NoFile.Kinds), MemberType = typeof(NoFile))]
+    public void A_settings_file_that_is_no_file_is_logged_and_the_start_goes_on(string kind)
+    {
+        Directory.CreateDirectory(ConfigFolder);
+        NoFile.Make(kind, Path.Combine(ConfigFolder, SettingsReader.FileName));
+        var s = SettingsReader.Read(["--editor"], Env());
+        Assert.True(s.IsEditor);
+        Assert.Contains(NoFile.Reason(kind), Assert.Single(Log.Lines));
+    }
+
     [Fact]
     public void Damaged_settings_files_never_throw_and_leave_the_command_line_in_force()
     {

@@ -1,0 +1,23 @@
+using Vantrel.App.Photo;
+using Vantrel.Engine;
+using Vantrel.Testing;
+
+namespace Vantrel.App.Tests.Photo;
+
+public class PhotoFolderNoFileTests
+{
+    [Theory]
+    [MemberData(nameof(NoFile.Kinds), MemberType = typeof(NoFile))]
+    public void A_photo_that_is_no_file_is_skipped_with_a_line_and_the_others_are_listed(string kind)
+    {
+        World.NewHeadless();
+        Log.Clear();
+        using var dir = new Language.TempDir();
+        var good = Path.Combine(dir.Path, "Screenshot1.jpg");
+        File.WriteAllBytes(good, new Texture2D(32, 24).EncodeToJPG());
+        NoFile.Make(kind, Path.Combine(dir.Path, "Screenshot2.jpg"));
+
+        Assert.Equal([good], PhotoFolder.List(dir.Path));
+        Assert.Contains(NoFile.Reason(kind), Assert.Single(Log.Lines, l => l.Contains("Screenshot2.jpg is skipped")));
+    }
+}

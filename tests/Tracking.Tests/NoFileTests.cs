@@ -1,0 +1,47 @@
+using Vantrel.Testing;
+
+namespace Vantrel.Tracking.Tests;
+
+/// <summary>A FIFO or an endless device where a card picture or its feature file belongs: refused alone, within its cap.</summary>
+public sealed class NoFileTests(CardSet cards) : IClassFixture<CardSet>
+{
+    static void InFolder(Action<string> test)
+    {
+        string folder = Directory.CreateTempSubdirectory("vantrel-nofile-").FullName;
+        try { test(folder); }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    [MemberData(nameof(NoFile.Kinds), MemberType = typeof(NoFile))]
+    public void A_card_picture_that_is_no_file_fails_alone_and_the_next_card_loads(string kind) => InFolder(folder =>
+    {
+        string bad = Path.Combine(folder, "Lion.jpg");
+        NoFile.Make(kind, bad);
+        var log = new List<string>();
+        using var database = new TargetDatabase(log.Add);
+        TrackingTarget broken = database.Add(bad, "Lion", 0.063);
+        TrackingTarget tiger = database.Add(cards.PathOf("Tiger"), "Tiger", 0.063);
+        Assert.True(database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+
+        Assert.Equal((TargetStatus.Failed, TargetStatus.Loaded), (broken.Status, tiger.Status));
+        Assert.Contains(NoFile.Reason(kind), Assert.Single(log));
+    });
+
+    [Theory]
+    [MemberData(nameof(NoFile.Kinds), MemberType = typeof(NoFile))]
+    public void A_feature_file_that_is_no_file_is_passed_over_and_written_anew(string kind) => InFolder(folder =>
+    {
+        string card = Path.Combine(folder, "Lion.jpg");
+        File.Copy(cards.PathOf("Lion"), card);
+        NoFile.Make(kind, card + ".features");
+        using var database = new TargetDatabase(_ => { });
+        TrackingTarget lion = database.Add(card, "Lion", 0.063);
+        Assert.True(database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+
+        Assert.Equal(TargetStatus.Loaded, lion.Status);
+        // The feature file is a regular one again, holding what was computed.
+        Assert.Null(new FileInfo(card + ".features").LinkTarget);
+        Assert.True(new FileInfo(card + ".features").Length > 0);
+    });
+}
