@@ -6,6 +6,9 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Photo;
 
+/// <summary>Measures the whole process's heap, so it runs alone, not beside other tests.</summary>
+[CollectionDefinition(nameof(HugePhotoTests), DisableParallelization = true)]
+[Collection(nameof(HugePhotoTests))]
 public class HugePhotoTests
 {
     /// <summary>An 8192 x 8192 black PNG: a few hundred KB on disk, 256 MB of pixels.</summary>
