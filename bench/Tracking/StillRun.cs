@@ -40,6 +40,7 @@ internal static class StillRun
         var frame = new CameraFrame();
         var watch = new Stopwatch();
         var lost = new Dictionary<string, int>();
+        int missed = 0;
         var detect = new List<double>();
         var tracked = new List<double>();
         for (int i = 0; i < frames; i++)
@@ -49,13 +50,14 @@ internal static class StillRun
             tracker.ProcessFrame(frame);
             watch.Stop();
             if (i >= 10) (tracker.LastFrameDetected ? detect : tracked).Add(watch.Elapsed.TotalMilliseconds);
+            missed += tracker.Tracked.Count(t => t.MissedFrames > 0);
             foreach (TrackerEvent e in tracker.PollEvents().Where(e => e.Kind == TrackerEventKind.Lost))
                 lost[e.TargetName] = lost.GetValueOrDefault(e.TargetName) + 1;
         }
         double share = desk.Truth.Average(t => t.AreaShare) * 100;
         string losses = lost.Count == 0 ? "none" : string.Join(",", lost.Select(p => $"{p.Key}:{p.Value}"));
         return $"still {width}x{height} camera 0 {y} {z} 0 {pitch}: in_view={desk.Truth.Count(t => t.FullyInView)} card_pct={share:F2} " +
-               $"tracked_at_end={tracker.Tracked.Count(t => t.MissedFrames == 0)} lost_events={lost.Values.Sum()} ({losses}) " +
+               $"tracked_at_end={tracker.Tracked.Count(t => t.MissedFrames == 0)} lost_events={lost.Values.Sum()} ({losses}) missed_card_frames={missed} " +
                $"detect_ms={Stats.Median(detect):F2} tracked_ms={Stats.Median(tracked):F2} detect_frames={detect.Count}";
     }
 }
