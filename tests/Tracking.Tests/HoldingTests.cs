@@ -83,17 +83,17 @@ public sealed class HoldingTests(CardSet cards) : IClassFixture<CardSet>
     }
 
     /// <summary>
-    /// A webcam reconfigured from 640 x 480 to 1280 x 720 while running: every card is lost at the first new frame,
-    /// then found again at the new size, where its corners are as exact as before.
+    /// A webcam reconfigured from 640 x 480 to 1280 x 720 while running: no card is reported seen where the old frames
+    /// put it, and every card is found again at the new size within its grace, as exact as before, none reported lost.
     /// </summary>
     [Fact]
-    public void A_camera_that_changes_its_frame_size_starts_the_tracker_over_and_its_cards_are_found_again()
+    public void A_camera_that_changes_its_frame_size_has_its_cards_found_again_at_the_new_size()
     {
         using var rig = new DeskRig(cards);
         using var wide = new VirtualDesk(CameraIntrinsics.FromFieldOfView(1280, 720, 60), seed: 3);
+        foreach (string name in new[] { "Tiger", "Panda" }) Assert.True(wide.AddCard(name, cards.PathOf(name), CardSet.CardWidth));
         foreach (VirtualDesk desk in new[] { rig.Desk, wide })
         {
-            foreach (string name in new[] { "Tiger", "Panda" }) if (desk == wide) Assert.True(wide.AddCard(name, cards.PathOf(name), CardSet.CardWidth));
             desk.LayCard("Tiger", -0.04, 0, 0);
             desk.LayCard("Panda", 0.05, 0, 30);
             desk.LookAt(new Vec3(0, -0.1, 0.3), new Vec3(0, 0, 0));
@@ -102,21 +102,19 @@ public sealed class HoldingTests(CardSet cards) : IClassFixture<CardSet>
         Assert.Equal(2, rig.Tracker.Tracked.Count(t => t.MissedFrames == 0));
 
         var frame = new CameraFrame();
-        var lost = new List<string>();
-        for (int i = 0; i < 10; i++)
+        var options = new TrackerOptions();
+        for (int i = 0; i < options.LostAfterMissedFrames; i++)
         {
             Assert.True(wide.ReadFrame(frame));
             rig.Tracker.ProcessFrame(frame);
-            var events = rig.Tracker.PollEvents();
-            if (i == 0) lost.AddRange(events.Where(e => e.Kind == TrackerEventKind.Lost).Select(e => e.TargetName));
+            Assert.DoesNotContain(rig.Tracker.PollEvents(), e => e.Kind == TrackerEventKind.Lost);
+            foreach (TrackedTarget seen in rig.Tracker.Tracked.Where(t => t.MissedFrames == 0))
+                Assert.True(CornerError(seen, wide) < 1.5, $"{seen.Target.Name}: corners {CornerError(seen, wide):F2} px off at 1280 x 720");
         }
-        Assert.Equal(["Panda", "Tiger"], lost.Order());
         Assert.Contains(rig.Log, l => l.Contains("size changed from 640x480 to 1280x720"));
-        foreach (CardTruth truth in wide.Truth)
-        {
-            TrackedTarget t = Assert.Single(rig.Tracker.Tracked, t => t.Target.Name == truth.Name && t.MissedFrames == 0);
-            double error = t.Corners.Zip(truth.Corners, (a, b) => a.DistanceTo(b)).Max();
-            Assert.True(error < 1.5, $"{truth.Name}: corners {error:F2} px off at 1280 x 720");
-        }
+        Assert.Equal(["Panda", "Tiger"], rig.Tracker.Tracked.Where(t => t.MissedFrames == 0).Select(t => t.Target.Name).Order());
     }
+
+    private static double CornerError(TrackedTarget seen, VirtualDesk desk) =>
+        seen.Corners.Zip(desk.Truth.Single(t => t.Name == seen.Target.Name).Corners, (a, b) => a.DistanceTo(b)).Max();
 }

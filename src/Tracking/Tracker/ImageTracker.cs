@@ -97,13 +97,11 @@ public sealed class ImageTracker : IDisposable
         using (var rgb = new PinnedImage(frame.Pixels, frame.Width, frame.Height, MatType.CV_8UC3))
             Cv2.CvtColor(rgb.Mat, gray, ColorConversionCodes.RGB2GRAY);
 
-        if (!previous.Empty() && previous.Size() != gray.Size())
-        {
+        bool continuous = !previous.Empty() && previous.Size() == gray.Size();
+        if (!previous.Empty() && !continuous)
             this.log($"Frame {frame.Index}: size changed from {previous.Width}x{previous.Height} to {frame.Width}x{frame.Height}; cards are looked for afresh");
-            StartOver();
-        }
         pyramid.Reset(gray);
-        if (!previous.Empty()) loop.Follow(tracks.Values, previous, pyramid, k);
+        if (continuous) loop.Follow(tracks.Values, previous, pyramid, k);
         else foreach (TargetTrack t in tracks.Values) t.Miss();
 
         if (ShouldDetect(index))
@@ -220,19 +218,6 @@ public sealed class ImageTracker : IDisposable
         MissAll();
         previous.Dispose();
         previous = new Mat();
-    }
-
-    /// <summary>
-    /// A camera reconfigured to another frame size: every track's corners and pose belong to the old frames, so every
-    /// card is lost now, and looked for in the new frames from the first.
-    /// </summary>
-    private void StartOver()
-    {
-        foreach (TargetTrack t in tracks.Values) this.events.Add(new TrackerEvent(TrackerEventKind.Lost, t.Target, true));
-        tracks.Clear();
-        previous.Dispose();
-        previous = new Mat();
-        lastDetection = long.MinValue / 2;
     }
 
     private void MissAll()
