@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using OpenCvSharp;
+using Vantrel.Tracking;
 using Vantrel.Tracking.Bench;
 
 // Tracker benchmark on the seeded virtual-desk sequence, and a runner for videos; see README.md beside this file.
@@ -58,12 +59,15 @@ if (args.Length == 2 && args[0] == "--load")
     return;
 }
 
-int[] sizes = args.Length == 2 && args[0] == "--targets" ? args[1].Split(',').Select(int.Parse).ToArray() : [12, 200, 1000];
+int[] sizes = args.Length is 2 or 4 && args[0] == "--targets" ? args[1].Split(',').Select(int.Parse).ToArray() : [12, 200, 1000];
+// Another frame size for the desk sequence ("--size 1280x720" after the targets); the baseline then runs on every 10th frame only.
+int[]? frameSize = args.Length == 4 && args[2] == "--size" ? args[3].Split('x').Select(int.Parse).ToArray() : null;
+CameraIntrinsics? camera = frameSize is null ? null : CameraIntrinsics.FromFieldOfView(frameSize[0], frameSize[1], 60);
 var results = new List<SequenceRun.Result>();
-foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(1, n / 50))))
+foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(camera is null ? 1 : 10, n / 50))))
 {
     Console.WriteLine(LoadLine(count));
-    SequenceRun.Result r = SequenceRun.Run(cards, count, stride);
+    SequenceRun.Result r = SequenceRun.Run(cards, count, stride, camera: camera);
     results.Add(r);
     Console.WriteLine(Describe(r));
 }
