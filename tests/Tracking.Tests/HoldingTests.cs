@@ -3,17 +3,15 @@ namespace Vantrel.Tracking.Tests;
 /// <summary>A card once found stays reported while it lies in view: no flicker, none lost among many, none lost to a new frame size.</summary>
 public sealed class HoldingTests(CardSet cards) : IClassFixture<CardSet>
 {
+    /// <summary>Frames waited before the new card is laid: two turns of the detection cadence and of the enlarged parts.</summary>
+    public static TheoryData<int> Phases => new(Enumerable.Range(0, 6));
+
     /// <summary>
     /// Detection runs every third frame while cards are tracked, and every third detection looks at an enlarged part
     /// of the frame: a card laid in any of those phases, once found, is reported in each of the next 30 frames.
     /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Phases))]
     public void A_found_card_is_reported_in_each_of_the_next_30_frames(int later)
     {
         using var rig = new DeskRig(cards);
