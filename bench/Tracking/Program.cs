@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using OpenCvSharp;
+using Vantrel.Tracking;
 using Vantrel.Tracking.Bench;
 
 // Tracker benchmark on the seeded virtual-desk sequence, and a runner for videos; see README.md beside this file.
@@ -28,6 +29,17 @@ if (args.Length == 1 && args[0] == "--desk-cost")
     return;
 }
 
+if (args.Length is 1 or 2 && args[0] == "--still")
+{
+    foreach (string size in args.Length == 2 ? args[1].Split(',') : ["640x480", "1280x720"])
+    {
+        var (w, h) = (int.Parse(size.Split('x')[0]), int.Parse(size.Split('x')[1]));
+        Console.WriteLine(StillRun.Run(cards, w, h, -0.35, 0.55, 60));
+        Console.WriteLine(StillRun.Run(cards, w, h, -0.45, 0.75, 62));
+    }
+    return;
+}
+
 if (args.Length is 2 or 3 && args[0] == "--dump")
 {
     Dump.Run(cards, args[1], hands: args.Length == 3 && args[2] == "hands");
@@ -47,12 +59,15 @@ if (args.Length == 2 && args[0] == "--load")
     return;
 }
 
-int[] sizes = args.Length == 2 && args[0] == "--targets" ? args[1].Split(',').Select(int.Parse).ToArray() : [12, 200, 1000];
+int[] sizes = args.Length is 2 or 4 && args[0] == "--targets" ? args[1].Split(',').Select(int.Parse).ToArray() : [12, 200, 1000];
+// Another frame size for the desk sequence ("--size 1280x720" after the targets); the baseline then runs on every 10th frame only.
+int[]? frameSize = args.Length == 4 && args[2] == "--size" ? args[3].Split('x').Select(int.Parse).ToArray() : null;
+CameraIntrinsics? camera = frameSize is null ? null : CameraIntrinsics.FromFieldOfView(frameSize[0], frameSize[1], 60);
 var results = new List<SequenceRun.Result>();
-foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(1, n / 50))))
+foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(camera is null ? 1 : 10, n / 50))))
 {
     Console.WriteLine(LoadLine(count));
-    SequenceRun.Result r = SequenceRun.Run(cards, count, stride);
+    SequenceRun.Result r = SequenceRun.Run(cards, count, stride, camera: camera);
     results.Add(r);
     Console.WriteLine(Describe(r));
 }
@@ -69,7 +84,7 @@ string LoadLine(int count)
 
 static string HandsLine(Score o) =>
     $"recall={o.Recall:F4} recall_10pct={Score.Share(o.Large):F4} ({o.Large.Visible}) recall_4_10pct={Score.Share(o.Middle):F4} ({o.Middle.Visible}) " +
-    $"wrong_frames={o.WrongFrames} hidden_reported={o.HiddenReported} false_found={o.FalseFound} found_events={o.FoundEvents} " +
+    $"wrong_frames={o.WrongFrames} hidden_reported={o.HiddenReported} false_found={o.FalseFound} found_events={o.FoundEvents} gaps={o.Gaps} " +
     $"corner_px={Stats.Median(o.CornerPx):F3} detect_ms={Stats.Median(o.DetectMs):F2} tracked_ms={Stats.Median(o.TrackedMs):F2}";
 
 static string Describe(SequenceRun.Result r)
@@ -77,7 +92,7 @@ static string Describe(SequenceRun.Result r)
     Score o = r.Ours, b = r.Baseline;
     return $"targets={r.Targets} load_s={r.LoadSeconds:F2} visible_card_frames={o.Visible} found_events={o.FoundEvents} " +
            $"detect_frames={o.DetectMs.Count} detect_p95_ms={Stats.Percentile(o.DetectMs, 95):F2} tracked_frames={o.TrackedMs.Count} tracked_p95_ms={Stats.Percentile(o.TrackedMs, 95):F2} " +
-           $"mean_ms={o.AllMs.Average():F2} baseline_mean_ms={b.AllMs.Average():F2} baseline_recall={b.Recall:F4} wrong_frames={o.WrongFrames} " + Line(r);
+           $"mean_ms={o.AllMs.Average():F2} baseline_mean_ms={b.AllMs.Average():F2} baseline_recall={b.Recall:F4} " + Line(r);
 }
 
 static string Line(SequenceRun.Result r)
@@ -85,7 +100,7 @@ static string Line(SequenceRun.Result r)
     Score o = r.Ours;
     double speedup = r.Baseline.AllMs.Average() / o.AllMs.Average();
     double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-    return $"recall={o.Recall:F4} false_found={o.FalseFound} corner_px={Stats.Median(o.CornerPx):F3} trans_err={Stats.Median(o.TransErr):F4} " +
+    return $"recall={o.Recall:F4} wrong_frames={o.WrongFrames} false_found={o.FalseFound} gaps={o.Gaps} corner_px={Stats.Median(o.CornerPx):F3} trans_err={Stats.Median(o.TransErr):F4} " +
            $"rot_deg={Stats.Median(o.RotDeg):F3} detect_ms={Stats.Median(o.DetectMs):F2} tracked_ms={Stats.Median(o.TrackedMs):F2} speedup={speedup:F1} peak_mb={peak:F0}";
 }
 

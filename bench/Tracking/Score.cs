@@ -38,6 +38,18 @@ internal sealed class Score
     /// <summary>Card-frames in which a card was reported seen while almost all of it was covered.</summary>
     public int HiddenReported { get; private set; }
 
+    /// <summary>
+    /// Flickers: stretches of at most <see cref="MaxGapFrames"/> frames in which a card that stayed visible was not
+    /// reported, with reports just before and just after.
+    /// </summary>
+    public int Gaps { get; private set; }
+
+    private const int MaxGapFrames = 10;
+
+    /// <summary>Per card, the latest frame it was reported in and whether it has stayed visible since.</summary>
+    private readonly Dictionary<string, (int Frame, bool StayedVisible)> lastReported = [];
+    private int frameNumber;
+
     public double Recall => Visible == 0 ? double.NaN : (double)Hits / Visible;
 
     public static double Share((int Visible, int Hits) bucket) => bucket.Visible == 0 ? double.NaN : (double)bucket.Hits / bucket.Visible;
@@ -61,8 +73,9 @@ internal sealed class Score
         for (int i = 0; i < truth.Count; i++)
         {
             CardTruth t = truth[i];
-            if (!t.FullyInView || t.AreaShare < MinAreaShare || !trained.Contains(t.Name)) continue;
-            if (uncovered is not null && uncovered[i] < MinUncovered) continue;
+            bool visible = t.FullyInView && t.AreaShare >= MinAreaShare && (uncovered is null || uncovered[i] >= MinUncovered);
+            CountGap(t.Name, byName.ContainsKey(t.Name), visible);
+            if (!visible || !trained.Contains(t.Name)) continue;
             Visible++;
             bool hit = byName.TryGetValue(t.Name, out var r);
             if (t.AreaShare >= 0.10) Large = (Large.Visible + 1, Large.Hits + (hit ? 1 : 0));
@@ -76,6 +89,19 @@ internal sealed class Score
                 RotDeg.Add(pose.Rotation.AngleToDegrees(t.Pose.Rotation));
             }
         }
+        frameNumber++;
+    }
+
+    private void CountGap(string name, bool reported, bool visible)
+    {
+        bool known = lastReported.TryGetValue(name, out var last);
+        if (reported)
+        {
+            int missed = frameNumber - last.Frame - 1;
+            if (known && last.StayedVisible && missed is > 0 and <= MaxGapFrames) Gaps++;
+            lastReported[name] = (frameNumber, true);
+        }
+        else if (known && !visible) lastReported[name] = last with { StayedVisible = false };
     }
 
     public void Found(IReadOnlyList<CardTruth> truth, string name, IReadOnlyList<ImagePoint> corners)

@@ -10,11 +10,11 @@ internal static class SequenceRun
 
     public sealed record Result(int Targets, Score Ours, Score Baseline, double LoadSeconds);
 
-    public static Result Run(BenchCards cards, int targetCount, int baselineStride, int frames = DeskScript.Frames)
+    public static Result Run(BenchCards cards, int targetCount, int baselineStride, int frames = DeskScript.Frames, CameraIntrinsics? camera = null)
     {
         using TargetDatabase database = Database(cards, targetCount, out double loadSeconds);
 
-        using var desk = new VirtualDesk(Camera, seed: 11, deskWidth: 1.4, deskDepth: 1.0);
+        using var desk = new VirtualDesk(camera ?? Camera, seed: 11, deskWidth: 1.4, deskDepth: 1.0);
         var onDesk = cards.TrainedCards.Concat(cards.UntrainedCards).ToArray();
         foreach (var (name, path) in onDesk)
             if (!desk.AddCard(name, path, BenchCards.CardWidth)) throw new IOException($"cannot read {path}");

@@ -6,7 +6,7 @@ public sealed class ShippedCardTests
     // A card found from afar and at a tilt needs far more corners than the bare minimum the reader accepts.
     const int PlentyOfFeatures = 300;
 
-    static string CardFolder()
+    internal static string CardFolder()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {

@@ -61,8 +61,15 @@ public static class CameraSources
         return int.TryParse(choice.AsSpan(Webcam.Length + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n < MaxWebcams ? n : -1;
     }
 
-    /// <summary>The frames of the virtual desk: 640 x 480 through a 60-degree lens.</summary>
-    public static readonly Tracking.CameraIntrinsics DeskCamera = Tracking.CameraIntrinsics.FromFieldOfView(640, 480, 60);
+    /// <summary>The frames of the virtual desk: the desk-size setting's size (640 x 480 unless set) through a 60-degree lens.</summary>
+    public static Tracking.CameraIntrinsics DeskCamera(EngineSettings settings) =>
+        Tracking.CameraIntrinsics.FromFieldOfView(settings.DeskWidth, settings.DeskHeight, 60);
+
+    /// <summary>
+    /// What a webcam is asked for: far cards need the pixels of a 720p picture, which most webcams give; one that
+    /// cannot gives its nearest size.
+    /// </summary>
+    public static readonly (int Width, int Height, int Fps) WebcamRequest = (1280, 720, 30);
 
     /// <summary>
     /// The desk's imperfections with a room's light: brightness drifts by 4 % either way over about half a minute
@@ -78,7 +85,7 @@ public static class CameraSources
         try
         {
             if (string.IsNullOrEmpty(choice) || choice == Desk) return NewDesk();
-            if (WebcamDevice(choice) is var device and >= 0) return CaptureSource.Webcam(device);
+            if (WebcamDevice(choice) is var device and >= 0) return CaptureSource.Webcam(device, requested: WebcamRequest);
             if (Directory.Exists(choice)) return new ImageFolderSource(choice, log: Log.Warning);
             return CaptureSource.Video(choice);
         }
@@ -97,7 +104,7 @@ public static class CameraSources
     {
         var settings = EngineSettings.Current;
         var effects = DeskLight with { UnevenLight = settings.DeskUnevenLight / 100.0, JpegQuality = settings.DeskJpegQuality };
-        var desk = new VirtualDesk(DeskCamera, seed: 7, effects: effects);
+        var desk = new VirtualDesk(DeskCamera(settings), seed: 7, effects: effects);
         foreach (var name in CardList.EnglishNames)
         {
             var path = Path.Combine(Application.StreamingAssetsPath, CardList.ImagePath(name));

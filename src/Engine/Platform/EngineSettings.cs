@@ -46,6 +46,9 @@ public sealed class EngineSettings
     public int DeskUnevenLight { get; set; }
     /// <summary>Quality of the JPEG stream the virtual desk's frames pass through, as a webcam's (0 for none).</summary>
     public int DeskJpegQuality { get; set; }
+    /// <summary>Width and height in pixels of the virtual desk's camera frames.</summary>
+    public int DeskWidth { get; set; } = 640;
+    public int DeskHeight { get; set; } = 480;
     /// <summary>The AES key of the data file helpers: 32 ASCII characters.</summary>
     public string DataKey { get; set; } = DefaultDataKey;
     public const string DefaultDataKey = "Vantrel-animal-cards-data-key-01";

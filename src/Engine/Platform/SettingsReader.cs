@@ -42,6 +42,7 @@ public static class SettingsReader
         new("lan-address", "VANTREL_LAN_ADDRESS", (s, v) => Address(v, a => s.LanAddress = a)),
         new("desk-uneven-light", "VANTREL_DESK_UNEVEN_LIGHT", (s, v) => Number(v, 0, 90, n => s.DeskUnevenLight = n)),
         new("desk-jpeg-quality", "VANTREL_DESK_JPEG_QUALITY", (s, v) => Number(v, 0, 100, n => s.DeskJpegQuality = n)),
+        new("desk-size", "VANTREL_DESK_SIZE", (s, v) => Size(v, (w, h) => (s.DeskWidth, s.DeskHeight) = (w, h))),
         new("data-key", "VANTREL_DATA_KEY", (s, v) => Key(v, k => s.DataKey = k), IsSecret: true),
     ];
 
@@ -146,6 +147,17 @@ public static class SettingsReader
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
             return $"a whole number from {min} to {max}";
         set(n);
+        return null;
+    }
+
+    /// <summary>A frame size such as 1280x720: from a small camera's 160 x 120 to a 4K one's 3840 x 2160.</summary>
+    static string? Size(string v, Action<int, int> set)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < 160 || w > 3840 || h < 120 || h > 2160)
+            return "a size such as 1280x720, from 160x120 to 3840x2160";
+        set(w, h);
         return null;
     }
 

@@ -10,6 +10,9 @@ namespace Vantrel.Tracking;
 internal static class PointFlow
 {
     private const float MaxError = 30f;
+
+    /// <summary>Halvings above the frame: a camera swung quickly moves a near card by 20 to 30 px a frame.</summary>
+    private const int PyramidLevels = 3;
     private static readonly Size Window = new(15, 15);
     private static readonly TermCriteria Criteria = new(CriteriaTypes.Count | CriteriaTypes.Eps, 15, 0.03);
 
@@ -26,7 +29,7 @@ internal static class PointFlow
         float[] error;
         using (var before = new Mat(previous, area))
         using (var after = new Mat(current, area))
-            Cv2.CalcOpticalFlowPyrLK(before, after, local, ref moved, out status, out error, Window, 2, Criteria);
+            Cv2.CalcOpticalFlowPyrLK(before, after, local, ref moved, out status, out error, Window, PyramidLevels, Criteria);
         for (int i = 0; i < moved.Length; i++) moved[i] = new Point2f(moved[i].X + area.X, moved[i].Y + area.Y);
         for (int i = 0; i < points.Length; i++)
             ok[i] = status[i] != 0 && error[i] < MaxError &&
@@ -36,10 +39,10 @@ internal static class PointFlow
 
     /// <summary>
     /// Farthest a point can move between two frames and still be followed (half the window at the top pyramid
-    /// level, 7 x 4 = 28 px), with room to spare. Flow and its image pyramids are worked out only this far around
+    /// level, 7 x 8 = 56 px), with room to spare. Flow and its image pyramids are worked out only this far around
     /// the points, not over the whole frame.
     /// </summary>
-    private const int Reach = 40;
+    private const int Reach = 70;
 
     private static Rect Around(Point2f[] points, int width, int height)
     {

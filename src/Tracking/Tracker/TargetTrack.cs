@@ -17,8 +17,6 @@ internal sealed class TargetTrack(TargetFeatures features)
     public int Missed { get; private set; }
     private int sinceAlignment;
 
-    /// <summary>Alignments in a row that found the picture not where the homography puts it.</summary>
-    public int FailedAlignments { get; private set; }
     /// <summary>The latest comparison of the frame with the card's picture; null until the first.</summary>
     public PictureCheck? Check { get; private set; }
 
@@ -118,14 +116,26 @@ internal sealed class TargetTrack(TargetFeatures features)
     /// <summary>Corrects the homography against the card picture and moves the points onto it; false when alignment failed.</summary>
     public bool Realign(TemplateAligner aligner, Mat gray, CameraIntrinsics k, bool wide = false)
     {
-        if (aligner.Align(gray, Features, H, ImagePoints, wide) is not { } refined)
-        {
-            FailedAlignments++;
-            return false;
-        }
-        FailedAlignments = 0;
+        return aligner.Align(gray, Features, H, ImagePoints, wide) is { } refined && Commit(refined, gray.Width, gray.Height, k);
+    }
+
+    /// <summary>
+    /// Corrects the homography against the card picture when the frame shows the picture at least as well at the
+    /// correction: a card seen small gives the alignment little to go on, and its correction can be worse than none.
+    /// </summary>
+    public void Refine(TemplateAligner aligner, PictureVerifier verifier, FramePyramid frame, CameraIntrinsics k)
+    {
+        Mat gray = frame.Level(0);
+        if (aligner.Align(gray, Features, H, ImagePoints, wide: false) is not { } refined) return;
+        PictureCheck check = verifier.Check(frame, Features, refined);
+        if (check.Holds && check.Agreeing >= (Check?.Agreeing ?? 0) && Commit(refined, gray.Width, gray.Height, k)) Check = check;
+    }
+
+    /// <summary>Takes <paramref name="refined"/> when its quad is plausible and its pose solves, and moves the points onto it.</summary>
+    private bool Commit(Homography refined, int width, int height, CameraIntrinsics k)
+    {
         ImagePoint[] corners = refined.Corners(Features.ImageWidth, Features.ImageHeight);
-        if (!QuadCheck.IsPlausible(corners, gray.Width, gray.Height) || !Accept(refined, corners, k)) return false;
+        if (!QuadCheck.IsPlausible(corners, width, height) || !Accept(refined, corners, k)) return false;
         for (int i = 0; i < Points.Count; i++)
         {
             ImagePoint p = refined.Apply(ImagePoints[i].X, ImagePoints[i].Y);

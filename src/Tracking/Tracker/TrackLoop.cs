@@ -7,8 +7,8 @@ internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner,
 {
     private const double RansacPixels = 2.5;
 
-    /// <summary>A track whose picture has not been found where it should be this many times running is no longer trusted.</summary>
-    private const int MaxFailedAlignments = 3;
+    /// <summary>Points that moved less than this (median, pixels) since the last frame lie still.</summary>
+    private const double StillPixels = 0.5;
 
     public void Follow(IEnumerable<TargetTrack> tracks, Mat previous, FramePyramid frame, CameraIntrinsics k)
     {
@@ -20,14 +20,31 @@ internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner,
         foreach (TargetTrack t in list)
         {
             int n = t.Points.Count;
+            var (h, corners) = (t.H, t.Corners);
+            bool still = Still(t.Points, moved.AsSpan(at, n), ok.AsSpan(at, n));
             // Checked against the picture every frame: a covered card is let go before its points can follow the cover away.
             bool edge = t.Check is { } check && check.InView < MostlyInView;
             bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k, edge) && t.Verify(verifier, frame);
-            if (kept && !edge && t.DueForAlignment(options.AlignmentInterval) && !t.Realign(aligner, current, k))
-                kept = t.FailedAlignments < MaxFailedAlignments;
+            // The few points of a small card jitter by tenths of a pixel, which can tip its refit off the picture; lying
+            // still, it is where it was, and the picture check says whether it still shows there.
+            if (!kept && still) kept = t.Accept(h, corners, k) && t.Verify(verifier, frame);
+            // The picture check, not the alignment, says whether the card is there: a small or plainly printed card gives
+            // the alignment too little to go on, and the flow's fit is kept then.
+            if (kept && !edge && t.DueForAlignment(options.AlignmentInterval)) t.Refine(aligner, verifier, frame, k);
             at += n;
             if (!kept) t.Miss();
         }
+    }
+
+    /// <summary>Whether most of the points were followed and moved less than <see cref="StillPixels"/> (median).</summary>
+    private bool Still(List<Point2f> points, ReadOnlySpan<Point2f> moved, ReadOnlySpan<bool> ok)
+    {
+        var shifts = new List<double>(points.Count);
+        for (int i = 0; i < moved.Length; i++)
+            if (ok[i]) shifts.Add(Math.Sqrt((moved[i].X - points[i].X) * (moved[i].X - points[i].X) + (moved[i].Y - points[i].Y) * (moved[i].Y - points[i].Y)));
+        if (shifts.Count < options.MinTrackedInliers || shifts.Count * 2 < points.Count) return false;
+        shifts.Sort();
+        return shifts[shifts.Count / 2] < StillPixels;
     }
 
     /// <summary>Cells of the picture in view below which a card is mostly outside the frame: two fifths.</summary>

@@ -198,4 +198,16 @@ public class ArSessionTests
         }
         Assert.InRange((brightness.Max() - brightness.Min()) / brightness.Average(), 0, 0.05);
     }
+
+    [Fact]
+    public void The_desk_gives_frames_of_the_desk_size_setting()
+    {
+        using var w = new CardWorld();
+        EngineSettings.Current.DeskWidth = 1280;
+        EngineSettings.Current.DeskHeight = 720;
+        using var desk = CameraSources.NewDesk();
+        var frame = new Tracking.CameraFrame();
+        Assert.True(desk.ReadFrame(frame));
+        Assert.Equal((1280, 720, 1280, 720), (frame.Width, frame.Height, desk.Intrinsics.Width, desk.Intrinsics.Height));
+    }
 }

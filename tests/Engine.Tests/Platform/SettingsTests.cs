@@ -45,8 +45,9 @@ public class SettingsTests : PlatformTestBase
         Assert.Equal((Platform.Android, 29, false, "https://file.example/"), (s.Platform, s.AndroidApiLevel, s.IsEditor, s.MakerUrl));
         Assert.Empty(Log.Lines);
 
-        var flag = SettingsReader.Read(["--editor", "--language", "zh_TW.UTF-8", "--reachability=NotReachable"], Env());
+        var flag = SettingsReader.Read(["--editor", "--language", "zh_TW.UTF-8", "--reachability=NotReachable", "--desk-size=1280x720"], Env());
         Assert.Equal((true, SystemLanguage.ChineseTraditional, NetworkReachability.NotReachable), (flag.IsEditor, flag.Language, flag.Reachability));
+        Assert.Equal((640, 480, 1280, 720), (s.DeskWidth, s.DeskHeight, flag.DeskWidth, flag.DeskHeight));
     }
 
     [Fact]
@@ -82,6 +83,9 @@ public class SettingsTests : PlatformTestBase
         { ["--language=klingon"], "a language name or a locale" },
         { ["--pictures-folder="], "a folder path" },
         { ["--platform"], "has no value" },
+        { ["--desk-size=1280"], "a size such as 1280x720" },
+        { ["--desk-size=1280x-720"], "a size such as 1280x720" },
+        { ["--desk-size=100000x100000"], "a size such as 1280x720" },
     };
 
     [Theory]
@@ -90,8 +94,8 @@ public class SettingsTests : PlatformTestBase
     {
         var s = SettingsReader.Read(args, Env());
         var defaults = EngineSettings.Defaults(_ => null);
-        Assert.Equal((defaults.Platform, defaults.AndroidApiLevel, defaults.IsEditor, defaults.Language, defaults.PicturesFolder),
-            (s.Platform, s.AndroidApiLevel, s.IsEditor, s.Language, s.PicturesFolder));
+        Assert.Equal((defaults.Platform, defaults.AndroidApiLevel, defaults.IsEditor, defaults.Language, defaults.PicturesFolder, defaults.DeskWidth, defaults.DeskHeight),
+            (s.Platform, s.AndroidApiLevel, s.IsEditor, s.Language, s.PicturesFolder, s.DeskWidth, s.DeskHeight));
         Assert.Single(Log.Lines, l => l.Contains(expected));
     }
 
