@@ -50,7 +50,7 @@ public sealed class AnimalGalleryScene : IAppScene
         camera.BackgroundTexture = AnimalGalleryPictures.Backdrop();
     }
 
-    static void BuildLight()
+    internal static void BuildLight()
     {
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(40f, 30f, 0f);

@@ -4,6 +4,7 @@ using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.App.Flow;
 using Vantrel.App.Ar;
+using Vantrel.App.Game;
 
 namespace Vantrel.App.Scenes;
 
@@ -24,7 +25,10 @@ public sealed class CardScene : IAppScene
 
     public IEnumerable<string> Preload => CardList.EnglishNames.Select(CardAnimals.PathOf).Where(Resources.HasTemplate);
 
-    public void Build()
+    public void Build() => BuildCards();
+
+    /// <summary>Everything of the card scene; its screen, for a scene that plays a game on the cards.</summary>
+    internal static UIMain BuildCards()
     {
         CardTemplates.Register();
         var session = BuildSession();
@@ -46,6 +50,8 @@ public sealed class CardScene : IAppScene
         ui.btn3DLocalText = buttons.btn3DLocalText;
         ui.btn3DLocalTextShadow = buttons.btn3DLocalTextShadow;
         ui.btn3DLocal = buttons.local.SceneObject;
+        ui.SceneObject.AddComponent<AlbumKeeper>();
+        return ui;
     }
 
     internal static ArSession BuildSession()

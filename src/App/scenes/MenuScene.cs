@@ -25,8 +25,9 @@ public sealed class MenuScene : IAppScene
 
         ScreenKit.Label("Title", root, "menu.title", 64f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1100f, 90f));
         ScreenKit.Label("Subtitle", root, "menu.subtitle", 28f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, 150f), new Vector2(1100f, 40f));
-        menu.vantrelBtn = ScreenKit.PictureButton("BtnCards", root, "menu.cards", "UI/CamUI/Animal_Lion", ScreenKit.Sun, new Vector2(-240f, -10f), new Vector2(460f, 130f));
-        menu.arkitBtn = ScreenKit.PictureButton("BtnPlace", root, "menu.place", "UI/CamUI/g_savanna", ScreenKit.Leaf, new Vector2(240f, -10f), new Vector2(460f, 130f));
+        menu.vantrelBtn = ScreenKit.PictureButton("BtnCards", root, "menu.cards", "UI/CamUI/Animal_Lion", ScreenKit.Sun, new Vector2(-240f, 40f), new Vector2(460f, 130f));
+        menu.arkitBtn = ScreenKit.PictureButton("BtnPlace", root, "menu.place", "UI/CamUI/g_savanna", ScreenKit.Leaf, new Vector2(240f, 40f), new Vector2(460f, 130f));
+        Games(root);
         MoreScreens(root);
         LanguageButton(root);
         MakerLink(root);
@@ -77,6 +78,15 @@ public sealed class MenuScene : IAppScene
         about.OnClick.AddListener(link.OpenURL);
     }
 
+    /// <summary>The game and the album of found animals, in a row under the two modes, each with its picture.</summary>
+    static void Games(Transform root)
+    {
+        ScreenKit.PictureButton("BtnFind", root, "menu.find", "UI/CamUI/Animal_Rabbit", ScreenKit.Sun, new Vector2(-240f, -100f), new Vector2(460f, 110f),
+            () => World.Current.Scenes.LoadScene(FindScene.SceneName));
+        ScreenKit.PictureButton("BtnAlbum", root, "menu.album", "UI/CamUI/Animal_Parrot", ScreenKit.Leaf, new Vector2(240f, -100f), new Vector2(460f, 110f),
+            () => World.Current.Scenes.LoadScene(AlbumScene.SceneName));
+    }
+
     /// <summary>The smaller screens, in a quiet row under the two modes a child chooses between.</summary>
     static void MoreScreens(Transform root)
     {
@@ -89,7 +99,7 @@ public sealed class MenuScene : IAppScene
         for (int i = 0; i < screens.Length; i++)
         {
             var (name, textKey, scene) = screens[i];
-            ScreenKit.TextButton(name, root, textKey, ScreenKit.Ink, new Vector2((i - 1) * 250f, -190f), new Vector2(230f, 64f),
+            ScreenKit.TextButton(name, root, textKey, ScreenKit.Ink, new Vector2((i - 1) * 250f, -200f), new Vector2(230f, 64f),
                 () => World.Current.Scenes.LoadScene(scene));
         }
     }

@@ -23,7 +23,8 @@ public partial class AreaRulesTests
         ["Placement"] = ["Support", "Data", "Ar", "Animals", "Language", "Photo", "Flow"],
         ["Walk"] = ["Support", "Animals", "Language", "Flow"],
         ["Net"] = ["Support"],
-        ["Scenes"] = ["Support", "Data", "Ar", "Animals", "Language", "Photo", "Flow", "Script", "Cards", "Placement", "Walk", "Net"],
+        ["Game"] = ["Support", "Ar", "Animals", "Language", "Flow", "Cards"],
+        ["Scenes"] = ["Support", "Data", "Ar", "Animals", "Language", "Photo", "Flow", "Script", "Cards", "Placement", "Walk", "Net", "Game"],
     };
 
     /// <summary>Test folders that check the app as a whole rather than one area.</summary>

@@ -1,0 +1,129 @@
+using Vantrel.App.Ar;
+using Vantrel.App.Cards;
+using Vantrel.App.Language;
+using Vantrel.App.Support;
+using Vantrel.Engine;
+using Vantrel.Toolkit.Effects;
+
+namespace Vantrel.App.Game;
+
+/// <summary>
+/// "Find the animal!": five rounds, each asking for an animal by its picture and name. The right card earns a star
+/// and a cheer (its animal comes out with its call and pose, as on any card); a wrong card's animal comes out too
+/// and the game says gently who it is and asks again, taking nothing away. While the game answers a card, other
+/// cards are let be, so a card laid during the cheer or beside the first never skips a round. The end shows the
+/// stars and offers another game.
+/// </summary>
+public sealed class FindGame : Component
+{
+    public const float CheerSeconds = 2.5f, CorrectionSeconds = 1.5f;
+    public static readonly Color StarLit = new(1f, 0.8f, 0.15f), StarDim = new(1f, 1f, 1f, 0.3f);
+
+    // Set by the scene.
+    public Image? picture;
+    public Text? question;
+    public readonly List<Image> stars = new();
+    public SceneObject? endPanel;
+    public readonly List<Image> endStars = new();
+    public Random random = new();
+
+    IReadOnlyList<string> rounds = [];
+    int round, starCount;
+    bool answering;
+    CardStage? stage;
+
+    /// <summary>The English name of the animal asked for, or null once the game is over.</summary>
+    public string? Wanted => round < rounds.Count ? rounds[round] : null;
+
+    public IReadOnlyList<string> Rounds => rounds;
+
+    public int Stars => starCount;
+
+    protected override void Awake()
+    {
+        stage = CardStage.Current;
+        stage.CardFound += Answer;
+    }
+
+    protected override void Start() => NewGame();
+
+    protected override void OnDestroy()
+    {
+        if (stage != null) stage.CardFound -= Answer;
+    }
+
+    public void NewGame()
+    {
+        CancelInvoke(nameof(NextRound));
+        CancelInvoke(nameof(Listen));
+        rounds = FindRounds.Draw(random);
+        (round, starCount, answering) = (0, 0, false);
+        endPanel?.SetActive(false);
+        ShowStars(stars, 0);
+        Ask();
+    }
+
+    void Ask()
+    {
+        var want = rounds[round];
+        Log.Info($"quiz ask={want}");
+        picture?.SetSprite("UI/CamUI/Animal_" + want);
+        SetQuestion(Asking(want));
+    }
+
+    static string Asking(string englishName) => UiText.Format("find.ask", LocalName(englishName));
+
+    static string LocalName(string englishName) => LanguageManager.Instance.GetAnimalLocalName(CardList.KeyOf(englishName));
+
+    void Answer(TargetInfo card)
+    {
+        var name = card.TheTargetName;
+        if (Wanted is not { } want || answering)
+        {
+            Log.Info($"quiz skipped={name}");
+            return;
+        }
+        answering = true;
+        if (name == want)
+        {
+            starCount++;
+            Log.Info($"quiz right={name}");
+            ShowStars(stars, starCount);
+            SetQuestion(UiText.Get("find.right"));
+            StarBurst.PopOverScreen(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            Invoke(nameof(NextRound), CheerSeconds);
+            return;
+        }
+        Log.Info($"quiz wrong={name} want={want}");
+        SetQuestion(UiText.Format("find.wrong", LocalName(name)) + "\n" + Asking(want));
+        Invoke(nameof(Listen), CorrectionSeconds);
+    }
+
+    public void Listen() => answering = false;
+
+    public void NextRound()
+    {
+        answering = false;
+        round++;
+        if (round < rounds.Count)
+        {
+            Ask();
+            return;
+        }
+        Log.Info($"quiz done stars={starCount}");
+        SetQuestion(UiText.Get("find.done"));
+        ShowStars(endStars, starCount);
+        endPanel?.SetActive(true);
+        StarBurst.PopOverScreen(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+    }
+
+    void SetQuestion(string text)
+    {
+        if (question != null) question.Value = text;
+    }
+
+    static void ShowStars(List<Image> row, int lit)
+    {
+        for (int i = 0; i < row.Count; i++) row[i].Color = i < lit ? StarLit : StarDim;
+    }
+}

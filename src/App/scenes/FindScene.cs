@@ -1,0 +1,58 @@
+using System.Numerics;
+using Vantrel.App.Game;
+using Vantrel.App.Support;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Scenes;
+
+/// <summary>
+/// "Find the animal!" ("Find"): the card scene with the game over it: on the left the picture of the animal asked
+/// for, the question and the round's stars; at the end, the stars and "again" over the cards.
+/// </summary>
+public sealed class FindScene : IAppScene
+{
+    public const string SceneName = "Find";
+
+    public string Name => SceneName;
+
+    public IEnumerable<string> Preload => new CardScene().Preload;
+
+    public void Build()
+    {
+        var ui = CardScene.BuildCards();
+        var root = ui.Transform;
+        var game = root.SceneObject.AddComponent<FindGame>();
+
+        var box = ScreenKit.Panel("FindBox", root, new Vector2(190f, 0f), new Vector2(330f, 420f), new Color(1f, 1f, 1f, 0.9f));
+        box.RectTransform.Pin(0f, 0.5f);
+        box.RaycastTarget = false;
+        game.picture = Ui.Image("Picture", box.Transform, Color.White, new Vector2(0f, 90f), new Vector2(200f, 200f));
+        game.picture.PreserveAspect = true;
+        game.picture.RaycastTarget = false;
+        game.question = Ui.Label("Question", box.Transform, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(300f, 100f));
+        StarRow(game.stars, box.Transform, new Vector2(0f, -160f), 52f);
+
+        var end = Ui.Image("FindEnd", root, ScreenKit.Shade).RectTransform.Stretch();
+        var endBox = ScreenKit.Panel("Box", end, Vector2.Zero, new Vector2(640f, 360f));
+        ScreenKit.Label("Text", endBox.Transform, "find.done", 40f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 110f), new Vector2(580f, 70f));
+        StarRow(game.endStars, endBox.Transform, new Vector2(0f, 10f), 90f);
+        ScreenKit.TextButton("BtnAgain", endBox.Transform, "find.again", ScreenKit.Sun, new Vector2(0f, -110f), new Vector2(280f, 90f), game.NewGame);
+        // The end covers the card screen's own back button.
+        ScreenKit.IconButton("BtnEndBack", end, "back", new Vector2(70f, -70f), 100f, () => World.Current.Scenes.LoadScene(AppScenes.Menu))
+            .GetComponent<RectTransform>()!.Pin(0f, 1f);
+        game.endPanel = end.SceneObject;
+        end.SceneObject.SetActive(false);
+    }
+
+    static void StarRow(List<Image> row, Transform parent, Vector2 centre, float size)
+    {
+        for (int i = 0; i < FindRounds.PerGame; i++)
+        {
+            var star = Ui.Image("Star" + i, parent, FindGame.StarDim, centre + new Vector2((i - 2f) * size * 1.1f, 0f), new Vector2(size, size));
+            star.SetSprite("Effects/star");
+            star.PreserveAspect = true;
+            star.RaycastTarget = false;
+            row.Add(star);
+        }
+    }
+}
