@@ -41,6 +41,8 @@ public sealed class CardStage : Component
     /// <summary>The last tracked card has left the view.</summary>
     public event Action<TargetInfo>? LastCardLost;
     public event Action<bool>? ScreenCentreChanged;
+    /// <summary>A card's animal has been tapped (it is the current card by then).</summary>
+    public event Action<TargetInfo>? AnimalTapped;
 
     static CardStage Make()
     {
@@ -91,6 +93,8 @@ public sealed class CardStage : Component
 
     /// <summary>Card <paramref name="card"/> was the last tracked one and has been lost.</summary>
     public void LastLost(TargetInfo card) => LastCardLost?.Invoke(card);
+
+    public void Tapped(TargetInfo card) => AnimalTapped?.Invoke(card);
 
     /// <summary>An animal is now held in front of the camera.</summary>
     public void EnterScreenCentre() => SetScreenCentre(true);

@@ -37,18 +37,19 @@ public sealed class Model : Component
     protected override void Update()
     {
         if (!PointerTap.EndedOn(SceneObject, ref cliTimer)) return;
-        if (targetInfo != null) CardStage.Current.MakeCurrent(targetInfo);
         StartPose();
+        if (targetInfo != null)
+        {
+            CardStage.Current.MakeCurrent(targetInfo);
+            CardStage.Current.Tapped(targetInfo);
+        }
         StarBurst.PopOverScreen(Input.Pointer.Position);
     }
 
     /// <summary>The call, a short pose and the spoken names.</summary>
     public void StartPose()
     {
-        PlayYellSound();
-        SetPose(true);
-        CancelInvoke(nameof(SetPoseFalse));
-        Invoke(nameof(SetPoseFalse), 0.3f);
+        Nod();
         var turn = NameTurns.Current.Take(this);
         turn.sequence = StartSequence(SpeakNames(modelYell?.Length ?? 1f, turn));
     }
@@ -75,6 +76,15 @@ public sealed class Model : Component
         // The turn lasts until the last name has sounded, so the next animal's local name is not skipped.
         if (t > 0f) yield return Wait.Seconds(t);
         turns.Done(turn);
+    }
+
+    /// <summary>The call and a short pose, without the names.</summary>
+    public void Nod()
+    {
+        PlayYellSound();
+        SetPose(true);
+        CancelInvoke(nameof(SetPoseFalse));
+        Invoke(nameof(SetPoseFalse), 0.3f);
     }
 
     public void PlayYellSound()

@@ -51,6 +51,7 @@ public sealed class CardScene : IAppScene
         ui.btn3DLocalTextShadow = buttons.btn3DLocalTextShadow;
         ui.btn3DLocal = buttons.local.SceneObject;
         ui.SceneObject.AddComponent<AlbumKeeper>();
+        ui.SceneObject.AddComponent<NeighbourGreeting>();
         return ui;
     }
 

@@ -66,6 +66,8 @@ public static class CardScreen
         ui.btnEnglish = english.SceneObject;
         Ui.Label("Text", english.Transform, "EN", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
 
+        FactBox(root.SceneObject, names);
+
         Corner(ScreenKit.IconButton("BtnLanguage", panel, "language", new Vector2(-70f, -70f), 100f, ui.OnBtnLanguageCli), 1f, 1f);
         Corner(ScreenKit.IconButton("BtnEyewear", panel, "eyewear", new Vector2(-70f, 110f), 100f, ui.OnBtnVRModeCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnTakePhoto", panel, "shutter", new Vector2(-70f, 360f), 100f, ui.OnBtnTakePhotoCli), 1f, 0f);
@@ -73,6 +75,17 @@ public static class CardScreen
         var backScene = back.SceneObject.AddComponent<BackScene>();
         back.OnClick.AddListener(() => backScene.Onclick(AppScenes.Menu));
         Corner(back, 0f, 1f);
+    }
+
+    /// <summary>The fact about the current animal, under its names; a second tap on the animal shows it.</summary>
+    static void FactBox(SceneObject screen, Transform names)
+    {
+        var box = ScreenKit.Panel("FactBox", names, new Vector2(0f, -190f), new Vector2(900f, 76f), new Color(1f, 1f, 1f, 0.85f));
+        box.RectTransform.Pin(0.5f, 1f);
+        box.RaycastTarget = false;
+        var fact = screen.AddComponent<CardFact>();
+        fact.box = box.SceneObject;
+        fact.label = Ui.Label("Text", box.Transform, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(860f, 70f));
     }
 
     static void EyewearPanel(UIMain ui, Transform root)
