@@ -15,7 +15,7 @@ public sealed class AlbumScene : IAppScene
     public const string SceneName = "Album";
 
     const int Columns = 8;
-    const float CellWidth = 1.5f, CellHeight = 1.7f, AnimalScale = 0.75f;
+    const float CellWidth = 1.5f, CellHeight = 1.9f, AnimalScale = 1.7f;
 
     public string Name => SceneName;
 
@@ -38,12 +38,12 @@ public sealed class AlbumScene : IAppScene
         var names = CardList.EnglishNames;
         for (int i = 0; i < names.Length; i++)
         {
-            var centre = new Vector3((i % Columns - (Columns - 1) * 0.5f) * CellWidth, (0.5f - i / Columns) * CellHeight - 0.3f, 0f);
+            var centre = new Vector3((i % Columns - (Columns - 1) * 0.5f) * CellWidth, (0.5f - i / Columns) * CellHeight - 0.7f, 0f);
             page.cells.Add(new AlbumPage.Cell(names[i], BuildCell(names[i], centre, page.grid.Transform)));
         }
         page.stand = new SceneObject("Stand").Transform;
-        page.stand.Position = new Vector3(0f, 0.2f, -5f);
-        page.stand.LocalScale = new Vector3(1.6f);
+        page.stand.Position = new Vector3(0f, -0.2f, -5f);
+        page.stand.LocalScale = new Vector3(3f);
 
         ScreenKit.Label("Title", root, "menu.album", 48f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(700f, 70f))
             .RectTransform.Pin(0.5f, 1f);

@@ -30,7 +30,7 @@ public sealed class FindScene : IAppScene
         game.picture.PreserveAspect = true;
         game.picture.RaycastTarget = false;
         game.question = Ui.Label("Question", box.Transform, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(300f, 100f));
-        StarRow(game.stars, box.Transform, new Vector2(0f, -160f), 52f);
+        StarRow(game.stars, box.Transform, new Vector2(0f, -150f), 46f);
 
         var end = Ui.Image("FindEnd", root, ScreenKit.Shade).RectTransform.Stretch();
         var endBox = ScreenKit.Panel("Box", end, Vector2.Zero, new Vector2(640f, 360f));
