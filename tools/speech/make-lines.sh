@@ -6,11 +6,4 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 source tools/speech/manifest.sh
 source tools/speech/speak.sh
-speak_check_tools make-lines
-
-work=$(mktemp -d)
-manifest_open tools/speech/lines.manifest
-trap 'manifest_save; rm -rf "$work"' EXIT
-/usr/bin/python3 tools/speech/line-jobs.py >"$work/jobs.tsv"
-speak_jobs "$work/jobs.tsv" "$work"
-manifest_report
+speak_run make-lines tools/speech/lines.manifest tools/speech/line-jobs.py

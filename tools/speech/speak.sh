@@ -32,3 +32,15 @@ speak_jobs() {
     manifest_place "$work/out.ogg" "$dest"
   done <"$jobs"
 }
+
+# speak_run NAME MANIFEST JOBS_SCRIPT: the whole run of a content script: checks the tools, lists the jobs with
+# the Python script JOBS_SCRIPT, speaks them and reports what it placed through the manifest MANIFEST.
+speak_run() {
+  speak_check_tools "$1"
+  SPEAK_WORK=$(mktemp -d)
+  manifest_open "$2"
+  trap 'manifest_save; rm -rf "$SPEAK_WORK"' EXIT
+  /usr/bin/python3 "$3" >"$SPEAK_WORK/jobs.tsv"
+  speak_jobs "$SPEAK_WORK/jobs.tsv" "$SPEAK_WORK"
+  manifest_report
+}
