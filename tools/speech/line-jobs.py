@@ -1,5 +1,5 @@
 """Lists the spoken lines to make, one job per line: destination file, voice, text to speak
-(tab-separated). Every key of lines.txt in every language file: its "speech" text when the
+(tab-separated). Every key of lines.txt in every language file: its "speechLines" text when the
 file has one (the pinyin of the Chinese lines), else its screen text from "ui", line breaks
 read as pauses. The sound is Sounds/Lines/<tag>/<key with "_" for ".">.
 """
@@ -39,7 +39,7 @@ def main():
         if not SAFE_WORD.match(str(tag)) or not SAFE_WORD.match(str(voice)):
             fail(f"{path}: tag or voice holds characters a file name or voice may not")
         for key in wanted:
-            text = language.get("speech", {}).get(key, language.get("ui", {}).get(key))
+            text = language.get("speechLines", {}).get(key, language.get("ui", {}).get(key))
             if not isinstance(text, str) or not text.strip():
                 fail(f"{path}: no text to speak for \"{key}\"")
             text = " ".join(text.replace("\r", " ").replace("\t", " ").split("\n"))
