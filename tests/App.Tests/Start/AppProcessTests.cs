@@ -3,6 +3,7 @@ using Vantrel.Testing;
 namespace Vantrel.App.Tests.Start;
 
 /// <summary>The app as a person or a script starts it: exit codes, messages, the screenshot file and the log file.</summary>
+[Collection(AppProcesses.Name)]
 public sealed class AppProcessTests : IDisposable
 {
     readonly string home = Directory.CreateTempSubdirectory("vantrel-app-").FullName;
