@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Photo;
@@ -52,5 +53,6 @@ public sealed class PreviewPanelManager : Component
         OnClose();
     }
 
-    public void OnShare() => capture?.ShowMessage(CaptureScreen.SharePhoto());
+    /// <summary>Shares the photo once a grown-up has passed the gate: it leaves the app.</summary>
+    public void OnShare() => GrownUpsGate.Ask(() => capture?.ShowMessage(CaptureScreen.SharePhoto()));
 }

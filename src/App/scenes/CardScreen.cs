@@ -121,6 +121,7 @@ public static class CardScreen
         open.OnClick.AddListener(() => World.Current.Scenes.LoadScene(PhotoBrowserScene.SceneName));
         ui.photoCheer = cheer.SceneObject;
         cheer.SceneObject.SetActive(false);
+        ScreenKit.Speaks(cheer.SceneObject, "card.photoSaved");
     }
 
     static void PreviewPanel(UIMain ui, Transform root)
@@ -143,6 +144,8 @@ public static class CardScreen
         ScreenKit.Label("Text", box.Transform, "card.instructions", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 22f), new Vector2(720f, 50f));
         var deskHint = ScreenKit.Label("DeskHint", box.Transform, "card.deskHint", 24f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -28f), new Vector2(720f, 40f)).SceneObject;
         ui.shuoming = box.SceneObject;
+        ScreenKit.Speaker(box.Transform, "card.instructions", new Vector2(430f, 0f));
+        ScreenKit.Speaks(box.SceneObject, "card.instructions");
         return deskHint;
     }
 
@@ -163,7 +166,9 @@ public static class CardScreen
         var tips = box.SceneObject.AddComponent<ShowTips>();
         tips.tips = Ui.Label("Text", box.Transform, "", 30f, Color.White);
         tips.tips.RectTransform.Stretch();
+        ScreenKit.Speaker(box.Transform, FirstCardTip, new Vector2(460f, 0f));
         box.SceneObject.SetActive(false);
+        ScreenKit.Speaks(box.SceneObject, FirstCardTip);
 
         var hints = root.SceneObject.AddComponent<FirstCardHints>();
         (hints.pictureHint, hints.textHint, hints.textKey) = (picture.SceneObject, tips, FirstCardTip);

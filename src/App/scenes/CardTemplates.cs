@@ -63,6 +63,7 @@ public static class CardTemplates
         bg.RaycastTarget = false;
         ScreenKit.Label("Text", rt, "quit.prompt", 30f, Color.White).RectTransform.Stretch(8f);
         prompt.AddComponent<QuitTip>();
+        ScreenKit.Speaks(prompt, "quit.prompt");
         return prompt;
     }
 }

@@ -39,6 +39,9 @@ public sealed class MenuScene : IAppScene
         ScreenKit.TextButton("BtnCancel", box.Transform, "menu.back", ScreenKit.Ink, new Vector2(130f, -95f), new Vector2(220f, 80f),
             () => menu.WarningPanel?.SetActive(false));
         menu.WarningPanel = warning.SceneObject;
+        ScreenKit.Speaker(box.Transform, "menu.ready", new Vector2(270f, 110f), 64f);
+        warning.SceneObject.SetActive(false);
+        ScreenKit.Speaks(warning.SceneObject, "menu.ready");
 
         var notice = Ui.Image("NeedPanel", root, ScreenKit.Shade).RectTransform.Stretch();
         var noticeBox = ScreenKit.Panel("Box", notice, Vector2.Zero, new Vector2(640f, 280f));

@@ -3,6 +3,7 @@ using Vantrel.App.Support;
 using Vantrel.Toolkit;
 using Vantrel.Engine;
 using Vantrel.App.Ar;
+using Vantrel.App.Language;
 
 namespace Vantrel.App.Scenes;
 
@@ -96,6 +97,13 @@ public static class ScreenKit
         if (onClick is not null) b.OnClick.AddListener(onClick);
         return b;
     }
+
+    /// <summary>Says the screen text <paramref name="textKey"/> each time <paramref name="shown"/> becomes active (build it inactive).</summary>
+    public static void Speaks(SceneObject shown, string textKey) => shown.AddComponent<SpokenLine>().key = textKey;
+
+    /// <summary>A speaker button that says the screen text <paramref name="textKey"/> again.</summary>
+    public static Button Speaker(Transform parent, string textKey, Vector2 position, float size = 72f)
+        => IconButton("BtnSay", parent, "speaker", position, size, () => SpokenLines.Say(textKey));
 
     /// <summary>A panel on the common panel sprite.</summary>
     public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size, Color? tint = null)

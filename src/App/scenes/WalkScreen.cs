@@ -120,5 +120,7 @@ static class WalkScreen
         slide.Btn = button.SceneObject;
         slide.image = tips.RectTransform;
         slide.a_time = 0.8f;
+        slide.spokenKey = "walk.tips";
+        ScreenKit.Speaker(tips.Transform, "walk.tips", new Vector2(280f, 60f), 64f);
     }
 }

@@ -1,3 +1,4 @@
+using Vantrel.App.Language;
 using Vantrel.Engine;
 using Vantrel.Tweening;
 
@@ -10,6 +11,8 @@ public sealed class MainUI : Component
     public RectTransform? image;
     public int btnindex;
     public float a_time = 5f;
+    /// <summary>The screen text said each time the image rises.</summary>
+    public string spokenKey = "";
     Tween? slide;
 
     protected override void Start()
@@ -24,6 +27,7 @@ public sealed class MainUI : Component
         if (btnindex == 1)
         {
             slide?.PlayForward();
+            if (spokenKey.Length > 0) SpokenLines.Say(spokenKey);
             btnindex = 2;
         }
         else

@@ -16,7 +16,7 @@ namespace Vantrel.App.Tests.Content;
 public sealed partial class ScreenTextTests
 {
     /// <summary>A text literal shaped like a screen-text key: a screen's prefix, a dot and a camel-case name.</summary>
-    [GeneratedRegex("""(?<![\w.])"((?:menu|maker|quit|loading|language|card|photo|place|toolkit|net|effects|walk|camera)\.[a-z][A-Za-z]*)"(?![\w.])""")]
+    [GeneratedRegex("""(?<![\w.])"((?:menu|maker|quit|loading|language|card|photo|place|toolkit|net|effects|walk|camera|gate|sound|intro)\.[a-z][A-Za-z]*)"(?![\w.])""")]
     private static partial Regex KeyUse();
 
     static string Repository()

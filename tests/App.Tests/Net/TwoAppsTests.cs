@@ -4,6 +4,7 @@ using Vantrel.Testing;
 namespace Vantrel.App.Tests.Net;
 
 /// <summary>Two app processes in one shared placement room on loopback, each placing an animal by script.</summary>
+[Collection(Start.AppProcesses.Name)]
 public class TwoAppsTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Vantrel.App.Placement;
 using Vantrel.App.Tests.Cards;
 using Vantrel.Engine;
 using Vantrel.Gestures;
+using Vantrel.App.Tests.Support;
 using static Vantrel.App.Tests.Placement.PlacementVisit;
 
 namespace Vantrel.App.Tests.Placement;
@@ -148,6 +149,8 @@ public class PlacementSessionTests
             Assert.True(v.W.StepUntil(() => SceneObject.Find("PreviewImage")?.GetComponent<Image>()?.Sprite is { } s && s.Texture.Width == 1280, 300), "the preview shows the photo");
 
             v.Play("click BtnShare\nwait 0.1\n");
+            Assert.Empty(opened);
+            GateAnswer.Give();
             Assert.Equal(new Uri(Path.GetFullPath(pictures)).AbsoluteUri, Assert.Single(opened));
             v.Play("click BtnSaveAlbum\nwait 0.2\n");
             Assert.Single(Directory.GetFiles(pictures));
@@ -178,6 +181,7 @@ public class PlacementSessionTests
             Assert.Single(Log.Lines, l => l.StartsWith("Gallery: the photo could not be saved"));
             Assert.Equal("The photo could not be saved in your pictures; the app keeps its copy", SceneObject.Find("PhotoMessage")!.GetComponent<Text>()!.Value);
             v.Play("click BtnShare\nwait 0.1\n");
+            GateAnswer.Give();
             Assert.StartsWith("Sharing is not available here", SceneObject.Find("PhotoMessage")!.GetComponent<Text>()!.Value);
         }
         finally { UrlOpener.Launch = launch; }

@@ -3,6 +3,7 @@ using Vantrel.Testing;
 namespace Vantrel.App.Tests.Start;
 
 /// <summary>The app as a person or a script starts it: exit codes, messages, the screenshot file and the log file.</summary>
+[Collection(AppProcesses.Name)]
 public sealed class AppProcessTests : IDisposable
 {
     readonly string home = Directory.CreateTempSubdirectory("vantrel-app-").FullName;
@@ -72,6 +73,10 @@ public sealed class AppProcessTests : IDisposable
         Assert.True(code == 0, output);
         Assert.Contains("Found target {id = 1, name = Lion}", output);
         Assert.Contains("Found target {id = 2, name = Tiger}", output);
+        // The first visit is said in the language the demo chose, German, each line with its sound.
+        var said = output.Split('\n').Where(l => l.StartsWith("say: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["say: menu.ready", "say: card.instructions", "say: card.firstTip"], said);
+        Assert.DoesNotContain("No spoken line", output);
         var png = File.ReadAllBytes(Path.Combine(home, "two-cards.png"));
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
     }

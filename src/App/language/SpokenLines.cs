@@ -1,0 +1,50 @@
+using Vantrel.Engine;
+
+namespace Vantrel.App.Language;
+
+/// <summary>
+/// Says the screen texts that instruct, in the chosen language: the sound made for the text's key at build time
+/// ("Sounds/Lines/&lt;tag&gt;/&lt;key with _ for .&gt;"). One line at a time: a new line cuts off the one sounding. A missing
+/// or damaged sound leaves the text alone and is told once, naming the file.
+/// </summary>
+public sealed class SpokenLines : Component
+{
+    public const string Folder = "Sounds/Lines";
+
+    static readonly WorldComponent<SpokenLines> current = new();
+    static readonly PerWorld<HashSet<string>> told = new();
+
+    AudioSource? voice;
+
+    /// <summary>The resource of the line <paramref name="key"/> in the language tagged <paramref name="tag"/>.</summary>
+    public static string ResourceOf(string tag, string key) => Folder + "/" + tag + "/" + key.Replace('.', '_');
+
+    /// <summary>Says the line of <paramref name="key"/> and logs "say: key"; its length in seconds, or 0 when it has no sound.</summary>
+    public static float Say(string key)
+    {
+        Log.Info("say: " + key);
+        var tag = LanguageManager.Instance.currLocalLanguage?.Tag ?? "en";
+        var path = ResourceOf(tag, key);
+        if (Resources.TryLoad<AudioClip>(path) is not { } clip)
+        {
+            // A damaged file has had its own line from the loader.
+            if (!Resources.Exists<AudioClip>(path) && (told.Value ??= new()).Add(path))
+                Log.Warning($"No spoken line \"{path}\": its text is shown without it.");
+            return 0f;
+        }
+        var lines = current.GetOrCreate("SpokenLines");
+        lines.voice ??= lines.NewVoice();
+        lines.voice.Stop();
+        lines.voice.Clip = clip;
+        lines.voice.Play();
+        return clip.Length;
+    }
+
+    AudioSource NewVoice()
+    {
+        var source = SceneObject.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Loop = false;
+        return source;
+    }
+}
