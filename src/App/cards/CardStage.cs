@@ -41,6 +41,8 @@ public sealed class CardStage : Component
     /// <summary>The last tracked card has left the view.</summary>
     public event Action<TargetInfo>? LastCardLost;
     public event Action<bool>? ScreenCentreChanged;
+    /// <summary>A card's animal has been tapped; raised after its card has become current.</summary>
+    public event Action<TargetInfo>? AnimalTapped;
 
     static CardStage Make()
     {
@@ -75,6 +77,13 @@ public sealed class CardStage : Component
         recent.Add(card);
         CurrentCard = card;
         CurrentChanged?.Invoke(card);
+    }
+
+    /// <summary>Card <paramref name="card"/>'s animal has been tapped: its card becomes current.</summary>
+    public void Tapped(TargetInfo card)
+    {
+        MakeCurrent(card);
+        AnimalTapped?.Invoke(card);
     }
 
     /// <summary>Card <paramref name="card"/>'s animal is gone: when it was current, the most recent card left takes over.</summary>

@@ -37,7 +37,7 @@ public sealed class Model : Component
     protected override void Update()
     {
         if (!PointerTap.EndedOn(SceneObject, ref cliTimer)) return;
-        if (targetInfo != null) CardStage.Current.MakeCurrent(targetInfo);
+        if (targetInfo != null) CardStage.Current.Tapped(targetInfo);
         StartPose();
         StarBurst.PopOverScreen(Input.Pointer.Position);
     }
