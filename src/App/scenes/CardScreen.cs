@@ -90,7 +90,8 @@ public static class CardScreen
         Corner(ScreenKit.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
         PhotoCheer(ui, panel);
-        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, "card.switchCamera", ScreenKit.Ink, new Vector2(-170f, -70f), new Vector2(280f, 70f), ui.OnBtnSwitchCameraCli);
+        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, UIMain.SwitchCameraKey, ScreenKit.Ink, new Vector2(-170f, -70f), new Vector2(280f, 70f), ui.OnBtnSwitchCameraCli);
+        ui.switchCameraText = ScreenKit.LabelOf(flip);
         Corner(flip, 1f, 1f);
     }
 
