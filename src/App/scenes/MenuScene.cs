@@ -18,6 +18,7 @@ public sealed class MenuScene : IAppScene
 
     public void Build()
     {
+        CardTemplates.Register();
         var canvas = ScreenKit.PlainScreen();
         var root = canvas.Transform;
         var menu = root.SceneObject.AddComponent<ARMain>();
@@ -29,7 +30,7 @@ public sealed class MenuScene : IAppScene
         menu.arkitBtn = ScreenKit.PictureButton("BtnPlace", root, "menu.place", "UI/CamUI/g_savanna", ScreenKit.Leaf, new Vector2(240f, -10f), new Vector2(460f, 130f));
         MoreScreens(root);
         LanguageButton(root);
-        MakerLink(root);
+        menu.makerPanel = MakerLink(root);
 
         var warning = Ui.Image("WarningPanel", root, ScreenKit.Shade).RectTransform.Stretch();
         var box = ScreenKit.Panel("Box", warning, Vector2.Zero, new Vector2(640f, 320f));
@@ -57,7 +58,7 @@ public sealed class MenuScene : IAppScene
     /// "About us" at the bottom, opening the maker's link panel: a line about the maker, the app's version (what a
     /// parent reads out when asking for help), the web page and close.
     /// </summary>
-    static void MakerLink(Transform root)
+    static SceneObject MakerLink(Transform root)
     {
         var panel = Ui.Image("VantrelLinkPanel", root, ScreenKit.Shade).RectTransform.Stretch();
         var box = ScreenKit.Panel("Box", panel, Vector2.Zero, new Vector2(640f, 320f));
@@ -75,6 +76,7 @@ public sealed class MenuScene : IAppScene
         var link = about.SceneObject.AddComponent<VantrelLink>();
         link.vantrelLink = panel.SceneObject;
         about.OnClick.AddListener(link.OpenURL);
+        return panel.SceneObject;
     }
 
     /// <summary>The smaller screens, in a quiet row under the two modes a child chooses between.</summary>
