@@ -17,6 +17,8 @@ public sealed class ARMain : Component
     public Button? vantrelBtn, arkitBtn, needBtn;
     public SceneObject? needARkit;
     public SceneObject? WarningPanel;
+    /// <summary>Where the quit prompt stands on the menu: in the gap between the buttons, clear of the words.</summary>
+    public System.Numerics.Vector2 promptPlace;
     /// <summary>The maker's link panel.</summary>
     public SceneObject? makerPanel;
     /// <summary>The notice panel's message, told why a scene could not be opened.</summary>
@@ -43,7 +45,7 @@ public sealed class ARMain : Component
                 panel.SetActive(false);
                 return;
             }
-        QuitTip.Show();
+        if (QuitTip.Show()?.Transform is RectTransform prompt) prompt.AnchoredPosition = promptPlace;
     }
 
     public void Vantrel()

@@ -22,6 +22,7 @@ public sealed class MenuScene : IAppScene
         var canvas = ScreenKit.PlainScreen();
         var root = canvas.Transform;
         var menu = root.SceneObject.AddComponent<ARMain>();
+        menu.promptPlace = new Vector2(0f, -116f);
         MenuClouds.Add(root);
 
         ScreenKit.Label("Title", root, "menu.title", 64f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1100f, 90f));
