@@ -37,6 +37,8 @@ public sealed class ArSession : Component, IWorldSystem
     readonly List<string> failedCards = new();
     IReadOnlyList<TrackedTarget> tracked = [];
     TrackingPipeline? pipeline;
+    // The desk while another camera is looked through: its laid cards wait for the way back.
+    VirtualDesk? parkedDesk;
     Texture2D? picture;
     string? reported;
 
@@ -90,7 +92,10 @@ public sealed class ArSession : Component, IWorldSystem
         pipeline = new TrackingPipeline(CameraSource!, Tracker!, world.Steps, world.Backend.RealTime);
     }
 
-    /// <summary>Looks through camera <paramref name="choice"/> from the next frame on; the cards in view are lost as its pictures come.</summary>
+    /// <summary>
+    /// Looks through camera <paramref name="choice"/> from the next frame on; the cards in view are lost as its
+    /// pictures come. The desk is kept while another camera is used, so going back to it finds its cards as laid.
+    /// </summary>
     public void SwitchTo(string choice)
     {
         if (pipeline is null || Tracker is null) return;
@@ -100,17 +105,28 @@ public sealed class ArSession : Component, IWorldSystem
             Log.Error($"The tracking thread did not stop in time; the camera stays \"{Choice}\".");
             return;
         }
-        CameraSource?.Dispose();
+        if (CameraSource is VirtualDesk desk) parkedDesk = desk;
+        else CameraSource?.Dispose();
         Choice = choice;
-        CameraSource = CameraSources.Open(choice);
+        CameraSource = choice == CameraSources.Desk && parkedDesk is { } kept ? kept : CameraSources.Open(choice);
+        if (CameraSource == parkedDesk) parkedDesk = null;
         reported = null;
         Problem = null;
         Log.Info($"Camera \"{choice}\"");
         StartPipeline();
     }
 
-    /// <summary>The next camera that is present: the desk, each webcam, the file given at start.</summary>
-    public void SwitchToNext() => SwitchTo(CameraSources.Next(CameraSources.Present(CameraChoice), Choice));
+    /// <summary>Whether a camera other than the one looked through is present.</summary>
+    public bool HasOtherCamera => CameraSources.Next(CameraSources.Present(CameraChoice), Choice) != Choice;
+
+    /// <summary>The next camera that is present: the desk, each webcam, the file given at start. False, and nothing changed, when there is no other.</summary>
+    public bool SwitchToNext()
+    {
+        var next = CameraSources.Next(CameraSources.Present(CameraChoice), Choice);
+        if (next == Choice) return false;
+        SwitchTo(next);
+        return true;
+    }
 
     protected override void OnEnable() => SceneObject.World.AddSystem(this);
     protected override void OnDisable() => SceneObject.World.RemoveSystem(this);
@@ -211,8 +227,10 @@ public sealed class ArSession : Component, IWorldSystem
             Tracker?.Dispose();
             Database?.Dispose();
             CameraSource?.Dispose();
+            parkedDesk?.Dispose();
         }
         pipeline = null;
+        parkedDesk = null;
         Tracker = null;
         Database = null;
         CameraSource = null;

@@ -41,7 +41,7 @@ public sealed class CardStage : Component
     /// <summary>The last tracked card has left the view.</summary>
     public event Action<TargetInfo>? LastCardLost;
     public event Action<bool>? ScreenCentreChanged;
-    /// <summary>A card's animal has been tapped (it is the current card by then).</summary>
+    /// <summary>A card's animal has been tapped; raised after its card has become current.</summary>
     public event Action<TargetInfo>? AnimalTapped;
 
     static CardStage Make()
@@ -79,6 +79,13 @@ public sealed class CardStage : Component
         CurrentChanged?.Invoke(card);
     }
 
+    /// <summary>Card <paramref name="card"/>'s animal has been tapped: its card becomes current.</summary>
+    public void Tapped(TargetInfo card)
+    {
+        MakeCurrent(card);
+        AnimalTapped?.Invoke(card);
+    }
+
     /// <summary>Card <paramref name="card"/>'s animal is gone: when it was current, the most recent card left takes over.</summary>
     public void Gone(TargetInfo card)
     {
@@ -94,7 +101,6 @@ public sealed class CardStage : Component
     /// <summary>Card <paramref name="card"/> was the last tracked one and has been lost.</summary>
     public void LastLost(TargetInfo card) => LastCardLost?.Invoke(card);
 
-    public void Tapped(TargetInfo card) => AnimalTapped?.Invoke(card);
 
     /// <summary>An animal is now held in front of the camera.</summary>
     public void EnterScreenCentre() => SetScreenCentre(true);

@@ -33,16 +33,17 @@ public sealed class Model : Component
         stateController = GetComponentInParent<StateController>();
     }
 
-    /// <summary>Every animal tests every tap and answers only a tap on itself, so a tap poses one animal once.</summary>
+    /// <summary>
+    /// Every animal tests every tap and answers only a tap on itself, or one that meets no collider and lands on its
+    /// own card (the nearest card under the pointer), so a tap poses one animal once.
+    /// </summary>
     protected override void Update()
     {
-        if (!PointerTap.EndedOn(SceneObject, ref cliTimer)) return;
+        if (!PointerTap.Ended(ref cliTimer, out var ray, out var hit)) return;
+        bool mine = hit == SceneObject || (hit is null && targetInfo != null && CardFaceTap.Nearest(ray) == targetInfo);
+        if (!mine) return;
         StartPose();
-        if (targetInfo != null)
-        {
-            CardStage.Current.MakeCurrent(targetInfo);
-            CardStage.Current.Tapped(targetInfo);
-        }
+        if (targetInfo != null) CardStage.Current.Tapped(targetInfo);
         StarBurst.PopOverScreen(Input.Pointer.Position);
     }
 

@@ -34,6 +34,9 @@ public sealed partial class UIMain : Component
     /// <summary>The 3D local-name button: hidden with the local-name button, so it never stands there blank.</summary>
     public SceneObject? btn3DLocal;
     public SceneObject? shuoming;
+    public const string SwitchCameraKey = "card.switchCamera", NoOtherCameraKey = "card.noOtherCamera";
+    /// <summary>The label of the photo panel's "Switch camera" button.</summary>
+    public Text? switchCameraText;
     /// <summary>The name box with the names and their buttons; shown once there are names.</summary>
     public NameArea? nameArea;
     public AudioSource? m_AudioSource;
@@ -137,6 +140,7 @@ public sealed partial class UIMain : Component
 
     public void OnBtnTakePhotoCli()
     {
+        switchCameraText?.Localized(SwitchCameraKey);
         panelMain?.SetActive(false);
         panelTakePhoto?.SetActive(true);
         StateManager.Instance.state = StateManager.State.Camera;
@@ -157,7 +161,9 @@ public sealed partial class UIMain : Component
     public void OnBtnSwitchCameraCli()
     {
         if (Application.Platform == Platform.IOS && currTargetInfo is { } card) card.NoFlip();
-        if (Application.Platform == Platform.Desktop && arSession != null) arSession.SwitchToNext();
+        // With no other camera the table stays as it is and the button says why nothing changed.
+        if (Application.Platform == Platform.Desktop && arSession != null && !arSession.SwitchToNext())
+            switchCameraText?.Localized(NoOtherCameraKey);
     }
 
     public void OnBtnExitSharedCli() => SharedFinish();

@@ -1,3 +1,4 @@
+using Vantrel.App.Language;
 using Vantrel.App.Support;
 using Vantrel.Engine;
 
@@ -6,6 +7,7 @@ namespace Vantrel.App.Flow;
 /// <summary>
 /// The mode menu: the card-mode and placement-mode buttons each ask for confirmation on the warning panel, whose
 /// confirm button loads the chosen scene. A scene that cannot be loaded leaves the menu up and says so on the notice panel.
+/// The back key closes the topmost panel first; on the bare menu it brings the quit prompt, whose own back key quits.
 /// </summary>
 public sealed class ARMain : Component
 {
@@ -15,6 +17,10 @@ public sealed class ARMain : Component
     public Button? vantrelBtn, arkitBtn, needBtn;
     public SceneObject? needARkit;
     public SceneObject? WarningPanel;
+    /// <summary>Where the quit prompt stands on the menu: in the gap between the buttons, clear of the words.</summary>
+    public System.Numerics.Vector2 promptPlace;
+    /// <summary>The maker's link panel.</summary>
+    public SceneObject? makerPanel;
     /// <summary>The notice panel's message, told why a scene could not be opened.</summary>
     public Text? needText;
     public string SceneName = "";
@@ -27,6 +33,19 @@ public sealed class ARMain : Component
         needBtn?.OnClick.AddListener(() => needARkit?.SetActive(false));
         WarningPanel?.SetActive(false);
         Screen.SleepTimeout = SleepTimeout.NeverSleep;
+    }
+
+    protected override void Update()
+    {
+        // The language dialog keeps the back key to itself, as on the card screen.
+        if (!Input.BackKeyDown || QuitTip.isShowing || SceneObject.FindFirst<LanguageSelect>() is not null) return;
+        foreach (var panel in (SceneObject?[])[needARkit, WarningPanel, makerPanel])
+            if (panel is { ActiveSelf: true })
+            {
+                panel.SetActive(false);
+                return;
+            }
+        if (QuitTip.Show()?.Transform is RectTransform prompt) prompt.AnchoredPosition = promptPlace;
     }
 
     public void Vantrel()

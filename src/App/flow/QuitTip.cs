@@ -16,13 +16,13 @@ public sealed class QuitTip : Component
     /// <summary>A quit prompt exists.</summary>
     public static bool isShowing { get => showing.Value; private set => showing.Value = value; }
 
-    /// <summary>Shows the prompt under the scene's first canvas, unless one is showing.</summary>
-    public static void Show()
+    /// <summary>Shows the prompt under the scene's first canvas, unless one is showing; returns the prompt shown, if any.</summary>
+    public static SceneObject? Show()
     {
-        if (isShowing) return;
-        if (Resources.Load<SceneObject>(Resource) is not { } template) return;
+        if (isShowing) return null;
+        if (Resources.Load<SceneObject>(Resource) is not { } template) return null;
         var canvas = SceneObject.FindFirst<Canvas>();
-        Instantiate(template, canvas?.Transform, false);
+        return Instantiate(template, canvas?.Transform, false);
     }
 
     protected override void Awake()

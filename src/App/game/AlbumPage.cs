@@ -55,7 +55,7 @@ public sealed class AlbumPage : Component
             Back();
             return;
         }
-        if (shown != null || PointerTap.Ended(ref tapTimer) is not { } hit) return;
+        if (shown != null || !PointerTap.Ended(ref tapTimer, out _, out var found) || found is not { } hit) return;
         if (cells.FirstOrDefault(c => hit.Transform == c.Root || hit.Transform.IsChildOf(c.Root)) is { } cell) Show(cell.Name);
     }
 

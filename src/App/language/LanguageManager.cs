@@ -74,6 +74,7 @@ public sealed partial class LanguageManager
         }
         ReportMissingNames();
         ReportMissingUiTexts();
+        systemsOwn = SystemsOwn();
     }
 
     /// <summary>One line per language that lacks names, naming its file and the animals the English names stand in for.</summary>
@@ -129,14 +130,29 @@ public sealed partial class LanguageManager
         if (!showCloseBtn) EngineObject.DestroyImmediate(dialog.Transform.Find(CloseButtonPath)?.SceneObject);
     }
 
-    /// <summary>The local language, or English while none has been chosen.</summary>
-    Language? Local => currLocalLanguage ?? englishLanguage;
+    /// <summary>The local language; while none has been chosen, the system's language when it is one of the tables, else English.</summary>
+    Language? Local => currLocalLanguage ?? systemsOwn ?? englishLanguage;
+
+    /// <summary>The tag of the language the screen speaks now ("en", "de" …; see <see cref="Local"/>).</summary>
+    public string? LocalTag => Local?.Tag;
+
+    Language? systemsOwn;
+
+    Language? SystemsOwn()
+    {
+        var system = Plain(Application.SystemLanguage);
+        return system == SystemLanguage.Unknown ? null : languages.Find(l => l is not null && Plain(Locales.FromLocale(l.Tag)) == system);
+    }
+
+    // One table serves every written form of Chinese.
+    static SystemLanguage Plain(SystemLanguage language)
+        => language is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional ? SystemLanguage.Chinese : language;
 
     /// <summary>The name in the local language, or the English one where the local table has none.</summary>
     public string GetAnimalLocalName(string key)
     {
         Log.Info(key);
-        if (currLocalLanguage is { } local && local.TryGetAnimalName(key, out var name)) return name;
+        if (Local is { } local && local.TryGetAnimalName(key, out var name)) return name;
         return englishLanguage?.GetAnimalNameByKey(key) ?? "";
     }
 

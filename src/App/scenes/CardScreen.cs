@@ -103,7 +103,8 @@ public static class CardScreen
         Corner(ScreenKit.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
         PhotoCheer(ui, panel);
-        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, "card.switchCamera", ScreenKit.Ink, new Vector2(-170f, -70f), new Vector2(280f, 70f), ui.OnBtnSwitchCameraCli);
+        var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, UIMain.SwitchCameraKey, ScreenKit.Ink, new Vector2(-170f, -70f), new Vector2(280f, 70f), ui.OnBtnSwitchCameraCli);
+        ui.switchCameraText = ScreenKit.LabelOf(flip);
         Corner(flip, 1f, 1f);
     }
 
@@ -149,18 +150,20 @@ public static class CardScreen
         return deskHint;
     }
 
-    /// <summary>The two hint boxes the first found card brings out, where the instructions were: a picture and a text, both rising away.</summary>
+    /// <summary>
+    /// The two first-visit hints: the picture, rising above the instructions from the start, and the text, which
+    /// the first found card brings out (moved clear of its animal by <see cref="FirstCardHints"/>).
+    /// </summary>
     static void Hints(Transform root)
     {
-        var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 160f), new Vector2(450f, 130f));
+        var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 320f), new Vector2(450f, 130f));
         picture.RectTransform.Pin(0.5f, 0f);
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
         var showBox = picture.SceneObject.AddComponent<UIShowBox>();
         showBox.rectShow = showBox.deltime = picture.RectTransform;
-        picture.SceneObject.SetActive(false);
 
-        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 280f), new Vector2(820f, 70f), ScreenKit.Shade);
+        var box = ScreenKit.Panel("ShowTips", root, new Vector2(0f, 280f), new Vector2(740f, 70f), ScreenKit.Shade);
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
         var tips = box.SceneObject.AddComponent<ShowTips>();

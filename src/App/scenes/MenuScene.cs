@@ -18,9 +18,11 @@ public sealed class MenuScene : IAppScene
 
     public void Build()
     {
+        CardTemplates.Register();
         var canvas = ScreenKit.PlainScreen();
         var root = canvas.Transform;
         var menu = root.SceneObject.AddComponent<ARMain>();
+        menu.promptPlace = new Vector2(0f, -116f);
         MenuClouds.Add(root);
 
         ScreenKit.Label("Title", root, "menu.title", 64f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1100f, 90f));
@@ -30,7 +32,7 @@ public sealed class MenuScene : IAppScene
         Games(root);
         MoreScreens(root);
         LanguageButton(root);
-        MakerLink(root);
+        menu.makerPanel = MakerLink(root);
 
         var warning = Ui.Image("WarningPanel", root, ScreenKit.Shade).RectTransform.Stretch();
         var box = ScreenKit.Panel("Box", warning, Vector2.Zero, new Vector2(640f, 320f));
@@ -61,7 +63,7 @@ public sealed class MenuScene : IAppScene
     /// "About us" at the bottom, opening the maker's link panel: a line about the maker, the app's version (what a
     /// parent reads out when asking for help), the web page and close.
     /// </summary>
-    static void MakerLink(Transform root)
+    static SceneObject MakerLink(Transform root)
     {
         var panel = Ui.Image("VantrelLinkPanel", root, ScreenKit.Shade).RectTransform.Stretch();
         var box = ScreenKit.Panel("Box", panel, Vector2.Zero, new Vector2(640f, 320f));
@@ -79,6 +81,7 @@ public sealed class MenuScene : IAppScene
         var link = about.SceneObject.AddComponent<VantrelLink>();
         link.vantrelLink = panel.SceneObject;
         about.OnClick.AddListener(link.OpenURL);
+        return panel.SceneObject;
     }
 
     /// <summary>The game and the album of found animals, in a row under the two modes, each with its picture.</summary>

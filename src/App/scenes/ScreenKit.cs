@@ -84,7 +84,7 @@ public static class ScreenKit
         Vector2 position = default, Vector2? size = null)
         => Ui.Label(name, parent, "", fontSize, color, alignment, position, size).Localized(textKey);
 
-    static Text LabelOf(Button b) => b.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+    public static Text LabelOf(Button b) => b.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
 
     /// <summary>A round icon button on a sprite of "UI/MainPanel".</summary>
     public static Button IconButton(string name, Transform parent, string icon, Vector2 position, float size, Action? onClick = null)

@@ -24,7 +24,8 @@ public sealed class SceneManager(World world)
 {
     sealed record Definition(Action Build, Func<IEnumerable<string>> Preload);
 
-    static readonly Dictionary<string, Definition> definitions = new();
+    // Shared by every world, and worlds in one process may register at once.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Definition> definitions = new();
     string? pending;
     readonly List<SceneLoad> loads = new();
 

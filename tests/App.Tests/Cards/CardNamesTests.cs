@@ -21,25 +21,12 @@ public class CardNamesTests
         public static TargetInfo Card(string name) => OpenCardScene.Card(name);
         public static UIMain Ui => OpenCardScene.Ui;
 
-        /// <summary>Finds a card by hand with its animal standing in front of the camera at <paramref name="x"/>.</summary>
-        public TargetInfo Found(string name, float x)
-        {
-            var card = Card(name);
-            card.Transform.SetPositionAndRotation(new Vector3(x, -0.3f, 3f), Quaternion.Identity);
-            card.OnTrackingFound();
-            return card;
-        }
+        public TargetInfo Found(string name, float x) => OpenCardScene.Found(name, x);
 
         /// <summary>A short tap on the middle of the animal's collider.</summary>
         public void Tap(TargetInfo card) => Tap(card.modelControl!.SceneObject);
 
-        /// <summary>A short tap on the middle of the object's collider.</summary>
-        public void Tap(SceneObject o)
-        {
-            var box = o.GetComponent<BoxCollider>()!;
-            var at = Camera.Main!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center));
-            scene.Press(new Vector2(at.X, at.Y), holdFrames: 2);
-        }
+        public void Tap(SceneObject o) => scene.Tap(o);
 
         public void Dispose() => scene.Dispose();
     }

@@ -120,37 +120,6 @@ public class CardScreenTests
     }
 
     [Fact]
-    public void The_first_found_card_brings_out_the_two_hints_which_rise_and_go()
-    {
-        using var s = new Screen();
-        var picture = SceneObject.FindFirst<UIShowBox>(true)!;
-        var tips = SceneObject.FindFirst<ShowTips>(true)!;
-        Assert.False(picture.SceneObject.ActiveSelf || tips.SceneObject.ActiveSelf);
-        float pictureY = picture.Transform.Position.Y, textY = tips.tips!.Transform.Position.Y;
-
-        TargetInfo.TargetInfos.Single(t => t.Name == "Lion").OnTrackingFound();
-        s.W.World.Run(2);
-        Assert.True(picture.SceneObject.ActiveSelf && tips.SceneObject.ActiveSelf);
-        Assert.Same(Resources.Load<Sprite>("UI/CamUI/02_de"), picture.GetComponent<Image>()!.Sprite);
-        Assert.Equal("Tippe das Tier an, dann hörst du es!", tips.tips!.Value);
-        Assert.Contains("action", Log.Lines);
-
-        // Half way, out of the default curve's quick start, each has risen three quarters of its way.
-        s.W.StepUntil(() => Time.TimeSinceStart >= 2f + 1f / 30f, 200);
-        Assert.InRange(picture.Transform.Position.Y - pictureY, 0.7f * UIShowBox.Rise, 0.8f * UIShowBox.Rise);
-        Assert.InRange(tips.tips!.Transform.Position.Y - textY, 0.7f * ShowTips.Rise, 0.8f * ShowTips.Rise);
-
-        Assert.True(s.W.StepUntil(() => UIShowBox.instance is null && ShowTips.instance is null, 90));
-        Assert.Contains("                   ok", Log.Lines);
-        Assert.False(picture.SceneObject.Exists || tips.SceneObject.Exists);
-
-        // Later cards bring out no hints again.
-        TargetInfo.TargetInfos.Single(t => t.Name == "Tiger").OnTrackingFound();
-        s.W.World.Step();
-        Assert.Single(Log.Lines, l => l == "action");
-    }
-
-    [Fact]
     public void A_language_change_with_no_names_shown_leaves_the_name_area_empty()
     {
         using var s = new Screen();

@@ -24,6 +24,12 @@ public class DeskTrayTests
 
         public void Drag(Image thumbnail, Vector2 to) => scene.Press(Where(thumbnail), to);
 
+        public void ClickSwitch()
+        {
+            var button = SceneObject.Find("BtnSwitchCamera")!.Transform.Position;
+            scene.Press(new Vector2(button.X, button.Y));
+        }
+
         public void Dispose() => scene.Dispose();
     }
 
@@ -69,13 +75,56 @@ public class DeskTrayTests
     }
 
     [Fact]
-    public void The_tray_is_hidden_when_the_camera_is_not_the_desk()
+    public void Round_the_cameras_and_back_the_desk_keeps_its_laid_cards_and_the_tray_its_marks()
     {
         using var s = new Scene();
-        s.W.World.Step();
-        Assert.True(Scene.Tray.strip!.ActiveSelf);
-        SceneObject.FindFirst<ArSession>()!.SwitchTo("/no/such/video.avi");
+        var session = SceneObject.FindFirst<ArSession>()!;
+        var desk = Scene.Desk;
+        s.Click(Scene.Tray.thumbnails[0]);
+        s.Click(Scene.Tray.thumbnails[1]);
+        var lion = OpenCardScene.Card("Lion");
+        Assert.True(s.W.StepUntil(() => lion.go != null, 5000));
+
+        // A video given at start is the other camera.
+        ArSession.CameraChoice = "/no/such/video.avi";
+        var ui = OpenCardScene.Ui;
+        var tray = Scene.Tray;
+        ui.OnBtnTakePhotoCli();
+        s.ClickSwitch();
+        Assert.Null(session.Desk);
+        Assert.True(s.W.StepUntil(() => !lion.isTracking, 5000));
+        ui.OnBtnExitTakePhotoCli();
         s.W.World.Run(2);
-        Assert.False(Scene.Tray.strip.ActiveSelf);
+        Assert.False(tray.strip!.ActiveSelf);
+
+        ui.OnBtnTakePhotoCli();
+        s.ClickSwitch();
+        Assert.Same(desk, session.Desk);
+        Assert.Equal(["Lion", "Tiger"], desk.LaidCards);
+        ui.OnBtnExitTakePhotoCli();
+        s.W.World.Run(2);
+        Assert.True(tray.strip.ActiveSelf);
+        Assert.Equal([DeskTray.Laid, DeskTray.Laid, DeskTray.Off], tray.thumbnails.Take(3).Select(t => t.Color));
+        Assert.True(s.W.StepUntil(() => lion.isTracking && lion.go != null, 5000));
+    }
+
+    [Fact]
+    public void With_the_desk_alone_switch_camera_keeps_the_table_and_says_there_is_no_other()
+    {
+        using var s = new Scene();
+        var session = SceneObject.FindFirst<ArSession>()!;
+        var desk = Scene.Desk;
+        s.Click(Scene.Tray.thumbnails[0]);
+        var ui = OpenCardScene.Ui;
+        ui.OnBtnTakePhotoCli();
+        Assert.Equal("Switch camera", ui.switchCameraText!.Value);
+
+        s.ClickSwitch();
+        Assert.Same(desk, session.Desk);
+        Assert.Equal(["Lion"], desk.LaidCards);
+        Assert.Equal("No other camera", ui.switchCameraText.Value);
+        ui.OnBtnExitTakePhotoCli();
+        ui.OnBtnTakePhotoCli();
+        Assert.Equal("Switch camera", ui.switchCameraText.Value);
     }
 }

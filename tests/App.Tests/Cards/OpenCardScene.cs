@@ -38,5 +38,22 @@ sealed class OpenCardScene : IDisposable
         W.World.Step();
     }
 
+    /// <summary>Finds a card by hand with its animal standing in front of the camera at <paramref name="x"/>.</summary>
+    public static TargetInfo Found(string name, float x)
+    {
+        var card = Card(name);
+        card.Transform.SetPositionAndRotation(new System.Numerics.Vector3(x, -0.3f, 3f), System.Numerics.Quaternion.Identity);
+        card.OnTrackingFound();
+        return card;
+    }
+
+    /// <summary>A short tap on the middle of the object's collider.</summary>
+    public void Tap(SceneObject o)
+    {
+        var box = o.GetComponent<BoxCollider>()!;
+        var at = Camera.Main!.WorldToScreenPoint(box.Transform.TransformPoint(box.Center));
+        Press(new System.Numerics.Vector2(at.X, at.Y), holdFrames: 2);
+    }
+
     public void Dispose() => W.Dispose();
 }

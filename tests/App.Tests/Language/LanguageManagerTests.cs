@@ -176,4 +176,26 @@ public class LanguageManagerTests
             Resources.Root = root;
         }
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.German, "German")]
+    [InlineData(SystemLanguage.ChineseTraditional, "Chinese")]
+    [InlineData(SystemLanguage.Polish, "English")]
+    [InlineData(SystemLanguage.Unknown, "English")]
+    public void Before_a_choice_the_screen_speaks_the_systems_language_when_it_is_one_of_the_tables_else_english(SystemLanguage system, string shown)
+    {
+        using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
+        foreach (var (language, tag) in new[] { ("German", "de"), ("Chinese", "zh"), ("English", "en") })
+        {
+            var config = LanguageFolder.Config(language);
+            config["tag"] = tag;
+            folder.WriteConfig(language, config.ToJsonString());
+        }
+        EngineSettings.Current.Language = system;
+        var m = Init();
+        Assert.False(m.HasConfigLanguage());
+        Assert.Equal(-1, Prefs.GetInt("MobravaLanguageIndex", -1));
+        Assert.Equal(shown == "English" ? "Lion" : shown + "-Lion", m.GetAnimalLocalName("lion"));
+        Assert.Equal(shown == "English", m.LocalIsEnglish());
+    }
 }

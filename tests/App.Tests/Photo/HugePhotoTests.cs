@@ -6,9 +6,11 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Photo;
 
-/// <summary>Measures the whole process's heap, so it runs alone, not beside other tests.</summary>
-[CollectionDefinition(nameof(HugePhotoTests), DisableParallelization = true)]
-[Collection(nameof(HugePhotoTests))]
+/// <summary>Measures the process's managed heap, so nothing else may run beside it.</summary>
+[CollectionDefinition(nameof(HeapMeasured), DisableParallelization = true)]
+public sealed class HeapMeasured;
+
+[Collection(nameof(HeapMeasured))]
 public class HugePhotoTests
 {
     /// <summary>An 8192 x 8192 black PNG: a few hundred KB on disk, 256 MB of pixels.</summary>

@@ -4,7 +4,10 @@ using Vantrel.Tweening;
 
 namespace Vantrel.App.Cards;
 
-/// <summary>A text hint on its box that rises by 200 units over 4 s and then takes its object away.</summary>
+/// <summary>
+/// A text hint on its box that rises by 200 units over 4 s (less when <see cref="rise"/> says so, to keep clear of
+/// what it talks about) and then takes its object away.
+/// </summary>
 public sealed class ShowTips : Component
 {
     public const float Rise = 200f, Seconds = 4f;
@@ -15,6 +18,8 @@ public sealed class ShowTips : Component
 
     /// <summary>The hint's text label.</summary>
     public Text? tips;
+    /// <summary>How far the hint rises.</summary>
+    public float rise = Rise;
 
     public static ShowTips? GetInstance() => instance;
 
@@ -28,7 +33,7 @@ public sealed class ShowTips : Component
         Log.Info("action");
         if (tips == null) return;
         tips.Value = txt;
-        Transform.TweenPosition(new Vector3(0f, Rise, 0f), Seconds).SetRelative().OnComplete(() =>
+        Transform.TweenPosition(new Vector3(0f, rise, 0f), Seconds).SetRelative().OnComplete(() =>
         {
             Log.Info("                   ok");
             Destroy(SceneObject);

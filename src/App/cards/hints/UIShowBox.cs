@@ -6,8 +6,8 @@ using Vantrel.Tweening;
 namespace Vantrel.App.Cards;
 
 /// <summary>
-/// A picture hint ("point the camera at a card", in the chosen language; before one is chosen, in Chinese on a
-/// Chinese system and in English elsewhere) that rises by 110 units over 4 s and then takes its object away.
+/// A picture hint ("point the camera at a card", in the chosen language; before one is chosen, in the system's
+/// language when it is one of the app's, else in English) that rises by 110 units over 4 s and then takes its object away.
 /// </summary>
 public sealed class UIShowBox : Component
 {
@@ -39,8 +39,7 @@ public sealed class UIShowBox : Component
 
     protected override void Start()
     {
-        bool chinese = Application.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
-        var tag = LanguageManager.Instance.currLocalLanguage?.Tag ?? (chinese ? "zh" : "en");
+        var tag = LanguageManager.Instance.LocalTag ?? "en";
         // A language without its own picture (its missing sprite has been logged) shows the English one.
         if (rectShow != null && rectShow.SceneObject.GetComponent<Image>() is { } image && !image.SetSprite(SpriteFor(tag)))
             image.SetSprite(EnglishSprite);

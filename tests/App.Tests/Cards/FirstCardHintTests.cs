@@ -1,0 +1,79 @@
+using System.Numerics;
+using Vantrel.App.Cards;
+using Vantrel.Engine;
+
+namespace Vantrel.App.Tests.Cards;
+
+/// <summary>The two first-visit hints of the card scene: each goes once its step is done, and neither covers the animal.</summary>
+public class FirstCardHintTests
+{
+    static Rect WayUp(ShowTips hint)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)hint.Transform).GetWorldCorners(c);
+        return Rect.MinMax(c[0].X, c[0].Y, c[2].X, c[2].Y + hint.rise);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.8f)]
+    [InlineData(0.8f)]
+    public void The_picture_goes_when_a_card_is_found_and_the_text_keeps_clear_of_the_animal_until_it_is_tapped(float x)
+    {
+        using var scene = new OpenCardScene(4);
+        var picture = SceneObject.FindFirst<UIShowBox>(true)!;
+        var tips = SceneObject.FindFirst<ShowTips>(true)!;
+        Assert.True(picture.SceneObject.ActiveSelf);
+        Assert.False(tips.SceneObject.ActiveSelf);
+        Assert.Same(Resources.Load<Sprite>("UI/CamUI/02_de"), picture.GetComponent<Image>()!.Sprite);
+        float pictureY = picture.Transform.Position.Y;
+        scene.W.World.RunFor(1f);
+        Assert.True(picture.Transform.Position.Y > pictureY);
+
+        var lion = OpenCardScene.Found("Lion", x);
+        scene.W.World.Run(2);
+        Assert.False(picture.SceneObject.Exists);
+        Assert.True(tips.SceneObject.ActiveSelf);
+        Assert.Equal("Tippe das Tier an, dann hörst du es!", tips.tips!.Value);
+        var animal = HintPlacement.OnScreen(Camera.Main!, lion.go!.GetComponent<BoxCollider>()!);
+        Assert.False(animal.IsEmpty);
+        Assert.True(WayUp(tips).Intersect(animal).IsEmpty, $"{WayUp(tips)} crosses the lion at {animal}");
+
+        scene.Tap(lion.go!);
+        Assert.False(tips.SceneObject.Exists);
+    }
+
+    [Fact]
+    public void Untapped_the_text_hint_rises_and_goes_by_itself_and_later_cards_bring_no_hint()
+    {
+        using var scene = new OpenCardScene(4);
+        var tips = SceneObject.FindFirst<ShowTips>(true)!;
+        OpenCardScene.Found("Lion", 0f);
+        scene.W.World.Run(2);
+        float start = tips.Transform.Position.Y, shown = Time.TimeSinceStart;
+        Assert.Contains("action", Log.Lines);
+
+        // Half way, out of the default curve's quick start, it has risen three quarters of its way.
+        scene.W.StepUntil(() => Time.TimeSinceStart >= shown + ShowTips.Seconds / 2f, 200);
+        Assert.InRange(tips.Transform.Position.Y - start, 0.7f * ShowTips.Rise, 0.8f * ShowTips.Rise);
+        Assert.True(scene.W.StepUntil(() => ShowTips.instance is null, 90));
+        Assert.Contains("                   ok", Log.Lines);
+
+        OpenCardScene.Found("Tiger", 1f);
+        scene.W.World.Step();
+        Assert.Single(Log.Lines, l => l == "action");
+    }
+
+    [Theory]
+    [InlineData(460f, 560f, 0f, 100f)]   // above its way: the hint stays and rises all the way
+    [InlineData(250f, 350f, 58f, 100f)]  // in its way with room above: it starts above the animal
+    [InlineData(200f, 500f, -300f, 100f)] // a tall animal with room below: it goes under it
+    [InlineData(100f, 400f, 108f, 92f)]  // no band holds the whole rise: the longer one, a shorter rise
+    public void The_hint_moves_into_the_band_that_holds_its_rise(float animalBottom, float animalTop, float shift, float rise)
+    {
+        var room = new Rect(0f, 0f, 1000f, 550f);
+        var box = new Rect(400f, 300f, 200f, 50f);
+        var animal = Rect.MinMax(450f, animalBottom, 550f, animalTop);
+        Assert.Equal((shift, rise), HintPlacement.ClearOf(animal, box, 100f, room));
+    }
+}
