@@ -33,14 +33,20 @@ foreach (var r in rooms)
     Console.WriteLine($"{r.Computers} computers: {r.DownBytesPerAnimal:F0} B/s per roaming animal from the host to a computer, {r.UpBytesPerAnimal:F0} B/s from its owner; " +
                       $"lag median {r.LagMedianMs:F0} ms, 95th {r.LagP95Ms:F0} ms ({r.FramesPerSecond:F0} frames/s)");
 
-// 3. Discovery: 1,000 datagrams a second for 5 s from 5,000 made-up hosts, one in ten of them junk.
+// 3. Discovery: 1,000 datagrams a second for 5 s from 250 made-up hosts (each its own loopback address, as the
+// listener keys rooms by the sender), one in ten of them junk.
 World.NewHeadless(320, 240, 0.02f);
 var listenWorld = World.Current;
 var listener = HostBroadcast.Instance;
 listener.localIP = "127.0.0.2";
 int reports = 0, most = 0;
 listener.StartListen(h => { reports++; most = Math.Max(most, h.Length); });
-using var sender = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { EnableBroadcast = true };
+var senders = Enumerable.Range(1, 250).Select(i =>
+{
+    var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { EnableBroadcast = true };
+    s.Bind(new IPEndPoint(IPAddress.Parse($"127.1.0.{i}"), 0));
+    return s;
+}).ToList();
 var to = new IPEndPoint(IPAddress.Parse("127.255.255.255"), settings.LanDiscoveryPort);
 var frameTimes = new List<double>();
 var clock = Stopwatch.StartNew();
@@ -49,8 +55,9 @@ for (int frame = 0; frame < 250; frame++)
 {
     for (int k = 0; k < 20; k++, sent++)
     {
-        var text = sent % 10 == 9 ? "junk/" + sent : $"True/Room {sent % 5000}/1/10.{sent % 5000 / 250}.{sent % 250}.1/1//";
-        sender.SendTo(Encoding.Unicode.GetBytes(text), to);
+        int host = sent % senders.Count;
+        var text = sent % 10 == 9 ? "junk/" + sent : $"True/Room {host}/1/127.1.0.{host + 1}/1//";
+        senders[host].SendTo(Encoding.Unicode.GetBytes(text), to);
     }
     long start = Stopwatch.GetTimestamp();
     listenWorld.Step();
@@ -61,6 +68,7 @@ for (int frame = 0; frame < 250; frame++)
 double rate = sent / clock.Elapsed.TotalSeconds;
 Thread.Sleep(300);
 listener.StopListen();
+foreach (var s in senders) s.Dispose();
 frameTimes.Sort();
 Console.WriteLine($"discovery: {rate:F0} datagrams/s sent, {listener.DatagramsRead} of {sent} read, host list at most {most} (bound {HostBroadcast.MaxHosts}), " +
                   $"{listener.Drops.Count} dropped, frame median {frameTimes[125]:F3} ms");
