@@ -90,8 +90,9 @@ static string ChooseScene(string? asked)
 
 static int Run(World world, StartOptions options)
 {
-    // A headless run steps as fast as it can; one in a shared room keeps to real time, as its peers do.
-    var clock = options.Lan is not null && options.Headless ? System.Diagnostics.Stopwatch.StartNew() : null;
+    // A headless run steps as fast as it can; one in a shared room keeps to real time, as its peers do, and so does one
+    // playing a script, whose waits are real seconds (a room heard on the network would otherwise expire in a blink).
+    var clock = (options.Lan ?? options.Script) is not null && options.Headless ? System.Diagnostics.Stopwatch.StartNew() : null;
     var screenshot = new ScreenshotOption(options.ScreenshotFile, options.Frames);
     for (int frame = 1; !world.Backend.WindowShouldClose && !world.QuitRequested; frame++)
     {

@@ -53,7 +53,8 @@ public sealed class NetClientObjects
         if (client.Connection is not { IsOpen: true } c) return false;
         writer.Reset();
         writer.WritePackedUInt32(o.NetId).WritePackedUInt32((uint)part).WritePackedUInt32(hash).WriteBytes(args.Span);
-        c.Send(NetMsgType.Command, writer);
+        // A part's commands travel as its state does: a newest-only part's newest command is all that counts.
+        c.Send(NetMsgType.Command, writer, o.Parts[part].Channel);
         return true;
     }
 

@@ -82,7 +82,7 @@ public sealed class NetHostObjects
         foreach (var o in objects.Values.ToList()) Destroy(o);
     }
 
-    /// <summary>Sends every part's changed values to the ready clients and clears the changes. Once a frame.</summary>
+    /// <summary>Sends every part's changed values to the ready clients (not back to an owner they came from) and clears the changes. Once a frame.</summary>
     public void SendChanges()
     {
         foreach (var o in objects.Values)
@@ -95,7 +95,7 @@ public sealed class NetHostObjects
                 part.WriteState(writer, full: false);
                 part.ClearChanges();
                 foreach (var c in server.Connections)
-                    if (c.IsReady && !c.IsLocal) c.Send(NetMsgType.State, writer, part.Channel);
+                    if (c.IsReady && !c.IsLocal && !(part.FromOwner && c.Id == o.OwnerId)) c.Send(NetMsgType.State, writer, part.Channel);
             }
     }
 

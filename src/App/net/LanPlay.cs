@@ -6,9 +6,9 @@ namespace Vantrel.App.Net;
 /// <summary>
 /// A shared room of placed animals. One computer hosts (and announces the room), the others join. Each animal a
 /// child places is shared as a player object of a network template; on its own computer that object follows the
-/// placed animal unseen (<see cref="NetMirror"/>), on the others it is the animal they see, eased in as it roams or
-/// is dragged. An animal removed where it was placed leaves everywhere; the animals of a computer that leaves go
-/// with it. One per world ("LanPlay").
+/// placed animal unseen (<see cref="NetMirror"/>), on the others it is the animal they see, shown apart from the
+/// animals already there and eased in as it roams or is dragged. An animal removed where it was placed leaves
+/// everywhere; the animals of a computer that leaves go with it. One per world ("LanPlay").
 /// </summary>
 public sealed class LanPlay : Component
 {
@@ -20,6 +20,8 @@ public sealed class LanPlay : Component
     readonly Dictionary<Transform, string> onTable = new();
     readonly Dictionary<ushort, Transform> waiting = new();
     readonly Dictionary<uint, Transform> shared = new();
+    // The other computers' animals already shown apart from the rest.
+    readonly HashSet<uint> placedApart = new();
     (string Key, object?[] Args)? status;
     string? reportedAnimals;
     bool joined, leavingByChoice;
@@ -85,6 +87,7 @@ public sealed class LanPlay : Component
     {
         waiting.Clear();
         shared.Clear();
+        placedApart.Clear();
     }
 
     /// <summary>Shares a placed animal as <paramref name="networkTemplate"/>: now in a room, else on joining one.</summary>
@@ -115,7 +118,25 @@ public sealed class LanPlay : Component
             shared.Remove(id);
             lan.ClientObjects.FirstOrDefault(o => o.NetId == id)?.RequestDestroy();
         }
+        PlaceArrivalsApart();
         ReportAnimals();
+    }
+
+    void PlaceArrivalsApart()
+    {
+        var others = Others.ToDictionary(o => o.NetId);
+        placedApart.IntersectWith(others.Keys);
+        foreach (var (id, o) in others)
+        {
+            if (placedApart.Contains(id) || Copy(o) is not { } copy || copy.GetComponent<SyncTransform>() is not { } sync) continue;
+            var taken = onTable.Keys.Where(t => t.Exists).Select(t => new ArrivalSpot.Taken(t.Position, ArrivalSpot.Radius(t.SceneObject)))
+                .Concat(placedApart.Select(p => Copy(others[p])).OfType<SceneObject>().Select(c => new ArrivalSpot.Taken(c.Transform.Position, ArrivalSpot.Radius(c))))
+                .ToList();
+            var spot = ArrivalSpot.Nearest(sync.syncPos, ArrivalSpot.Radius(copy), taken);
+            sync.shownOffset = spot - sync.syncPos;
+            copy.Transform.Position = spot;
+            placedApart.Add(id);
+        }
     }
 
     /// <summary>A line whenever the room's animals change: what a run without a window shows of the room.</summary>

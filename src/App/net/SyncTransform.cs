@@ -6,9 +6,11 @@ namespace Vantrel.App.Net;
 
 /// <summary>
 /// Keeps a networked object's position and rotation in step. The device that controls it (its owning client for an
-/// object its local player moves, else the host) publishes them every physics step in which it has moved more than
-/// <see cref="posThreshold"/> or turned more than <see cref="rotThreshold"/> degrees since the last publication;
-/// every other device eases its copy toward the published values by <see cref="lerpRate"/> × the step.
+/// object its local player moves, else the host) looks at them every <see cref="sendInterval"/> and publishes them
+/// when it has moved more than <see cref="posThreshold"/> or turned more than <see cref="rotThreshold"/> degrees
+/// since the last publication, and once more where it comes to rest; the host passes on only the values that
+/// changed, and not back to the owner. Every other device shows its copy carried on from the last two positions
+/// (<see cref="CopyMotion"/>) and eases its rotation in by <see cref="lerpRate"/> × the step.
 /// The values belong to the host: an owning client sends them with the command "CmdProvide".
 /// </summary>
 public sealed class SyncTransform : Component, INetPart
@@ -27,10 +29,17 @@ public sealed class SyncTransform : Component, INetPart
     public float rotThreshold = 5f;
     public Transform? trans;
     public bool isLocalPlayerOrServer;
+    /// <summary>The steady rate of publication: a few a second keep a roaming animal cheap, and the copies carry on between.</summary>
+    public float sendInterval = 0.25f;
+    /// <summary>Where this device shows its copy relative to the published position (set on arrival, so that copies stand apart).</summary>
+    public Vector3 shownOffset;
 
     readonly NetWriter args = new();
     uint changes;
     NetworkIdentity? identity;
+    CopyMotion? copyMotion;
+    double nextLook;
+    bool cameToRest = true;
 
     public Vector3 NetworksyncPos
     {
@@ -49,6 +58,8 @@ public sealed class SyncTransform : Component, INetPart
         trans = Transform;
         syncPos = trans.Position;
         syncRotation = trans.WorldRotation;
+        copyMotion = new CopyMotion(sendInterval);
+        copyMotion.Reset(syncPos);
     }
 
     protected override void Start()
@@ -62,20 +73,22 @@ public sealed class SyncTransform : Component, INetPart
         var t = trans!;
         if (!isLocalPlayerOrServer)
         {
-            float f = lerpRate * Time.FixedDeltaTime;
-            t.Position = Vector3.Lerp(t.Position, syncPos, f);
-            if (syncRotation.LengthSquared() > 0) t.WorldRotation = Quaternion.Slerp(t.WorldRotation, syncRotation, f);
+            t.Position = copyMotion!.Advance(Time.TimeSinceStartAsDouble, Time.FixedDeltaTime, lerpRate) + shownOffset;
+            if (syncRotation.LengthSquared() > 0) t.WorldRotation = Quaternion.Slerp(t.WorldRotation, syncRotation, lerpRate * Time.FixedDeltaTime);
             return;
         }
+        double now = Time.TimeSinceStartAsDouble;
+        if (now < nextLook) return;
+        nextLook = now + sendInterval;
         var pos = t.Position;
         var rot = t.WorldRotation;
-        if (Vector3.Distance(pos, lastPos) <= posThreshold && Angle(rot, lastRotation) <= rotThreshold) return;
+        bool moved = Vector3.Distance(pos, lastPos) > posThreshold || Angle(rot, lastRotation) > rotThreshold;
+        // Where it stops, the copies get the exact pose rather than one up to a threshold short of it.
+        bool settles = !moved && !cameToRest && (pos != lastPos || rot != lastRotation);
+        cameToRest = !moved;
+        if (!moved && !settles) return;
         if (identity is { localPlayerAuthority: true }) SendCmdProvide(pos, rot);
-        else
-        {
-            NetworksyncPos = pos;
-            NetworksyncRotation = rot;
-        }
+        else Provide(pos, rot);
         lastPos = pos;
         lastRotation = rot;
     }
@@ -92,8 +105,18 @@ public sealed class SyncTransform : Component, INetPart
             Log.Error("Command CmdProvide called on client.");
             return;
         }
-        NetworksyncPos = pos;
-        NetworksyncRotation = rotation;
+        Provide(pos, rotation);
+    }
+
+    /// <summary>On the host: only the values that changed are passed on.</summary>
+    void Provide(Vector3 pos, Quaternion rotation)
+    {
+        if (pos != syncPos)
+        {
+            NetworksyncPos = pos;
+            copyMotion!.Arrive(pos, Time.TimeSinceStartAsDouble);
+        }
+        if (rotation != syncRotation) NetworksyncRotation = rotation;
     }
 
     /// <summary>From the owner: the command goes to the host (on the host itself it applies at once).</summary>
@@ -108,6 +131,7 @@ public sealed class SyncTransform : Component, INetPart
     // ---- the library's side ----
 
     int INetPart.Channel => NetChannel.Unreliable;
+    bool INetPart.FromOwner => identity?.localPlayerAuthority == true;
     uint INetPart.ChangeMask => changes;
     void INetPart.ClearChanges() => changes = 0;
 
@@ -126,6 +150,8 @@ public sealed class SyncTransform : Component, INetPart
         // Everything is read before anything is applied: a message cut short changes nothing.
         var pos = (mask & PosBit) != 0 ? r.ReadVector3() : syncPos;
         var rot = (mask & RotationBit) != 0 ? r.ReadQuaternion() : syncRotation;
+        if ((mask & PosBit) != 0 && !full) copyMotion!.Arrive(pos, Time.TimeSinceStartAsDouble);
+        else if (full) copyMotion!.Reset(pos);
         syncPos = pos;
         syncRotation = rot;
     }

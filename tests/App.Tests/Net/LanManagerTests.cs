@@ -60,6 +60,31 @@ public class LanManagerTests
     }
 
     [Fact]
+    public void A_moving_owner_publishes_at_a_steady_rate_and_gets_nothing_back()
+    {
+        using var lan = new LanWorlds();
+        var (hostWorld, host, clientWorld, client) = lan.Connected();
+        client.CreateLocalPlayer(LanWorlds.Ball, Vector3.Zero, Quaternion.Identity);
+        Assert.True(lan.StepUntil(() => LanWorlds.Objects(clientWorld).Count == 1 && LanWorlds.Objects(hostWorld).Count == 1));
+        lan.Step();
+        var ball = LanWorlds.Objects(clientWorld).Single();
+        var onHost = LanWorlds.Objects(hostWorld).Single();
+        var toClient = host.Server!.Connections.Single(c => !c.IsLocal);
+        long up = client.client!.Connection!.BytesSent, down = toClient.BytesSent;
+
+        // One second of walking at 3 units a second (past the threshold in every interval), a step of the world at a time.
+        for (int frame = 1; frame <= 50; frame++)
+        {
+            ball.Transform.Position = new Vector3(frame * 0.06f, 0, 0);
+            lan.Step();
+        }
+        Assert.True(lan.StepUntil(() => onHost.GetComponent<SyncTransform>()!.syncPos.X == 50 * 0.06f));
+        // Four to six publications of a position and rotation (37 bytes each), and not one state back to the owner.
+        Assert.InRange(client.client.Connection.BytesSent - up, 4 * 37, 6 * 37);
+        Assert.Equal(down, toClient.BytesSent);
+    }
+
+    [Fact]
     public void The_room_size_kicks_the_extra_client_and_closes_its_connection()
     {
         using var lan = new LanWorlds();

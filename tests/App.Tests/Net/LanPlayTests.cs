@@ -46,6 +46,40 @@ public class LanPlayTests
     }
 
     [Fact]
+    public void Animals_placed_on_the_same_spot_by_three_computers_stand_apart_on_each_and_keep_following_their_owner()
+    {
+        using var lan = new LanWorlds();
+        var computers = new List<(World world, LanPlay play, Transform animal)>();
+        for (int i = 0; i < 3; i++)
+        {
+            var (w, _) = lan.NewWorld();
+            var play = LanPlay.Instance;
+            if (i == 0) Assert.True(play.Host("Room A"));
+            else play.Join("127.0.0.1");
+            var animal = new SceneObject("Animal " + i).Transform;
+            play.Share(animal, LanWorlds.Ball);
+            computers.Add((w, play, animal));
+        }
+        Assert.True(lan.StepUntil(() => computers.All(c => c.play.Others.Count() == 2)));
+        lan.Step();
+
+        const float Radius = 0.5f; // half the scale: the test's animals draw nothing
+        foreach (var (w, _, animal) in computers)
+        {
+            var shown = LanWorlds.Objects(w).Where(i => !i.hasAuthority).Select(i => i.Transform.Position).Append(animal.Position).ToList();
+            foreach (var (a, b) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+                Assert.True(Vector3.Distance(a, b) >= 2 * Radius - 0.01f, $"{a} and {b} overlap in {w}");
+        }
+
+        // A copy keeps its place apart as its owner moves it.
+        var (firstWorld, _, firstAnimal) = computers[1];
+        var copyOnHost = LanWorlds.Objects(computers[0].world).Single(i => i.netId == LanWorlds.Objects(firstWorld).Single(o => o.hasAuthority).netId);
+        var offset = copyOnHost.Transform.Position - firstAnimal.Position;
+        firstAnimal.Position += new Vector3(2, 0, 0);
+        Assert.True(lan.StepUntil(() => Vector3.Distance(copyOnHost.Transform.Position, firstAnimal.Position + offset) < 0.01f));
+    }
+
+    [Fact]
     public void Animals_placed_before_hosting_or_joining_are_shared_on_joining()
     {
         using var lan = new LanWorlds();
