@@ -87,7 +87,7 @@ public class PlacingTests
     }
 
     [Fact]
-    public void Without_the_focus_square_the_animal_lands_ahead_of_the_camera_and_no_anchor_is_left()
+    public void Without_the_focus_square_the_animal_stands_on_the_table_ahead_of_the_camera_and_no_anchor_is_left()
     {
         using var v = Open();
         // Looking up at the horizon: the middle of the view meets no table, so the square goes.
@@ -97,10 +97,37 @@ public class PlacingTests
         var lion = Button("Lion").Place()!;
         v.W.World.Step();
         var ahead = Vector3.Dot(lion.Transform.Position - eye.Position, eye.Forward);
-        // Scale 0.6: 1.5…3 times 0.6 / 0.4 units along the view.
-        Assert.InRange(ahead, 2.25f - 0.01f, 4.5f + 0.01f);
+        Assert.InRange(ahead, 1f, 10f);
+        Assert.Equal(0f, lion.Transform.Position.Y, 3);
         Assert.Null(SceneObject.Find("PlaceAnchor"));
         Assert.Equal(new Vector3(0.6f), lion.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Ten_animals_placed_in_a_row_stand_apart_on_the_table_facing_the_camera_and_in_view()
+    {
+        using var v = Open();
+        // The open tab's animals, big and small, over and over.
+        var buttons = SceneObject.FindAll<SelectItem>().ToArray();
+        var names = Enumerable.Range(0, 10).Select(i => buttons[i % buttons.Length].lists!.name!).ToArray();
+        var placed = Enumerable.Range(0, 10).Select(i => { var a = buttons[i % buttons.Length].Place()!; v.W.World.Step(); return a; }).ToList();
+        var eye = Camera.Main!;
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var a = placed[i].Transform;
+            Assert.Equal(0f, a.Position.Y, 3);
+            // The head (the body's +X) turned toward the camera.
+            var head = Vector3.Transform(Vector3.UnitX, a.WorldRotation) with { Y = 0f };
+            var toCamera = (eye.Transform.Position - a.Position) with { Y = 0f };
+            Assert.True(Vector3.Dot(Vector3.Normalize(head), Vector3.Normalize(toCamera)) > 0.99f, $"{names[i]} looks away");
+            Assert.True(FreeSpot.InView(a.Position), $"{names[i]} at {a.Position} is out of sight");
+            for (int j = 0; j < i; j++)
+            {
+                float gap = Vector3.Distance(a.Position, placed[j].Transform.Position);
+                float room = FreeSpot.Footprint(placed[i]) + FreeSpot.Footprint(placed[j]);
+                Assert.True(gap >= room, $"{names[i]} and {names[j]} overlap: {gap} < {room}");
+            }
+        }
     }
 
     [Fact]
