@@ -131,6 +131,33 @@ public class PlacingTests
     }
 
     [Fact]
+    public void Roaming_animals_stay_on_the_table_the_camera_sees()
+    {
+        using var v = Open();
+        var buttons = SceneObject.FindAll<SelectItem>().ToArray();
+        var roamers = Enumerable.Range(0, 5).Select(i => { var a = buttons[i % buttons.Length].Place()!; v.W.World.Step(); return a; }).ToList();
+        foreach (var a in roamers)
+        {
+            var record = PlacementVisit.RecordOf(a);
+            record.isAutoMove = true;
+            record.speed = 8f;
+            a.GetComponent<RandomMove>()!.MoveAnimals();
+        }
+        var camera = Camera.Main!;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            v.W.World.Step();
+            foreach (var a in roamers)
+            {
+                // The path rounds its corners a little outside the loop's points.
+                var at = camera.WorldToViewportPoint(a.Transform.Position);
+                Assert.True(at.X is > 0.05f and < 0.95f && at.Y is > 0.12f and < 0.95f, $"{a.Name} walked to {at} of the view");
+            }
+        }
+        Assert.All(roamers, a => Assert.True(a.GetComponent<RandomMove>()!.loopsStarted >= 2, "every animal kept roaming"));
+    }
+
+    [Fact]
     public void An_animal_that_cannot_be_placed_is_one_line_and_nothing_changes()
     {
         using var v = Open();
