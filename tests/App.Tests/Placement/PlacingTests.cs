@@ -158,6 +158,25 @@ public class PlacingTests
     }
 
     [Fact]
+    public void Only_the_running_action_shows_pause_and_a_press_on_it_stops_it()
+    {
+        using var v = Open();
+        v.Play("click Animal_Lion\nwait 0.3\n");
+        var buttons = SceneObject.FindAll<AnimatorItem>().ToDictionary(b => b.Name);
+        string[] Pausing() => buttons.Values.Where(b => b.Sprite == AnimatorItem.PauseSprite).Select(b => b.Name).Order().ToArray();
+        Assert.Empty(Pausing());
+        foreach (var action in new[] { "Action_act_run", "Action_act_bite", "Action_act_die", AnimatorItem.RoamButtonName })
+        {
+            v.Play($"click {action}\nwait 0.2\n");
+            Assert.Equal([action], Pausing());
+            Assert.All(buttons.Values.Where(b => b.Name != action), b => Assert.Equal(b.ownSprite, b.Sprite));
+        }
+        v.Play("click Action_act_bite\nwait 0.2\nclick Action_act_bite\nwait 0.2\n");
+        Assert.Empty(Pausing());
+        Assert.True(UIjoysticks.AnimatorOf(Selected!)!.CurrentState.IsName("idle"));
+    }
+
+    [Fact]
     public void An_animal_that_cannot_be_placed_is_one_line_and_nothing_changes()
     {
         using var v = Open();
