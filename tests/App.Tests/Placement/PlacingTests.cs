@@ -177,6 +177,33 @@ public class PlacingTests
     }
 
     [Fact]
+    public void A_plain_tap_on_the_empty_table_deselects_while_a_drag_or_a_pinch_does_not()
+    {
+        using var v = Open();
+        v.Play("click Animal_Lion\nwait 0.3\n");
+        var lion = Selected!;
+        int x = (int)(Screen.Width * 0.62f), y = (int)(Screen.Height * 0.7f);
+        v.Play($"drag {x} {y} {x + 120} {y - 60} 0.4\nwait 0.2\n");
+        Assert.Same(lion, Selected);
+        // Two fingers on the table, as a pinch starts, and lifted where they went down.
+        var backend = (HeadlessBackend)v.W.World.Backend;
+        backend.SetTouches(new Touch { FingerId = 0, Phase = TouchPhase.Began, Position = new(x, y) }, new Touch { FingerId = 1, Phase = TouchPhase.Began, Position = new(x + 80, y) });
+        v.W.World.Step();
+        backend.SetTouches(new Touch { FingerId = 0, Phase = TouchPhase.Ended, Position = new(x, y) }, new Touch { FingerId = 1, Phase = TouchPhase.Ended, Position = new(x + 80, y) });
+        v.W.World.Step();
+        backend.SetTouches();
+        v.W.World.Step();
+        Assert.Same(lion, Selected);
+
+        v.Play($"tap {x} {y}\nwait 0.2\n");
+        Assert.Null(Selected);
+        Assert.False(SceneObject.Find("BtnDel")?.ActiveInHierarchy ?? false);
+        var at = ScreenOf(lion);
+        v.Play($"tap {(int)at.X} {(int)at.Y}\nwait 0.2\n");
+        Assert.Same(lion, Selected);
+    }
+
+    [Fact]
     public void An_animal_that_cannot_be_placed_is_one_line_and_nothing_changes()
     {
         using var v = Open();
