@@ -10,8 +10,8 @@ namespace Vantrel.App.Placement;
 /// </summary>
 public static class FreeSpot
 {
-    /// <summary>The share of the screen along each edge that the buttons and panels cover.</summary>
-    public const float EdgeMargin = 0.12f, BottomMargin = 0.22f;
+    /// <summary>The share of the screen along each edge that the buttons and panels (the catalog along the bottom) cover.</summary>
+    public const float EdgeMargin = 0.12f, BottomMargin = 0.34f;
 
     /// <summary>The radius of the circle on the table that the animal covers, from its collider.</summary>
     public static float Footprint(SceneObject animal)
