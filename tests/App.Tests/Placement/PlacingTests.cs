@@ -204,6 +204,20 @@ public class PlacingTests
     }
 
     [Fact]
+    public void The_browser_tells_a_pointer_over_a_button_from_one_over_the_table()
+    {
+        using var v = Open();
+        var backend = (HeadlessBackend)v.W.World.Backend;
+        var back = SceneObject.Find("BtnBack")!.Transform.Position;
+        backend.MoveMouse(new Vector2(back.X, back.Y));
+        v.W.World.Step();
+        Assert.True(SelectUI.IsOnClickUI());
+        backend.MoveMouse(new Vector2(Screen.Width * 0.62f, Screen.Height * 0.7f));
+        v.W.World.Step();
+        Assert.False(SelectUI.IsOnClickUI());
+    }
+
+    [Fact]
     public void An_animal_that_cannot_be_placed_is_one_line_and_nothing_changes()
     {
         using var v = Open();
