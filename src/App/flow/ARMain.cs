@@ -4,8 +4,9 @@ using Vantrel.Engine;
 namespace Vantrel.App.Flow;
 
 /// <summary>
-/// The mode menu: the card-mode and placement-mode buttons each ask for confirmation on the warning panel, whose
-/// confirm button loads the chosen scene. A scene that cannot be loaded leaves the menu up and says so on the notice panel.
+/// The mode menu: the card-mode and placement-mode buttons each ask for confirmation on the warning panel, which
+/// says what the chosen mode needs (cards for the one, a table in view for the other) and whose confirm button loads
+/// the chosen scene. A scene that cannot be loaded leaves the menu up and says so on the notice panel.
 /// </summary>
 public sealed class ARMain : Component
 {
@@ -15,6 +16,8 @@ public sealed class ARMain : Component
     public Button? vantrelBtn, arkitBtn, needBtn;
     public SceneObject? needARkit;
     public SceneObject? WarningPanel;
+    /// <summary>The warning panel's question, told what the chosen mode needs.</summary>
+    public Text? readyText;
     /// <summary>The notice panel's message, told why a scene could not be opened.</summary>
     public Text? needText;
     public string SceneName = "";
@@ -32,12 +35,14 @@ public sealed class ARMain : Component
     public void Vantrel()
     {
         WarningPanel?.SetActive(true);
+        readyText?.Localized("menu.ready");
         SceneName = CardScene;
     }
 
     public void ARKit()
     {
         WarningPanel?.SetActive(true);
+        readyText?.Localized("menu.readyPlace");
         SceneName = PlacementScene;
     }
 
