@@ -20,22 +20,32 @@ public static class AnimalStateMachine
 
     const float Fade = 0.2f;
 
+    /// <summary>The state a value of "State" plays.</summary>
+    public static string StateOf(AnimalAction action) => action switch
+    {
+        AnimalAction.Run => Run,
+        AnimalAction.Bite => Bite,
+        AnimalAction.Walk => Walk,
+        AnimalAction.Die => Die,
+        _ => Idle,
+    };
+
     internal static AnimatorController Build(string animal, AnimalClips clips)
     {
         var c = new AnimatorController(animal);
         c.AddParameter(PoseParameter, AnimatorParameterType.Bool);
         c.AddParameter(AnimatorEvent.StateParameter, AnimatorParameterType.Int);
         var idle = c.AddState(Idle, clips.Idle);
-        var walk = c.AddState(Walk, clips.Walk);
-        var run = c.AddState(Run, clips.Run);
-        var bite = c.AddState(Bite, clips.Bite);
-        var die = c.AddState(Die, clips.Die);
+        c.AddState(Walk, clips.Walk);
+        c.AddState(Run, clips.Run);
+        c.AddState(Bite, clips.Bite);
+        c.AddState(Die, clips.Die);
         var happy = c.AddState(Happy, clips.Happy);
         var stroll = c.AddState(Stroll, clips.Walk);
         c.DefaultState = idle;
 
-        foreach (var (action, state) in new[] { (AnimalAction.Rest, idle), (AnimalAction.Run, run), (AnimalAction.Bite, bite), (AnimalAction.Walk, walk), (AnimalAction.Die, die) })
-            c.AddAnyStateTransition(state).When(AnimatorEvent.StateParameter, ConditionMode.Equals, (int)action).WithDuration(Fade);
+        foreach (var action in Enum.GetValues<AnimalAction>())
+            c.AddAnyStateTransition(c.FindState(StateOf(action))!).When(AnimatorEvent.StateParameter, ConditionMode.Equals, (int)action).WithDuration(Fade);
 
         idle.AddTransition(happy).When(PoseParameter, ConditionMode.If).WithDuration(0.1f);
         happy.AddTransition(stroll).When(PoseParameter, ConditionMode.If).AfterExitTime(0.6f).WithDuration(Fade);

@@ -5,8 +5,9 @@ using Vantrel.Engine;
 namespace Vantrel.App.Flow;
 
 /// <summary>
-/// The mode menu: the card-mode and placement-mode buttons each ask for confirmation on the warning panel, whose
-/// confirm button loads the chosen scene. A scene that cannot be loaded leaves the menu up and says so on the notice panel.
+/// The mode menu: the card-mode and placement-mode buttons each ask for confirmation on the warning panel, which
+/// says what the chosen mode needs (cards for the one, a table in view for the other) and whose confirm button loads
+/// the chosen scene. A scene that cannot be loaded leaves the menu up and says so on the notice panel.
 /// The back key closes the topmost panel first; on the bare menu it brings the quit prompt, whose own back key quits.
 /// </summary>
 public sealed class ARMain : Component
@@ -21,6 +22,8 @@ public sealed class ARMain : Component
     public System.Numerics.Vector2 promptPlace;
     /// <summary>The maker's link panel.</summary>
     public SceneObject? makerPanel;
+    /// <summary>The warning panel's question, told what the chosen mode needs.</summary>
+    public Text? readyText;
     /// <summary>The notice panel's message, told why a scene could not be opened.</summary>
     public Text? needText;
     public string SceneName = "";
@@ -51,12 +54,14 @@ public sealed class ARMain : Component
     public void Vantrel()
     {
         WarningPanel?.SetActive(true);
+        readyText?.Localized("menu.ready");
         SceneName = CardScene;
     }
 
     public void ARKit()
     {
         WarningPanel?.SetActive(true);
+        readyText?.Localized("menu.readyPlace");
         SceneName = PlacementScene;
     }
 

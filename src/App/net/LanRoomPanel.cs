@@ -28,6 +28,14 @@ public sealed class LanRoomPanel : Component
         else StopListening();
     }
 
+    /// <summary>Closes the panel when it is open, as its button does; whether it was open.</summary>
+    public bool Close()
+    {
+        if (panel is not { ActiveSelf: true }) return false;
+        OnBtnTogetherCli();
+        return true;
+    }
+
     public void OnBtnHostCli()
     {
         StopListening();

@@ -1,10 +1,15 @@
 using System.Globalization;
+using Vantrel.App.Animals;
 using Vantrel.Engine;
 using Vantrel.Tweening;
 
 namespace Vantrel.App.Placement;
 
-/// <summary>One button of the action panel: an action, which sets the animal's "State", or the roaming switch.</summary>
+/// <summary>
+/// One button of the action panel: an action, which sets the animal's "State", or the roaming switch. Only the button
+/// of what the selected animal is doing now shows "pause" (and a press on it stops that); the others show their own
+/// pictures.
+/// </summary>
 public sealed class AnimatorItem : Component
 {
     public const string StateParameter = "State";
@@ -23,6 +28,8 @@ public sealed class AnimatorItem : Component
     public ListARPrefab? lists;
     /// <summary>1 for an action button, 2 for the roaming button.</summary>
     public int btnState;
+    /// <summary>The button's own picture, shown while its action is not running.</summary>
+    public string ownSprite = "";
 
     protected override void Awake() => current.Set(this);
 
@@ -34,7 +41,8 @@ public sealed class AnimatorItem : Component
         lists = list;
         btnState = 1;
         SceneObject.Name = "Action_" + list.name;
-        SetSprite(GroupSelect.IconFolder + list.name);
+        ownSprite = GroupSelect.IconFolder + list.name;
+        SetSprite(ownSprite);
     }
 
     public void SetMoveText()
@@ -42,6 +50,7 @@ public sealed class AnimatorItem : Component
         if (nameTxt != null) nameTxt.Value = "";
         btnState = 2;
         SceneObject.Name = RoamButtonName;
+        ownSprite = RoamSprite;
         SetSprite(RoamSprite);
     }
 
@@ -65,31 +74,46 @@ public sealed class AnimatorItem : Component
             if (record.isAutoMove)
             {
                 record.isAutoMove = false;
-                SetSprite(RoamSprite);
                 animator?.SetInteger(StateParameter, Rest);
                 animal.PauseTweens();
             }
             else
             {
                 record.isAutoMove = true;
-                SetSprite(PauseSprite);
                 animator?.SetInteger(StateParameter, Roaming);
             }
         }
         else if (btnState == 1 && lists is not null)
         {
             animal.PauseTweens();
-            // The catalog lists only actions whose state is a whole number.
-            animator?.SetInteger(StateParameter, int.Parse(lists.state!, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
-            SetSprite(PauseSprite);
+            animator?.SetInteger(StateParameter, IsRunning(animal) ? Rest : ActionState);
         }
+        ShowState(animal);
     }
 
-    // The roaming button follows a stop made elsewhere, such as a joystick drag.
+    // Each button follows what the animal does, whichever button or joystick started or stopped it.
     protected override void Update()
     {
-        if (btnState != 2 || Sprite == RoamSprite) return;
-        var animal = UIjoysticks.cubeTestAnimator;
-        if (animal != null && SelectUI.modelDataList.GetValueOrDefault(animal.Name) is { isAutoMove: false }) SetSprite(RoamSprite);
+        if (UIjoysticks.cubeTestAnimator is { } animal) ShowState(animal);
+    }
+
+    void ShowState(SceneObject animal)
+    {
+        var wanted = IsRunning(animal) ? PauseSprite : ownSprite;
+        if (Sprite != wanted) SetSprite(wanted);
+    }
+
+    /// <summary>The catalog lists only actions whose state is a whole number.</summary>
+    int ActionState => int.Parse(lists!.state!, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    /// <summary>Whether this button's action (or roaming) is what the animal is doing now.</summary>
+    bool IsRunning(SceneObject animal)
+    {
+        if (SelectUI.modelDataList.GetValueOrDefault(animal.Name) is not { } record) return false;
+        // "State" goes back to −1 as the action starts, so the animator's state tells what plays.
+        if (UIjoysticks.AnimatorOf(animal) is not { } animator) return false;
+        bool Plays(int action) => animator.CurrentState.IsName(AnimalStateMachine.StateOf((AnimalAction)action));
+        if (btnState == 2) return record.isAutoMove && Plays(Roaming);
+        return btnState == 1 && lists is not null && Plays(ActionState);
     }
 }

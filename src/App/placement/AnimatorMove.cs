@@ -44,6 +44,9 @@ public sealed class AnimatorMove : Component, IAnimatorMoveHandler
         editor?.ActoinUI();
     }
 
+    /// <summary>The end of a selecting press: the selection stays as it was, so nothing changes.</summary>
+    public void onSeletUP() { }
+
     public void onSeletDelect()
     {
         if (SelectUI.IsPointerOverUIObject()) return;

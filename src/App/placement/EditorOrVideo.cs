@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Gestures;
 
@@ -6,7 +7,8 @@ namespace Vantrel.App.Placement;
 /// <summary>
 /// The placement screen's controller: its mode (editing, or video while a photo is previewed, which hides the delete buttons), the controls of
 /// the selected animal and the delete buttons, deleting one or all placed animals, the grid button, keeping the
-/// selection down to one animal, and whether a one-finger drag may move the selected animal.
+/// selection down to one animal, whether a one-finger drag may move the selected animal, and a plain tap on the
+/// empty table dropping the selection (a drag or a pinch never does).
 /// </summary>
 public sealed class EditorOrVideo : Component
 {
@@ -118,14 +120,33 @@ public sealed class EditorOrVideo : Component
         uiRight?.SetActive(false);
     }
 
+    /// <summary>How far a press may travel and still be a tap, in screen pixels.</summary>
+    public const float TapSlop = 12f;
+    /// <summary>Where the press that may end as a plain tap on the table went down; none once it dragged or pinched.</summary>
+    Vector2? tapFrom;
+
     protected override void Update()
     {
         var pointer = Input.Pointer;
         if (pointer.WentUp)
         {
             isTouchTranslate = true;
+            if (tapFrom is { } from && Vector2.Distance(from, pointer.Position) <= TapSlop && !OnAnimal(pointer.Position)) RemoveAll();
+            tapFrom = null;
             if (Selection.Current.Count == 0) ActoinUI();
         }
-        if (pointer.WentDown) isTouchTranslate = !SelectUI.IsPointerOverUIObject();
+        if (pointer.WentDown)
+        {
+            isTouchTranslate = !SelectUI.IsPointerOverUIObject();
+            tapFrom = isTouchTranslate ? pointer.Position : null;
+        }
+        if (Input.TouchCount > 1 || (tapFrom is { } start && Vector2.Distance(start, pointer.Position) > TapSlop)) tapFrom = null;
+    }
+
+    /// <summary>Whether a placed animal is under the screen point.</summary>
+    static bool OnAnimal(Vector2 screen)
+    {
+        if (Camera.Main is not { } camera || SceneObject.Find(SelectItem.ParentName) is not { } parent) return false;
+        return Physics.RaycastAll(camera.ScreenPointToRay(new Vector3(screen, 0f))).Any(h => h.Transform.IsChildOf(parent.Transform));
     }
 }

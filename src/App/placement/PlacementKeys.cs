@@ -6,19 +6,22 @@ namespace Vantrel.App.Placement;
 
 /// <summary>
 /// The placement scene's keys: the back key (Escape, the mouse's back button) closes the photo preview when it is
-/// open and otherwise leaves for the mode menu, and F2 writes the catalog to the log, for whoever checks a changed
+/// open, else an open panel (such as "Play together"), and otherwise leaves for the mode menu, and F2 writes the catalog to the log, for whoever checks a changed
 /// catalog.
 /// </summary>
 public sealed class PlacementKeys : Component
 {
     public string menuScene = "menu";
     public PreviewPanelManager? preview;
+    /// <summary>Closes an open panel of the screen; whether there was one.</summary>
+    public Func<bool>? closePanel;
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.F2)) CatalogDump.WriteToLog();
         if (!Input.BackKeyDown) return;
         if (preview != null && preview.SceneObject.ActiveInHierarchy) preview.OnClose();
+        else if (closePanel?.Invoke() == true) return;
         else World.Current.Scenes.LoadScene(menuScene);
     }
 }

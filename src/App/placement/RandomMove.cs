@@ -6,8 +6,10 @@ namespace Vantrel.App.Placement;
 
 /// <summary>
 /// Roaming: while its record says so, the animal walks a closed loop of eight points on a circle through where it
-/// stands, and starts a new loop of random size and side each time one ends. Selecting the animal or steering it
-/// with a joystick pauses the loop. The animal looks along the path with its head (its local +X, as it is built).
+/// stands, and starts a new loop of random size and side each time one ends. Every loop stays on the part of the
+/// table the camera sees, clear of the buttons and of the other animals; when none fits, the animal waits and tries
+/// again. Selecting the animal or steering it with a joystick pauses the loop. The animal looks along the path with
+/// its head (its local +X, as it is built).
 /// </summary>
 public sealed class RandomMove : Component
 {
@@ -40,24 +42,19 @@ public sealed class RandomMove : Component
                 r.isAutoMove = false;
             }
         }
-        else if (Record is { isAutoMove: true }) this.PlayTweens();
+        else if (Record is { isAutoMove: true })
+        {
+            this.PlayTweens();
+            // A loop that found no room is tried again.
+            if (isMove) MoveAnimals();
+        }
     }
 
     public void MoveAnimals()
     {
-        if (!isMove || Record is not { } r) return;
+        if (!isMove || Record is not { } r || Loop() is not { } points) return;
         isMove = false;
         float scale = Transform.LocalScale.X;
-        float radius = Random.Shared.Next(2, 10) * scale;
-        float side = Random.Shared.Next(-3, 3) > 0 ? 1f : -1f;
-        float d = radius * Diagonal;
-        Vector3[] points =
-        [
-            new(0f, 0f, radius), new(d, 0f, d), new(radius, 0f, 0f), new(d, 0f, -d),
-            new(0f, 0f, -radius), new(-d, 0f, -d), new(-radius, 0f, 0f), new(-d, 0f, d),
-        ];
-        var shift = Transform.Position - points[0] * side;
-        for (int i = 0; i < points.Length; i++) points[i] = points[i] * side + shift;
         loopsStarted++;
         Transform.TweenPath(points, scale * r.speed)
             .SetClosed().SetResolution(4).SetEase(Ease.Linear).SetLoops(1).SetSpeedBased().SetLookAt(-1f, Vector3.UnitX)
@@ -67,5 +64,34 @@ public sealed class RandomMove : Component
                 MoveAnimals();
                 Log.Info(LoopLine);
             });
+    }
+
+    /// <summary>A loop of random size and side that has room, or none after a few tries.</summary>
+    Vector3[]? Loop()
+    {
+        float footprint = FreeSpot.Footprint(SceneObject);
+        var others = FreeSpot.Others(SceneObject).ToList();
+        for (int attempt = 0; attempt < 12; attempt++)
+        {
+            // Two to four footprints across, smaller after each try that found no room.
+            float radius = footprint * (2f + 2f * Random.Shared.NextSingle()) / (1f + attempt / 4);
+            float side = Random.Shared.Next(-3, 3) > 0 ? 1f : -1f;
+            var points = Circle(radius, side, Transform.Position);
+            if (points.All(p => FreeSpot.InView(p) && FreeSpot.Clear(p, footprint, others))) return points;
+        }
+        return null;
+    }
+
+    static Vector3[] Circle(float radius, float side, Vector3 start)
+    {
+        float d = radius * Diagonal;
+        Vector3[] points =
+        [
+            new(0f, 0f, radius), new(d, 0f, d), new(radius, 0f, 0f), new(d, 0f, -d),
+            new(0f, 0f, -radius), new(-d, 0f, -d), new(-radius, 0f, 0f), new(-d, 0f, d),
+        ];
+        var shift = start - points[0] * side;
+        for (int i = 0; i < points.Length; i++) points[i] = points[i] * side + shift;
+        return points;
     }
 }

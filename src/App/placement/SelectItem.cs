@@ -6,8 +6,9 @@ using static Vantrel.App.Placement.CatalogXml;
 namespace Vantrel.App.Placement;
 
 /// <summary>
-/// One animal button of the catalog browser. A press places the animal: on the ground focus square when it is
-/// showing, otherwise a random distance in front of the camera; records it under a fresh creation-time key,
+/// One animal button of the catalog browser. A press places the animal on the table at the nearest free spot around
+/// the focus square (or, when the view looks past the table, around a spot ahead of the camera), facing the camera;
+/// records it under a fresh creation-time key,
 /// equips it to roam, be selected, pinched and dragged and play its actions, and selects it.
 /// </summary>
 public sealed class SelectItem : Component
@@ -88,20 +89,14 @@ public sealed class SelectItem : Component
         }
         var camera = Camera.Main;
         find = SceneObject.Find(FocusSquareName);
-        Vector3 offset;
-        if (find != null && find.ActiveInHierarchy) offset = new Vector3(0f, -0.05f, 0f);
-        else
-        {
-            find = new SceneObject("PlaceAnchor");
-            var eye = camera?.Transform;
-            find.Transform.Position = eye?.Position ?? Vector3.Zero;
-            float r1 = Random.Shared.NextSingle() * 0.4f - 0.2f, r2 = 1.5f + Random.Shared.NextSingle() * 1.5f;
-            offset = (eye?.Forward ?? Vector3.UnitZ) * (r2 * s[0] / 0.4f) + new Vector3(0f, r1, 0f);
-        }
         ParentObj ??= SceneObject.Find(ParentName) ?? new SceneObject(ParentName);
         var animal = Instantiate(template, ParentObj.Transform, true);
         animal.SetActive(true);
-        animal.Transform.Position = find.Transform.Position + offset;
+        animal.Transform.LocalScale = new Vector3(s[0], s[1], s[2]);
+        var centre = find != null && find.ActiveInHierarchy ? find.Transform.Position : TableAhead(camera);
+        var spot = FreeSpot.Nearest(centre, FreeSpot.Footprint(animal), FreeSpot.Others(animal).ToList());
+        animal.Transform.Position = spot;
+        animal.Transform.WorldRotation = FacingCamera(spot, camera);
 
         float c = camera?.Transform.LocalEulerAngles.Y ?? 0f;
         int d = Random.Shared.Next(360);
@@ -113,8 +108,6 @@ public sealed class SelectItem : Component
         };
         Log.Info("random==" + d);
         list[record.createTime] = record;
-        animal.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        animal.Transform.LocalScale = new Vector3(s[0], s[1], s[2]);
         animal.Name = record.createTime;
 
         animal.AddComponent<RandomMove>();
@@ -135,8 +128,25 @@ public sealed class SelectItem : Component
         UIjoysticks.cubeTestAnimator = animal;
         AnimatorUI.instance?.CreateAnimator();
         EditorOrVideo.instance?.ActoinUI();
-        if (find.Name != FocusSquareName) Destroy(find);
         placed.Value?.Invoke(animal, entry);
         return animal;
+    }
+
+    /// <summary>Where the table is ahead of the camera when the view looks past it: as far ahead as the camera is high.</summary>
+    static Vector3 TableAhead(Camera? camera)
+    {
+        if (camera == null) return Vector3.Zero;
+        var eye = camera.Transform;
+        var ahead = eye.Forward with { Y = 0f };
+        ahead = ahead.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(ahead);
+        return eye.Position with { Y = 0f } + ahead * MathF.Max(1f, eye.Position.Y);
+    }
+
+    /// <summary>Turned to show its face to the camera (the animals are built facing +X).</summary>
+    static Quaternion FacingCamera(Vector3 spot, Camera? camera)
+    {
+        var to = (camera?.Transform.Position ?? spot - Vector3.UnitZ) - spot;
+        float heading = MathF.Atan2(to.X, to.Z) * Rotation.Rad2Deg;
+        return Rotation.Euler(0f, heading + UIjoysticks.FacingYaw, 0f);
     }
 }

@@ -61,6 +61,9 @@ public sealed class SelectUI : Component
         ChangeIndex(ReadXml.GetARPrefabGameList(1));
     }
 
+    /// <summary>True when the event system reports the pointer over a UI element.</summary>
+    public static bool IsOnClickUI() => EventSystem.Current?.IsPointerOverGameObject() == true;
+
     /// <summary>True when the pointer is over any UI element of the current event system.</summary>
     public static bool IsPointerOverUIObject()
     {

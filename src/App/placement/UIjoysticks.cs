@@ -33,6 +33,12 @@ public sealed class UIjoysticks : Component
     public SceneObject? brak;
     public bool isMoveYrotateX;
     public Vector3 X_Rotate, Y_Distance;
+    /// <summary>The camera's yaw as the scene settings know it; the stick steers by the camera's own yaw, so it stays 0.</summary>
+    public float Camy;
+
+    protected override void Start() => SetCamY();
+
+    public void SetCamY() => Camy = 0f;
 
     /// <summary>The animator of a placed animal (on it or below it), or null.</summary>
     public static Animator? AnimatorOf(SceneObject animal) => animal.GetComponentInChildren<Animator>(true);

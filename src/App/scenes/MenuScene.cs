@@ -36,7 +36,7 @@ public sealed class MenuScene : IAppScene
 
         var warning = Ui.Image("WarningPanel", root, ScreenKit.Shade).RectTransform.Stretch();
         var box = ScreenKit.Panel("Box", warning, Vector2.Zero, new Vector2(640f, 320f));
-        ScreenKit.Label("Text", box.Transform, "menu.ready", 28f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(560f, 150f));
+        menu.readyText = ScreenKit.Label("Text", box.Transform, "menu.ready", 28f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(560f, 150f));
         ScreenKit.TextButton("BtnStart", box.Transform, "menu.start", ScreenKit.Sun, new Vector2(-130f, -95f), new Vector2(220f, 80f), menu.LoadTheScane);
         ScreenKit.TextButton("BtnCancel", box.Transform, "menu.back", ScreenKit.Ink, new Vector2(130f, -95f), new Vector2(220f, 80f),
             () => menu.WarningPanel?.SetActive(false));

@@ -3,6 +3,7 @@ using Vantrel.App.Cards;
 using Vantrel.App.Photo;
 using Vantrel.App.Placement;
 using Vantrel.App.Support;
+using Vantrel.App.Net;
 using Vantrel.Engine;
 using Vantrel.App.Flow;
 using Vantrel.App.Ar;
@@ -30,9 +31,10 @@ public static class PlacementScreen
         Editing(editor, root);
         Joysticks(editor, root);
         var preview = Capture(editor, canvas, catalog, root);
-        Back(root, preview);
+        var keys = Back(root, preview);
         Help(desk, root);
         SharedPlacement.Build(root);
+        keys.closePanel = () => root.SceneObject.GetComponent<LanRoomPanel>()?.Close() ?? false;
         ScreenKit.CameraNotice(session, root);
     }
 
@@ -161,7 +163,7 @@ public static class PlacementScreen
         return manager;
     }
 
-    static void Back(Transform root, PreviewPanelManager preview)
+    static PlacementKeys Back(Transform root, PreviewPanelManager preview)
     {
         var back = ScreenKit.IconButton("BtnBack", root, "back", new Vector2(70f, -70f), 100f);
         var backScene = back.SceneObject.AddComponent<BackScene>();
@@ -169,6 +171,7 @@ public static class PlacementScreen
         back.GetComponent<RectTransform>()!.Pin(0f, 1f);
         var keys = root.SceneObject.AddComponent<PlacementKeys>();
         (keys.menuScene, keys.preview) = (AppScenes.Menu, preview);
+        return keys;
     }
 
     static void Help(DeskControls desk, Transform root)

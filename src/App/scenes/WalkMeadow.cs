@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Walk;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Scenes;
@@ -27,6 +28,11 @@ static class WalkMeadow
             tree.LocalScale = new Vector3(0.9f + 0.15f * (i % 3));
             Solid("Trunk", MeshBuilder.Cylinder(0.18f, 1.4f, 12), Bark, tree).Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
             Solid("Crown", MeshBuilder.Cone(0.9f, 2.2f, 16), Leaves, tree).Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+            // The trunk stops a walker; the crown stops the following camera higher up.
+            var solid = tree.SceneObject.AddComponent<CapsuleCollider>();
+            solid.Radius = 0.3f;
+            solid.Height = 3.5f;
+            solid.Center = new Vector3(0f, 1.75f, 0f);
         }
     }
 
@@ -37,14 +43,16 @@ static class WalkMeadow
         {
             var rock = Solid("Rock " + (i + 1), MeshBuilder.Sphere(0.5f, 12, 8), Stone, parent).Transform;
             rock.LocalPosition = at[i] + new Vector3(0f, 0.12f, 0f);
-            rock.LocalScale = new Vector3(0.7f + 0.2f * i, 0.45f, 0.6f + 0.1f * i);
+            rock.LocalScale = new Vector3(0.7f + 0.2f * i, 0.6f, 0.6f + 0.1f * i);
+            rock.SceneObject.AddComponent<SphereCollider>();
         }
     }
 
-    /// <summary>A hidden template the drop buttons copy.</summary>
-    public static SceneObject Template(string name, Mesh mesh, Color colour)
+    /// <summary>A hidden template the drop buttons copy; each copy falls until it lies on what is below it.</summary>
+    public static SceneObject Template(string name, Mesh mesh, Color colour, float halfHeight)
     {
         var o = Solid(name, mesh, colour, null);
+        o.AddComponent<Falling>().halfHeight = halfHeight;
         o.SetActive(false);
         return o;
     }

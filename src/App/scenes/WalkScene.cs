@@ -66,6 +66,10 @@ public sealed class WalkScene : IAppScene
         c.摄影机 = camera;
         c.摄影机距离 = 3.2f;
         c.摄影机高度 = 1.6f;
+        // The animals are built facing +X.
+        c.headYaw = UIjoysticks.FacingYaw;
+        c.bodyRadius = 0.6f;
+        c.checkHeight = 0.25f;
         c.闲置 = new AnimIdle { 动画 = Clip(AnimalStateMachine.Idle) };
         c.其他 =
         [
@@ -79,7 +83,8 @@ public sealed class WalkScene : IAppScene
         lion.AddComponent<JoystickWalk>().animator = animator;
         var target = new SceneObject("Drop Target").Transform;
         target.SetParent(lion.Transform, false);
-        target.LocalPosition = new Vector3(0f, 0.25f, 1.6f);
+        // Ahead of the head (the body's +X) and up at a child's eye, so that the drop is seen falling.
+        target.LocalPosition = new Vector3(1.1f, 1.1f, 0f);
         lion.SetActive(true);
         return c;
     }

@@ -32,7 +32,7 @@ static class WalkScreen
         Tips(root);
     }
 
-    /// <summary>The help along the top; the first click slides it out of the way, the next brings it back.</summary>
+    /// <summary>The help along the bottom; a tap on it or on "Help" slides it out of the way, the next brings it back.</summary>
     static void HelpPanel(Transform root)
     {
         // Along the bottom; the slide's far end (1000) is above the top of the screen.
@@ -42,6 +42,11 @@ static class WalkScreen
         ScreenKit.Label("Text", panel.Transform, "walk.help", 21f, ScreenKit.Ink).RectTransform.Stretch().SizeDelta = new Vector2(-84f, -20f);
         var slide = panel.SceneObject.AddComponent<doyyy>();
         slide.recttran = panel.RectTransform;
+        var tap = panel.SceneObject.AddComponent<Button>();
+        tap.TargetGraphic = panel;
+        tap.OnClick.AddListener(slide.Toggle);
+        ScreenKit.TextButton("BtnHelp", root, "walk.helpButton", ScreenKit.Leaf, new Vector2(370f, -60f), new Vector2(160f, 64f), slide.Toggle)
+            .GetComponent<RectTransform>()!.Pin(0f, 1f);
     }
 
     static void Joystick(Transform root)
@@ -83,8 +88,8 @@ static class WalkScreen
     static void DropButtons(Transform root, ThirdPersonController character)
     {
         var cube = root.SceneObject.AddComponent<PlayerCube>();
-        cube.cube = WalkMeadow.Template("Ball", MeshBuilder.Sphere(0.25f, 16, 12), new Color(0.95f, 0.35f, 0.3f));
-        cube.digle = WalkMeadow.Template("Box", MeshBuilder.Cube(0.45f), new Color(0.95f, 0.75f, 0.25f));
+        cube.cube = WalkMeadow.Template("Ball", MeshBuilder.Sphere(0.25f, 16, 12), new Color(0.95f, 0.35f, 0.3f), 0.25f);
+        cube.digle = WalkMeadow.Template("Box", MeshBuilder.Cube(0.45f), new Color(0.95f, 0.75f, 0.25f), 0.225f);
         cube.target = character.Transform.Find("Drop Target")?.SceneObject;
         ScreenKit.TextButton("BtnBall", root, "walk.dropBall", ScreenKit.Sun, new Vector2(-150f, -70f), new Vector2(240f, 70f), cube.ButtonUpdate)
             .GetComponent<RectTransform>()!.Pin(1f, 1f);

@@ -4,14 +4,20 @@ using Vantrel.Engine;
 namespace Vantrel.App.Walk;
 
 /// <summary>
-/// Walks a camera with W/S/A/D and turns it with the mouse: a parent "Camera Parent" carries the camera and takes
-/// the yaw, the camera itself takes only the pitch, so looking up never tilts the walk.
+/// Walks a camera with W/S/A/D and turns it while the mouse button is held or a finger drags (a press on the screen's
+/// buttons is theirs): a parent "Camera Parent" carries the camera and takes the yaw, the camera itself takes only
+/// the pitch, kept within <see cref="pitchLimit"/>, so looking up never tilts the walk or tips the view over. It stops
+/// at trees and rocks.
 /// </summary>
 public sealed class CameraWalk : Component
 {
     public float speed = 2f;
+    public float pitchLimit = 80f;
     public Transform? trans;
     public Transform? parent;
+    /// <summary>Held since a press off the buttons: only then does the pointer turn the view.</summary>
+    bool looking;
+    float pitch;
 
     protected override void Awake()
     {
@@ -24,6 +30,8 @@ public sealed class CameraWalk : Component
         trans.LocalRotation = Quaternion.Identity;
     }
 
+    protected override void OnDisable() => looking = false;
+
     protected override void Update()
     {
         if (parent == null || trans == null) return;
@@ -33,10 +41,17 @@ public sealed class CameraWalk : Component
         else if (Input.GetKey(Key.S)) move.Z -= step;
         if (Input.GetKey(Key.A)) move.X -= step;
         else if (Input.GetKey(Key.D)) move.X += step;
-        parent.Position += Vector3.Transform(move, parent.WorldRotation);
+        parent.Position += Obstacles.Clear(parent.Position, Vector3.Transform(move, parent.WorldRotation), 0.3f);
+
+        var pointer = Input.Pointer;
+        if (pointer.WentDown) looking = EventSystem.Current?.IsPointerOverGameObject() != true;
+        if (!pointer.Held) looking = false;
+        if (!looking) return;
+        // The pointer's movement in the units of the "Mouse X" and "Mouse Y" axes.
+        var axis = pointer.Delta * 0.1f;
         var yaw = parent.LocalEulerAngles;
-        parent.LocalEulerAngles = yaw with { Y = yaw.Y + Input.GetAxis("Mouse X") * 100f * Time.DeltaTime };
-        var pitch = trans.LocalEulerAngles;
-        trans.LocalEulerAngles = pitch with { X = pitch.X - Input.GetAxis("Mouse Y") * 50f * Time.DeltaTime };
+        parent.LocalEulerAngles = yaw with { Y = yaw.Y + axis.X * 100f * Time.DeltaTime };
+        pitch = Math.Clamp(pitch - axis.Y * 50f * Time.DeltaTime, -pitchLimit, pitchLimit);
+        trans.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
     }
 }

@@ -4,8 +4,8 @@ using Vantrel.Engine;
 namespace Vantrel.App.Walk;
 
 /// <summary>
-/// Lets a floating joystick walk a character: the stick's angle is the direction in the character's own axes
-/// (up the screen is forward), and the character plays its walk while the stick is held.
+/// Lets a floating joystick walk a character: the stick's angle is the direction in the walk's axes (up the screen
+/// is away from the camera), and the character plays its walk while the stick is held.
 /// </summary>
 public sealed class JoystickWalk : Component
 {
@@ -30,7 +30,6 @@ public sealed class JoystickWalk : Component
     protected override void Update()
     {
         if (!active) return;
-        var local = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * speed * Time.DeltaTime;
-        Transform.Position += Vector3.Transform(local, Transform.WorldRotation);
+        GetComponent<WalkingCharacter>()?.Walk(new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * speed * Time.DeltaTime);
     }
 }

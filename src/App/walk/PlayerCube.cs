@@ -2,7 +2,10 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Walk;
 
-/// <summary>Buttons that drop a copy of an object at the target: once, and once more when the pointer has just gone down.</summary>
+/// <summary>
+/// Buttons that drop a copy of an object at the target: once, and once more when the pointer has just gone down. The
+/// object is a hidden template, so each copy is shown as it is made.
+/// </summary>
 public sealed class PlayerCube : Component
 {
     public SceneObject? cube, digle, target;
@@ -14,8 +17,8 @@ public sealed class PlayerCube : Component
     void Drop(SceneObject? template)
     {
         if (template == null || target == null || !target.ActiveSelf) return;
-        Instantiate(template, target.Transform.Position, System.Numerics.Quaternion.Identity);
-        if (Input.Pointer.WentDown)
-            Instantiate(template, target.Transform.Position, System.Numerics.Quaternion.Identity);
+        int copies = Input.Pointer.WentDown ? 2 : 1;
+        for (int i = 0; i < copies; i++)
+            Instantiate(template, target.Transform.Position, System.Numerics.Quaternion.Identity).SetActive(true);
     }
 }

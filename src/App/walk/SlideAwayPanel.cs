@@ -4,22 +4,30 @@ using Vantrel.Tweening;
 
 namespace Vantrel.App.Walk;
 
-/// <summary>A panel that slides up out of the way on a press and back down on the next, over three seconds.</summary>
+/// <summary>
+/// A panel that slides up out of the way over three seconds when told, and back down the next time: a tap on the
+/// panel or on its own button tells it, and nothing else on the screen does, so running or steering never moves it.
+/// Out of the way is above the top of the screen, clear of everything else on it.
+/// </summary>
 public abstract class SlideAwayPanel : Component
 {
     public RectTransform? recttran;
     public bool ismove;
     public Vector3 myValue;
+    public float restY = 50f;
 
     protected override void Start() => myValue = Transform.LocalPosition;
 
-    protected override void Update()
+    public void Toggle()
     {
-        if (!Input.Pointer.WentDown || recttran == null) return;
+        if (recttran == null) return;
         bool wasMoved = ismove;
         ismove = !ismove;
-        recttran.TweenAnchoredPositionY(wasMoved ? 50f : 1000f, 3f);
+        recttran.TweenAnchoredPositionY(wasMoved ? restY : AwayY(recttran), 3f);
     }
+
+    /// <summary>A panel pinned to the bottom edge, lifted by the screen's height and its own, is wholly above the top.</summary>
+    static float AwayY(RectTransform panel) => (panel.Parent is RectTransform screen ? screen.Size.Y : 1000f) + panel.Size.Y;
 }
 
 /// <summary>The walk screen's help panel under the name the scenes know it by.</summary>

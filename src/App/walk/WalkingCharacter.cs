@@ -5,9 +5,10 @@ namespace Vantrel.App.Walk;
 
 /// <summary>
 /// A character walked by keys and the mouse: each state is held by its key or the left button, moves the character
-/// in its own axes at the state's speeds and cross-fades the animator to the state's clip; letting go returns to the
-/// state held before, or to idle. The character keeps the heading it had before its first frame. A camera, when
-/// given, follows at its distance behind and height above.
+/// at the state's speeds and cross-fades the animator to the state's clip; letting go returns to the state held
+/// before, or to idle. The speeds are in the walk's axes, the heading the character had before its first frame, so
+/// W is always away from the camera; the body turns toward where it goes and walks head first, and it stops at
+/// trees and rocks. A camera, when given, follows at its distance behind and height above, on the walk's axes.
 /// </summary>
 public abstract class WalkingCharacter : Component
 {
@@ -22,6 +23,12 @@ public abstract class WalkingCharacter : Component
     public int stateCount;
     public float angleY;
     public float crossTime = 0.2f;
+    /// <summary>Where the body's head points in its own axes, as a yaw from +Z: an animal built facing +X has −90.</summary>
+    public float headYaw;
+    /// <summary>The body's turn from the walk's heading, in degrees, and how fast it turns toward where it goes.</summary>
+    public float turn, turnSpeed = 360f;
+    /// <summary>How close the character's middle comes to a tree or a rock, and the height its way is checked at.</summary>
+    public float bodyRadius = 0.5f, checkHeight = 0.4f;
     public Transform? trans;
     public Transform? cameraGuid;
     public State[] states = [];
@@ -43,9 +50,7 @@ public abstract class WalkingCharacter : Component
 
         internal void Step()
         {
-            var t = controller.trans!;
-            var local = new Vector3(anima.右速度 - anima.左速度, 0f, anima.前速度 - anima.后速度) * Time.DeltaTime;
-            t.Position += Vector3.Transform(local, t.WorldRotation);
+            controller.Walk(new Vector3(anima.右速度 - anima.左速度, 0f, anima.前速度 - anima.后速度) * Time.DeltaTime);
             if (anima.WentUp) controller.SetState(controller.previousState);
         }
     }
@@ -69,7 +74,7 @@ public abstract class WalkingCharacter : Component
 
     protected override void Update()
     {
-        trans!.EulerAngles = new Vector3(0f, angleY, 0f);
+        Face();
         currState?.Step();
         foreach (var s in states)
             if (s.anima.WentDown) SetState(s);
@@ -80,10 +85,33 @@ public abstract class WalkingCharacter : Component
     protected override void LateUpdate()
     {
         if (followCamera == null || cameraGuid == null) return;
-        cameraGuid.LocalPosition = new Vector3(0f, cameraHeight, -cameraDistance);
-        followCamera.Position += (cameraGuid.Position - followCamera.Position) * Time.DeltaTime * 2f;
-        followCamera.LookAt(trans!.Position);
+        // Behind on the walk's axes, not the body's, so a turn toward the camera shows the animal's face.
+        cameraGuid.LocalPosition = Vector3.Transform(new Vector3(0f, cameraHeight, -cameraDistance), Quaternion.Inverse(BodyTurn));
+        var eye = trans!.Position + Vector3.UnitY * checkHeight;
+        var wanted = cameraGuid.Position;
+        // A tree or a rock between the lion and its camera's place keeps the camera on the lion's side of it.
+        wanted = (eye + Obstacles.Clear(eye, wanted - eye, 0.3f, trans)) with { Y = wanted.Y };
+        followCamera.Position += (wanted - followCamera.Position) * MathF.Min(1f, Time.DeltaTime * 2f);
+        followCamera.LookAt(trans.Position);
     }
+
+    /// <summary>Moves by <paramref name="step"/> in the walk's axes, turning toward it first: the body goes head first, never sideways.</summary>
+    public void Walk(Vector3 step)
+    {
+        if (trans == null || step.LengthSquared() < 1e-12f) return;
+        float goal = MathF.Atan2(step.X, step.Z) * Rotation.Rad2Deg;
+        float left = Mathf.DeltaAngle(turn, goal);
+        turn += Math.Clamp(left, -turnSpeed * Time.DeltaTime, turnSpeed * Time.DeltaTime);
+        Face();
+        // Slowed while the head is still turning toward the way, so the walk never leads with a flank.
+        float ahead = MathF.Max(0f, MathF.Cos(Mathf.DeltaAngle(turn, goal) * Rotation.Deg2Rad));
+        var world = Vector3.Transform(step * ahead, Rotation.Euler(0f, angleY, 0f));
+        trans.Position += Obstacles.Clear(trans.Position + Vector3.UnitY * checkHeight, world, bodyRadius, trans);
+    }
+
+    Quaternion BodyTurn => Rotation.Euler(0f, turn + headYaw, 0f);
+
+    void Face() => trans!.EulerAngles = new Vector3(0f, angleY + turn + headYaw, 0f);
 
     public void SetState(State? state)
     {

@@ -3,6 +3,7 @@ using StbImageSharp;
 using Vantrel.App.Photo;
 using Vantrel.App.Placement;
 using Vantrel.App.Tests.Cards;
+using Vantrel.App.Net;
 using Vantrel.Engine;
 using Vantrel.Gestures;
 using Vantrel.App.Tests.Support;
@@ -83,6 +84,12 @@ public class PlacementSessionTests
         Assert.Contains("id:4 gui:g_sky name:Sky", Log.Lines);
         Assert.Null(SceneObject.Find("SelectionRing"));
 
+        // The back key closes an open "Play together" panel first, then leaves.
+        v.Play("click BtnTogether\nwait 0.2\n");
+        Assert.True(SceneObject.Find("LanPanel")?.ActiveSelf);
+        v.Play("key Escape\nwait 0.3\n");
+        Assert.False(SceneObject.FindFirst<LanRoomPanel>()!.panel!.ActiveSelf);
+        Assert.NotEqual("menu", v.W.World.Scenes.ActiveSceneName);
         v.Play("key Escape\nwait 0.3\n");
         Assert.Equal("menu", v.W.World.Scenes.ActiveSceneName);
     }

@@ -87,7 +87,7 @@ public class PlacingTests
     }
 
     [Fact]
-    public void Without_the_focus_square_the_animal_lands_ahead_of_the_camera_and_no_anchor_is_left()
+    public void Without_the_focus_square_the_animal_stands_on_the_table_ahead_of_the_camera_and_no_anchor_is_left()
     {
         using var v = Open();
         // Looking up at the horizon: the middle of the view meets no table, so the square goes.
@@ -97,10 +97,124 @@ public class PlacingTests
         var lion = Button("Lion").Place()!;
         v.W.World.Step();
         var ahead = Vector3.Dot(lion.Transform.Position - eye.Position, eye.Forward);
-        // Scale 0.6: 1.5…3 times 0.6 / 0.4 units along the view.
-        Assert.InRange(ahead, 2.25f - 0.01f, 4.5f + 0.01f);
+        Assert.InRange(ahead, 1f, 10f);
+        Assert.Equal(0f, lion.Transform.Position.Y, 3);
         Assert.Null(SceneObject.Find("PlaceAnchor"));
         Assert.Equal(new Vector3(0.6f), lion.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Ten_animals_placed_in_a_row_stand_apart_on_the_table_facing_the_camera_and_in_view()
+    {
+        using var v = Open();
+        // The open tab's animals, big and small, over and over.
+        var buttons = SceneObject.FindAll<SelectItem>().ToArray();
+        var names = Enumerable.Range(0, 10).Select(i => buttons[i % buttons.Length].lists!.name!).ToArray();
+        var placed = Enumerable.Range(0, 10).Select(i => { var a = buttons[i % buttons.Length].Place()!; v.W.World.Step(); return a; }).ToList();
+        var eye = Camera.Main!;
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var a = placed[i].Transform;
+            Assert.Equal(0f, a.Position.Y, 3);
+            // The head (the body's +X) turned toward the camera.
+            var head = Vector3.Transform(Vector3.UnitX, a.WorldRotation) with { Y = 0f };
+            var toCamera = (eye.Transform.Position - a.Position) with { Y = 0f };
+            Assert.True(Vector3.Dot(Vector3.Normalize(head), Vector3.Normalize(toCamera)) > 0.99f, $"{names[i]} looks away");
+            Assert.True(FreeSpot.InView(a.Position), $"{names[i]} at {a.Position} is out of sight");
+            for (int j = 0; j < i; j++)
+            {
+                float gap = Vector3.Distance(a.Position, placed[j].Transform.Position);
+                float room = FreeSpot.Footprint(placed[i]) + FreeSpot.Footprint(placed[j]);
+                Assert.True(gap >= room, $"{names[i]} and {names[j]} overlap: {gap} < {room}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Roaming_animals_stay_on_the_table_the_camera_sees()
+    {
+        using var v = Open();
+        var buttons = SceneObject.FindAll<SelectItem>().ToArray();
+        var roamers = Enumerable.Range(0, 5).Select(i => { var a = buttons[i % buttons.Length].Place()!; v.W.World.Step(); return a; }).ToList();
+        foreach (var a in roamers)
+        {
+            var record = PlacementVisit.RecordOf(a);
+            record.isAutoMove = true;
+            record.speed = 8f;
+            a.GetComponent<RandomMove>()!.MoveAnimals();
+        }
+        var camera = Camera.Main!;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            v.W.World.Step();
+            foreach (var a in roamers)
+            {
+                // The path rounds its corners a little outside the loop's points.
+                var at = camera.WorldToViewportPoint(a.Transform.Position);
+                Assert.True(at.X is > 0.05f and < 0.95f && at.Y is > 0.12f and < 0.95f, $"{a.Name} walked to {at} of the view");
+            }
+        }
+        Assert.All(roamers, a => Assert.True(a.GetComponent<RandomMove>()!.loopsStarted >= 2, "every animal kept roaming"));
+    }
+
+    [Fact]
+    public void Only_the_running_action_shows_pause_and_a_press_on_it_stops_it()
+    {
+        using var v = Open();
+        v.Play("click Animal_Lion\nwait 0.3\n");
+        var buttons = SceneObject.FindAll<AnimatorItem>().ToDictionary(b => b.Name);
+        string[] Pausing() => buttons.Values.Where(b => b.Sprite == AnimatorItem.PauseSprite).Select(b => b.Name).Order().ToArray();
+        Assert.Empty(Pausing());
+        foreach (var action in new[] { "Action_act_run", "Action_act_bite", "Action_act_die", AnimatorItem.RoamButtonName })
+        {
+            v.Play($"click {action}\nwait 0.2\n");
+            Assert.Equal([action], Pausing());
+            Assert.All(buttons.Values.Where(b => b.Name != action), b => Assert.Equal(b.ownSprite, b.Sprite));
+        }
+        v.Play("click Action_act_bite\nwait 0.2\nclick Action_act_bite\nwait 0.2\n");
+        Assert.Empty(Pausing());
+        Assert.True(UIjoysticks.AnimatorOf(Selected!)!.CurrentState.IsName("idle"));
+    }
+
+    [Fact]
+    public void A_plain_tap_on_the_empty_table_deselects_while_a_drag_or_a_pinch_does_not()
+    {
+        using var v = Open();
+        v.Play("click Animal_Lion\nwait 0.3\n");
+        var lion = Selected!;
+        int x = (int)(Screen.Width * 0.62f), y = (int)(Screen.Height * 0.7f);
+        v.Play($"drag {x} {y} {x + 120} {y - 60} 0.4\nwait 0.2\n");
+        Assert.Same(lion, Selected);
+        // Two fingers on the table, as a pinch starts, and lifted where they went down.
+        var backend = (HeadlessBackend)v.W.World.Backend;
+        backend.SetTouches(new Touch { FingerId = 0, Phase = TouchPhase.Began, Position = new(x, y) }, new Touch { FingerId = 1, Phase = TouchPhase.Began, Position = new(x + 80, y) });
+        v.W.World.Step();
+        backend.SetTouches(new Touch { FingerId = 0, Phase = TouchPhase.Ended, Position = new(x, y) }, new Touch { FingerId = 1, Phase = TouchPhase.Ended, Position = new(x + 80, y) });
+        v.W.World.Step();
+        backend.SetTouches();
+        v.W.World.Step();
+        Assert.Same(lion, Selected);
+
+        v.Play($"tap {x} {y}\nwait 0.2\n");
+        Assert.Null(Selected);
+        Assert.False(SceneObject.Find("BtnDel")?.ActiveInHierarchy ?? false);
+        var at = ScreenOf(lion);
+        v.Play($"tap {(int)at.X} {(int)at.Y}\nwait 0.2\n");
+        Assert.Same(lion, Selected);
+    }
+
+    [Fact]
+    public void The_browser_tells_a_pointer_over_a_button_from_one_over_the_table()
+    {
+        using var v = Open();
+        var backend = (HeadlessBackend)v.W.World.Backend;
+        var back = SceneObject.Find("BtnBack")!.Transform.Position;
+        backend.MoveMouse(new Vector2(back.X, back.Y));
+        v.W.World.Step();
+        Assert.True(SelectUI.IsOnClickUI());
+        backend.MoveMouse(new Vector2(Screen.Width * 0.62f, Screen.Height * 0.7f));
+        v.W.World.Step();
+        Assert.False(SelectUI.IsOnClickUI());
     }
 
     [Fact]

@@ -31,4 +31,20 @@ public class MenuButtonTests
         Assert.Contains(SceneObject.FindAll<AudioSource>(), s => s.Clip?.Name == "Click" && s.IsPlaying);
         Assert.True(SceneObject.Find("Canvas/WarningPanel")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("BtnCards", "cards")]
+    [InlineData("BtnPlace", "table")]
+    public void The_ready_question_says_what_the_chosen_mode_needs(string button, string need)
+    {
+        var world = World.NewHeadless(1280, 720, 0.02f);
+        AppScenes.RegisterAll();
+        world.Scenes.LoadNow(AppScenes.Menu);
+        world.Step();
+        SceneObject.Find("Canvas/" + button)!.GetComponent<Button>()!.OnClick.Invoke();
+        world.Step();
+        var question = SceneObject.Find("Canvas/WarningPanel/Box/Text")!.GetComponent<Text>()!.Value;
+        Assert.Contains(need, question);
+        Assert.DoesNotContain(need == "cards" ? "table" : "cards", question);
+    }
 }

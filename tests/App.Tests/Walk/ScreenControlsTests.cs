@@ -86,30 +86,107 @@ public sealed class ScreenControlsTests : IDisposable
         Assert.Equal(below, tips.Position.Y, 1);
         Assert.Contains("sss", Log.Lines);
 
-        var help = SceneObject.FindFirst<doyyy>()!;
-        Backend.SetButton(MouseButton.Left, true);
+    }
+
+    static void Click(Transform element)
+    {
+        var backend = (HeadlessBackend)World.Current.Backend;
+        backend.MoveMouse(new Vector2(element.Position.X, element.Position.Y));
         World.Current.Step();
-        Backend.SetButton(MouseButton.Left, false);
-        AnimalWorld.Step(3.2f);
-        Assert.True(help.ismove);
-        Assert.Equal(1000f, help.recttran!.AnchoredPosition.Y, 1);
+        backend.SetButton(MouseButton.Left, true);
+        World.Current.Step();
+        backend.SetButton(MouseButton.Left, false);
+        World.Current.Step();
     }
 
     [Fact]
-    public void The_help_slides_away_on_a_finger_touch_as_on_a_click()
+    public void The_help_slides_away_and_back_only_from_its_own_button_or_a_tap_on_it()
     {
         AppScenes.RegisterAll();
         World.Current.Scenes.LoadNow(WalkScene.SceneName);
         World.Current.Step();
         var help = SceneObject.FindFirst<doyyy>()!;
-        Backend.SetTouches(new Touch { FingerId = 0, Position = new Vector2(900f, 300f), Phase = TouchPhase.Began });
-        World.Current.Step();
-        Backend.SetTouches(new Touch { FingerId = 0, Position = new Vector2(900f, 300f), Phase = TouchPhase.Ended });
-        World.Current.Step();
-        Backend.SetTouches();
+        var panel = help.recttran!;
+        float rest = panel.AnchoredPosition.Y;
+
+        // Running (a press on the meadow), the stick and "Tips" leave it where it is.
+        Backend.MoveMouse(new Vector2(320f, 300f));
+        Backend.SetButton(MouseButton.Left, true);
+        AnimalWorld.Step(0.5f);
+        Backend.SetButton(MouseButton.Left, false);
+        Click(SceneObject.Find("Canvas/BtnTips")!.Transform);
+        AnimalWorld.Step(3.2f);
+        Assert.False(help.ismove);
+        Assert.Equal(rest, panel.AnchoredPosition.Y, 1);
+
+        Click(SceneObject.Find("Canvas/BtnHelp")!.Transform);
         AnimalWorld.Step(3.2f);
         Assert.True(help.ismove);
-        Assert.Equal(1000f, help.recttran!.AnchoredPosition.Y, 1);
+        // Wholly above the top of the screen, so it covers neither the tips card nor anything else.
+        var screen = (RectTransform)panel.Parent!;
+        Assert.True(panel.AnchoredPosition.Y - panel.Size.Y / 2f > screen.Size.Y, $"{panel.AnchoredPosition.Y} on a screen {screen.Size.Y} high");
+        Click(SceneObject.Find("Canvas/BtnHelp")!.Transform);
+        AnimalWorld.Step(3.2f);
+        Assert.Equal(rest, panel.AnchoredPosition.Y, 1);
+
+        Click(panel);
+        AnimalWorld.Step(3.2f);
+        Assert.True(help.ismove);
+    }
+
+    [Theory]
+    [InlineData("BtnBall")]
+    [InlineData("BtnBox")]
+    public void A_drop_is_seen_falling_in_front_of_the_lion_and_lies_on_the_ground(string button)
+    {
+        AppScenes.RegisterAll();
+        World.Current.Scenes.LoadNow(WalkScene.SceneName);
+        World.Current.Step();
+        var lion = SceneObject.Find(WalkScene.Character)!.Transform;
+        SceneObject.Find("Canvas/" + button)!.GetComponent<Button>()!.OnClick.Invoke();
+        var drop = SceneObject.FindAll<Falling>().Single(f => f.SceneObject.Name.EndsWith("(Clone)", StringComparison.Ordinal));
+        Assert.True(drop.SceneObject.ActiveInHierarchy);
+        Assert.True(drop.GetComponent<MeshRenderer>()!.Enabled);
+        float high = drop.Transform.Position.Y;
+        World.Current.Step();
+        World.Current.Step();
+        Assert.True(drop.Transform.Position.Y < high, "the drop falls");
+        AnimalWorld.Step(2f);
+        Assert.True(drop.landed);
+        // On the ground's thin top.
+        Assert.InRange(drop.Transform.Position.Y, drop.halfHeight, drop.halfHeight + 0.01f);
+        // In front of the lion, where the walk (and its camera) looks.
+        var ahead = drop.Transform.Position - lion.Position;
+        Assert.InRange(ahead.Z, 0.8f, 3f);
+        Assert.InRange(MathF.Abs(ahead.X), 0f, 0.3f);
+    }
+
+    [Fact]
+    public void Looking_around_turns_only_while_held_off_the_buttons_and_never_past_its_pitch_limit()
+    {
+        AppScenes.RegisterAll();
+        World.Current.Scenes.LoadNow(WalkScene.SceneName);
+        World.Current.Step();
+        SceneObject.Find("Canvas/BtnLook")!.GetComponent<Button>()!.OnClick.Invoke();
+        var walk = SceneObject.FindFirst<CameraWalk>()!;
+        World.Current.Step();
+        var view = walk.parent!.WorldRotation;
+        // Moving the mouse (to a button, say) turns nothing.
+        for (int i = 0; i < 10; i++) { Backend.MoveMouse(new Vector2(300f + 30f * i, 200f + 20f * i)); World.Current.Step(); }
+        Assert.Equal(0f, Rotation.Angle(view, walk.parent.WorldRotation), 2);
+
+        // A long drag up the screen while held: the yaw follows, the pitch stops at its limit.
+        Backend.MoveMouse(new Vector2(320f, 200f));
+        Backend.SetButton(MouseButton.Left, true);
+        World.Current.Step();
+        for (int i = 0; i < 200; i++) { Backend.MoveMouse(new Vector2(320f + i * 2f, 200f + i * 40f)); World.Current.Step(); }
+        Backend.SetButton(MouseButton.Left, false);
+        World.Current.Step();
+        Assert.True(Rotation.Angle(view, walk.parent.WorldRotation) > 1f, "the drag turned the view");
+        float pitch = Mathf.DeltaAngle(0f, walk.trans!.LocalEulerAngles.X);
+        Assert.Equal(-walk.pitchLimit, pitch, 1);
+        for (int i = 0; i < 200; i++) { Backend.MoveMouse(new Vector2(320f, 8000f - i * 40f)); World.Current.Step(); }
+        Assert.Equal(-walk.pitchLimit, Mathf.DeltaAngle(0f, walk.trans.LocalEulerAngles.X), 1);
     }
 
     [Fact]

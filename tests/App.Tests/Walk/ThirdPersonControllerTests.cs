@@ -49,7 +49,7 @@ public sealed class ThirdPersonControllerTests : IDisposable
         Assert.Null(lion.currState);
         AnimalWorld.Step(0.5f);
         Assert.Equal(AnimalStateMachine.Idle, animator.CurrentState.Name);
-        Assert.Equal(lion.angleY, lion.Transform.EulerAngles.Y, 3);
+        Assert.Equal(0f, lion.turn, 3);
     }
 
     [Fact]
@@ -100,6 +100,59 @@ public sealed class ThirdPersonControllerTests : IDisposable
         // The guide rides in the lion's own (scaled) space.
         var expected = lion.Transform.Position + new Vector3(0f, lion.摄影机高度, -lion.摄影机距离) * lion.Transform.LocalScale;
         Assert.True(Vector3.Distance(expected, camera.Position) < 0.1f, $"{camera.Position} against {expected}");
+    }
+
+    /// <summary>Where the lion's head is from its middle, on the ground.</summary>
+    static Vector3 HeadWay(ThirdPersonController lion)
+    {
+        var head = lion.GetComponentsInChildren<Transform>().First(t => t.SceneObject.Name == Parts.Head);
+        var way = (head.Position - lion.Transform.Position) with { Y = 0f };
+        return Vector3.Normalize(way);
+    }
+
+    [Theory]
+    [InlineData(Engine.Key.W, 0f, 1f)]
+    [InlineData(Engine.Key.D, 1f, 0f)]
+    [InlineData(Engine.Key.A, -1f, 0f)]
+    [InlineData(Engine.Key.S, 0f, -1f)]
+    public void The_lion_turns_toward_where_it_goes_and_walks_head_first(Key key, float x, float z)
+    {
+        var lion = Lion();
+        // Away from the trees and rocks, so that nothing stops it.
+        lion.Transform.Position = new Vector3(0f, 0f, -12f);
+        Assert.True(Vector3.Dot(HeadWay(lion), Vector3.UnitZ) > 0.9f, "the lion starts looking away from the camera");
+        Key(key, true);
+        AnimalWorld.Step(0.6f);
+        var from = lion.Transform.Position;
+        AnimalWorld.Step(0.5f);
+        var way = Vector3.Normalize((lion.Transform.Position - from) with { Y = 0f });
+        Assert.True(Vector3.Dot(way, new Vector3(x, 0f, z)) > 0.99f, $"walked {way}");
+        Assert.True(Vector3.Dot(HeadWay(lion), way) > 0.9f, $"head {HeadWay(lion)} while walking {way}");
+        Key(key, false);
+        // The walk's own axes stay: W is still away from the camera.
+        Assert.Equal(0f, lion.angleY, 3);
+    }
+
+    [Fact]
+    public void The_lion_and_its_camera_stop_at_a_tree()
+    {
+        var lion = Lion();
+        var tree = SceneObject.Find("Scenery/Tree 1")!.Transform;
+        // Just in front of the tree, walking at it.
+        lion.Transform.Position = tree.Position - new Vector3(0f, 0f, 2.5f);
+        Key(Engine.Key.W, true);
+        AnimalWorld.Step(4f);
+        float gap = Vector3.Distance(lion.Transform.Position with { Y = 0f }, tree.Position with { Y = 0f });
+        Assert.InRange(gap, lion.bodyRadius, lion.bodyRadius + 0.6f);
+        Key(Engine.Key.W, false);
+
+        // The camera, walked into the tree from behind it, stays out too.
+        lion.Transform.Position = tree.Position + new Vector3(0f, 0f, 1.2f);
+        AnimalWorld.Step(0.1f);
+        var walker = lion.摄影机!;
+        AnimalWorld.Step(4f);
+        float cameraGap = Vector3.Distance(walker.Position with { Y = 0f }, tree.Position with { Y = 0f });
+        Assert.True(cameraGap > 0.3f, $"the camera is {cameraGap} from the tree's middle");
     }
 
     [Theory]
