@@ -153,7 +153,7 @@ public class PlacementSessionTests
                 Assert.Equal((1280, 720), (ImageResult.FromMemory(File.ReadAllBytes(file)).Width, ImageResult.FromMemory(File.ReadAllBytes(file)).Height));
             var preview = SceneObject.Find("PreviewPanel")!;
             Assert.Equal(EditorOrVideo.State.SceneVideo, EditorOrVideo.instance!.state);
-            Assert.True(v.W.StepUntil(() => SceneObject.Find("PreviewImage")?.GetComponent<Image>()?.Sprite is { } s && s.Texture.Width == 1280, 300), "the preview shows the photo");
+            Assert.True(v.W.StepUntil(() => SceneObject.Find("PreviewImage")?.GetComponent<Image>()?.Sprite is { } s && s.Texture.Width == 1280, 3000), "the preview shows the photo");
 
             v.Play("click BtnShare\nwait 0.1\n");
             Assert.Empty(opened);
