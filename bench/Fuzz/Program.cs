@@ -52,6 +52,8 @@ try
             failed++;
             result = "FAILED: " + e.Message.Split('\n')[0];
             Console.WriteLine($"{name}: {e.Message}");
+            // CsCheck reports the seed and the input; what the reader threw is inside.
+            if (e.InnerException is { } cause) Console.WriteLine($"{name}: {cause}");
         }
         Console.WriteLine($"{name,-12} {run.Count,9} {run.Count / clock.Elapsed.TotalSeconds,9:F0} {run.Slowest.TotalMilliseconds,11:F1} {run.MostBytes / 1e6,8:F1}  {result}");
     }

@@ -7,7 +7,8 @@ namespace Vantrel.Files;
 /// file system, so a device (/dev/zero), a FIFO or a file that grows while it is read stops at the cap too instead
 /// of filling the memory; and nothing waits on a pipe (<see cref="PipeWait"/>). A file over the cap throws
 /// <see cref="FileTooLargeException"/>, an <see cref="IOException"/>, so readers that handle unreadable files
-/// handle it as well.
+/// handle it as well. Readers of what can only be a regular file (a picture, a sound, a font) ask for
+/// <c>regularOnly</c>: a device or a FIFO there is refused before anything is read, costing nothing.
 /// </summary>
 public static class BoundedFile
 {
@@ -17,13 +18,13 @@ public static class BoundedFile
     /// </summary>
     public static readonly TimeSpan PipeWait = TimeSpan.FromSeconds(5);
 
-    /// <summary>The whole file, at most <paramref name="maxBytes"/> long.</summary>
-    public static byte[] ReadAllBytes(string path, int maxBytes) => ReadAllBytes(path, maxBytes, PipeWait);
+    /// <summary>The whole file, at most <paramref name="maxBytes"/> long; with <paramref name="regularOnly"/>, a regular file only.</summary>
+    public static byte[] ReadAllBytes(string path, int maxBytes, bool regularOnly = false) => ReadAllBytes(path, maxBytes, PipeWait, regularOnly);
 
-    internal static byte[] ReadAllBytes(string path, int maxBytes, TimeSpan pipeWait)
+    internal static byte[] ReadAllBytes(string path, int maxBytes, TimeSpan pipeWait, bool regularOnly = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
-        using var file = InputFile.Open(path, pipeWait);
+        using var file = InputFile.Open(path, pipeWait, regularOnly);
         // Sized from the reported length where there is one, grown by doubling otherwise; never past one byte over
         // the cap, which is enough to know the file is over it.
         long limit = maxBytes + 1L;
@@ -52,16 +53,16 @@ public static class BoundedFile
     }
 
     /// <summary>
-    /// As <see cref="ReadAllBytes(string, int)"/> for readers that report instead of throwing: null, with the reason
+    /// As <see cref="ReadAllBytes(string, int, bool)"/> for readers that report instead of throwing: null, with the reason
     /// in <paramref name="problem"/>, when the file is missing, unreadable or over the cap.
     /// </summary>
-    public static byte[]? TryReadAllBytes(string path, int maxBytes, out string? problem)
+    public static byte[]? TryReadAllBytes(string path, int maxBytes, out string? problem, bool regularOnly = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         problem = null;
         try
         {
-            return ReadAllBytes(path, maxBytes);
+            return ReadAllBytes(path, maxBytes, regularOnly);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -6,8 +6,9 @@ namespace Vantrel.Files;
 /// <summary>
 /// An outside file opened for reading without waiting on anyone. On Linux it is opened non-blocking, so a FIFO with
 /// no writer opens at once instead of waiting for one; a file that cannot seek (a pipe, a terminal) is read only
-/// when poll says bytes are there, and a read is given up when none come for the pipe wait. Elsewhere it is a plain
-/// read-only open.
+/// when poll says bytes are there, and a read is given up when none come for the pipe wait. A reader that takes
+/// regular files only has anything else refused before a byte is read; the type is asked of the opened file, so a
+/// swap between a check and the open cannot slip a device past it. Elsewhere it is a plain read-only open.
 /// </summary>
 internal sealed partial class InputFile : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed partial class InputFile : IDisposable
         this.pipeWait = pipeWait;
     }
 
-    public static InputFile Open(string path, TimeSpan pipeWait)
+    public static InputFile Open(string path, TimeSpan pipeWait, bool regularOnly)
     {
         // Refuses an empty path or one with a NUL, which the native call would otherwise cut short.
         var full = Path.GetFullPath(path);
@@ -36,7 +37,9 @@ internal sealed partial class InputFile : IDisposable
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            if (File.GetAttributes(handle).HasFlag(FileAttributes.Directory)) throw new UnauthorizedAccessException($"Access to the path '{full}' is denied.");
+            int type = FileType(fd);
+            if (type == Folder) throw new UnauthorizedAccessException($"Access to the path '{full}' is denied.");
+            if (regularOnly && type != RegularFile) throw new IOException($"the file is {Kind(type)}, not a regular file");
             var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
             return new InputFile(stream, stream.CanSeek ? -1 : fd, pipeWait);
         }
@@ -69,6 +72,22 @@ internal sealed partial class InputFile : IDisposable
         if (ready == 0) throw new IOException($"nothing came through the pipe for {pipeWait.TotalSeconds:0.#} s");
     }
 
+    /// <summary>The type bits of an open file's mode, from statx: its layout is the same on every architecture, where stat's is not.</summary>
+    static int FileType(int fd)
+    {
+        Span<byte> status = stackalloc byte[StatusBytes];
+        if (Statx(fd, "", EmptyPath, TypeWanted, ref status[0]) < 0) throw new IOException(Marshal.GetLastPInvokeErrorMessage());
+        return BitConverter.ToUInt16(status[ModeOffset..]) & TypeMask;
+    }
+
+    static string Kind(int type) => type switch
+    {
+        Fifo => "a pipe",
+        CharacterDevice or BlockDevice => "a device",
+        Socket => "a socket",
+        _ => "of an unknown kind",
+    };
+
     static Exception OpenError(int errno, string path) => errno switch
     {
         NoEntry => new FileNotFoundException($"Could not find file '{path}'.", path),
@@ -81,6 +100,8 @@ internal sealed partial class InputFile : IDisposable
     const int ReadOnly = 0, NonBlocking = 0x800, CloseOnExec = 0x80000;
     const int NotPermitted = 1, NoEntry = 2, Interrupted = 4, AccessDenied = 13, NotADirectory = 20;
     const short PollIn = 1;
+    const int EmptyPath = 0x1000, TypeWanted = 1, StatusBytes = 256, ModeOffset = 28;
+    const int TypeMask = 0xF000, Fifo = 0x1000, CharacterDevice = 0x2000, Folder = 0x4000, BlockDevice = 0x6000, RegularFile = 0x8000, Socket = 0xC000;
 
     [StructLayout(LayoutKind.Sequential)]
     struct PollEntry
@@ -92,6 +113,9 @@ internal sealed partial class InputFile : IDisposable
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int OpenNative(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Statx(int directory, string path, int flags, int mask, ref byte status);
 
     [LibraryImport("libc", EntryPoint = "poll", SetLastError = true)]
     private static partial int Poll(ref PollEntry entries, nuint count, int timeoutMilliseconds);

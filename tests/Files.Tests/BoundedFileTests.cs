@@ -23,14 +23,22 @@ public class BoundedFileTests : TempFolder
         }, iter: 300, threads: 1);
     }
 
-    /// <summary>What stands at a path instead of a small file ends in an exception that says so, never in a wait.</summary>
+    /// <summary>
+    /// What stands at a path instead of a small file ends in an exception that says so, never in a wait; a reader of
+    /// regular files only refuses the rest before reading, and a link to a regular file is one.
+    /// </summary>
     [Theory]
-    [InlineData("nothing", typeof(FileNotFoundException), "Could not find file")]
-    [InlineData("a folder", typeof(UnauthorizedAccessException), "denied")]
-    [InlineData("a link to an endless device", typeof(FileTooLargeException), "larger than 1 KB")]
-    [InlineData("a FIFO that sends more than the cap", typeof(FileTooLargeException), "larger than 1 KB")]
+    [InlineData("nothing", false, typeof(FileNotFoundException), "Could not find file")]
+    [InlineData("a folder", false, typeof(UnauthorizedAccessException), "denied")]
+    [InlineData("a link to an endless device", false, typeof(FileTooLargeException), "larger than 1 KB")]
+    [InlineData("a FIFO that sends more than the cap", false, typeof(FileTooLargeException), "larger than 1 KB")]
+    [InlineData("a folder", true, typeof(UnauthorizedAccessException), "denied")]
+    [InlineData("a link to an endless device", true, typeof(IOException), "the file is a device, not a regular file")]
+    [InlineData("a FIFO that sends more than the cap", true, typeof(IOException), "the file is a pipe, not a regular file")]
+    [InlineData("a FIFO no program writes to", true, typeof(IOException), "the file is a pipe, not a regular file")]
+    [InlineData("a link to a file over the cap", true, typeof(FileTooLargeException), "larger than 1 KB")]
     [UnsupportedOSPlatform("windows")]
-    public void A_path_that_is_no_small_file_is_refused_with_the_reason(string input, Type error, string reason)
+    public void A_path_that_is_no_small_file_is_refused_with_the_reason(string input, bool regularOnly, Type error, string reason)
     {
         var path = Path.Combine(Root, "in");
         switch (input)
@@ -38,8 +46,13 @@ public class BoundedFileTests : TempFolder
             case "a folder": Directory.CreateDirectory(path); break;
             case "a link to an endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "a FIFO that sends more than the cap": Feed(MakeFifo(path), new byte[3000]); break;
+            case "a FIFO no program writes to": MakeFifo(path); break;
+            case "a link to a file over the cap":
+                File.WriteAllBytes(path + ".target", new byte[1025]);
+                File.CreateSymbolicLink(path, path + ".target");
+                break;
         }
-        var e = Assert.ThrowsAny<Exception>(() => BoundedFile.ReadAllBytes(path, 1024));
+        var e = Assert.ThrowsAny<Exception>(() => BoundedFile.ReadAllBytes(path, 1024, regularOnly));
         Assert.IsType(error, e);
         Assert.Contains(reason, e.Message);
     }

@@ -24,4 +24,21 @@ public static class NoFile
 
     /// <summary>What a reader says of each: the pipe that sends nothing, the device over the cap.</summary>
     public static string Reason(string kind) => kind == "fifo" ? "nothing came through the pipe" : "larger than";
+
+    /// <summary>What a reader of regular files only says of each, before reading.</summary>
+    public static string Refusal(string kind) => $"the file is {(kind == "fifo" ? "a pipe" : "a device")}, not a regular file";
+
+    /// <summary>
+    /// The bytes <paramref name="read"/> allocates on this thread: what a refused read costs however the heap
+    /// changes meanwhile, and untouched by tests running beside it.
+    /// </summary>
+    public static long Allocated(Action read)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        read();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>"Within a few MB": what one refused read may cost, where reading to a 64 MB cap costs that twice.</summary>
+    public const long FewMegabytes = 4 << 20;
 }

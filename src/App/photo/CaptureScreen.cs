@@ -43,7 +43,7 @@ public static class CaptureScreen
             return;
         }
         byte[] bytes;
-        try { bytes = BoundedFile.ReadAllBytes(pathName, MaxPhotoBytes); }
+        try { bytes = BoundedFile.ReadAllBytes(pathName, MaxPhotoBytes, regularOnly: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Photo: the app's copy {pathName} could not be read to save it: {e.Message}");

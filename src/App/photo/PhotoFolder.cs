@@ -34,7 +34,7 @@ public static class PhotoFolder
         string? problem;
         try
         {
-            var size = ImageHeader.Read(BoundedFile.ReadAllBytes(file, MaxFileBytes), out problem);
+            var size = ImageHeader.Read(BoundedFile.ReadAllBytes(file, MaxFileBytes, regularOnly: true), out problem);
             if (size is { } s && (s.Width > Texture2D.MaxSize || s.Height > Texture2D.MaxSize || (long)s.Width * s.Height > Texture2D.MaxPixels))
                 problem = $"{s.Width} x {s.Height} pixels, too large to show";
         }

@@ -66,7 +66,7 @@ public sealed class PhotoThumbnails(IReadOnlyList<string> files, int maxWidth, i
 
     static long Pixels(string file)
     {
-        var head = BoundedFile.TryReadAllBytes(file, PhotoFolder.MaxFileBytes, out _);
+        var head = BoundedFile.TryReadAllBytes(file, PhotoFolder.MaxFileBytes, out _, regularOnly: true);
         return head is not null && ImageHeader.Read(head, out _) is var (w, h) ? (long)w * h : 0;
     }
 
@@ -76,7 +76,7 @@ public sealed class PhotoThumbnails(IReadOnlyList<string> files, int maxWidth, i
     /// </summary>
     Texture2D? Decode(string file)
     {
-        var bytes = BoundedFile.TryReadAllBytes(file, PhotoFolder.MaxFileBytes, out string? problem);
+        var bytes = BoundedFile.TryReadAllBytes(file, PhotoFolder.MaxFileBytes, out string? problem, regularOnly: true);
         if (bytes is not null && ForScreen(bytes, Path.GetFileNameWithoutExtension(file), maxWidth, maxHeight, out problem) is { } shown) return shown;
         Log.Warning($"Photos: {Path.GetFileName(file)} cannot be shown: {problem}");
         return null;

@@ -27,7 +27,7 @@ public static class AudioLoader
             ".wav" => (n, b) => WavReader.Read(n, b),
             var ext => throw new InvalidDataException($"\"{ext}\" is not a sound file extension"),
         };
-        var bytes = BoundedFile.ReadAllBytes(file, MaxFileBytes);
+        var bytes = BoundedFile.ReadAllBytes(file, MaxFileBytes, regularOnly: true);
         try { return read(name, bytes); }
         catch (InvalidDataException e) { throw new InvalidDataException($"the sound is damaged: {e.Message}", e); }
     }

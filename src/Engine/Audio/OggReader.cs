@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using NVorbis;
 using NVorbis.Contracts;
 using NVorbis.Ogg;
@@ -105,17 +106,24 @@ public static class OggReader
         return (packets[0], packets[1]);
     }
 
-    /// <summary>The Ogg page checksum (CRC-32, polynomial 0x04C11DB7, not reflected) with its own field taken as zero.</summary>
+    /// <summary>
+    /// The Ogg page checksum (CRC-32, polynomial 0x04C11DB7, not reflected) with its own field taken as zero. A byte
+    /// at a time from a table: a header page may be 64 KB, and each is checked before the decoder sees it.
+    /// </summary>
     internal static uint PageChecksum(ReadOnlySpan<byte> page)
     {
         uint crc = 0;
         for (int i = 0; i < page.Length; i++)
-        {
-            crc ^= (uint)(i is >= 22 and < 26 ? 0 : page[i]) << 24;
-            for (int k = 0; k < 8; k++) crc = (crc & 0x8000_0000) != 0 ? (crc << 1) ^ 0x04C1_1DB7 : crc << 1;
-        }
+            crc = (crc << 8) ^ ChecksumTable[(int)(crc >> 24) ^ (i is >= 22 and < 26 ? 0 : page[i])];
         return crc;
     }
+
+    static readonly ImmutableArray<uint> ChecksumTable = [.. Enumerable.Range(0, 256).Select(b =>
+    {
+        uint crc = (uint)b << 24;
+        for (int k = 0; k < 8; k++) crc = (crc & 0x8000_0000) != 0 ? (crc << 1) ^ 0x04C1_1DB7 : crc << 1;
+        return crc;
+    })];
 
     /// <summary>Runs a step of the decoder, turning its failures into a refusal of the file.</summary>
     static T Decoding<T>(Func<T> step)

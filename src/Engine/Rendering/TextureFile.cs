@@ -12,7 +12,7 @@ public static class TextureFile
         if (path is null) return null;
         try
         {
-            var texture = Texture2D.Decode(BoundedFile.ReadAllBytes(path, Texture2D.MaxFileBytes), Path.GetFileNameWithoutExtension(path));
+            var texture = Texture2D.Decode(BoundedFile.ReadAllBytes(path, Texture2D.MaxFileBytes, regularOnly: true), Path.GetFileNameWithoutExtension(path));
             error = null;
             return texture;
         }

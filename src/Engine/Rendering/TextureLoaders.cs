@@ -15,5 +15,5 @@ static class TextureLoaders
         Resources.RegisterLoader<Sprite>(Extensions, (path, _) => Resources.TryLoad<Texture2D>(path) is { } t ? Sprite.Create(t) : null);
     }
 
-    static Texture2D Read(string path, string file) => Texture2D.Decode(BoundedFile.ReadAllBytes(file, Texture2D.MaxFileBytes), Path.GetFileName(path));
+    static Texture2D Read(string path, string file) => Texture2D.Decode(BoundedFile.ReadAllBytes(file, Texture2D.MaxFileBytes, regularOnly: true), Path.GetFileName(path));
 }

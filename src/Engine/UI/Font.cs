@@ -21,7 +21,7 @@ public sealed class Font
 
     [EngineInit]
     static void RegisterLoader() => Resources.RegisterLoader<Font>([".ttf", ".otf"],
-        (path, file) => new Font(FontFace.Read(path, BoundedFile.ReadAllBytes(file, MaxFileBytes))));
+        (path, file) => new Font(FontFace.Read(path, BoundedFile.ReadAllBytes(file, MaxFileBytes, regularOnly: true))));
 
     /// <summary>The default label font, or null (with one log line) when the font resources are missing.</summary>
     public static Font? Default => Resources.Load<Font>(FallbackPaths[0]);

@@ -22,7 +22,7 @@ internal static class ImageFile
 
     /// <summary>Reads and decodes a file; null with the reason in <paramref name="problem"/> when it cannot.</summary>
     public static Mat? Read(string path, ImreadModes mode, out string? problem) =>
-        BoundedFile.TryReadAllBytes(path, MaxFileBytes, out problem) is { } bytes ? Decode(bytes, mode, out problem) : null;
+        BoundedFile.TryReadAllBytes(path, MaxFileBytes, out problem, regularOnly: true) is { } bytes ? Decode(bytes, mode, out problem) : null;
 
     /// <summary>
     /// Decodes file bytes into a grey or BGR picture; null with the reason in <paramref name="problem"/> when they

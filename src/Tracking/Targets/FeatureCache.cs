@@ -28,7 +28,7 @@ internal static class FeatureCache
     /// <summary>The cached features of <paramref name="target"/>, or null with the reason there are none to use.</summary>
     public static (TargetFeatures? Features, string? Problem) Load(TrackingTarget target, byte[] pictureHash, string? folder)
     {
-        byte[]? file = BoundedFile.TryReadAllBytes(PathFor(target.ImagePath, folder), FeatureCacheFile.MaxBytes, out string? problem);
+        byte[]? file = BoundedFile.TryReadAllBytes(PathFor(target.ImagePath, folder), FeatureCacheFile.MaxBytes, out string? problem, regularOnly: true);
         return file is null ? (null, problem) : FeatureCacheFile.Decode(target, file, pictureHash, TargetImageReader.SettingsHash);
     }
 

@@ -21,7 +21,7 @@ internal static class TargetImageReader
     /// </summary>
     public static (TargetFeatures? Features, string? Problem, string? CacheProblem) Read(TrackingTarget target, string? cacheFolder = null)
     {
-        if (BoundedFile.TryReadAllBytes(target.ImagePath, ImageFile.MaxFileBytes, out string? problem) is not { } bytes) return (null, problem, null);
+        if (BoundedFile.TryReadAllBytes(target.ImagePath, ImageFile.MaxFileBytes, out string? problem, regularOnly: true) is not { } bytes) return (null, problem, null);
         byte[] hash = SHA256.HashData(bytes);
         if (FeatureCache.Load(target, hash, cacheFolder).Features is { } cached) return (cached, null, null);
         var (features, failure) = FromEncoded(target, bytes);

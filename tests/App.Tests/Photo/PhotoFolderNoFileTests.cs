@@ -8,7 +8,7 @@ public class PhotoFolderNoFileTests
 {
     [Theory]
     [MemberData(nameof(NoFile.Kinds), MemberType = typeof(NoFile))]
-    public void A_photo_that_is_no_file_is_skipped_with_a_line_and_the_others_are_listed(string kind)
+    public void A_photo_that_is_no_file_is_skipped_with_a_line_before_reading_and_the_others_are_listed(string kind)
     {
         World.NewHeadless();
         Log.Clear();
@@ -17,7 +17,11 @@ public class PhotoFolderNoFileTests
         File.WriteAllBytes(good, new Texture2D(32, 24).EncodeToJPG());
         NoFile.Make(kind, Path.Combine(dir.Path, "Screenshot2.jpg"));
 
-        Assert.Equal([good], PhotoFolder.List(dir.Path));
-        Assert.Contains(NoFile.Reason(kind), Assert.Single(Log.Lines, l => l.Contains("Screenshot2.jpg is skipped")));
+        IReadOnlyList<string> listed = [];
+        long allocated = NoFile.Allocated(() => listed = PhotoFolder.List(dir.Path));
+
+        Assert.InRange(allocated, 0, NoFile.FewMegabytes);
+        Assert.Equal([good], listed);
+        Assert.Contains(NoFile.Refusal(kind), Assert.Single(Log.Lines, l => l.Contains("Screenshot2.jpg is skipped")));
     }
 }

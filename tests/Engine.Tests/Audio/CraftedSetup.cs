@@ -57,35 +57,23 @@ static class CraftedSetup
         return n;
     }
 
-    /// <summary>Least-significant-bit-first writes, as Vorbis packs its headers; writes past the cap are dropped.</summary>
+    /// <summary>
+    /// Least-significant-bit-first writes, as Vorbis packs its headers; writes past the cap are dropped. Zeros are
+    /// skipped over, not written, so a lookup table of half a million bits costs nothing to make.
+    /// </summary>
     sealed class BitWriter(int maxBytes)
     {
-        readonly List<byte> bytes = [];
-        int used = 8;
+        readonly byte[] bytes = new byte[maxBytes];
+        long at;
 
         public void Put(long value, int count)
         {
-            for (int i = 0; i < count; i++) Bit((int)(value >> i) & 1);
+            for (int i = 0; i < count && at < maxBytes * 8L; i++, at++)
+                bytes[at >> 3] |= (byte)(((value >> i) & 1) << (int)(at & 7));
         }
 
-        public void Zeros(long count)
-        {
-            for (long i = 0; i < count && !Full; i++) Bit(0);
-        }
+        public void Zeros(long count) => at = Math.Min(maxBytes * 8L, at + count);
 
-        bool Full => used == 8 && bytes.Count == maxBytes;
-
-        void Bit(int bit)
-        {
-            if (Full) return;
-            if (used == 8)
-            {
-                bytes.Add(0);
-                used = 0;
-            }
-            bytes[^1] |= (byte)(bit << used++);
-        }
-
-        public byte[] ToArray() => [.. bytes];
+        public byte[] ToArray() => bytes[..(int)((at + 7) >> 3)];
     }
 }
