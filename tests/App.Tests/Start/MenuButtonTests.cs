@@ -37,7 +37,11 @@ public class MenuButtonTests
     [InlineData("BtnPlace", "table")]
     public void The_ready_question_says_what_the_chosen_mode_needs(string button, string need)
     {
+        // Its own folders, in English: the words it looks for are English ones.
+        using var folder = new Language.TempDir();
         var world = World.NewHeadless(1280, 720, 0.02f);
+        EngineSettings.Current = EngineSettings.InFolder(folder.Path);
+        Prefs.SetInt("MobravaLanguageIndex", 2);
         AppScenes.RegisterAll();
         world.Scenes.LoadNow(AppScenes.Menu);
         world.Step();
