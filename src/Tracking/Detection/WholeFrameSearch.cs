@@ -4,8 +4,9 @@ namespace Vantrel.Tracking;
 
 /// <summary>
 /// The whole-frame detection pass. A frame wider than <see cref="FrameScale.MaxWidth"/> is shrunk by halves first: a
-/// card the whole frame shows large enough to be found is found as well at half its size, at a third of the cost, and
-/// the tracker's alignment then refines its corners at full size. Detections are mapped back to frame pixels.
+/// card the whole frame shows large enough to be found is found as well at half its size, in about half the time (the
+/// matching does not shrink with the frame), and the tracker's alignment then refines its corners at full size.
+/// Detections are mapped back to frame pixels.
 /// </summary>
 internal sealed class WholeFrameSearch : IDisposable
 {
