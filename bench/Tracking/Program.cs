@@ -60,16 +60,25 @@ if (args.Length == 2 && args[0] == "--load")
 }
 
 int[] sizes = args.Length is 2 or 4 && args[0] == "--targets" ? args[1].Split(',').Select(int.Parse).ToArray() : [12, 200, 1000];
-// Another frame size for the desk sequence ("--size 1280x720" after the targets); the baseline then runs on every 10th frame only.
-int[]? frameSize = args.Length == 4 && args[2] == "--size" ? args[3].Split('x').Select(int.Parse).ToArray() : null;
-CameraIntrinsics? camera = frameSize is null ? null : CameraIntrinsics.FromFieldOfView(frameSize[0], frameSize[1], 60);
+// Other frame sizes for the desk sequence ("--size 640x480,1280x720" after the targets); the baseline then runs on every 10th frame only.
+CameraIntrinsics?[] cameras = args.Length == 4 && args[2] == "--size"
+    ? args[3].Split(',').Select(s => s.Split('x').Select(int.Parse).ToArray()).Select(s => (CameraIntrinsics?)CameraIntrinsics.FromFieldOfView(s[0], s[1], 60)).ToArray()
+    : [null];
 var results = new List<SequenceRun.Result>();
-foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(camera is null ? 1 : 10, n / 50))))
+foreach (CameraIntrinsics? camera in cameras)
+    foreach (var (count, stride) in sizes.Select(n => (n, Math.Max(camera is null ? 1 : 10, n / 50))))
+    {
+        Console.WriteLine(LoadLine(count));
+        SequenceRun.Result r = SequenceRun.Run(cards, count, stride, camera: camera);
+        results.Add(r);
+        Console.WriteLine((camera is { } c ? $"size={c.Width}x{c.Height} " : "") + Describe(r));
+    }
+// Each size's times as ratios to the first size's, same database size: the machine's load changes from run to run, less within one.
+for (int i = sizes.Length; i < results.Count; i++)
 {
-    Console.WriteLine(LoadLine(count));
-    SequenceRun.Result r = SequenceRun.Run(cards, count, stride, camera: camera);
-    results.Add(r);
-    Console.WriteLine(Describe(r));
+    Score o = results[i].Ours, first = results[i % sizes.Length].Ours;
+    Console.WriteLine($"size={cameras[i / sizes.Length]!.Value.Width}x{cameras[i / sizes.Length]!.Value.Height} targets={results[i].Targets} " +
+                      $"detect_ratio={Stats.Median(o.DetectMs) / Stats.Median(first.DetectMs):F2} tracked_ratio={Stats.Median(o.TrackedMs) / Stats.Median(first.TrackedMs):F2}");
 }
 foreach (int count in sizes)
     Console.WriteLine($"hands targets={count} " + HandsLine(OverlapRun.Run(cards, count)));

@@ -113,6 +113,41 @@ public sealed class HoldingTests(CardSet cards) : IClassFixture<CardSet>
         Assert.Equal(["Panda", "Tiger"], rig.Tracker.Tracked.Where(t => t.MissedFrames == 0).Select(t => t.Target.Name).Order());
     }
 
+    /// <summary>
+    /// A near card swept across a 1280 x 720 frame by 60 px a frame (a camera swung as quickly as one that moves it
+    /// 30 px a frame at 640 x 480) is followed in every frame: with one target, detection does not run to find it again.
+    /// </summary>
+    [Fact]
+    public void A_card_swept_quickly_across_a_1280_x_720_frame_is_reported_in_every_frame()
+    {
+        using var desk = new VirtualDesk(CameraIntrinsics.FromFieldOfView(1280, 720, 60), seed: 5);
+        Assert.True(desk.AddCard("Zebra", cards.PathOf("Zebra"), CardSet.CardWidth));
+        desk.LayCard("Zebra", 0, 0, 20);
+        using var database = new TargetDatabase();
+        database.Add(cards.PathOf("Zebra"), "Zebra", CardSet.CardWidth);
+        Assert.True(database.WaitUntilIdle(TimeSpan.FromMinutes(2)));
+        using var tracker = new ImageTracker(database);
+        var frame = new CameraFrame();
+        // 60 px at 1108 px focal length and 0.25 m from the card: 13.5 mm of camera travel a frame.
+        void LookFrom(double x) => desk.LookAt(new Vec3(x, -0.08, 0.24), new Vec3(x, 0, 0));
+        LookFrom(-0.08);
+        for (int i = 0; i < 10; i++)
+        {
+            Assert.True(desk.ReadFrame(frame));
+            tracker.ProcessFrame(frame);
+        }
+        Assert.Single(tracker.PollEvents(), e => e.Kind == TrackerEventKind.Found);
+        for (int i = 1; i <= 12; i++)
+        {
+            LookFrom(-0.08 + 0.0135 * i);
+            Assert.True(desk.ReadFrame(frame));
+            tracker.ProcessFrame(frame);
+            Assert.True(desk.Truth[0].FullyInView, $"frame {i}: the card left the frame");
+            Assert.True(tracker.Tracked.SingleOrDefault() is { MissedFrames: 0 } seen && CornerError(seen, desk) < 3, $"frame {i}: the card not reported where it lies");
+        }
+        Assert.Empty(tracker.PollEvents());
+    }
+
     private static double CornerError(TrackedTarget seen, VirtualDesk desk) =>
         seen.Corners.Zip(desk.Truth.Single(t => t.Name == seen.Target.Name).Corners, (a, b) => a.DistanceTo(b)).Max();
 }

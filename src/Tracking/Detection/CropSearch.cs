@@ -32,21 +32,16 @@ internal sealed class CropSearch : IDisposable
             using (var partMask = mask is null ? null : new Mat(mask, part))
             {
                 if (partMask is not null && Cv2.CountNonZero(partMask) < MinOpenShare * part.Width * part.Height) continue;
-                var size = new Size((int)Math.Round(part.Width * Enlarge), (int)Math.Round(part.Height * Enlarge));
+                // Twice the whole-frame pass's scale: a part of a large frame gets its own detail, not more pixels of it.
+                double enlarge = Enlarge / (1 << FrameScale.Halvings(gray.Width));
+                var size = new Size((int)Math.Round(part.Width * enlarge), (int)Math.Round(part.Height * enlarge));
                 using (var view = new Mat(gray, part)) Cv2.Resize(view, crop, size, 0, 0, InterpolationFlags.Linear);
                 if (partMask is not null) Cv2.Resize(partMask, cropMask, size, 0, 0, InterpolationFlags.Nearest);
                 var found = detector.Detect(crop, partMask is null ? null : cropMask, snapshot, skip);
-                return found.Select(d => InFrame(d, part, gray.Width, gray.Height)).OfType<Detection>().ToList();
+                return found.Select(d => d.Mapped(d.H.Scaled(1 / enlarge).Shifted(-part.X, -part.Y), gray.Width, gray.Height)).OfType<Detection>().ToList();
             }
         }
         return null;
-    }
-
-    private static Detection? InFrame(Detection d, Rect part, int width, int height)
-    {
-        Homography h = d.H.Scaled(1 / Enlarge).Shifted(-part.X, -part.Y);
-        ImagePoint[] corners = h.Corners(d.Target.ImageWidth, d.Target.ImageHeight);
-        return QuadCheck.IsPlausible(corners, width, height) ? d with { H = h, Corners = corners } : null;
     }
 
     private static Rect Part(int index, int width, int height)

@@ -68,8 +68,21 @@ internal readonly record struct Homography(double[] M)
         return new Homography(r);
     }
 
-    /// <summary>This map followed by halving the frame <paramref name="level"/> times, as an image pyramid does.</summary>
-    public Homography ToLevel(int level) => level == 0 ? this : Scaled(1.0 / (1 << level));
+    /// <summary>
+    /// This map followed by halving the frame <paramref name="level"/> times, as an image pyramid does: a pyramid
+    /// pixel is centred on the frame pixel at twice its coordinates, not between two as a resize places it.
+    /// </summary>
+    public Homography ToLevel(int level) => Zoomed(1.0 / (1 << level));
+
+    /// <summary>The inverse of <see cref="ToLevel"/>: a map into a pyramid level made a map into the frame.</summary>
+    public Homography FromLevel(int level) => Zoomed(1 << level);
+
+    private Homography Zoomed(double f)
+    {
+        double[] m = (double[])M.Clone();
+        for (int col = 0; col < 6; col++) m[col] *= f;
+        return new Homography(m);
+    }
 
     /// <summary>This map followed by resizing the frame by <paramref name="f"/>, pixel centres placed as a resize places them.</summary>
     public Homography Scaled(double f)

@@ -26,6 +26,7 @@ public sealed class ImageTracker : IDisposable
     private readonly PictureVerifier verifier = new();
     private readonly FramePyramid pyramid = new();
     private readonly CropSearch crops = new();
+    private readonly WholeFrameSearch whole = new();
     private long detections;
     private Mat gray = new();
     private Mat previous = new();
@@ -137,6 +138,7 @@ public sealed class ImageTracker : IDisposable
         this.database.TargetUnloaded -= OnUnloaded;
         detector.Dispose();
         crops.Dispose();
+        whole.Dispose();
         aligner.Dispose();
         verifier.Dispose();
         pyramid.Dispose();
@@ -159,7 +161,7 @@ public sealed class ImageTracker : IDisposable
         // Every third detection looks at an enlarged part of the frame instead, for cards too small to be found in the whole;
         // more often would delay finding the others in a large database.
         List<Detection> found = (this.detections++ % 3 == 2 ? crops.Detect(detector, gray, mask, snapshot, skip) : null)
-                                ?? detector.Detect(gray, mask, snapshot, skip);
+                                ?? whole.Detect(detector, gray, mask, snapshot, skip);
         foreach (Detection d in found)
         {
             // A fresh track even for a card within its grace: an unverified detection must not touch the old one.
@@ -168,7 +170,7 @@ public sealed class ImageTracker : IDisposable
             track.Seed(gray, this.options.PointsPerTarget);
             // Feature positions leave pixels of error, and a match of only part of the card can leave many more;
             // aligning against the picture removes both, and a card whose picture is not really there fails here.
-            if (!track.Realign(aligner, gray, k, wide: true) || !track.Realign(aligner, gray, k) || !track.Verify(verifier, pyramid)) continue;
+            if (!track.Realign(aligner, pyramid, k, wide: true) || !track.Realign(aligner, pyramid, k) || !track.Verify(verifier, pyramid)) continue;
             track.Seed(gray, this.options.PointsPerTarget);
             bool known = tracks.ContainsKey(d.Target.Target.Id);
             tracks[d.Target.Target.Id] = track;

@@ -114,9 +114,10 @@ internal sealed class TargetTrack(TargetFeatures features)
     private static IEnumerable<Point> Rounded(ImagePoint[] q) => q.Select(c => new Point((int)Math.Round(c.X), (int)Math.Round(c.Y)));
 
     /// <summary>Corrects the homography against the card picture and moves the points onto it; false when alignment failed.</summary>
-    public bool Realign(TemplateAligner aligner, Mat gray, CameraIntrinsics k, bool wide = false)
+    public bool Realign(TemplateAligner aligner, FramePyramid frame, CameraIntrinsics k, bool wide = false)
     {
-        return aligner.Align(gray, Features, H, ImagePoints, wide) is { } refined && Commit(refined, gray.Width, gray.Height, k);
+        Mat gray = frame.Level(0);
+        return aligner.Align(frame, Features, H, ImagePoints, wide) is { } refined && Commit(refined, gray.Width, gray.Height, k);
     }
 
     /// <summary>
@@ -126,7 +127,7 @@ internal sealed class TargetTrack(TargetFeatures features)
     public void Refine(TemplateAligner aligner, PictureVerifier verifier, FramePyramid frame, CameraIntrinsics k)
     {
         Mat gray = frame.Level(0);
-        if (aligner.Align(gray, Features, H, ImagePoints, wide: false) is not { } refined) return;
+        if (aligner.Align(frame, Features, H, ImagePoints, wide: false) is not { } refined) return;
         PictureCheck check = verifier.Check(frame, Features, refined);
         if (check.Holds && check.Agreeing >= (Check?.Agreeing ?? 0) && Commit(refined, gray.Width, gray.Height, k)) Check = check;
     }

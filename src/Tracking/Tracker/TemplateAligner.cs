@@ -15,6 +15,9 @@ internal sealed class TemplateAligner : IDisposable
 
     /// <summary>Cards seen narrower than this (pixels) are aligned on one pyramid level fewer.</summary>
     private const double MinWideWidth = 100;
+
+    /// <summary>Cards are aligned on the finest frame pyramid level at which they are seen at most this wide (pixels).</summary>
+    private const double AlignWidth = 256;
     private static readonly Size Window = new(15, 15);
     private static readonly TermCriteria Criteria = new(CriteriaTypes.Count | CriteriaTypes.Eps, 30, 0.01);
 
@@ -26,10 +29,25 @@ internal sealed class TemplateAligner : IDisposable
     /// The corrected homography, or null when the picture and frame do not agree well enough to say.
     /// <paramref name="wide"/> searches over a pyramid for the larger errors a fresh detection leaves.
     /// </summary>
-    public Homography? Align(Mat gray, TargetFeatures target, Homography h, IReadOnlyList<Point2f> imagePoints, bool wide)
+    public Homography? Align(FramePyramid pyramid, TargetFeatures target, Homography h, IReadOnlyList<Point2f> imagePoints, bool wide)
+    {
+        if (imagePoints.Count < 8) return null;
+        ImagePoint[] corners = h.Corners(target.ImageWidth, target.ImageHeight);
+        double screenWidth = (corners[0].DistanceTo(corners[1]) + corners[3].DistanceTo(corners[2])) / 2;
+        // A card seen wider than AlignWidth is aligned on a coarser frame level: the window still holds enough of the
+        // picture to pin its corners within tenths of a pixel, and a card twice as wide costs four times as much.
+        int level = Math.Clamp((int)Math.Ceiling(Math.Log2(Math.Max(1, screenWidth / AlignWidth))), 0, FramePyramid.Levels - 1);
+        if (AlignAt(pyramid.Level(level), target, h.ToLevel(level), imagePoints, wide) is not { } refined) return null;
+        Homography full = refined.FromLevel(level);
+        ImagePoint[] moved = full.Corners(target.ImageWidth, target.ImageHeight);
+        for (int i = 0; i < 4; i++)
+            if (moved[i].DistanceTo(corners[i]) > (wide ? 40 : 12)) return null;
+        return full;
+    }
+
+    private Homography? AlignAt(Mat gray, TargetFeatures target, Homography h, IReadOnlyList<Point2f> imagePoints, bool wide)
     {
         int n = imagePoints.Count;
-        if (n < 8) return null;
         ImagePoint[] corners = h.Corners(target.ImageWidth, target.ImageHeight);
         int x0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.X)) - Margin);
         int y0 = Math.Max(0, (int)Math.Floor(corners.Min(c => c.Y)) - Margin);
@@ -77,11 +95,7 @@ internal sealed class TemplateAligner : IDisposable
         var inliers = new bool[count];
         // A fresh detection is already confirmed by its feature matches; on a card seen small and slanted the picture
         // agrees with the frame at fewer points, so the first alignment asks for half of them, later ones for more.
-        if (Homography.Fit(from, to, count, 1.5, inliers, out int inlierCount) is not { } refined || inlierCount < count * (wide ? 5 : 6) / 10) return null;
-        ImagePoint[] moved = refined.Corners(target.ImageWidth, target.ImageHeight);
-        for (int i = 0; i < 4; i++)
-            if (moved[i].DistanceTo(corners[i]) > (wide ? 40 : 12)) return null;
-        return refined;
+        return Homography.Fit(from, to, count, 1.5, inliers, out int inlierCount) is { } refined && inlierCount >= count * (wide ? 5 : 6) / 10 ? refined : null;
     }
 
     /// <summary>Light on the desk changes; the picture does not. Match the warped picture's mean and spread to the frame's.</summary>
