@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vantrel.App.Cards;
 using Vantrel.App.Game;
+using Vantrel.App.Language;
 using Vantrel.App.Support;
 using Vantrel.Engine;
 
@@ -22,6 +24,10 @@ public sealed class FindScene : IAppScene
         var ui = CardScene.BuildCards();
         var root = ui.Transform;
         var game = root.SceneObject.AddComponent<FindGame>();
+        // The game says its own words; the card screen's spoken hints (the instructions, the first card's tip) would
+        // cut them off, so here they are only shown, their speakers kept.
+        foreach (var hint in new[] { ui.shuoming, root.SceneObject.GetComponentInChildren<ShowTips>(true)?.SceneObject })
+            if (hint?.GetComponent<SpokenLine>() is { } line) line.Enabled = false;
 
         var box = ScreenKit.Panel("FindBox", root, new Vector2(190f, 0f), new Vector2(330f, 420f), new Color(1f, 1f, 1f, 0.9f));
         box.RectTransform.Pin(0f, 0.5f);

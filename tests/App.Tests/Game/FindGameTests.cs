@@ -106,6 +106,8 @@ public class FindGameTests
         SceneObject.Find("FindBox")!.Transform.Find("BtnSay")!.SceneObject.GetComponent<Vantrel.Engine.Button>()!.OnClick.Invoke();
         Assert.Equal("say: " + FindGame.CheerLine, GameSaid()[^1]);
         Assert.Equal(5, GameSaid().Count);
+        // Nothing of the card screen talks over the game.
+        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("say: card.", StringComparison.Ordinal));
     }
 
     [Fact]
