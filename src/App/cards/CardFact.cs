@@ -5,7 +5,8 @@ namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The fact about the current animal, shown under its names from the second tap on it after its card was found;
-/// it goes when another card becomes current or the animal goes.
+/// it goes when another card becomes current or the animal goes. It is said as it shows, after the animal's names
+/// (in the names' turns, so it does not talk over them), and again from its speaker.
 /// </summary>
 public sealed class CardFact : Component
 {
@@ -38,11 +39,27 @@ public sealed class CardFact : Component
     void OnTapped(TargetInfo card)
     {
         taps[card] = taps.GetValueOrDefault(card) + 1;
-        if (taps[card] < 2) return;
+        if (taps[card] < 2 || card == shown) return;
         shown = card;
         if (label != null) label.Value = AnimalFacts.Of(card.key);
         box?.SetActive(true);
         Log.Info($"fact {card.key}");
+        var turn = NameTurns.Current.Take(this);
+        turn.sequence = StartSequence(SayInTurn(turn, AnimalFacts.KeyOf(card.key)));
+    }
+
+    static IEnumerator<object?> SayInTurn(NameTurns.Turn turn, string line)
+    {
+        var turns = NameTurns.Current;
+        while (!turns.IsTurnOf(turn)) yield return null;
+        yield return SpokenLines.InTurn(line);
+        turns.Done(turn);
+    }
+
+    /// <summary>Says the fact shown again (its speaker).</summary>
+    public void SayAgain()
+    {
+        if (shown != null) SpokenLines.Say(AnimalFacts.KeyOf(shown.key));
     }
 
     void OnCurrent(TargetInfo? card)

@@ -32,6 +32,7 @@ public sealed class AlbumPage : Component
     SceneObject? shown;
     string? shownKey;
     float tapTimer;
+    Sequence? saying;
 
     public bool IsFound(string englishName) => found.Contains(englishName);
 
@@ -77,10 +78,17 @@ public sealed class AlbumPage : Component
         SayAgain();
     }
 
-    /// <summary>Says the shown animal's name again.</summary>
+    /// <summary>Says the shown animal's name, then its fact.</summary>
     public void SayAgain()
     {
-        if (shownKey != null) LanguageManager.Instance.PlayLocalName(shownKey);
+        StopSequence(saying);
+        if (shownKey != null) saying = StartSequence(NameThenFact(shownKey));
+    }
+
+    static IEnumerator<object?> NameThenFact(string key)
+    {
+        if (LanguageManager.Instance.PlayLocalName(key) is > 0f and var length) yield return Wait.Seconds(length);
+        SpokenLines.Say(AnimalFacts.KeyOf(key));
     }
 
     /// <summary>Closes the shown animal, or leaves the page when none is shown.</summary>
@@ -93,6 +101,7 @@ public sealed class AlbumPage : Component
     public void Close()
     {
         if (shown != null) Destroy(shown);
+        StopSequence(saying);
         shown = null;
         shownKey = null;
         viewer?.SetActive(false);

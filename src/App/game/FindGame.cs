@@ -12,11 +12,13 @@ namespace Vantrel.App.Game;
 /// and a cheer (its animal comes out with its call and pose, as on any card); a wrong card's animal comes out too
 /// and the game says gently who it is and asks again, taking nothing away. While the game answers a card, other
 /// cards are let be, so a card laid during the cheer or beside the first never skips a round. The end shows the
-/// stars and offers another game.
+/// stars and offers another game. Every question, correction and cheer is said as it shows, in one sentence with
+/// the animal's name ("find.ask.lion"), and again from the speaker beside it.
 /// </summary>
 public sealed class FindGame : Component
 {
     public const float CheerSeconds = 2.5f, CorrectionSeconds = 1.5f;
+    public const string CheerLine = "find.right";
     public static readonly Color StarLit = new(1f, 0.8f, 0.15f), StarDim = new(1f, 1f, 1f, 0.3f);
 
     // Set by the scene.
@@ -31,6 +33,8 @@ public sealed class FindGame : Component
     int round, starCount;
     bool answering;
     CardStage? stage;
+    string[] words = [];
+    Sequence? saying;
 
     /// <summary>The English name of the animal asked for, or null once the game is over.</summary>
     public string? Wanted => round < rounds.Count ? rounds[round] : null;
@@ -38,6 +42,12 @@ public sealed class FindGame : Component
     public IReadOnlyList<string> Rounds => rounds;
 
     public int Stars => starCount;
+
+    /// <summary>The spoken line asking for the animal of card <paramref name="englishName"/>.</summary>
+    public static string AskLine(string englishName) => "find.ask." + CardList.KeyOf(englishName);
+
+    /// <summary>The spoken line telling gently that the card laid shows <paramref name="englishName"/>.</summary>
+    public static string WrongLine(string englishName) => "find.wrong." + CardList.KeyOf(englishName);
 
     protected override void Awake()
     {
@@ -69,6 +79,7 @@ public sealed class FindGame : Component
         Log.Info($"quiz ask={want}");
         picture?.SetSprite("UI/CamUI/Animal_" + want);
         SetQuestion(Asking(want));
+        Say(AskLine(want));
     }
 
     static string Asking(string englishName) => UiText.Format("find.ask", LocalName(englishName));
@@ -89,13 +100,15 @@ public sealed class FindGame : Component
             starCount++;
             Log.Info($"quiz right={name}");
             ShowStars(stars, starCount);
-            SetQuestion(UiText.Get("find.right"));
+            SetQuestion(UiText.Get(CheerLine));
+            Say(CheerLine);
             StarBurst.PopOverScreen(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
             Invoke(nameof(NextRound), CheerSeconds);
             return;
         }
         Log.Info($"quiz wrong={name} want={want}");
         SetQuestion(UiText.Format("find.wrong", LocalName(name)) + "\n" + Asking(want));
+        Say(WrongLine(name), AskLine(want));
         Invoke(nameof(Listen), CorrectionSeconds);
     }
 
@@ -111,10 +124,23 @@ public sealed class FindGame : Component
             return;
         }
         Log.Info($"quiz done stars={starCount}");
+        // The end panel says its own words as it shows.
+        Say();
         SetQuestion(UiText.Get("find.done"));
         ShowStars(endStars, starCount);
         endPanel?.SetActive(true);
         StarBurst.PopOverScreen(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+    }
+
+    /// <summary>Says the words on screen again (the speaker beside the question).</summary>
+    public void SayAgain() => Say(words);
+
+    /// <summary>Says the lines in turn, cutting off what the game was still saying.</summary>
+    void Say(params string[] keys)
+    {
+        StopSequence(saying);
+        words = keys;
+        saying = keys.Length > 0 ? StartSequence(SpokenLines.InTurn(keys)) : null;
     }
 
     void SetQuestion(string text)

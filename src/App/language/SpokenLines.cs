@@ -40,6 +40,13 @@ public sealed class SpokenLines : Component
         return clip.Length;
     }
 
+    /// <summary>A routine that says the lines one after the other, each once the one before has sounded.</summary>
+    public static IEnumerator<object?> InTurn(params string[] keys)
+    {
+        foreach (var key in keys)
+            if (Say(key) is > 0f and var length) yield return Wait.Seconds(length);
+    }
+
     AudioSource NewVoice()
     {
         var source = SceneObject.AddComponent<AudioSource>();

@@ -78,7 +78,7 @@ public sealed class AlbumScene : IAppScene
         page.viewer = box.SceneObject;
         page.nameLabel = Ui.Label("Name", box.Transform, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(-40f, 45f), new Vector2(760f, 64f));
         page.factLabel = Ui.Label("Fact", box.Transform, "", 32f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(-40f, -35f), new Vector2(860f, 90f));
-        ScreenKit.IconButton("BtnSay", box.Transform, "speaker", new Vector2(430f, 0f), 100f, page.SayAgain);
+        ScreenKit.Speaker(box.Transform, page.SayAgain, new Vector2(430f, 0f), 100f);
         ScreenKit.IconButton("BtnClose", box.Transform, "close", new Vector2(470f, 70f), 80f, page.Close);
     }
 }

@@ -85,7 +85,8 @@ public static class CardScreen
         box.RaycastTarget = false;
         var fact = screen.AddComponent<CardFact>();
         fact.box = box.SceneObject;
-        fact.label = Ui.Label("Text", box.Transform, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(860f, 70f));
+        fact.label = Ui.Label("Text", box.Transform, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(-30f, 0f), new Vector2(800f, 70f));
+        ScreenKit.Speaker(box.Transform, fact.SayAgain, new Vector2(410f, 0f), 60f);
     }
 
     static void EyewearPanel(UIMain ui, Transform root)

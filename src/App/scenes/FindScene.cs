@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vantrel.App.Cards;
 using Vantrel.App.Game;
+using Vantrel.App.Language;
 using Vantrel.App.Support;
 using Vantrel.Engine;
 
@@ -22,6 +24,10 @@ public sealed class FindScene : IAppScene
         var ui = CardScene.BuildCards();
         var root = ui.Transform;
         var game = root.SceneObject.AddComponent<FindGame>();
+        // The game says its own words; the card screen's spoken hints (the instructions, the first card's tip) would
+        // cut them off, so here they are only shown, their speakers kept.
+        foreach (var hint in new[] { ui.shuoming, root.SceneObject.GetComponentInChildren<ShowTips>(true)?.SceneObject })
+            if (hint?.GetComponent<SpokenLine>() is { } line) line.Enabled = false;
 
         var box = ScreenKit.Panel("FindBox", root, new Vector2(190f, 0f), new Vector2(330f, 420f), new Color(1f, 1f, 1f, 0.9f));
         box.RectTransform.Pin(0f, 0.5f);
@@ -31,10 +37,12 @@ public sealed class FindScene : IAppScene
         game.picture.RaycastTarget = false;
         game.question = Ui.Label("Question", box.Transform, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(300f, 100f));
         StarRow(game.stars, box.Transform, new Vector2(0f, -150f), 46f);
+        ScreenKit.Speaker(box.Transform, game.SayAgain, new Vector2(135f, 175f), 56f);
 
         var end = Ui.Image("FindEnd", root, ScreenKit.Shade).RectTransform.Stretch();
         var endBox = ScreenKit.Panel("Box", end, Vector2.Zero, new Vector2(640f, 360f));
-        ScreenKit.Label("Text", endBox.Transform, "find.done", 40f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 110f), new Vector2(580f, 70f));
+        ScreenKit.Label("Text", endBox.Transform, "find.done", 40f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 110f), new Vector2(560f, 70f));
+        ScreenKit.Speaker(endBox.Transform, "find.done", new Vector2(285f, 110f), 56f);
         StarRow(game.endStars, endBox.Transform, new Vector2(0f, 10f), 90f);
         ScreenKit.TextButton("BtnAgain", endBox.Transform, "find.again", ScreenKit.Sun, new Vector2(0f, -110f), new Vector2(280f, 90f), game.NewGame);
         // The end covers the card screen's own back button.
@@ -42,6 +50,7 @@ public sealed class FindScene : IAppScene
             .GetComponent<RectTransform>()!.Pin(0f, 1f);
         game.endPanel = end.SceneObject;
         end.SceneObject.SetActive(false);
+        ScreenKit.Speaks(end.SceneObject, "find.done");
     }
 
     static void StarRow(List<Image> row, Transform parent, Vector2 centre, float size)

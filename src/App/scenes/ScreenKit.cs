@@ -103,7 +103,11 @@ public static class ScreenKit
 
     /// <summary>A speaker button that says the screen text <paramref name="textKey"/> again.</summary>
     public static Button Speaker(Transform parent, string textKey, Vector2 position, float size = 72f)
-        => IconButton("BtnSay", parent, "speaker", position, size, () => SpokenLines.Say(textKey));
+        => Speaker(parent, () => SpokenLines.Say(textKey), position, size);
+
+    /// <summary>A speaker button that says again what <paramref name="say"/> says (words that change, as a question or a fact).</summary>
+    public static Button Speaker(Transform parent, Action say, Vector2 position, float size = 72f)
+        => IconButton("BtnSay", parent, "speaker", position, size, say);
 
     /// <summary>A panel on the common panel sprite.</summary>
     public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size, Color? tint = null)

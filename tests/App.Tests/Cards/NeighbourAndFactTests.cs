@@ -46,6 +46,8 @@ public class NeighbourAndFactTests
         Assert.Equal(2, Greetings());
     }
 
+    static int FactSaid() => Log.Lines.Count(l => l == "say: fact.elephant");
+
     [Fact]
     public void The_second_tap_on_an_animal_shows_its_fact_and_another_card_takes_it_away()
     {
@@ -60,6 +62,13 @@ public class NeighbourAndFactTests
         stage.Tapped(elephant);
         Assert.True(fact.box.ActiveSelf);
         Assert.Equal("An elephant uses its trunk to drink.", fact.label!.Value);
+        // Said once as it shows, after the names, and again from its speaker.
+        Assert.True(s.W.StepUntil(() => FactSaid() == 1, 2000), "the fact was not said");
+        stage.Tapped(elephant);
+        s.W.World.Run(30);
+        Assert.Equal(1, FactSaid());
+        fact.box.Transform.Find("BtnSay")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(2, FactSaid());
         Lay(s, "Zebra", 1100f);
         Assert.False(fact.box.ActiveSelf);
     }

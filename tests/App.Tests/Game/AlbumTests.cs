@@ -49,6 +49,7 @@ public class AlbumTests
         Assert.Equal("Panda", page.Shown);
         Assert.True(page.viewer!.ActiveSelf);
         Assert.Equal("A panda eats bamboo for most of the day.", page.factLabel!.Value);
+        Assert.True(scene.W.StepUntil(() => Log.Lines.Contains("say: fact.panda"), 1000), "the fact was not said after the name");
         page.Back();
         Assert.Null(page.Shown);
         Assert.True(page.grid!.ActiveSelf);

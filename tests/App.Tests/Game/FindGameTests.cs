@@ -44,6 +44,8 @@ public class FindGameTests
 
     static List<string> QuizLines() => Log.Lines.Where(l => l.StartsWith("quiz ", StringComparison.Ordinal)).ToList();
 
+    static List<string> GameSaid() => Log.Lines.Where(l => l.StartsWith("say: find.", StringComparison.Ordinal)).ToList();
+
     [Fact]
     public void Five_rounds_with_right_and_wrong_cards_give_five_stars_and_no_animal_twice()
     {
@@ -74,12 +76,38 @@ public class FindGameTests
         expected.Add("quiz done stars=5");
         Assert.Equal(expected, QuizLines());
         Assert.True(g.Find.endPanel!.ActiveSelf);
+        Assert.Equal("say: find.done", GameSaid()[^1]);
+        Assert.Single(GameSaid(), l => l == "say: find.done");
 
         // Again: a new game, asked from the start.
         g.Find.NewGame();
         Assert.False(g.Find.endPanel.ActiveSelf);
         Assert.Equal(0, g.Find.Stars);
         Assert.Equal($"quiz ask={g.Find.Wanted}", QuizLines()[^1]);
+    }
+
+    [Fact]
+    public void A_round_says_its_question_a_wrong_cards_correction_then_the_question_again_and_the_cheer()
+    {
+        using var g = new Game();
+        var want = g.Find.Wanted!;
+        var wrong = g.Other();
+        var ask = "say: " + FindGame.AskLine(want);
+        g.Lay(wrong);
+        // The question again only once the correction has been said.
+        Assert.Equal([ask, "say: " + FindGame.WrongLine(wrong)], GameSaid());
+        Assert.True(g.W.StepUntil(() => GameSaid().Count == 3, 1000), "the question was not asked again");
+        g.W.World.RunFor(FindGame.CorrectionSeconds);
+        g.Pick(wrong);
+        g.Lay(want);
+        Assert.Equal([ask, "say: " + FindGame.WrongLine(wrong), ask, "say: " + FindGame.CheerLine], GameSaid());
+
+        // The speaker beside the question says the words on screen again.
+        SceneObject.Find("FindBox")!.Transform.Find("BtnSay")!.SceneObject.GetComponent<Vantrel.Engine.Button>()!.OnClick.Invoke();
+        Assert.Equal("say: " + FindGame.CheerLine, GameSaid()[^1]);
+        Assert.Equal(5, GameSaid().Count);
+        // Nothing of the card screen talks over the game.
+        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("say: card.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Vantrel.App.Ar;
+using Vantrel.App.Game;
 using Vantrel.App.Language;
 using Vantrel.App.Scenes;
 using Vantrel.App.Script;
@@ -16,8 +18,14 @@ public sealed partial class SpokenLineTests
 
     static string Repository() => Path.GetFullPath(Path.Combine(Resources.Root, "..", ".."));
 
+    /// <summary>The lines of lines.txt, a "KEY.*" line read as one line per animal.</summary>
     static List<string> Lines() => File.ReadAllLines(Path.Combine(Repository(), "tools", "speech", "lines.txt"))
-        .Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
+        .Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#'))
+        .SelectMany(l => l.EndsWith(".*", StringComparison.Ordinal) ? CardList.EnglishNames.Select(n => l[..^1] + CardList.KeyOf(n)) : [l]).ToList();
+
+    /// <summary>The lines the game and the album make from an animal's name.</summary>
+    static IEnumerable<string> AnimalLines() => CardList.EnglishNames.SelectMany(n =>
+        new[] { FindGame.AskLine(n), FindGame.WrongLine(n), AnimalFacts.KeyOf(CardList.KeyOf(n)) }).Append(FindGame.CheerLine);
 
     [Fact]
     public void Every_line_the_screens_say_has_a_sound_in_every_language()
@@ -27,6 +35,7 @@ public sealed partial class SpokenLineTests
             .SelectMany(f => SpokenUse().Matches(File.ReadAllText(f))).Select(m => m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value).ToHashSet();
         Assert.Contains("quit.prompt", used);
         Assert.Empty(used.Except(lines));
+        Assert.Empty(AnimalLines().Except(lines));
 
         var missing = new List<string>();
         foreach (var file in Directory.GetFiles(Path.Combine(Resources.Root, "Language", "Configs"), "*.json"))
