@@ -38,6 +38,9 @@ public static class CardScreen
         var controls = DeskHelp(session, root);
         Tray(session, controls, ui.panelMain!.Transform, root).deskHint = deskHint;
         ScreenKit.CameraNotice(session, root);
+        // Last, so that it lies over everything it shows.
+        var visit = FirstVisitScreen.Build(root, ui.shuoming!, "card.instructions");
+        Corner(ScreenKit.IconButton("BtnHelp", ui.panelMain!.Transform, "help", new Vector2(70f, -190f), 100f, visit.Show), 0f, 1f);
         ui.arSession = session;
         return new Parts(ui, sightLayer);
     }
@@ -67,6 +70,8 @@ public static class CardScreen
         Ui.Label("Text", english.Transform, "EN", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
 
         Corner(ScreenKit.IconButton("BtnLanguage", panel, "language", new Vector2(-70f, -70f), 100f, ui.OnBtnLanguageCli), 1f, 1f);
+        // Under the language button: the names' box and its speakers reach far to the right along the top.
+        ScreenKit.SoundButtons(panel, 1f, new Vector2(-70f, -190f));
         Corner(ScreenKit.IconButton("BtnEyewear", panel, "eyewear", new Vector2(-70f, 110f), 100f, ui.OnBtnVRModeCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnTakePhoto", panel, "shutter", new Vector2(-70f, 360f), 100f, ui.OnBtnTakePhotoCli), 1f, 0f);
         var back = ScreenKit.IconButton("BtnMenu", panel, "back", new Vector2(70f, -70f), 100f);

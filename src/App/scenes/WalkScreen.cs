@@ -20,6 +20,7 @@ static class WalkScreen
         var back = canvas.SceneObject.AddComponent<BackScene>();
         ScreenKit.IconButton("BtnBack", root, "back", new Vector2(60f, -60f), 84f, () => back.Onclick(AppScenes.Menu))
             .GetComponent<RectTransform>()!.Pin(0f, 1f);
+        ScreenKit.SoundButtons(root, 1f, new Vector2(-70f, -70f));
 
         HelpPanel(root);
         Joystick(root);
