@@ -24,7 +24,8 @@ public sealed class SceneManager(World world)
 {
     sealed record Definition(Action Build, Func<IEnumerable<string>> Preload);
 
-    static readonly Dictionary<string, Definition> definitions = new();
+    // Shared by every world, which may register and load on threads of their own (tests run side by side).
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Definition> definitions = new();
     string? pending;
     readonly List<SceneLoad> loads = new();
 
