@@ -34,12 +34,12 @@ public static class CardScreen
         PhotoPanel(ui, root);
         PreviewPanel(ui, root);
         var deskHint = Instructions(ui, root);
-        Hints(root);
+        var hints = Hints(root);
         var controls = DeskHelp(session, root);
         Tray(session, controls, ui.panelMain!.Transform, root).deskHint = deskHint;
         ScreenKit.CameraNotice(session, root);
         // Last, so that it lies over everything it shows.
-        var visit = FirstVisitScreen.Build(root, ui.shuoming!, "card.instructions");
+        var visit = hints.walkthrough = FirstVisitScreen.Build(root, ui.shuoming!, "card.instructions");
         Corner(ScreenKit.IconButton("BtnHelp", ui.panelMain!.Transform, "help", new Vector2(70f, -190f), 100f, visit.Show), 0f, 1f);
         ui.arSession = session;
         return new Parts(ui, sightLayer);
@@ -142,7 +142,7 @@ public static class CardScreen
     }
 
     /// <summary>The two hint boxes the first found card brings out, where the instructions were: a picture and a text, both rising away.</summary>
-    static void Hints(Transform root)
+    static FirstCardHints Hints(Transform root)
     {
         var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 160f), new Vector2(450f, 130f));
         picture.RectTransform.Pin(0.5f, 0f);
@@ -164,6 +164,7 @@ public static class CardScreen
 
         var hints = root.SceneObject.AddComponent<FirstCardHints>();
         (hints.pictureHint, hints.textHint, hints.textKey) = (picture.SceneObject, tips, FirstCardTip);
+        return hints;
     }
 
     /// <summary>The desk's card tray along the bottom edge of the main panel, and the picture a dragged thumbnail leaves under the pointer.</summary>

@@ -63,6 +63,22 @@ public class FirstVisitTests
     }
 
     [Fact]
+    public void A_card_laid_during_the_walkthrough_brings_its_hint_only_after_it()
+    {
+        using var w = new CardWorld(firstVisit: true);
+        Prefs.SetInt("MobravaLanguageIndex", English);
+        OpenCards(w);
+        Assert.True(w.StepUntilCardsLoaded("name = Butterfly, size"));
+        var runner = Vantrel.App.Script.ScriptRunner.StartText("key 1\nwait 1\n");
+        Assert.True(w.StepUntil(() => runner.Finished, 200));
+        Assert.True(Overlay().ActiveSelf);
+        Assert.DoesNotContain("say: " + CardScreen.FirstCardTip, Log.Lines);
+
+        Click("Canvas/FirstVisit/Overlay/BtnSkip");
+        Assert.True(w.StepUntil(() => Log.Lines.Contains("say: " + CardScreen.FirstCardTip), 60));
+    }
+
+    [Fact]
     public void On_a_first_start_it_waits_for_the_language_to_be_chosen()
     {
         using var w = new CardWorld(firstVisit: true);

@@ -15,10 +15,12 @@ public sealed class FirstCardHints : Component
     public ShowTips? textHint;
     /// <summary>The screen text the text hint shows, read in the language of the moment it rises.</summary>
     public string textKey = "";
+    /// <summary>The first visit's walkthrough: one thing at a time, so the hints wait while it shows.</summary>
+    public FirstVisit? walkthrough;
 
     protected override void Update()
     {
-        if (!TargetInfo.TargetInfos.Exists(card => card.isTracking)) return;
+        if (walkthrough is { Showing: true } || !TargetInfo.TargetInfos.Exists(card => card.isTracking)) return;
         pictureHint?.SetActive(true);
         if (textHint != null)
         {
