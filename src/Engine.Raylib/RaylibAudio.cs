@@ -100,6 +100,8 @@ sealed class RaylibAudio : IAudioOutput, IDisposable
         if (voices.TryGetValue(voice, out var v)) Rl.SetSoundVolume(v.Alias, Math.Clamp(volume, 0f, 1f));
     }
 
+    public float GetVolume(int voice) => timing.GetVolume(voice);
+
     public void SetLoop(int voice, bool loop)
     {
         timing.SetLoop(voice, loop);

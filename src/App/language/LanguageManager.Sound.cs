@@ -55,6 +55,7 @@ public sealed partial class LanguageManager
         var source = new SceneObject(SoundPlayerName).AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         source.Loop = false;
+        source.Category = AudioCategory.Speech;
         return source;
     }
 }

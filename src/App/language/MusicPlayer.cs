@@ -20,6 +20,7 @@ public static class MusicPlayer
         if (player is { } p) return p;
         var source = music.GetOrCreate(ObjectName);
         source.PlayOnAwake = false;
+        source.Category = AudioCategory.Music;
         return source;
     }
 

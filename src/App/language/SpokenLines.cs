@@ -47,11 +47,15 @@ public sealed class SpokenLines : Component
             if (Say(key) is > 0f and var length) yield return Wait.Seconds(length);
     }
 
+    /// <summary>Stops the line sounding, if one is (a walkthrough skipped).</summary>
+    public static void Hush() => current.Instance?.voice?.Stop();
+
     AudioSource NewVoice()
     {
         var source = SceneObject.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         source.Loop = false;
+        source.Category = AudioCategory.Speech;
         return source;
     }
 }

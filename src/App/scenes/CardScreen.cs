@@ -34,10 +34,13 @@ public static class CardScreen
         PhotoPanel(ui, root);
         PreviewPanel(ui, root);
         var deskHint = Instructions(ui, root);
-        Hints(root);
+        var hints = Hints(root);
         var controls = DeskHelp(session, root);
         Tray(session, controls, ui.panelMain!.Transform, root).deskHint = deskHint;
         ScreenKit.CameraNotice(session, root);
+        // Last, so that it lies over everything it shows.
+        var visit = hints.walkthrough = FirstVisitScreen.Build(root, ui.shuoming!, "card.instructions");
+        Corner(ScreenKit.IconButton("BtnHelp", ui.panelMain!.Transform, "help", new Vector2(70f, -190f), 100f, visit.Show), 0f, 1f);
         ui.arSession = session;
         return new Parts(ui, sightLayer);
     }
@@ -69,6 +72,8 @@ public static class CardScreen
         FactBox(root.SceneObject, names);
 
         Corner(ScreenKit.IconButton("BtnLanguage", panel, "language", new Vector2(-70f, -70f), 100f, ui.OnBtnLanguageCli), 1f, 1f);
+        // Under the language button: the names' box and its speakers reach far to the right along the top.
+        ScreenKit.SoundButtons(panel, 1f, new Vector2(-70f, -190f));
         Corner(ScreenKit.IconButton("BtnEyewear", panel, "eyewear", new Vector2(-70f, 110f), 100f, ui.OnBtnVRModeCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnTakePhoto", panel, "shutter", new Vector2(-70f, 360f), 100f, ui.OnBtnTakePhotoCli), 1f, 0f);
         var back = ScreenKit.IconButton("BtnMenu", panel, "back", new Vector2(70f, -70f), 100f);
@@ -155,7 +160,7 @@ public static class CardScreen
     /// The two first-visit hints: the picture, rising above the instructions from the start, and the text, which
     /// the first found card brings out (moved clear of its animal by <see cref="FirstCardHints"/>).
     /// </summary>
-    static void Hints(Transform root)
+    static FirstCardHints Hints(Transform root)
     {
         var picture = Ui.Image("UIShowBox", root, Color.White, new Vector2(0f, 320f), new Vector2(450f, 130f));
         picture.RectTransform.Pin(0.5f, 0f);
@@ -176,6 +181,7 @@ public static class CardScreen
 
         var hints = root.SceneObject.AddComponent<FirstCardHints>();
         (hints.pictureHint, hints.textHint, hints.textKey) = (picture.SceneObject, tips, FirstCardTip);
+        return hints;
     }
 
     /// <summary>The desk's card tray along the bottom edge of the main panel, and the picture a dragged thumbnail leaves under the pointer.</summary>

@@ -37,6 +37,7 @@ public static class AppScenes
         // The toolkit's buttons click through the app's one-shot sound player.
         BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
         Toolkit.Timer.RecordStartTime = Global.recordStartTime;
+        SoundSetting.Apply();
     }
 
     /// <summary>

@@ -57,6 +57,7 @@ public sealed class MenuScene : IAppScene
     {
         var button = ScreenKit.IconButton("BtnLanguage", root, "language", new Vector2(-70f, -70f), 100f, () => LanguageManager.Instance.OpenConfigDialog(true));
         button.GetComponent<RectTransform>()!.Pin(1f, 1f);
+        ScreenKit.SoundButtons(root, 1f, new Vector2(-190f, -70f));
     }
 
     /// <summary>

@@ -169,6 +169,8 @@ public static class PlacementScreen
         var backScene = back.SceneObject.AddComponent<BackScene>();
         back.OnClick.AddListener(() => backScene.Onclick(AppScenes.Menu));
         back.GetComponent<RectTransform>()!.Pin(0f, 1f);
+        // Beside the way back: the top right holds the editing buttons and the top middle the action panel.
+        ScreenKit.SoundButtons(root, 0f, new Vector2(190f, -70f));
         var keys = root.SceneObject.AddComponent<PlacementKeys>();
         (keys.menuScene, keys.preview) = (AppScenes.Menu, preview);
         return keys;

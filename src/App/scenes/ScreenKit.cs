@@ -109,6 +109,23 @@ public static class ScreenKit
     public static Button Speaker(Transform parent, Action say, Vector2 position, float size = 72f)
         => IconButton("BtnSay", parent, "speaker", position, size, say);
 
+    /// <summary>
+    /// The sound button (its picture the parent's choice, a tap the next one) pinned to the top-left
+    /// (<paramref name="pinX"/> 0) or top-right (1) corner at <paramref name="position"/>, and the smaller grown-ups'
+    /// volume button beside it, towards the middle, which asks the gate first.
+    /// </summary>
+    public static void SoundButtons(Transform parent, float pinX, Vector2 position)
+    {
+        var sound = IconButton(SoundButton.ObjectName, parent, "sound_all", position, 100f);
+        var toggle = sound.SceneObject.AddComponent<SoundButton>();
+        toggle.picture = (Image)sound.TargetGraphic!;
+        sound.OnClick.AddListener(toggle.Press);
+        sound.GetComponent<RectTransform>()!.Pin(pinX, 1f);
+        var inwards = new Vector2(pinX > 0.5f ? -100f : 100f, 0f);
+        var volume = IconButton("BtnVolume", parent, "volume", position + inwards, 72f, VolumePanel.AskAndOpen);
+        volume.GetComponent<RectTransform>()!.Pin(pinX, 1f);
+    }
+
     /// <summary>A panel on the common panel sprite.</summary>
     public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size, Color? tint = null)
     {

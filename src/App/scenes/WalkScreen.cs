@@ -20,6 +20,8 @@ static class WalkScreen
         var back = canvas.SceneObject.AddComponent<BackScene>();
         ScreenKit.IconButton("BtnBack", root, "back", new Vector2(60f, -60f), 84f, () => back.Onclick(AppScenes.Menu))
             .GetComponent<RectTransform>()!.Pin(0f, 1f);
+        // Past the tips button: the top right holds the drop buttons.
+        ScreenKit.SoundButtons(root, 0f, new Vector2(360f, -60f));
 
         HelpPanel(root);
         Joystick(root);

@@ -8,6 +8,8 @@ public sealed class AudioSource : Component
 {
     AudioClip? clip;
     float volume = 1f;
+    AudioCategory category;
+    AudioMix? mix;
     bool loop, paused;
     int voice;
     List<(int voice, float scale)> oneShots = new();
@@ -35,9 +37,32 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (voice != 0) Output.SetVolume(voice, volume);
-            foreach (var (v, scale) in oneShots) Output.SetVolume(v, volume * scale);
+            ApplyVolume();
         }
+    }
+
+    /// <summary>Which of the mix's switches this source answers to; effects unless set.</summary>
+    public AudioCategory Category
+    {
+        get => category;
+        set
+        {
+            category = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The volume the clip is heard at: its own through the world's mix.</summary>
+    public float EffectiveVolume => volume * (mix ?? AudioMix.Current).GainOf(category);
+
+    /// <summary>The loudest of the voices sounding now, as the sound device has it; 0 when nothing sounds.</summary>
+    public float HeardVolume => oneShots.Select(o => Output.GetVolume(o.voice)).Append(Output.GetVolume(voice)).Max();
+
+    internal void ApplyVolume()
+    {
+        float heard = EffectiveVolume;
+        if (voice != 0) Output.SetVolume(voice, heard);
+        foreach (var (v, scale) in oneShots) Output.SetVolume(v, heard * scale);
     }
 
     public bool Loop
@@ -66,7 +91,7 @@ public sealed class AudioSource : Component
             if (Output.IsPlaying(voice)) return;
         }
         StopVoice();
-        voice = Output.Play(clip, volume, loop);
+        voice = Output.Play(clip, EffectiveVolume, loop);
     }
 
     /// <summary>Plays <paramref name="sound"/> once over whatever else this source plays, at a share of its volume.</summary>
@@ -75,7 +100,7 @@ public sealed class AudioSource : Component
         if (sound is null || !CanPlay()) return;
         if (!paused) oneShots.RemoveAll(o => !Output.IsPlaying(o.voice));
         float scale = Math.Clamp(volumeScale, 0f, 1f);
-        oneShots.Add((Output.Play(sound, volume * scale, false), scale));
+        oneShots.Add((Output.Play(sound, EffectiveVolume * scale, false), scale));
     }
 
     public void Stop()
@@ -117,7 +142,11 @@ public sealed class AudioSource : Component
         voice = 0;
         paused = false;
         oneShots = new();
+        mix = AudioMix.Current;
+        mix.Add(this);
     }
+
+    protected internal override void OnDestroy() => mix?.Remove(this);
 
     protected internal override void OnEnable()
     {

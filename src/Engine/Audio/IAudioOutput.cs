@@ -9,6 +9,8 @@ public interface IAudioOutput
     void Stop(int voice);
     void SetPaused(int voice, bool paused);
     void SetVolume(int voice, float volume);
+    /// <summary>The volume a voice was last given; 0 for a voice that has ended.</summary>
+    float GetVolume(int voice);
     /// <summary>Switching looping off lets a voice finish the pass it is in.</summary>
     void SetLoop(int voice, bool loop);
     /// <summary>True while a voice sounds: started, not paused, not stopped, and (unless looping) not past its clip's end.</summary>

@@ -3,7 +3,7 @@ namespace Vantrel.Engine;
 /// <summary>Plays nothing, but keeps each voice "playing" for its clip's length so behaviours see the same timing.</summary>
 public sealed class SilentAudioOutput(Func<double> clock) : IAudioOutput
 {
-    sealed class Voice { public required AudioClip Clip; public double Started, PausedAt = -1; public bool Loop; }
+    sealed class Voice { public required AudioClip Clip; public double Started, PausedAt = -1; public float Volume; public bool Loop; }
     readonly Dictionary<int, Voice> voices = new();
     int next;
 
@@ -11,7 +11,7 @@ public sealed class SilentAudioOutput(Func<double> clock) : IAudioOutput
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        voices[++next] = new Voice { Clip = clip, Started = clock(), Loop = loop };
+        voices[++next] = new Voice { Clip = clip, Started = clock(), Volume = volume, Loop = loop };
         return next;
     }
 
@@ -24,7 +24,12 @@ public sealed class SilentAudioOutput(Func<double> clock) : IAudioOutput
         else if (!paused && v.PausedAt >= 0) { v.Started += clock() - v.PausedAt; v.PausedAt = -1; }
     }
 
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v)) v.Volume = volume;
+    }
+
+    public float GetVolume(int voice) => voices.TryGetValue(voice, out var v) && !Ended(v, clock()) ? v.Volume : 0f;
 
     public void SetLoop(int voice, bool loop)
     {

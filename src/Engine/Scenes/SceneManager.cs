@@ -24,7 +24,7 @@ public sealed class SceneManager(World world)
 {
     sealed record Definition(Action Build, Func<IEnumerable<string>> Preload);
 
-    // Shared by every world, and worlds in one process may register at once.
+    // Shared by every world, which may register and load on threads of their own (tests run side by side).
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Definition> definitions = new();
     string? pending;
     readonly List<SceneLoad> loads = new();

@@ -2,12 +2,14 @@ using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.App.Ar;
+using Vantrel.App.Cards;
 
 namespace Vantrel.App.Tests.Cards;
 
 /// <summary>
 /// A fresh headless world over the app's own assets, with preferences and photos in a temporary folder, so that
-/// every test starts as a first run. The camera is the virtual desk unless a test chooses another.
+/// every test starts as a first run, except that the first visit's walkthrough counts as seen unless a test asks for
+/// it. The camera is the virtual desk unless a test chooses another.
 /// </summary>
 sealed class CardWorld : IDisposable
 {
@@ -16,9 +18,10 @@ sealed class CardWorld : IDisposable
     public World World { get; }
     public HeadlessBackend Backend => (HeadlessBackend)World.Backend;
 
-    public CardWorld(string? camera = null)
+    public CardWorld(string? camera = null, bool firstVisit = false)
     {
         EngineSettings.Current = EngineSettings.InFolder(Folder);
+        if (!firstVisit) Prefs.SetInt(FirstVisit.SeenKey, 1);
         World = World.NewHeadless(1280, 720, 1f / 30f);
         ArSession.CameraChoice = camera;
         AppScenes.RegisterAll();

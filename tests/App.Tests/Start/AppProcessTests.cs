@@ -75,7 +75,8 @@ public sealed class AppProcessTests : IDisposable
         Assert.Contains("Found target {id = 2, name = Tiger}", output);
         // The first visit is said in the language the demo chose, German, each line with its sound.
         var said = output.Split('\n').Where(l => l.StartsWith("say: ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["say: menu.ready", "say: card.instructions", "say: card.firstTip"], said);
+        Assert.Equal(["say: menu.ready", "say: card.instructions", "say: intro.layCard", "say: intro.animalAppears", "say: intro.tapAnimal",
+            "say: card.instructions", "say: card.firstTip"], said);
         Assert.DoesNotContain("No spoken line", output);
         var png = File.ReadAllBytes(Path.Combine(home, "two-cards.png"));
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);

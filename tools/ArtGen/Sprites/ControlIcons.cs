@@ -18,6 +18,7 @@ internal static class ControlIcons
         ["UI/MainPanel/back"] = Badge.Of(Hex.C(0x8D6E63), Back),
         ["UI/MainPanel/close"] = Badge.Of(Hex.C(0xE53935), Close),
         ["UI/MainPanel/speaker"] = Badge.Of(Hex.C(0xFFA000), Speaker),
+        ["UI/MainPanel/help"] = Badge.Of(Hex.C(0x8E24AA), Help),
         ["UI/MainPanel/shutter"] = SpriteArt.Icon(Shutter),
     };
 
@@ -83,6 +84,14 @@ internal static class ControlIcons
     {
         ink.Limb(SKColors.White, 26, P(82, 82), P(174, 174));
         ink.Limb(SKColors.White, 26, P(174, 82), P(82, 174));
+    }
+
+    /// <summary>A question mark: "show me how" (the first visit's walkthrough again).</summary>
+    private static void Help(Ink ink)
+    {
+        using var font = new SKFont(Fonts.LatinBold, 170);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        ink.Canvas.DrawText("?", 128, 188, SKTextAlign.Center, font, paint);
     }
 
     private static void Speaker(Ink ink)

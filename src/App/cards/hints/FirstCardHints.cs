@@ -20,11 +20,14 @@ public sealed class FirstCardHints : Component
     public ShowTips? textHint;
     /// <summary>The screen text the text hint shows, read in the language of the moment it rises.</summary>
     public string textKey = "";
+    /// <summary>The first visit's walkthrough: one thing at a time, so the hints wait while it shows.</summary>
+    public FirstVisit? walkthrough;
 
     CardStage? stage;
 
     protected override void Update()
     {
+        if (walkthrough is { Showing: true }) return;
         var card = TargetInfo.TargetInfos.Find(c => c.isTracking);
         if (card is null) return;
         if (pictureHint is { Exists: true }) Destroy(pictureHint);
