@@ -30,7 +30,7 @@ public sealed partial class UIMain : Component
     public Transform? directionalLight;
     public Image? sharePhoto;
     public Transform? buttons3D;
-    public TextMesh? btn3DLocalText, btn3DLocalTextShadow;
+    public TextMesh? btn3DLocalText, btn3DLocalTextShadow, btn3DEnglishText, btn3DEnglishTextShadow;
     /// <summary>The 3D local-name button: hidden with the local-name button, so it never stands there blank.</summary>
     public SceneObject? btn3DLocal;
     public SceneObject? shuoming;
@@ -229,6 +229,7 @@ public sealed partial class UIMain : Component
         SetLabel(text2, languages.GetAnimalEnglishName(targetInfo.key));
         text2?.SceneObject.SetActive(!languages.LocalIsEnglish());
         btnEnglish?.SetActive(true);
+        if (btn3DEnglishText is not null && btn3DEnglishTextShadow is not null) NameButtons3D.Label(btn3DEnglishText, btn3DEnglishTextShadow, languages.GetEnglishLanguageName());
         bool local = text2 is not null && text2.SceneObject.ActiveSelf;
         btnLocal?.SetActive(local);
         btn3DLocal?.SetActive(local);
@@ -236,8 +237,7 @@ public sealed partial class UIMain : Component
         {
             var abbr = languages.GetLocalLanguageAbbr();
             SetLabel(btnLocalText, abbr);
-            if (btn3DLocalText is not null) btn3DLocalText.Text = abbr;
-            if (btn3DLocalTextShadow is not null) btn3DLocalTextShadow.Text = abbr;
+            if (btn3DLocalText is not null && btn3DLocalTextShadow is not null) NameButtons3D.Label(btn3DLocalText, btn3DLocalTextShadow, languages.GetLocalLanguageName());
         }
         if (btnEnglish?.Transform is RectTransform english)
             english.AnchoredPosition = btnLocal is { ActiveSelf: true } ? btnEnglishPos : btnLocalPos;

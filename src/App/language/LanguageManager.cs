@@ -163,6 +163,9 @@ public sealed partial class LanguageManager
     }
 
     public string GetLocalLanguageAbbr() => Local?.Abbr ?? "";
+    /// <summary>The chosen language's and English's own names ("Deutsch", "English"), as a reader of each knows them.</summary>
+    public string GetLocalLanguageName() => Local?.Name ?? "";
+    public string GetEnglishLanguageName() => englishLanguage?.Name ?? "English";
 
     public bool LocalIsEnglish() => Local?.Abbr == englishLanguage?.Abbr;
 }

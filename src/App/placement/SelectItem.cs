@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.Engine;
+using Vantrel.App.Support;
 using Vantrel.Gestures;
 using static Vantrel.App.Placement.CatalogXml;
 
@@ -40,6 +41,7 @@ public sealed class SelectItem : Component
     public ListARPrefab? lists;
     public SceneObject? ParentObj;
     public float Camy;
+    float nameSize;
 
     protected override void Awake() => current.Set(this);
 
@@ -47,7 +49,12 @@ public sealed class SelectItem : Component
     {
         lists = list;
         SceneObject.Name = "Animal_" + list.name;
-        if (nameTxt != null) nameTxt.Value = CatalogNames.Animal(list.name ?? "");
+        if (nameTxt != null)
+        {
+            if (nameSize <= 0f) nameSize = nameTxt.FontSize;
+            nameTxt.Value = CatalogNames.Animal(list.name ?? "");
+            LabelFit.Fit(nameTxt, nameSize, oneLine: true);
+        }
         GetComponent<Image>()?.SetSprite(GroupSelect.IconFolder + list.gui);
     }
 

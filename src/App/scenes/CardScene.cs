@@ -49,6 +49,8 @@ public sealed class CardScene : IAppScene
         ui.buttons3D = buttons.buttons3D;
         ui.btn3DLocalText = buttons.btn3DLocalText;
         ui.btn3DLocalTextShadow = buttons.btn3DLocalTextShadow;
+        ui.btn3DEnglishText = buttons.btn3DEnglishText;
+        ui.btn3DEnglishTextShadow = buttons.btn3DEnglishTextShadow;
         ui.btn3DLocal = buttons.local.SceneObject;
         ui.SceneObject.AddComponent<AlbumKeeper>();
         ui.SceneObject.AddComponent<NeighbourGreeting>();

@@ -122,7 +122,8 @@ public static class CardScreen
         ui.photoCheerThumbnail = Ui.Image("Thumbnail", cheer.Transform, Color.White, new Vector2(-75f, 0f), new Vector2(130f, 96f));
         ui.photoCheerThumbnail.PreserveAspect = true;
         ui.photoCheerThumbnail.RaycastTarget = false;
-        ScreenKit.Label("Text", cheer.Transform, "card.photoSaved", 30f, ScreenKit.Leaf, TextAnchor.MiddleCenter, new Vector2(72f, 0f), new Vector2(140f, 60f));
+        // A cheer of one or two words reads whole: smaller on one line before it wraps.
+        ScreenKit.Label("Text", cheer.Transform, "card.photoSaved", 30f, ScreenKit.Leaf, TextAnchor.MiddleCenter, new Vector2(72f, 0f), new Vector2(140f, 60f)).Wrap = false;
         var open = cheer.SceneObject.AddComponent<Button>();
         open.TargetGraphic = cheer;
         open.OnClick.AddListener(() => World.Current.Scenes.LoadScene(PhotoBrowserScene.SceneName));

@@ -5,20 +5,18 @@ namespace Vantrel.App.Support;
 /// <summary>
 /// A label that shows the screen text <see cref="key"/> (see <see cref="UiText"/>), filled in from <see cref="args"/>,
 /// and follows language changes.
-/// A translation longer than the English the label was laid out for is drawn smaller, down to half the size,
-/// rather than running out of its box.
+/// A translation longer than the English the label was laid out for is fitted to its box (<see cref="LabelFit"/>)
+/// rather than running out of it.
 /// </summary>
 public sealed class LocalizedText : Component
 {
-    const float SmallestShare = 0.5f, Step = 0.92f;
-
     public Text? label;
     public string key = "";
     /// <summary>The values of the text's {0}, {1}…</summary>
     public object?[] args = [];
     int shown = -1;
     float fullSize;
-    bool needsFit;
+    bool oneLine, needsFit;
 
     protected override void Update()
     {
@@ -34,16 +32,12 @@ public sealed class LocalizedText : Component
         needsFit = true;
     }
 
-    // Run in a frame, once the canvas has given the label its rectangle.
-    void Fit()
+    /// <summary>Fits the text to the label's box; run in a frame, once the canvas has given the label its rectangle.</summary>
+    public void Fit()
     {
         needsFit = false;
         if (label == null) return;
-        if (fullSize <= 0f) fullSize = label.FontSize;
-        label.FontSize = fullSize;
-        var box = label.RectTransform.Rect.Size;
-        if (box.X <= 0f || box.Y <= 0f) return;
-        while (label.FontSize > fullSize * SmallestShare && (label.PreferredHeight > box.Y + 0.5f || label.PreferredWidth > box.X + 0.5f))
-            label.FontSize *= Step;
+        if (fullSize <= 0f) { fullSize = label.FontSize; oneLine = !label.Wrap; }
+        LabelFit.Fit(label, fullSize, oneLine);
     }
 }

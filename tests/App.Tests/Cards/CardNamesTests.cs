@@ -104,9 +104,10 @@ public class CardNamesTests
     }
 
     [Theory]
-    [InlineData(4, true, "Tiger_de")]
-    [InlineData(2, false, "Tiger_en")]
-    public void The_3d_name_buttons_answer_a_tap_and_the_local_one_is_never_blank(int language, bool localShown, string localSpeaks)
+    [InlineData(4, true, "Tiger_de", false)]
+    [InlineData(4, true, "Tiger_de", true)]
+    [InlineData(2, false, "Tiger_en", false)]
+    public void The_3d_name_buttons_answer_a_tap_and_the_local_one_is_never_blank(int language, bool localShown, string localSpeaks, bool fromAbove)
     {
         using var s = new Scene();
         LanguageManager.Instance.SelectLanguage(language);
@@ -115,11 +116,26 @@ public class CardNamesTests
         var buttons = SceneObject.FindAll<Btn3D>(true);
         var local = buttons.Single(b => b.type == Btn3D.Type.Local);
         var english = buttons.Single(b => b.type == Btn3D.Type.English);
+        if (fromAbove)
+        {
+            // Straight above the card, looking down on it: the buttons turn their faces up to the camera.
+            var group = english.Transform.Parent!;
+            var camera = Camera.Main!.Transform;
+            camera.Position = group.Position + group.Up * 2.5f;
+            camera.LookAt(group.Position, group.Forward);
+            s.W.World.Step();
+            Assert.True(Vector3.Dot(camera.Forward, -group.Up) > 0.99f, "the camera was moved off the card's top");
+            foreach (var b in new[] { local, english })
+            {
+                var toCamera = Vector3.Normalize(camera.Position - b.Transform.Position);
+                Assert.True(Vector3.Dot(b.Transform.Forward, toCamera) < -0.99f, $"{b.Name} faces {b.Transform.Forward}");
+            }
+        }
         Assert.Equal(localShown, local.SceneObject.ActiveInHierarchy);
         Assert.True(english.SceneObject.ActiveInHierarchy);
         if (localShown)
         {
-            Assert.Equal("DE", Scene.Ui.btn3DLocalText!.Text);
+            Assert.Equal("Deutsch", Scene.Ui.btn3DLocalText!.Text);
             s.Tap(local.SceneObject);
             Assert.Equal([localSpeaks], NamesHeard.Clips(2f, 1f / 30f));
         }

@@ -115,7 +115,8 @@ public class CardScreenTests
         var englishPlace = ((RectTransform)ui.btnEnglish.Transform).AnchoredPosition;
         Assert.Equal(localShown ? ui.btnEnglishPos : localPlace, englishPlace);
         Assert.Equal(localShown ? "DE" : "untouched", ui.btnLocalText.Value);
-        if (localShown) Assert.Equal("DE", ui.btn3DLocalText!.Text);
+        if (localShown) Assert.Equal("Deutsch", ui.btn3DLocalText!.Text);
+        Assert.Equal("English", ui.btn3DEnglishText!.Text);
         Assert.False(ui.shuoming!.ActiveSelf);
     }
 

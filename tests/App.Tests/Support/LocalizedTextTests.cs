@@ -36,4 +36,20 @@ public sealed class LocalizedTextTests : IDisposable
         World.Current.Step();
         Assert.Equal("Войти в the big room upstairs (играют: 4)", label.Value);
     }
+
+    [Fact]
+    public void A_button_text_too_long_for_one_readable_line_wraps_between_its_words()
+    {
+        AppScenes.RegisterAll();
+        LanguageManager.Instance.InitData();
+        LanguageManager.Instance.SelectLanguage(4);
+        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f));
+        var label = ScreenKit.LabelOf(ScreenKit.TextButton("Visit", canvas.Transform, "maker.visit", Color.White, Vector2.Zero, new Vector2(180f, 70f)));
+        World.Current.Step();
+        Assert.Equal("Unsere Webseite besuchen", label.Value);
+        Assert.True(label.FontSize >= LabelFit.ReadableSize, $"{label.FontSize}");
+        Assert.All(label.Layout()!.Lines, l => Assert.Contains(l.Text.Trim(), new[] { "Unsere", "Webseite", "besuchen", "Unsere Webseite" }));
+        Assert.True(label.Layout()!.LineCount > 1);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width + 0.5f && label.PreferredHeight <= 70.5f);
+    }
 }

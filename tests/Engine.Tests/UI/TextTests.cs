@@ -52,6 +52,23 @@ public class TextTests
     }
 
     [Theory]
+    [InlineData("Schmetterling", "Schmett", "Schmetterling")] // a word wider than its box runs on whole
+    [InlineData("Gespeichert!", "Gespeichert", "Gespeichert!")]
+    [InlineData("Enregistrée !", "Enregistrée ", "Enregistrée !")] // no line starts with the stop after its space
+    [InlineData("big lion walks", "big lion", "big lion |walks")]
+    [InlineData("ほぞんしたよ！", "ほぞんしたよ", "ほぞんした|よ！")] // nor with a full-width stop: its neighbour goes with it
+    [InlineData("あるかせよう。カメラ", "あるかせよう", "あるかせよ|う。カメラ")]
+    [InlineData("みて（ライオン）", "みて（", "みて|（ライ|オン）")] // an opening bracket stays with what it opens
+    public void Lines_break_between_words_and_never_before_a_closing_mark(string text, string fitting, string lines)
+    {
+        new UiTestKit();
+        float width = fitting.Sum(c => Latin.FaceFor(c)!.Advance(c)) * 20f + 0.5f;
+        var l = Lay(text, width);
+        Assert.Equal(lines, string.Join("|", l.Lines.Select(x => x.Text)));
+        Assert.Equal(l.Lines.Count - 1, l.Lines.Count(x => x.Wrapped));
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f)]
     [InlineData(TextAnchor.UpperCenter, 0.5f)]
     [InlineData(TextAnchor.UpperRight, 1f)]
