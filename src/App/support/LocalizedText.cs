@@ -18,6 +18,9 @@ public sealed class LocalizedText : Component
     float fullSize;
     bool oneLine, needsFit;
 
+    // A clone of a template starts with the text of the world that built the template: it is read again here.
+    protected override void Awake() => Refresh();
+
     protected override void Update()
     {
         if (shown != UiText.Version) Refresh();
