@@ -39,13 +39,15 @@ public sealed class StartShake : BBehaviour
         BTween.Scale(trans, defaultScale * Pulse, 0.1f);
     }
 
-    /// <summary>Puts the object back at once, without calling the end handler.</summary>
+    /// <summary>Puts the object back at once, without calling the end handler; a scale pulse still running ends with it.</summary>
     public void StopShake()
     {
         shakerTimer = 0f;
         trans.LocalPosition = defaultPos;
         Enabled = false;
-        if (useScale) BTween.Scale(trans, defaultScale);
+        if (!useScale) return;
+        BTween.StopScale(trans);
+        BTween.Scale(trans, defaultScale);
     }
 
     protected override void BUpdate()

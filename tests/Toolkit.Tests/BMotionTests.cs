@@ -86,6 +86,17 @@ public class BMotionTests
     }
 
     [Fact]
+    public void A_shake_stopped_during_its_scale_pulse_ends_at_the_object_s_own_scale()
+    {
+        var o = new SceneObject("big cup");
+        o.Transform.LocalScale = new Vector3(2f);
+        BTween.Shake(o.Transform, 1f, 5f, () => { });
+        o.GetComponent<StartShake>()!.StopShake();
+        world.Run(3);
+        Assert.Equal(new Vector3(2f), o.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_swing_fades_out_about_its_first_angles_and_a_swing_of_no_time_does_nothing()
     {
         var o = new SceneObject("sign");

@@ -25,6 +25,8 @@ public sealed class MainCapture : Component
     public float menuY = 280f;
     /// <summary>A line on the screen for what the gallery and the share answered.</summary>
     public Text? message;
+    /// <summary>What shows and hides with the line (its backing); the line itself when unset.</summary>
+    public SceneObject? messageBox;
     /// <summary>Called once the frame has gone: the screen opens its preview here.</summary>
     public Action? photoShown;
     PhotoPreview? preview;
@@ -75,12 +77,14 @@ public sealed class MainCapture : Component
     {
         if (message == null || text.Length == 0) return;
         message.Value = text;
-        message.SceneObject.SetActive(true);
+        MessageShown?.SetActive(true);
         CancelInvoke(nameof(HideMessage));
         Invoke(nameof(HideMessage), MessageSeconds);
     }
 
-    public void HideMessage() => message?.SceneObject.SetActive(false);
+    public void HideMessage() => MessageShown?.SetActive(false);
+
+    SceneObject? MessageShown => messageBox ?? message?.SceneObject;
 
     public void BtnMenu()
     {

@@ -7,7 +7,8 @@ namespace Vantrel.App.Photo;
 /// A full-screen carousel of pictures one screen apart: the row follows the finger (or the mouse) while dragging and
 /// glides to the next or previous picture after a swipe of more than 2 % of the screen, never past the ends. The
 /// pictures are the textures of the resource folder <see cref="resourcesPath"/>, or, when <see cref="photoFolder"/>
-/// is set, the photos of that folder, newest first, loaded ahead around the one on screen.
+/// is set, the photos of that folder, newest first, loaded ahead around the one on screen; one of those can be
+/// deleted, and the next one shows in its place.
 /// </summary>
 public abstract class PhotoCarousel : Component
 {
@@ -22,7 +23,7 @@ public abstract class PhotoCarousel : Component
     public string resourcesPath = "";
     /// <summary>A folder of photos to show instead of the resource folder.</summary>
     public string? photoFolder;
-    /// <summary>Told how many pictures were found once loading is over.</summary>
+    /// <summary>Told how many pictures there are once loading is over and after each delete.</summary>
     public Action<int>? onLoaded;
 
     public Item[] items = [];
@@ -35,6 +36,7 @@ public abstract class PhotoCarousel : Component
     public float speedScale;
     public CanvasScaler? canvasScaler;
     PhotoThumbnails? thumbnails;
+    List<string> files = [];
 
     static readonly Color Waiting = new(0.18f, 0.2f, 0.26f);
 
@@ -59,8 +61,8 @@ public abstract class PhotoCarousel : Component
         {
             var listing = Task.Run(() => PhotoFolder.List(folder));
             while (!listing.IsCompleted) yield return null;
-            var files = listing.Result;
-            thumbnails = new PhotoThumbnails(files, Screen.Width, Screen.Height);
+            files = listing.Result.ToList();
+            thumbnails = new PhotoThumbnails(files.ToArray(), Screen.Width, Screen.Height);
             textures = new Texture2D?[files.Count];
         }
         else textures = Resources.LoadAll<Texture2D>(resourcesPath);
@@ -96,11 +98,47 @@ public abstract class PhotoCarousel : Component
     protected override void Update()
     {
         if (!isDraging && items.Length > 0) Settle();
+        if (items.Length == 0) return;
         ShowLoadedPhotos();
         var pointer = Input.Pointer;
         if (pointer.WentDown) TouchDown(pointer.Position.X);
         else if (pointer.WentUp) TouchUp(pointer.Position.X);
         else if (pointer.Held) TouchMove(pointer.Position.X);
+    }
+
+    /// <summary>
+    /// Deletes the photo on screen from its folder and shows the next one (the one before, when it was the last).
+    /// A photo that cannot be deleted stays, with one line in the log.
+    /// </summary>
+    public bool DeleteCurrent()
+    {
+        if (!hasLoaded || thumbnails is null || currIndex >= files.Count) return false;
+        var file = files[currIndex];
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Photos: {Path.GetFileName(file)} could not be deleted ({e.Message}); it stays.");
+            return false;
+        }
+        Log.Info($"Photos: {Path.GetFileName(file)} deleted");
+        files.RemoveAt(currIndex);
+        // The pictures move up one place: the row keeps its holders but one, each shown afresh from the new list.
+        thumbnails = new PhotoThumbnails(files.ToArray(), Screen.Width, Screen.Height);
+        count = files.Count;
+        var last = items[^1];
+        if (count == 0) last.holder.SceneObject.SetActive(false);
+        else Destroy(last.holder.SceneObject);
+        items = items[..count];
+        poses = poses[..count];
+        foreach (var item in items) (item.image.Texture, item.image.Color) = (null, Waiting);
+        currIndex = Math.Min(currIndex, Math.Max(0, count - 1));
+        if (count > 0)
+        {
+            items[0].holder.LocalPosition = new Vector3(poses[currIndex], 0f, 0f);
+            LayOut();
+        }
+        onLoaded?.Invoke(count);
+        return true;
     }
 
     void Settle()

@@ -5,7 +5,7 @@ using Vantrel.App.Flow;
 namespace Vantrel.App.Placement;
 
 /// <summary>
-/// The placement scene's keys: the back key (Escape, the mouse's back button) closes the photo preview when it is
+/// The placement scene's keys: the back key (Escape, the mouse's back button) and the on-screen Back close the photo preview when it is
 /// open, else an open panel (such as "Play together"), and otherwise leaves for the mode menu, and F2 writes the catalog to the log, for whoever checks a changed
 /// catalog.
 /// </summary>
@@ -19,7 +19,12 @@ public sealed class PlacementKeys : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.F2)) CatalogDump.WriteToLog();
-        if (!Input.BackKeyDown) return;
+        if (Input.BackKeyDown) Back();
+    }
+
+    /// <summary>One step back, for the back key and the on-screen button alike.</summary>
+    public void Back()
+    {
         if (preview != null && preview.SceneObject.ActiveInHierarchy) preview.OnClose();
         else if (closePanel?.Invoke() == true) return;
         else World.Current.Scenes.LoadScene(menuScene);

@@ -91,7 +91,12 @@ public sealed class SelectUI : Component
 
     protected override void Update()
     {
-        if (!Input.Pointer.WentDown || IsPointerOverUIObject()) return;
+        if (Input.Pointer.WentDown && !IsPointerOverUIObject()) SlideAway();
+    }
+
+    /// <summary>Slides the browser off the bottom of the screen and brings out the button that brings it back.</summary>
+    public void SlideAway()
+    {
         Transform.TweenAnchoredPositionY(HiddenY, SlideSeconds).OnComplete(() =>
         {
             downUI?.SetActive(true);

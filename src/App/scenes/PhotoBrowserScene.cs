@@ -3,13 +3,15 @@ using Vantrel.App.Cards;
 using Vantrel.App.Photo;
 using Vantrel.App.Support;
 using Vantrel.Engine;
+using Vantrel.Toolkit;
 using Vantrel.App.Flow;
 
 namespace Vantrel.App.Scenes;
 
 /// <summary>
 /// The photo browser "Photos": the photos the child has taken (the pictures folder, newest first) one screen each,
-/// swiped left and right; a line says when there are none yet.
+/// swiped left and right; a line says when there are none yet. The photo on screen can be deleted once the child
+/// has said so and a grown-up has passed the gate.
 /// </summary>
 public sealed class PhotoBrowserScene : IAppScene
 {
@@ -32,10 +34,18 @@ public sealed class PhotoBrowserScene : IAppScene
         showwer.holder = holder.SceneObject;
         showwer.photoFolder = EngineSettings.Current.PicturesFolder;
 
+        DialogTemplates.Register();
+        var delete = ScreenKit.TextButton("BtnDeletePhoto", root, "photo.delete", ScreenKit.Sun, new Vector2(-120f, -60f), new Vector2(200f, 64f),
+            () => DialogConfirm.Show(DialogTemplates.Load(DialogTemplates.ConfirmResource), UiText.Get("photo.deleteAsk"),
+                () => GrownUpsGate.Ask(() => showwer.DeleteCurrent())));
+        delete.GetComponent<RectTransform>()!.Pin(1f, 1f);
+        delete.SceneObject.SetActive(false);
+
         var empty = ScreenKit.Label("Empty", root, "photo.loading", 34f, ScreenKit.Cream, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1000f, 120f));
         showwer.onLoaded = n =>
         {
             empty.SceneObject.SetActive(n == 0);
+            delete.SceneObject.SetActive(n > 0);
             if (n == 0) empty.Localized("photo.none");
         };
 

@@ -30,12 +30,15 @@ public static class PlacementScreen
         Actions(root);
         Editing(editor, root);
         Joysticks(editor, root);
-        var preview = Capture(editor, canvas, catalog, root);
-        var keys = Back(root, preview);
+        var capture = Capture(canvas, catalog, root);
         Help(desk, root);
         SharedPlacement.Build(root);
-        keys.closePanel = () => root.SceneObject.GetComponent<LanRoomPanel>()?.Close() ?? false;
         ScreenKit.CameraNotice(session, root);
+        // Over everything else, so that while a photo is previewed only its own buttons (and Back) act.
+        var preview = Preview(editor, capture, catalog, root);
+        Message(capture, root);
+        var keys = Back(root, preview);
+        keys.closePanel = () => root.SceneObject.GetComponent<LanRoomPanel>()?.Close() ?? false;
     }
 
     /// <summary>The browser: a panel pinned to the bottom with the tabs over the animal buttons.</summary>
@@ -104,8 +107,8 @@ public static class PlacementScreen
         return holder;
     }
 
-    /// <summary>The shutter, the frame the photo pops up in, the button that brings the browser back, and the preview.</summary>
-    static PreviewPanelManager Capture(EditorOrVideo editor, Canvas canvas, SelectUI catalog, Transform root)
+    /// <summary>The shutter, the frame the photo pops up in and the button that brings the browser back.</summary>
+    static MainCapture Capture(Canvas canvas, SelectUI catalog, Transform root)
     {
         var layer = ScreenKit.Layer(CaptureName, root);
         var capture = layer.SceneObject.AddComponent<MainCapture>();
@@ -124,55 +127,69 @@ public static class PlacementScreen
         capture.modelPannel = catalog.GetComponent<RectTransform>();
         capture.menuY = capture.modelPannel!.AnchoredPosition.Y;
 
-        var frame = Ui.Image("PhotoFrame", layer, Color.White, Vector2.Zero, new Vector2(640f, 440f));
+        // Below the message line, whatever the size the frame pops up at.
+        var frame = Ui.Image("PhotoFrame", layer, Color.White, PhotoAt, new Vector2(540f, 372f));
         frame.SetSprite("UI/MainPanel/photoframe");
         frame.RaycastTarget = false;
-        capture.sharePhoto = Ui.Image("SharePhoto", frame.Transform, Color.White, Vector2.Zero, new Vector2(576f, 324f));
+        capture.sharePhoto = Ui.Image("SharePhoto", frame.Transform, Color.White, Vector2.Zero, new Vector2(486f, 274f));
         capture.panelTakePhoto = frame.Transform;
         frame.SceneObject.SetActive(false);
-
-        var preview = Preview(root);
-        preview.capture = capture;
-        preview.closed = () => editor.Photo(true);
-        capture.photoShown = () =>
-        {
-            editor.Photo(false);
-            preview.SceneObject.SetActive(true);
-        };
-        // Last, so that it shows over the preview too.
-        capture.message = Ui.Label("PhotoMessage", root, "", 30f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -40f), new Vector2(1000f, 44f));
-        capture.message.RectTransform.Pin(0.5f, 1f);
-        capture.message.SceneObject.SetActive(false);
-        return preview;
+        return capture;
     }
 
-    static PreviewPanelManager Preview(Transform root)
+    // Where the photo's frame sits: under the message line, over the Save and Share buttons.
+    static readonly Vector2 PhotoAt = new(0f, -15f);
+
+    /// <summary>
+    /// The preview of the photo just taken, opened once its frame has gone: the browser slides away, and the close
+    /// button sits beside the frame, clear of the grid button; Save and Share sit under it, clear of the browser's button.
+    /// </summary>
+    static PreviewPanelManager Preview(EditorOrVideo editor, MainCapture capture, SelectUI catalog, Transform root)
     {
         var panel = Ui.Image("PreviewPanel", root, ScreenKit.Shade).RectTransform.Stretch();
         var manager = panel.SceneObject.AddComponent<PreviewPanelManager>();
-        var frame = Ui.Image("PreviewFrame", panel, Color.White, new Vector2(0f, 30f), new Vector2(720f, 480f));
+        var frame = Ui.Image("PreviewFrame", panel, Color.White, PhotoAt, new Vector2(540f, 360f));
         frame.SetSprite("UI/MainPanel/photoframe");
-        var photo = Ui.Image("PreviewImage", frame.Transform, Color.White, Vector2.Zero, new Vector2(640f, 360f));
+        var photo = Ui.Image("PreviewImage", frame.Transform, Color.White, Vector2.Zero, new Vector2(480f, 270f));
         photo.PreserveAspect = true;
         manager.image = photo.SceneObject;
-        var close = ScreenKit.IconButton("BtnPreviewClose", panel, "close", new Vector2(-60f, -60f), 80f, manager.OnClose);
-        close.GetComponent<RectTransform>()!.Pin(1f, 1f);
-        ScreenKit.TextButton("BtnSaveAlbum", panel, "place.save", ScreenKit.Sun, new Vector2(-130f, -260f), new Vector2(220f, 72f), manager.OnSaveAlbum);
-        ScreenKit.TextButton("BtnShare", panel, "place.share", ScreenKit.Leaf, new Vector2(130f, -260f), new Vector2(220f, 72f), manager.OnShare);
+        ScreenKit.IconButton("BtnPreviewClose", panel, "close", new Vector2(315f, 110f), 80f, manager.OnClose);
+        ScreenKit.TextButton("BtnSaveAlbum", panel, "place.save", ScreenKit.Sun, new Vector2(-130f, -233f), new Vector2(220f, 72f), manager.OnSaveAlbum);
+        ScreenKit.TextButton("BtnShare", panel, "place.share", ScreenKit.Leaf, new Vector2(130f, -233f), new Vector2(220f, 72f), manager.OnShare);
         panel.SceneObject.SetActive(false);
+
+        manager.capture = capture;
+        manager.closed = () => editor.Photo(true);
+        capture.photoShown = () =>
+        {
+            editor.Photo(false);
+            catalog.SlideAway();
+            panel.SceneObject.SetActive(true);
+        };
         return manager;
+    }
+
+    /// <summary>What the gallery and the share answered: a line on its own strip between the action icons and the photo, over the preview too.</summary>
+    static void Message(MainCapture capture, Transform root)
+    {
+        var strip = ScreenKit.Panel("PhotoMessageStrip", root, new Vector2(0f, -152f), new Vector2(740f, 64f), new Color(0.1f, 0.11f, 0.14f, 0.75f));
+        strip.RectTransform.Pin(0.5f, 1f);
+        strip.RaycastTarget = false;
+        capture.messageBox = strip.SceneObject;
+        capture.message = Ui.Label("PhotoMessage", strip.Transform, "", 22f, Color.White, TextAnchor.MiddleCenter);
+        capture.message.RectTransform.Stretch(6f);
+        capture.message.RaycastTarget = false;
+        strip.SceneObject.SetActive(false);
     }
 
     static PlacementKeys Back(Transform root, PreviewPanelManager preview)
     {
-        var back = ScreenKit.IconButton("BtnBack", root, "back", new Vector2(70f, -70f), 100f);
-        var backScene = back.SceneObject.AddComponent<BackScene>();
-        back.OnClick.AddListener(() => backScene.Onclick(AppScenes.Menu));
-        back.GetComponent<RectTransform>()!.Pin(0f, 1f);
-        // Beside the way back: the top right holds the editing buttons and the top middle the action panel.
-        ScreenKit.SoundButtons(root, 0f, new Vector2(190f, -70f));
         var keys = root.SceneObject.AddComponent<PlacementKeys>();
         (keys.menuScene, keys.preview) = (AppScenes.Menu, preview);
+        // The same step back as the back key: an open preview or panel closes first.
+        ScreenKit.IconButton("BtnBack", root, "back", new Vector2(70f, -70f), 100f, keys.Back).GetComponent<RectTransform>()!.Pin(0f, 1f);
+        // Beside the way back: the top right holds the editing buttons and the top middle the action panel.
+        ScreenKit.SoundButtons(root, 0f, new Vector2(190f, -70f));
         return keys;
     }
 

@@ -103,4 +103,27 @@ public sealed class DrawCameraTests : IDisposable
         AnimalWorld.Step(0.1f);
         Assert.Equal("На этом компьютере нет камеры.", draw.status.Value);
     }
+
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(1920, 1080)]
+    [InlineData(480, 640)]
+    public void The_picture_keeps_its_shape_and_its_frame_hugs_it_within_the_window(int width, int height)
+    {
+        var canvas = Ui.Canvas("Canvas", new Vector2(1280f, 720f));
+        var window = Ui.Element("Window", canvas.Transform, Vector2.Zero, new Vector2(880f, 440f));
+        var frame = Ui.Image("Frame", window, Color.Black, Vector2.Zero, new Vector2(880f, 440f));
+        var picture = Ui.Element("Picture", frame.Transform).SceneObject.AddComponent<RawImage>();
+        picture.Texture = new Texture2D(width, height);
+        var aspect = picture.SceneObject.AddComponent<RawImageAspect>();
+        (aspect.box, aspect.frame, aspect.rim) = (window, frame.RectTransform, 12f);
+        World.Current.Step();
+
+        var size = picture.RectTransform.Size;
+        Assert.Equal((float)width / height, size.X / size.Y, 3);
+        Assert.Equal(size + new Vector2(24f), frame.RectTransform.Size);
+        // As large as the window allows: one side of the frame meets it, neither passes it.
+        Assert.True(frame.RectTransform.Size.X <= 880.01f && frame.RectTransform.Size.Y <= 440.01f);
+        Assert.True(MathF.Abs(frame.RectTransform.Size.X - 880f) < 0.01f || MathF.Abs(frame.RectTransform.Size.Y - 440f) < 0.01f);
+    }
 }

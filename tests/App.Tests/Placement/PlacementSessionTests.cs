@@ -173,6 +173,52 @@ public class PlacementSessionTests
     }
 
     [Fact]
+    public void The_photo_flow_keeps_its_lines_and_buttons_apart_and_while_previewed_only_its_own_buttons_act()
+    {
+        using var v = new PlacementVisit();
+        v.Play(OpenPlacement + "click Animal_Lion\nwait 0.3\nclick BtnShutter\nwait 0.3\n");
+        Assert.True(v.W.StepUntil(() => SceneObject.Find("PhotoMessageStrip")?.ActiveInHierarchy == true, 3000), "the gallery's line shows");
+        var actions = ActionButtons.Append("AnimalName").Append("PhotoFrame").Append("BtnDel").Append("BtnDelAll").Append("BtnTogether");
+        AssertApart("PhotoMessageStrip", actions.ToArray());
+
+        v.Play("wait 1.6\n");
+        var preview = SceneObject.Find("PreviewPanel")!;
+        Assert.True(preview.ActiveSelf);
+        AssertApart("BtnPreviewClose", "BtnGrid", "PreviewFrame", "PhotoMessageStrip", "BtnBack");
+        foreach (var button in new[] { "BtnSaveAlbum", "BtnShare" })
+            AssertApart(button, "Catalog", "BtnAnimals", "PreviewFrame", "JoystickMoveHolder", "JoystickRotateHolder");
+
+        // The shade takes the presses meant for the screen under it; Back closes the preview before it leaves.
+        v.Play("click BtnDelAll\nwait 0.2\nclick BtnShutter\nwait 0.2\nclick BtnTogether\nwait 0.2\n");
+        Assert.False(SceneObject.Find("LanPanel")?.ActiveInHierarchy == true, "the \"Play together\" panel stays shut");
+        Assert.Single(PlacedAnimals);
+        Assert.Single(Directory.GetFiles(EngineSettings.Current.PicturesFolder));
+        v.Play("click BtnBack\nwait 0.2\n");
+        Assert.False(preview.ActiveSelf);
+        Assert.Equal("CamAR", v.W.World.Scenes.ActiveSceneName);
+        v.Play("click BtnBack\nwait 0.5\n");
+        Assert.Equal("menu", v.W.World.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>Asserts that the first element's screen rectangle meets none of the others (those not on screen are skipped).</summary>
+    static void AssertApart(string name, params string[] others)
+    {
+        var rect = ScreenRect(name);
+        foreach (var other in others)
+        {
+            if (SceneObject.Find(other) is not { ActiveInHierarchy: true }) continue;
+            Assert.True(rect.Intersect(ScreenRect(other)).IsEmpty, $"{name} {rect} overlaps {other} {ScreenRect(other)}");
+        }
+    }
+
+    static Rect ScreenRect(string name)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)SceneObject.Find(name)!.Transform).GetWorldCorners(c);
+        return Rect.MinMax(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+    }
+
+    [Fact]
     public void A_photo_folder_that_cannot_be_written_is_one_clear_line_and_the_app_s_copy_stays()
     {
         using var v = new PlacementVisit();
