@@ -36,6 +36,10 @@ public abstract class PhotoCarousel : Component
     public float speedScale;
     public CanvasScaler? canvasScaler;
     PhotoThumbnails? thumbnails;
+    Task listing = Task.CompletedTask;
+
+    /// <summary>The folder's listing and the photo loads under way, for a caller that must not step past them.</summary>
+    internal Task Pending => listing.IsCompleted && thumbnails is { } t ? t.WhenLoaded() : listing;
     List<string> files = [];
 
     static readonly Color Waiting = new(0.18f, 0.2f, 0.26f);
@@ -59,9 +63,10 @@ public abstract class PhotoCarousel : Component
         IReadOnlyList<Texture2D?> textures;
         if (photoFolder is { } folder)
         {
-            var listing = Task.Run(() => PhotoFolder.List(folder));
-            while (!listing.IsCompleted) yield return null;
-            files = listing.Result.ToList();
+            var list = Task.Run(() => PhotoFolder.List(folder));
+            listing = list;
+            while (!list.IsCompleted) yield return null;
+            files = list.Result.ToList();
             thumbnails = new PhotoThumbnails(files.ToArray(), Screen.Width, Screen.Height);
             textures = new Texture2D?[files.Count];
         }

@@ -3,6 +3,7 @@ using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.App.Ar;
 using Vantrel.App.Cards;
+using Vantrel.App.Photo;
 
 namespace Vantrel.App.Tests.Cards;
 
@@ -37,6 +38,7 @@ sealed class CardWorld : IDisposable
         {
             if (done()) return true;
             AwaitCardLoads();
+            AwaitPhotoLoads();
             World.Step();
         }
         return done();
@@ -50,6 +52,13 @@ sealed class CardWorld : IDisposable
     {
         if (SceneObject.FindFirst<ArSession>()?.Database is { } database)
             Assert.True(database.WaitUntilIdle(LoadWait), "the card images never finished loading");
+    }
+
+    /// <summary>As for the cards: the photo browser lists its folder and loads its photos on worker threads.</summary>
+    void AwaitPhotoLoads()
+    {
+        if (SceneObject.FindFirst<PhotoCarousel>() is { } carousel)
+            Assert.True(carousel.Pending.Wait(LoadWait), "the photos never finished loading");
     }
 
     /// <summary>Steps until the card scene's images are in the tracker's database and <paramref name="line"/> is logged.</summary>
