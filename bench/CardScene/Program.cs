@@ -8,9 +8,11 @@ using Vantrel.Engine.Raylib;
 // The card scene as the user sees it: 1280 x 720, the virtual desk's frames tracked every frame.
 // Figures: frames per second with three cards in view and what each step of a frame costs (see README.md),
 // frames from a card laid down to its animal being drawn, and the process's peak memory. In a window when there is a display (run under Xvfb), else headless;
-// in a window also the time from starting the app to its first drawn frame.
+// in a window also the time from starting the app to its first drawn frame. With --cards=N (more than three) the
+// camera looks over the whole desk, and the frame with the first N cards laid is measured after the three-card one.
 int frames = Args.Int(args, "frames", 600);
 int rounds = Args.Int(args, "rounds", 8);
+int cards = Math.Min(Args.Int(args, "cards", 3), CardList.EnglishNames.Length);
 ArSession.VisionThreads = Args.Int(args, "vision-threads", ArSession.VisionThreads);
 bool headless = args.Contains("--headless") || !Display.IsAvailable;
 
@@ -22,18 +24,27 @@ try
 {
     var world = World.MakeCurrent(new World(backend));
     Prefs.SetInt("MobravaLanguageIndex", 4);
-    var scene = new SceneRun(world);
+    var scene = new SceneRun(world, cards > 3 ? SceneRun.WholeDesk : SceneRun.NearView);
     var latency = scene.Latencies(rounds);
     var rate = scene.FrameRate(frames, [0, 1, 4]);
     var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
     Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}; animals: {scene.AnimalKind}; vision threads {ArSession.VisionThreads}");
     Console.WriteLine($"latency per round, frames drawn / camera frames shown: {string.Join(" ", latency.Select(l => $"{l.Drawn}/{l.Camera}"))}");
     Console.WriteLine(DrawLoad.Describe(world, frames));
-    Console.WriteLine(FormattableString.Invariant(
-        $"fps={rate.Fps:F1} frame_ms={rate.FrameMs:F2} cards_tracked={rate.Tracked:F2} camera_frames_per_frame={rate.CameraShare:F2} alloc_kb_per_frame={rate.AllocatedKbPerFrame:F1} gc_collections={rate.Collections} latency_frames_mean={latency.Average(l => l.Drawn):F2} latency_frames_max={latency.Max(l => l.Drawn)} latency_camera_frames_mean={latency.Average(l => l.Camera):F2} latency_ms_median={latency.Select(l => l.Ms).Order().ElementAt(latency.Count / 2):F0} cards_load_s={scene.LoadSeconds:F2} peak_mb={peakMb:F0}") + firstFrame);
+    Console.WriteLine(Summary(rate) + FormattableString.Invariant(
+        $" latency_frames_mean={latency.Average(l => l.Drawn):F2} latency_frames_max={latency.Max(l => l.Drawn)} latency_camera_frames_mean={latency.Average(l => l.Camera):F2} latency_ms_median={latency.Select(l => l.Ms).Order().ElementAt(latency.Count / 2):F0} cards_load_s={scene.LoadSeconds:F2} peak_mb={peakMb:F0}") + firstFrame);
+    if (cards > 3)
+    {
+        var all = scene.FrameRate(frames, Enumerable.Range(0, cards).ToArray());
+        Console.WriteLine(DrawLoad.Describe(world, frames));
+        Console.WriteLine($"cards={cards} " + Summary(all) + FormattableString.Invariant($" frame_ratio_to_three={all.FrameMs / rate.FrameMs:F2}"));
+    }
 }
 finally
 {
     (backend as IDisposable)?.Dispose();
     try { Directory.Delete(folder, true); } catch (IOException) { }
 }
+
+static string Summary(SceneRun.Rate r) => FormattableString.Invariant(
+    $"fps={r.Fps:F1} frame_ms={r.FrameMs:F2} cards_tracked={r.Tracked:F2} camera_frames_per_frame={r.CameraShare:F2} alloc_kb_per_frame={r.AllocatedKbPerFrame:F1} gc_collections={r.Collections}");

@@ -12,12 +12,18 @@ sealed class SceneRun
     readonly DeskControls desk;
     readonly ArSession session;
 
-    public SceneRun(World world)
+    /// <summary>Close over the first card places, as a child holds the camera over a few cards.</summary>
+    public static readonly DeskCamera NearView = new(0, -0.14, 0.32, 0, 65);
+
+    /// <summary>High over the desk, with all sixteen card places in view.</summary>
+    public static readonly DeskCamera WholeDesk = new(0, -0.16, 0.42, 0, 70);
+
+    public SceneRun(World world, DeskCamera view)
     {
         this.world = world;
         world.Scenes.LoadNow(ARMain.CardScene);
         desk = SceneObject.FindFirst<DeskControls>() ?? throw new InvalidOperationException("the card scene has no desk controls");
-        desk.SetView(new DeskCamera(0, -0.14, 0.32, 0, 65));
+        desk.SetView(view);
         // Every card image in the tracker's database before measuring.
         session = SceneObject.FindFirst<ArSession>()!;
         var clock = Stopwatch.StartNew();

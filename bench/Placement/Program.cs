@@ -2,30 +2,34 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Vantrel.App.Placement;
-using Vantrel.App.Scenes;
 using Vantrel.CardScene.Bench;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
+using Vantrel.Placement.Bench;
 
-// The placement scene as the user sees it: 1280 x 720 over the virtual desk, with 20 and then 50 placed animals
-// roaming their loops (every animal of the catalog in turn), and none for the baseline. Figures: frames per second and milliseconds a frame,
-// and what each step of a frame costs (as the card scene's benchmark; its README has the budget), in a window when
-// there is a display (run under Xvfb), else headless.
+// The placement scene as the user sees it: 1280 x 720 over the virtual desk, opened from the menu through the
+// loading screen, then with each count of placed animals roaming their loops (every animal of the catalog in turn).
+// Figures: the seconds from the click to the first camera picture, then for each count frames per second,
+// milliseconds a frame, what each step of a frame costs (as the card scene's benchmark; its README has the budget)
+// and the draws and triangles of one animal; in a window when there is a display (run under Xvfb), else headless.
 int frames = Args.Int(args, "frames", 600);
+int[] counts = Args.Ints(args, "animals", [0, 20, 50]);
 bool headless = args.Contains("--headless") || !Display.IsAvailable;
 
 var (backend, folder) = AppBackend.Open(headless, "vantrel-placement-bench-");
 try
 {
     var world = World.MakeCurrent(new World(backend));
-    world.Scenes.LoadNow("CamAR");
+    Prefs.SetInt("MobravaLanguageIndex", 4);
+    var (sceneSeconds, pictureSeconds) = PictureClock.Seconds(world);
+    Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_s={sceneSeconds:F2} picture_s={pictureSeconds:F2}"));
     world.Run(5);
     var button = SceneObject.Find("Animal_Lion")?.GetComponent<SelectItem>() ?? throw new InvalidOperationException("the browser shows no animals");
     var catalog = ReadXml.GetARPrefabList();
     var random = new Random(3);
     int placed = 0;
-    Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}");
-    foreach (int count in new[] { 0, 20, 50 })
+    foreach (int count in counts.Order())
     {
         for (; placed < count; placed++)
         {
@@ -42,9 +46,10 @@ try
         var clock = Stopwatch.StartNew();
         world.Run(frames);
         double seconds = clock.Elapsed.TotalSeconds;
+        var (draws, triangles) = DrawLoad.Of(world, SceneObject.Find(SelectItem.ParentName)?.Transform);
         Console.WriteLine(DrawLoad.Describe(world, frames));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2}"));
+            $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2} draws_per_animal={Per(draws, count):F2} triangles_per_animal={Per(triangles, count):F0}"));
     }
 }
 finally
@@ -52,3 +57,5 @@ finally
     (backend as IDisposable)?.Dispose();
     try { Directory.Delete(folder, true); } catch (IOException) { }
 }
+
+static double Per(int total, int animals) => animals == 0 ? 0 : (double)total / animals;
