@@ -16,7 +16,8 @@ static class Args
         return numbers.Length > 0 && numbers.All(n => n is not null) ? numbers.Select(n => n!.Value).ToArray() : fallback;
     }
 
-    static string? Value(string[] args, string name)
+    /// <summary>The text after "--name=", or null when it is not given.</summary>
+    public static string? Value(string[] args, string name)
     {
         var prefix = "--" + name + "=";
         return args.FirstOrDefault(a => a.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];

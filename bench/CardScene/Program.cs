@@ -10,6 +10,7 @@ using Vantrel.Engine.Raylib;
 // frames from a card laid down to its animal being drawn, and the process's peak memory. In a window when there is a display (run under Xvfb), else headless;
 // in a window also the time from starting the app to its first drawn frame. With --cards=N (more than three) the
 // camera looks over the whole desk, and the frame with the first N cards laid is measured after the three-card one.
+// With --screenshot=FILE it saves a picture of the cards' animals (three, or the first N) instead of measuring.
 int frames = Args.Int(args, "frames", 600);
 int rounds = Args.Int(args, "rounds", 8);
 int cards = Math.Min(Args.Int(args, "cards", 3), CardList.EnglishNames.Length);
@@ -25,8 +26,15 @@ try
     var world = World.MakeCurrent(new World(backend));
     Prefs.SetInt("MobravaLanguageIndex", 4);
     var scene = new SceneRun(world, cards > 3 ? SceneRun.WholeDesk : SceneRun.NearView);
+    int[] three = [0, 1, 4];
+    if (Args.Value(args, "screenshot") is { } screenshot)
+    {
+        scene.Lay(cards > 3 ? Enumerable.Range(0, cards).ToArray() : three);
+        Screenshot.Save(world, screenshot);
+        return;
+    }
     var latency = scene.Latencies(rounds);
-    var rate = scene.FrameRate(frames, [0, 1, 4]);
+    var rate = scene.FrameRate(frames, three);
     var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
     Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}; animals: {scene.AnimalKind}; vision threads {ArSession.VisionThreads}");
     Console.WriteLine($"latency per round, frames drawn / camera frames shown: {string.Join(" ", latency.Select(l => $"{l.Drawn}/{l.Camera}"))}");

@@ -68,6 +68,13 @@ sealed class SceneRun
 
     static bool Drawn(TargetInfo card) => card.isTracking && (card.animalTemplate is null || card.go is { ActiveInHierarchy: true });
 
+    /// <summary>Lays the cards down and gives the tracker time to find them all.</summary>
+    public void Lay(int[] cards)
+    {
+        foreach (var c in cards) desk.Lay(c);
+        world.Run(90);
+    }
+
     /// <summary>What <see cref="FrameRate"/> measured.</summary>
     public readonly record struct Rate(double Fps, double FrameMs, double Tracked, double CameraShare, double AllocatedKbPerFrame, int Collections);
 
@@ -78,8 +85,7 @@ sealed class SceneRun
     /// </summary>
     public Rate FrameRate(int frames, int[] cards)
     {
-        foreach (var c in cards) desk.Lay(c);
-        world.Run(90);
+        Lay(cards);
         double trackedSum = 0;
         world.Steps.Reset();
         long shown = session.FramesTracked, allocated = GC.GetTotalAllocatedBytes();

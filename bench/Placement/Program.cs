@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Vantrel.App.Placement;
 using Vantrel.CardScene.Bench;
 using Vantrel.Engine;
@@ -12,8 +11,10 @@ using Vantrel.Placement.Bench;
 // Figures: the seconds from the click to the first camera picture, then for each count frames per second,
 // milliseconds a frame, what each step of a frame costs (as the card scene's benchmark; its README has the budget)
 // and the draws and triangles of one animal; in a window when there is a display (run under Xvfb), else headless.
+// With --screenshot=FILE it saves a picture of the largest count standing still instead of measuring.
 int frames = Args.Int(args, "frames", 600);
 int[] counts = Args.Ints(args, "animals", [0, 20, 50]);
+string? screenshot = Args.Value(args, "screenshot");
 bool headless = args.Contains("--headless") || !Display.IsAvailable;
 
 var (backend, folder) = AppBackend.Open(headless, "vantrel-placement-bench-");
@@ -25,22 +26,16 @@ try
     Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}");
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_s={sceneSeconds:F2} picture_s={pictureSeconds:F2}"));
     world.Run(5);
-    var button = SceneObject.Find("Animal_Lion")?.GetComponent<SelectItem>() ?? throw new InvalidOperationException("the browser shows no animals");
-    var catalog = ReadXml.GetARPrefabList();
-    var random = new Random(3);
-    int placed = 0;
+    var crowd = new Crowd(world);
+    if (screenshot is not null)
+    {
+        crowd.GrowTo(counts.Max(), roaming: false);
+        Screenshot.Save(world, screenshot);
+        return;
+    }
     foreach (int count in counts.Order())
     {
-        for (; placed < count; placed++)
-        {
-            button.SetText(catalog[placed % catalog.Count]);
-            var animal = button.Place() ?? throw new InvalidOperationException("an animal could not be placed");
-            animal.Transform.Position = new Vector3(random.NextSingle() * 8f - 4f, 0f, random.NextSingle() * 6f - 3f);
-            SelectUI.modelDataList[animal.Name].isAutoMove = true;
-            // Selected with roaming on: its first loop starts in this frame.
-            world.Step();
-        }
-        EditorOrVideo.instance!.RemoveAll();
+        crowd.GrowTo(count, roaming: true);
         world.Run(60);
         world.Steps.Reset();
         var clock = Stopwatch.StartNew();
