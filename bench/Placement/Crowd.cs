@@ -27,8 +27,8 @@ sealed class Crowd(World world)
             float turn = random.NextSingle() * 360f;
             if (roaming) SelectUI.modelDataList[animal.Name].isAutoMove = true;
             else animal.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
-            // Selected with roaming on: its first loop starts in this frame.
-            world.Step();
+            // Selected with roaming on: its first loop starts in this frame. At a fixed frame time the poses come out the same in every run.
+            world.Step(1f / 60f);
         }
         EditorOrVideo.instance!.RemoveAll();
     }
