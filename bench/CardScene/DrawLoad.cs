@@ -9,9 +9,16 @@ static class DrawLoad
     public static (int Draws, int Triangles) Of(World world, Transform? under = null)
     {
         var camera = Camera.Main;
-        var meshes = Renderer.DrawOrder(world).OfType<MeshRenderer>()
+        float Pixels(Renderer r) => camera is null ? float.MaxValue : camera.PixelsSpanned(r.Bounds);
+        var meshes = Renderer.DrawOrder(world)
             .Where(r => under is null || r.Transform.IsChildOf(under))
-            .Select(r => camera is null ? r.Mesh : r.MeshFor(camera.PixelsSpanned(r.Bounds))).OfType<Mesh>().ToList();
+            .Select(r => r switch
+            {
+                MeshRenderer m => m.MeshFor(Pixels(m)),
+                PartsRenderer p => p.MeshFor(Pixels(p)),
+                _ => null,
+            })
+            .OfType<Mesh>().ToList();
         return (meshes.Count, meshes.Sum(m => m.TriangleCount));
     }
 

@@ -53,7 +53,9 @@ public class AnimalTemplateTests : IDisposable
 
         // The body itself carries no card component, so another mode can bring it to life with its own.
         var body = Resources.Load<SceneObject>(AnimalTemplates.PathOf(name))!;
-        Assert.Equal([typeof(Transform), typeof(BoxCollider), typeof(Animator), typeof(AnimalBody)], body.GetAllComponents().Select(c => c.GetType()));
+        Assert.Equal([typeof(Transform), typeof(BoxCollider), typeof(Animator), typeof(AnimalBody), typeof(PartsRenderer)], body.GetAllComponents().Select(c => c.GetType()));
+        // All of it is drawn in one call.
+        Assert.All(body.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
         Assert.Equal(name, body.GetComponent<AnimalBody>()!.englishName);
         // Every clip's track found the part it moves.
         Assert.DoesNotContain(Log.Lines, l => l.Contains("to animate", StringComparison.Ordinal));
