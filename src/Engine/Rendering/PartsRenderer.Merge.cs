@@ -114,15 +114,12 @@ public sealed partial class PartsRenderer
     }
 
     /// <summary>
-    /// The whole turns far when its largest part with a far mesh would have: at the distance that part spans its own
-    /// threshold, the whole spans that threshold times how much larger it is.
+    /// The whole turns far when every part with a far mesh would have: at the distance a part spans its own threshold,
+    /// the whole spans that threshold times how much larger it is, and the nearest such distance counts.
     /// </summary>
     static float FarThreshold(Transform root, List<MeshRenderer> renderers, Bounds reach)
-    {
-        float Size(MeshRenderer part) => RestBounds(root, [part]).Size.Length();
-        var largest = renderers.Where(r => r.FarMesh is not null).MaxBy(Size)!;
-        return largest.FarBelowPixels * reach.Size.Length() / MathF.Max(Size(largest), 1e-6f);
-    }
+        => renderers.Where(r => r.FarMesh is not null)
+            .Min(r => r.FarBelowPixels * reach.Size.Length() / MathF.Max(RestBounds(root, [r]).Size.Length(), 1e-6f));
 
     /// <summary>The meshes <paramref name="pick"/> chooses, one after another, each vertex numbered with its renderer's part.</summary>
     static Mesh Combine(string name, List<MeshRenderer> renderers, Func<MeshRenderer, Mesh> pick, Dictionary<Transform, int> place, Texture2D? texture)

@@ -138,6 +138,18 @@ public class AnimalTemplateTests : IDisposable
     }
 
     [Fact]
+    public void Every_animal_has_a_far_mesh_it_draws_only_while_small_on_screen()
+    {
+        foreach (var name in AnimalTemplates.Names)
+        {
+            var drawn = Resources.Load<SceneObject>(AnimalTemplates.PathOf(name))!.GetComponent<PartsRenderer>()!;
+            Assert.True(drawn.FarMesh!.TriangleCount < drawn.Mesh!.TriangleCount / 2, $"{name}'s far mesh saves little");
+            // In pixels of the box the parts reach, twice the animal: far below a tenth of the screen's height, near in a close-up.
+            Assert.InRange(drawn.FarBelowPixels, 150f, 1500f);
+        }
+    }
+
+    [Fact]
     public void Animals_that_stand_have_no_idle_swimming()
     {
         foreach (var name in AnimalTemplates.Names.Except(["Fish", "Dolphin", "Butterfly"]))

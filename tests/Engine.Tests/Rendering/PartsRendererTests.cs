@@ -101,12 +101,15 @@ public class PartsRendererTests
     }
 
     [Fact]
-    public void The_whole_turns_far_when_its_largest_part_with_a_far_mesh_would_and_its_box_holds_a_swinging_leg()
+    public void The_whole_turns_far_when_every_part_would_and_its_box_holds_a_swinging_leg()
     {
         var (root, parts) = Animal();
         // Unturned, the boxes in the world are those in the animal's space, where the threshold is worked out.
         root.Transform.LocalRotation = Quaternion.Identity;
-        var foot = parts[2];
+        var (body, foot) = (parts[0], parts[2]);
+        // The body may turn far while it is still large on screen; the foot only once it is small.
+        body.FarMesh = MeshBuilder.Sphere(0.3f, 4, 3);
+        body.FarBelowPixels = 500f;
         float footSpan = foot.Bounds.Size.Length();
         var merged = PartsRenderer.Merge(root)!;
 
@@ -114,7 +117,8 @@ public class PartsRendererTests
         Assert.Equal(foot.FarBelowPixels, threshold * footSpan / merged.Bounds.Size.Length(), 2f);
         Assert.Same(merged.Mesh, merged.MeshFor(threshold + 1f));
         Assert.Same(merged.FarMesh, merged.MeshFor(threshold - 1f));
-        Assert.Equal(merged.Mesh!.VertexCount - foot.Mesh!.VertexCount + foot.FarMesh!.VertexCount, merged.FarMesh!.VertexCount);
+        Assert.Equal(merged.Mesh!.VertexCount - body.Mesh!.VertexCount + body.FarMesh.VertexCount - foot.Mesh!.VertexCount + foot.FarMesh!.VertexCount,
+            merged.FarMesh!.VertexCount);
 
         parts[1].Transform.LocalEulerAngles = new Vector3(0f, 0f, 80f);
         var box = merged.Bounds;
