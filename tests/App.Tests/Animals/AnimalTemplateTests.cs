@@ -55,11 +55,15 @@ public class AnimalTemplateTests : IDisposable
         var body = Resources.Load<SceneObject>(AnimalTemplates.PathOf(name))!;
         Assert.Equal([typeof(Transform), typeof(BoxCollider), typeof(Animator), typeof(AnimalBody), typeof(PartsRenderer)], body.GetAllComponents().Select(c => c.GetType()));
         // All of it is drawn in one call.
-        Assert.All(body.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
+        Assert.All(BodyMeshes(body), r => Assert.False(r.Enabled));
         Assert.Equal(name, body.GetComponent<AnimalBody>()!.englishName);
         // Every clip's track found the part it moves.
         Assert.DoesNotContain(Log.Lines, l => l.Contains("to animate", StringComparison.Ordinal));
     }
+
+    /// <summary>The meshes of the body itself, not its shadow on the ground.</summary>
+    static IEnumerable<MeshRenderer> BodyMeshes(SceneObject animal)
+        => animal.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name != GroundShadow.ObjectName);
 
     static Bounds BoundsOf(Transform part)
     {
@@ -99,7 +103,7 @@ public class AnimalTemplateTests : IDisposable
         var box = animal.GetComponent<BoxCollider>()!;
         var collider = new Bounds(box.Center, box.Size);
         Bounds? all = null;
-        foreach (var r in animal.GetComponentsInChildren<MeshRenderer>())
+        foreach (var r in BodyMeshes(animal))
         {
             var b = r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld);
             all = all is { } a ? a.Encapsulate(b) : b;
