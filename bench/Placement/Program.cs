@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vantrel.App.Net;
 using Vantrel.App.Placement;
 using Vantrel.CardScene.Bench;
 using Vantrel.Engine;
@@ -11,10 +12,12 @@ using Vantrel.Placement.Bench;
 // Figures: the seconds from the click to the first camera picture, then for each count frames per second,
 // milliseconds a frame, what each step of a frame costs (as the card scene's benchmark; its README has the budget)
 // and the draws and triangles of one animal; in a window when there is a display (run under Xvfb), else headless.
-// With --screenshot=FILE it saves a picture of the largest count standing still instead of measuring.
+// With --screenshot=FILE it saves a picture of the largest count standing still instead of measuring; with --lan
+// every animal also has its network copy, in a room hosted on loopback.
 int frames = Args.Int(args, "frames", 600);
 int[] counts = Args.Ints(args, "animals", [0, 20, 50]);
 string? screenshot = Args.Value(args, "screenshot");
+bool lan = args.Contains("--lan");
 bool headless = args.Contains("--headless") || !Display.IsAvailable;
 
 var (backend, folder) = AppBackend.Open(headless, "vantrel-placement-bench-");
@@ -22,10 +25,12 @@ try
 {
     var world = World.MakeCurrent(new World(backend));
     Prefs.SetInt("MobravaLanguageIndex", 4);
+    if (lan) LoopbackRoom.Configure();
     var (sceneSeconds, pictureSeconds) = PictureClock.Seconds(world);
-    Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}");
+    Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}{(lan ? "; network copies in a loopback room" : "")}");
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_s={sceneSeconds:F2} picture_s={pictureSeconds:F2}"));
     world.Run(5);
+    if (lan) LoopbackRoom.Host(world);
     var crowd = new Crowd(world);
     if (screenshot is not null)
     {
@@ -44,7 +49,7 @@ try
         var (draws, triangles) = DrawLoad.Of(world, SceneObject.Find(SelectItem.ParentName)?.Transform);
         Console.WriteLine(DrawLoad.Describe(world, frames));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2} draws_per_animal={Per(draws, count):F2} triangles_per_animal={Per(triangles, count):F0}"));
+            $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)}{(lan ? $" network_copies={SceneObject.FindAll<NetMirror>().Count}" : "")} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2} draws_per_animal={Per(draws, count):F2} triangles_per_animal={Per(triangles, count):F0}"));
     }
 }
 finally

@@ -44,7 +44,8 @@ public sealed class GroundShadow : Component
     // After the frame's moves and gestures, so the shadow is under the animal where it is drawn.
     protected override void LateUpdate()
     {
-        if (Transform.Parent is not { } animal) return;
+        // A copy kept unseen (a network copy) has its shadow switched off too.
+        if (Transform.Parent is not { } animal || shadow is not { Enabled: true }) return;
         float scale = animal.LocalScale.Y;
         Place(MathF.Abs(scale) > 1e-6f ? animal.LocalPosition.Y / scale : 0f);
     }
