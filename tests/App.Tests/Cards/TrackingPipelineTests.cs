@@ -88,11 +88,7 @@ public class TrackingPipelineTests
     [Fact]
     public void A_tracker_slower_than_the_screen_goes_straight_on_from_frame_to_frame_and_hands_each_over_in_turn()
     {
-        using var rig = new Rig(threaded: true);
-        rig.Pipeline.Start();
-        Begun(rig);
-        // The screen asks while the frame is still being read: the tracker is the slower.
-        Assert.False(rig.Pipeline.TryTake(out _));
+        using var rig = Behind();
         for (int frame = 0; frame < 3; frame++)
         {
             rig.Camera.Let.Release();
@@ -106,10 +102,7 @@ public class TrackingPipelineTests
     [Fact]
     public void Running_ahead_a_frame_finished_early_waits_for_the_last_to_be_taken_so_every_frame_shows_in_order()
     {
-        using var rig = new Rig(threaded: true);
-        rig.Pipeline.Start();
-        Begun(rig);
-        Assert.False(rig.Pipeline.TryTake(out _));
+        using var rig = Behind();
         // Three frames read as fast as the camera lets, long before the screen takes the first.
         rig.Camera.Let.Release(3);
         for (int frame = 0; frame < 3; frame++)
@@ -117,6 +110,16 @@ public class TrackingPipelineTests
             rig.Next();
             Assert.Equal(frame, rig.Pipeline.Frame.Index);
         }
+    }
+
+    /// <summary>A rig whose screen asked in vain while its first frame was being read: the tracker is the slower.</summary>
+    static Rig Behind()
+    {
+        var rig = new Rig(threaded: true);
+        rig.Pipeline.Start();
+        Begun(rig);
+        Assert.False(rig.Pipeline.TryTake(out _));
+        return rig;
     }
 
     // A guard against a hang, not a measure of speed.
