@@ -2,14 +2,24 @@ using Vantrel.Engine;
 
 namespace Vantrel.CardScene.Bench;
 
-/// <summary>What a world draws now through its main camera: its meshes (one draw each, near or far) and their triangles.</summary>
+/// <summary>What a world draws now through its main camera: its meshes in view (one draw each, near or far) and their triangles.</summary>
 static class DrawLoad
 {
-    public static (int Draws, int Triangles) Of(World world)
+    /// <summary>The draws and triangles of the whole scene, or only of those below <paramref name="under"/>.</summary>
+    public static (int Draws, int Triangles) Of(World world, Transform? under = null)
     {
         var camera = Camera.Main;
-        var meshes = Renderer.DrawOrder(world).OfType<MeshRenderer>()
-            .Select(r => camera is null ? r.Mesh : r.MeshFor(camera.PixelsSpanned(r.Bounds))).OfType<Mesh>().ToList();
+        var toClip = camera?.ViewProjectionMatrix;
+        float Pixels(Renderer r) => camera is null ? float.MaxValue : camera.PixelsSpanned(r.Bounds);
+        var meshes = Renderer.DrawOrder(world)
+            .Where(r => (under is null || r.Transform.IsChildOf(under)) && !(toClip is { } m && r.Bounds.IsOutside(m)))
+            .Select(r => r switch
+            {
+                MeshRenderer m => m.MeshFor(Pixels(m)),
+                PartsRenderer p => p.MeshFor(Pixels(p)),
+                _ => null,
+            })
+            .OfType<Mesh>().ToList();
         return (meshes.Count, meshes.Sum(m => m.TriangleCount));
     }
 

@@ -14,12 +14,18 @@ sealed class SceneRun
     readonly DeskControls desk;
     readonly ArSession session;
 
-    public SceneRun(World world)
+    /// <summary>Close over the first card places, as a child holds the camera over a few cards.</summary>
+    public static readonly DeskCamera NearView = new(0, -0.14, 0.32, 0, 65);
+
+    /// <summary>High over the desk, with all sixteen card places in view.</summary>
+    public static readonly DeskCamera WholeDesk = new(0, -0.16, 0.42, 0, 70);
+
+    public SceneRun(World world, DeskCamera view)
     {
         this.world = world;
         world.Scenes.LoadNow(ARMain.CardScene);
         desk = SceneObject.FindFirst<DeskControls>() ?? throw new InvalidOperationException("the card scene has no desk controls");
-        desk.SetView(new DeskCamera(0, -0.14, 0.32, 0, 65));
+        desk.SetView(view);
         // Every card image in the tracker's database before measuring.
         session = SceneObject.FindFirst<ArSession>()!;
         var clock = Stopwatch.StartNew();
@@ -64,6 +70,13 @@ sealed class SceneRun
 
     static bool Drawn(TargetInfo card) => card.isTracking && (card.animalTemplate is null || card.go is { ActiveInHierarchy: true });
 
+    /// <summary>Lays the cards down and gives the tracker time to find them all.</summary>
+    public void Lay(int[] cards)
+    {
+        foreach (var c in cards) desk.Lay(c);
+        world.Run(90);
+    }
+
     /// <summary>What <see cref="FrameRate"/> measured.</summary>
     public readonly record struct Rate(double Fps, double FrameMs, double Tracked, double CameraShare, double AllocatedKbPerFrame, int Collections);
 
@@ -74,8 +87,7 @@ sealed class SceneRun
     /// </summary>
     public Rate FrameRate(int frames, int[] cards)
     {
-        foreach (var c in cards) desk.Lay(c);
-        world.Run(90);
+        Lay(cards);
         double trackedSum = 0;
         world.Steps.Reset();
         long shown = session.FramesTracked, allocated = GC.GetTotalAllocatedBytes();

@@ -1,51 +1,56 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
+using Vantrel.App.Net;
 using Vantrel.App.Placement;
-using Vantrel.App.Scenes;
 using Vantrel.CardScene.Bench;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
+using Vantrel.Placement.Bench;
 
-// The placement scene as the user sees it: 1280 x 720 over the virtual desk, with 20 and then 50 placed animals
-// roaming their loops (every animal of the catalog in turn), and none for the baseline. Figures: frames per second and milliseconds a frame,
-// and what each step of a frame costs (as the card scene's benchmark; its README has the budget), in a window when
-// there is a display (run under Xvfb), else headless.
-if (Args.Read(args, ("frames", 600)) is not { } options) return 2;
+// The placement scene as the user sees it: 1280 x 720 over the virtual desk, opened from the menu through the
+// loading screen, then with each count of placed animals roaming their loops (every animal of the catalog in turn).
+// Figures: the seconds from the click to the first camera picture, then for each count frames per second,
+// milliseconds a frame, what each step of a frame costs (as the card scene's benchmark; its README has the budget)
+// and the draws and triangles of one animal; in a window when there is a display (run under Xvfb), else headless.
+// With --screenshot=FILE it saves a picture of the largest count standing still instead of measuring; with --lan
+// every animal also has its network copy, in a room hosted on loopback.
+if (Args.Read(args, [("frames", 600)], [("animals", [0, 20, 50])], ["screenshot"], ["lan"]) is not { } options) return 2;
 int frames = options["frames"];
+int[] counts = options.List("animals");
+string? screenshot = options.Text("screenshot");
+bool lan = options.Has("lan");
 bool headless = options.Headless || !Display.IsAvailable;
 
 var (backend, folder) = AppBackend.Open(headless, "vantrel-placement-bench-");
 try
 {
     var world = World.MakeCurrent(new World(backend));
-    world.Scenes.LoadNow("CamAR");
+    Prefs.SetInt("MobravaLanguageIndex", 4);
+    if (lan) LoopbackRoom.Configure();
+    var (sceneSeconds, pictureSeconds) = PictureClock.Seconds(world);
+    Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}{(lan ? "; network copies in a loopback room" : "")}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_s={sceneSeconds:F2} picture_s={pictureSeconds:F2}"));
     world.Run(5);
-    var button = SceneObject.Find("Animal_Lion")?.GetComponent<SelectItem>() ?? throw new InvalidOperationException("the browser shows no animals");
-    var catalog = ReadXml.GetARPrefabList();
-    var random = new Random(3);
-    int placed = 0;
-    Console.WriteLine($"backend: {(headless ? "headless" : "raylib window")}");
-    foreach (int count in new[] { 0, 20, 50 })
+    if (lan) LoopbackRoom.Host(world);
+    var crowd = new Crowd(world);
+    if (screenshot is not null)
     {
-        for (; placed < count; placed++)
-        {
-            button.SetText(catalog[placed % catalog.Count]);
-            var animal = button.Place() ?? throw new InvalidOperationException("an animal could not be placed");
-            animal.Transform.Position = new Vector3(random.NextSingle() * 8f - 4f, 0f, random.NextSingle() * 6f - 3f);
-            SelectUI.modelDataList[animal.Name].isAutoMove = true;
-            // Selected with roaming on: its first loop starts in this frame.
-            world.Step();
-        }
-        EditorOrVideo.instance!.RemoveAll();
+        crowd.GrowTo(counts.Max(), roaming: false);
+        Screenshot.Save(world, screenshot);
+        return 0;
+    }
+    foreach (int count in counts.Order())
+    {
+        crowd.GrowTo(count, roaming: true);
         world.Run(60);
         world.Steps.Reset();
         var clock = Stopwatch.StartNew();
         world.Run(frames);
         double seconds = clock.Elapsed.TotalSeconds;
+        var (draws, triangles) = DrawLoad.Of(world, SceneObject.Find(SelectItem.ParentName)?.Transform);
         Console.WriteLine(DrawLoad.Describe(world, frames));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2}"));
+            $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)}{(lan ? $" network_copies={SceneObject.FindAll<NetMirror>().Count}" : "")} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2} draws_per_animal={Per(draws, count):F2} triangles_per_animal={Per(triangles, count):F0}"));
     }
 }
 finally
@@ -54,3 +59,5 @@ finally
     try { Directory.Delete(folder, true); } catch (IOException) { }
 }
 return 0;
+
+static double Per(int total, int animals) => animals == 0 ? 0 : (double)total / animals;

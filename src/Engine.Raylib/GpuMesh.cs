@@ -6,7 +6,9 @@ namespace Vantrel.Engine.Raylib;
 
 /// <summary>
 /// Uploads an engine mesh into a raylib mesh. raylib indexes with 16 bits, so a mesh of more vertices is
-/// unrolled into plain triangles. Missing normals, UVs or colours get raylib's defaults (up, 0, white).
+/// unrolled into plain triangles. Missing normals, UVs or colours get raylib's defaults (up, 0, white). A mesh of
+/// rigid parts carries each vertex's part as its first bone id and its texture flag in its second UVs' x, which
+/// is where the parts shader reads them.
 /// </summary>
 static class GpuMesh
 {
@@ -30,6 +32,10 @@ static class GpuMesh
         var normals = m.Normals;
         var uvs = m.Uv;
         if (colors.Length == n) mesh.Colors = Alloc<byte>(count * 4);
+        var parts = m.Parts;
+        var untextured = m.Untextured;
+        if (parts.Length == n) mesh.BoneIds = Alloc<byte>(count * 4);
+        if (untextured.Length == n) mesh.TexCoords2 = Alloc<float>(count * 2);
         for (int v = 0; v < count; v++)
         {
             int s = Source(v);
@@ -44,6 +50,16 @@ static class GpuMesh
             {
                 var c = Vector4.Clamp(colors[s].ToVector4(), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
                 mesh.Colors[v * 4] = (byte)c.X; mesh.Colors[v * 4 + 1] = (byte)c.Y; mesh.Colors[v * 4 + 2] = (byte)c.Z; mesh.Colors[v * 4 + 3] = (byte)c.W;
+            }
+            if (mesh.BoneIds != null)
+            {
+                mesh.BoneIds[v * 4] = (byte)parts[s];
+                mesh.BoneIds[v * 4 + 1] = mesh.BoneIds[v * 4 + 2] = mesh.BoneIds[v * 4 + 3] = 0;
+            }
+            if (mesh.TexCoords2 != null)
+            {
+                mesh.TexCoords2[v * 2] = untextured[s] ? 1f : 0f;
+                mesh.TexCoords2[v * 2 + 1] = 0f;
             }
         }
         if (indexed)

@@ -6,15 +6,16 @@ using RShader = Raylib_cs.Shader;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// The one shader meshes, sprites and particles are drawn with: texture × colour × vertex colour, and for lit
+/// The shader meshes, sprites and particles are drawn with: texture × colour × vertex colour, and for lit
 /// materials per-pixel Lambert shading from one directional light plus ambient light. Lighting is computed in
 /// the engine's world space, so light directions need no conversion. The outline pass draws the mesh pushed out
-/// along its normals in one flat colour, behind the surface drawn over it.
+/// along its normals in one flat colour, behind the surface drawn over it. Its parts variant draws a
+/// <see cref="PartsRenderer"/>'s mesh: each vertex is moved by its part's world matrix, numbered by its first bone
+/// id, and skips the texture where its second texture coordinate's x is 1.
 /// </summary>
 sealed class LitShader : IDisposable
 {
     const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -26,17 +27,33 @@ sealed class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        #ifdef PARTS
+        in vec4 vertexBoneIds;
+        in vec2 vertexTexCoord2;
+        uniform mat4 boneMatrices[PARTS];
+        out float fragTextured;
+        #endif
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
+            vec3 position = vertexPosition + vertexNormal * outlineWidth;
+        #ifdef PARTS
+            mat4 part = boneMatrices[int(vertexBoneIds.x)];
+            // The cofactors are the inverse transpose times the determinant: normals stay upright under uneven scale.
+            mat3 m = mat3(part);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = cofactors * vertexNormal * sign(dot(m[0], cofactors[0]));
+            fragTextured = 1.0 - vertexTexCoord2.x;
+            gl_Position = mvp * (part * vec4(position, 1.0));
+        #else
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            gl_Position = mvp * vec4(vertexPosition + vertexNormal * outlineWidth, 1.0);
+            gl_Position = mvp * vec4(position, 1.0);
+        #endif
         }
         """;
 
     const string Fragment = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
@@ -49,10 +66,17 @@ sealed class LitShader : IDisposable
         uniform int outlinePass;
         uniform vec4 outlineColor;
         out vec4 finalColor;
+        #ifdef PARTS
+        in float fragTextured;
+        #endif
         void main()
         {
             if (outlinePass == 1) { finalColor = outlineColor; return; }
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord);
+        #ifdef PARTS
+            texel = mix(vec4(1.0), texel, fragTextured);
+        #endif
+            vec4 base = texel * colDiffuse * fragColor;
             vec3 light = vec3(1.0);
             if (lit == 1)
             {
@@ -70,9 +94,11 @@ sealed class LitShader : IDisposable
 
     public RShader Shader { get; }
 
-    public LitShader()
+    /// <summary>The plain shader, or with <paramref name="parts"/> above 0 the variant that moves that many parts.</summary>
+    public LitShader(int parts = 0)
     {
-        Shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
+        var header = "#version 330\n" + (parts > 0 ? $"#define PARTS {parts}\n" : "");
+        Shader = Rl.LoadShaderFromMemory(header + Vertex, header + Fragment);
         if (!Rl.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile.");
         uvLoc = Rl.GetShaderLocation(Shader, "uvTransform");
         lightDirLoc = Rl.GetShaderLocation(Shader, "lightDirection");

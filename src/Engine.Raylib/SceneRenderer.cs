@@ -44,12 +44,11 @@ sealed class SceneRenderer : IDisposable
     {
         var ambient = RenderSettings.Of(world).AmbientLight;
         var ambientRgb = new Vector3(ambient.R, ambient.G, ambient.B);
-        if (Light.Main(world) is { } light)
-        {
-            var c = light.Color * light.Intensity;
-            gpu.Shader.SetLight(light.Direction, new Vector3(c.R, c.G, c.B), ambientRgb);
-        }
-        else gpu.Shader.SetLight(-Vector3.UnitY, Vector3.Zero, ambientRgb);
+        var (direction, color) = Light.Main(world) is { } light
+            ? (light.Direction, light.Color * light.Intensity)
+            : (-Vector3.UnitY, Color.Black);
+        foreach (var shader in (ReadOnlySpan<LitShader>)[gpu.Shader, gpu.PartsShader])
+            shader.SetLight(direction, new Vector3(color.R, color.G, color.B), ambientRgb);
     }
 
     List<ParticleSystem> CollectParticles(World world)
@@ -68,20 +67,24 @@ sealed class SceneRenderer : IDisposable
     {
         items.Clear();
         var eye = camera.Transform.Position;
+        var toClip = camera.ViewProjectionMatrix;
         var g = gpu!;
         int sequence = 0;
         foreach (var r in renderers)
         {
             if (!camera.SeesLayer(r.SceneObject.Layer) || failed.Contains(r)) continue;
+            var bounds = r.Bounds;
+            // A mesh wholly out of view would cost the software renderer its every vertex for nothing.
             Action? draw = r switch
             {
-                MeshRenderer m => DrawMesh(m, m.FarMesh is null ? m.Mesh : m.MeshFor(camera.PixelsSpanned(m.Bounds)), g),
+                MeshRenderer m when !bounds.IsOutside(toClip) => DrawMesh(m, m.FarMesh is null ? m.Mesh : m.MeshFor(camera.PixelsSpanned(bounds)), g),
+                PartsRenderer p when !bounds.IsOutside(toClip) => DrawParts(p, p.MeshFor(camera.PixelsSpanned(bounds)), g),
                 SpriteRenderer s => () => SpriteDrawer.Draw(s, g),
                 _ => null,
             };
             if (draw is null) continue;
             int queue = r.DrawMaterial.RenderQueue;
-            items.Add(new DrawItem(queue, r.SortingOrder, Vector3.Distance(eye, r.Bounds.Center), sequence++, Guarded(r, draw)));
+            items.Add(new DrawItem(queue, r.SortingOrder, Vector3.Distance(eye, bounds.Center), sequence++, Guarded(r, draw)));
         }
         foreach (var s in systems)
         {
@@ -93,6 +96,8 @@ sealed class SceneRenderer : IDisposable
     }
 
     static Action DrawMesh(MeshRenderer r, Mesh? mesh, GpuResources gpu) => () => MeshDrawer.Draw(r, mesh, gpu);
+
+    static Action DrawParts(PartsRenderer r, Mesh? mesh, GpuResources gpu) => () => MeshDrawer.Draw(r, mesh, gpu);
 
     Action Guarded(Component owner, Action draw) => () =>
     {

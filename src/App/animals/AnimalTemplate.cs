@@ -5,8 +5,9 @@ namespace Vantrel.App.Animals;
 
 /// <summary>
 /// Turns a description into the animal's template: a root carrying the box collider round the whole body, the
-/// animator and the <see cref="AnimalBody"/> that tells the modes what the animal is; the rig with the parts below
-/// it. No mode's components: each mode adds its own to its copy.
+/// animator, the <see cref="AnimalBody"/> that tells the modes what the animal is and the one renderer that draws
+/// all its parts; the rig with the parts below it, and its shadow on the ground. No mode's components: each mode
+/// adds its own to its copy.
 /// </summary>
 static class AnimalTemplate
 {
@@ -35,6 +36,9 @@ static class AnimalTemplate
         about.moveSpeed = plan.MoveSpeed;
         about.call = Resources.Load<AudioClip>(CallFolder + plan.Name);
         about.idle = plan.IdleMotion;
+        // One draw for the whole animal where there would be one a part.
+        PartsRenderer.Merge(root);
+        GroundShadow.Add(root);
         return root;
     }
 

@@ -49,8 +49,8 @@ sealed class BodyBuilder
 
     /// <summary>
     /// Merges and attaches every part's meshes, without the triangles its balls hide, each with a far version of
-    /// the fewest sides for the animal small on screen. A plain coat is one colour, so its pieces join the painted
-    /// ones in a single mesh and draw: the part's colours are then all in its vertices.
+    /// few sides for the animal small on screen. A plain coat is one colour, so its pieces join the painted ones
+    /// in a single mesh and draw: the part's colours are then all in its vertices.
     /// </summary>
     public void Finish()
     {
@@ -58,13 +58,21 @@ sealed class BodyBuilder
         {
             var near = Meshes(pieces, part.Name);
             var far = Meshes(pieces.Select(p => p.Far).ToList(), part.Name);
-            if (near.Coated is { } coated) Attach(part.SceneObject, coated, far.Coated, coat.IsPlain ? paint : coatMaterial);
+            var errors = FarErrors(pieces);
+            if (near.Coated is { } coated) Attach(part.SceneObject, coated, far.Coated, errors.Coated, coat.IsPlain ? paint : coatMaterial);
             if (near.Painted is not { } painted) continue;
             var child = new SceneObject(part.Name + " paint");
             child.Transform.SetParent(part, false);
-            Attach(child, painted, far.Painted, paint);
+            Attach(child, painted, far.Painted, errors.Painted, paint);
         }
         dress.Clear();
+    }
+
+    /// <summary>The most the far outline of a part's coat pieces and of its paint pieces falls inside the near one, split as <see cref="Meshes"/> splits them.</summary>
+    (float Coated, float Painted) FarErrors(List<Piece> pieces)
+    {
+        float Most(Func<Piece, bool> which) => pieces.Where(which).Select(p => p.FarError).DefaultIfEmpty().Max();
+        return coat.IsPlain ? (Most(_ => true), 0f) : (Most(p => p.Coat), Most(p => !p.Coat));
     }
 
     /// <summary>A part's coat mesh and paint mesh, either missing when it has no such pieces; a plain coat's are all in the first.</summary>
@@ -84,11 +92,23 @@ sealed class BodyBuilder
         return list.Count == 0 ? null : MeshBuilder.Combine(list, name);
     }
 
-    static void Attach(SceneObject o, Mesh mesh, Mesh? far, Material material)
+    /// <summary>
+    /// The far outline may fall this many pixels inside the near one on screen: about what the near meshes' own
+    /// flats show of a head filling a close-up.
+    /// </summary>
+    const float FarErrorPixels = 2f;
+
+    /// <summary>A renderer of <paramref name="mesh"/>, drawing <paramref name="far"/> while its outline stays within <see cref="FarErrorPixels"/> of the near one's.</summary>
+    static void Attach(SceneObject o, Mesh mesh, Mesh? far, float farError, Material material)
     {
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        if (far is not null && far.TriangleCount < mesh.TriangleCount) r.FarMesh = far;
+        if (far is not null && far.TriangleCount < mesh.TriangleCount)
+        {
+            r.FarMesh = far;
+            // Error units over the box's diagonal are error pixels over the pixels the box spans.
+            r.FarBelowPixels = farError > 0f ? FarErrorPixels * mesh.Bounds.Size.Length() / farError : float.MaxValue;
+        }
         r.SharedMaterial = material;
     }
 }

@@ -8,14 +8,14 @@ namespace Vantrel.App.Animals;
 /// (<see cref="Coat"/>) or in the plain colour <see cref="Tint"/>. <see cref="Extent"/> is the size of its
 /// surface round and along it, in units. A ball has <see cref="Inside"/> above 0: within that distance of its
 /// centre, in the space where it is a unit sphere, a point is surely enclosed by its drawn surface.
-/// <see cref="FarMesh"/> is the same shape with the fewest sides, for the animal seen from afar, with its own
-/// <see cref="FarInside"/>.
+/// <see cref="FarMesh"/> is the same shape with few sides, for the animal seen from afar, with its own
+/// <see cref="FarInside"/>; its outline falls up to <see cref="FarError"/> units inside the near one.
 /// </summary>
 readonly record struct Piece(Mesh Mesh, Matrix4x4 Placement, Color Tint, bool Coat, Vector2 Extent, float Inside = 0f,
-    Mesh? FarMesh = null, float FarInside = 0f)
+    Mesh? FarMesh = null, float FarInside = 0f, float FarError = 0f)
 {
     /// <summary>This piece as it is drawn from afar.</summary>
-    public Piece Far => FarMesh is null ? this : this with { Mesh = FarMesh, Inside = FarInside, FarMesh = null };
+    public Piece Far => FarMesh is null ? this : this with { Mesh = FarMesh, Inside = FarInside, FarMesh = null, FarError = 0f };
 
     /// <summary>
     /// The piece ready to merge. A coat that tiles <paramref name="repeatsPerUnit"/> times a unit has the texture

@@ -9,12 +9,14 @@ namespace Vantrel.App.Animals;
 /// surface (round and along) so that a tiling coat keeps one scale over big and small pieces. Round shapes have
 /// as many sides as their size needs: an outline's error grows with the radius over the square of the sides, so
 /// the sides grow with the root of the radius, from 22 for a 5 cm head down to 8 for an eye's shine. Shapes of a
-/// size share one unit mesh. Each also has a far version with the fewest sides, for an animal small on screen.
+/// size share one unit mesh. Each also has a far version of few sides, for an animal small on screen: 8, up to 12
+/// for the largest balls, which stay far up to a larger size; its <see cref="Piece.FarError"/> says how far its flats
+/// fall inside the near outline.
 /// </summary>
 static class Shapes
 {
-    const float SidesPerRootMetre = 98f;
-    const int FewestSides = 8;
+    const float SidesPerRootMetre = 98f, FarSidesPerRootMetre = 27f;
+    const int FewestSides = 8, MostFarSides = 12;
     static readonly ConcurrentDictionary<int, Mesh> spheres = new(), cones = new(), cylinders = new();
 
     /// <summary>An ellipsoid with the given radii, turned by <paramref name="euler"/> degrees.</summary>
@@ -22,8 +24,10 @@ static class Shapes
     {
         var placement = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(euler)) * Matrix4x4.CreateTranslation(centre);
         float around = 2f * MathF.PI * MathF.Max(radii.X, radii.Z), along = MathF.PI * radii.Y;
-        int sides = Sides(MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)), 22);
-        return new Piece(SphereOf(sides), placement, tint, coat, new Vector2(around, along), Inside(sides), SphereOf(FewestSides), Inside(FewestSides));
+        float radius = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
+        int sides = Sides(radius, 22), far = Math.Clamp((int)MathF.Ceiling(FarSidesPerRootMetre * MathF.Sqrt(radius)), FewestSides, MostFarSides);
+        return new Piece(SphereOf(sides), placement, tint, coat, new Vector2(around, along), Inside(sides), SphereOf(far), Inside(far),
+            FarError(radius, sides, far));
     }
 
     /// <summary>A round-ended limb from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -32,8 +36,9 @@ static class Shapes
         float length = Vector3.Distance(from, to) + 2f * radius;
         int sides = Sides(radius, 16);
         var mesh = MeshBuilder.Capsule(radius, length, sides, Math.Clamp(sides / 3, 3, 5));
+        // Two rings an end turn the cap in steps of the eight sides' angle.
         return Make(mesh, Along(from, to, Vector3.One, centred: true), tint, coat, 2f * MathF.PI * radius, length)
-            with { FarMesh = MeshBuilder.Capsule(radius, length, FewestSides, 2) };
+            with { FarMesh = MeshBuilder.Capsule(radius, length, FewestSides, 2), FarError = FarError(radius, sides, FewestSides) };
     }
 
     /// <summary>A cone whose base (radius <paramref name="radius"/>) sits at <paramref name="from"/> and whose tip is at <paramref name="to"/>.</summary>
@@ -41,8 +46,9 @@ static class Shapes
     {
         float length = Vector3.Distance(from, to);
         var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius * flatten), centred: false);
-        return Make(cones.GetOrAdd(Sides(radius, 18), ConeOf), placement, tint, coat, 2f * MathF.PI * radius, length)
-            with { FarMesh = cones.GetOrAdd(FewestSides, ConeOf) };
+        int sides = Sides(radius, 18);
+        return Make(cones.GetOrAdd(sides, ConeOf), placement, tint, coat, 2f * MathF.PI * radius, length)
+            with { FarMesh = cones.GetOrAdd(FewestSides, ConeOf), FarError = FarError(radius, sides, FewestSides) };
     }
 
     /// <summary>A cylinder from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -50,8 +56,9 @@ static class Shapes
     {
         float length = Vector3.Distance(from, to);
         var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius), centred: false);
-        return Make(cylinders.GetOrAdd(Sides(radius, 18), CylinderOf), placement, tint, coat, 2f * MathF.PI * radius, length)
-            with { FarMesh = cylinders.GetOrAdd(FewestSides, CylinderOf) };
+        int sides = Sides(radius, 18);
+        return Make(cylinders.GetOrAdd(sides, CylinderOf), placement, tint, coat, 2f * MathF.PI * radius, length)
+            with { FarMesh = cylinders.GetOrAdd(FewestSides, CylinderOf), FarError = FarError(radius, sides, FewestSides) };
     }
 
     /// <summary>
@@ -79,6 +86,9 @@ static class Shapes
     static Mesh CylinderOf(int sides) => MeshBuilder.Cylinder(1f, 1f, sides);
 
     static int RingsOf(int sides) => Math.Max(6, sides * 8 / 11);
+
+    /// <summary>How much deeper the flats of a round shape of <paramref name="far"/> sides cut inside the true outline than those of <paramref name="near"/>.</summary>
+    static float FarError(float radius, int near, int far) => radius * MathF.Max(0f, MathF.Cos(MathF.PI / near) - MathF.Cos(MathF.PI / far));
 
     /// <summary>The drawn ball is a polyhedron inside the true one: its faces come this close to the centre.</summary>
     static float Inside(int sides) => MathF.Cos(MathF.PI / sides) * MathF.Cos(MathF.PI / RingsOf(sides));

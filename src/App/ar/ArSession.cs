@@ -26,6 +26,9 @@ public sealed class ArSession : Component, IWorldSystem
     /// <summary>The --camera choice the world's next session opens (see <see cref="CameraSources.Open"/>).</summary>
     public static string? CameraChoice { get => cameraChoice.Value; set => cameraChoice.Value = value; }
 
+    /// <summary>The camera the next session opens: <see cref="CameraChoice"/>, the desk when none is given.</summary>
+    public static string StartChoice => string.IsNullOrEmpty(CameraChoice) ? CameraSources.Desk : CameraChoice;
+
     /// <summary>
     /// Threads the vision library may use, set when a session of the world starts. Its default, one per core,
     /// competes with the software renderer for the same cores and makes drawing slower than the tracking it speeds up.
@@ -78,12 +81,15 @@ public sealed class ArSession : Component, IWorldSystem
     protected override void Awake()
     {
         Cv2.SetNumThreads(Math.Max(1, VisionThreads));
-        Choice = string.IsNullOrEmpty(CameraChoice) ? CameraSources.Desk : CameraChoice;
-        CameraSource = CameraSources.Open(Choice);
+        Choice = StartChoice;
+        var ahead = CameraAhead.Of(SceneObject.World).Take(Choice);
+        CameraSource = ahead?.Source ?? CameraSources.Open(Choice);
         // The card pictures may lie in a read-only install: their feature caches go to the user's cache folder.
         Database = new TargetDatabase(Log.Warning, Path.Combine(EngineSettings.Current.CacheFolder, "features"));
         Tracker = new ImageTracker(Database, log: Log.Warning);
         StartPipeline();
+        // Read on the loading screen: the scene's first frame already shows it.
+        if (ahead?.Picture is { } first) ShowPicture(arCamera ?? Camera.Main, first);
     }
 
     void StartPipeline()

@@ -105,11 +105,10 @@ public static class CameraSources
         var settings = EngineSettings.Current;
         var effects = DeskLight with { UnevenLight = settings.DeskUnevenLight / 100.0, JpegQuality = settings.DeskJpegQuality };
         var desk = new VirtualDesk(DeskCamera(settings), seed: 7, effects: effects);
-        foreach (var name in CardList.EnglishNames)
-        {
-            var path = Path.Combine(Application.StreamingAssetsPath, CardList.ImagePath(name));
-            desk.AddCard(name, path, CardWidthMetres);
-        }
+        var folder = Application.StreamingAssetsPath;
+        // The pictures are decoded side by side: they are most of the time a scene takes to open its camera.
+        Parallel.ForEach(CardList.EnglishNames, new ParallelOptions { MaxDegreeOfParallelism = 4 },
+            name => desk.AddCard(name, Path.Combine(folder, CardList.ImagePath(name)), CardWidthMetres));
         return desk;
     }
 }

@@ -13,6 +13,8 @@ public sealed class NetMirror : Component
     protected override void Start()
     {
         foreach (var r in GetComponentsInChildren<Renderer>(true)) r.Enabled = false;
+        // Unseen, its pose would be worked out every frame for nothing: in a crowd that is most of a frame's animation.
+        if (GetComponent<Animator>() is { } animator) animator.Enabled = false;
         Follow();
     }
 

@@ -18,6 +18,8 @@ public interface IAppScene
     void Build();
     /// <summary>Resource paths a background load fetches before building.</summary>
     IEnumerable<string> Preload => [];
+    /// <summary>Asked as a background load starts: work it does off the main thread before building, if any.</summary>
+    Action? Prepare(World world) => null;
 }
 
 /// <summary>Finds and registers the app's scenes.</summary>
@@ -57,7 +59,7 @@ public static class AppScenes
                 continue;
             }
             var scene = (IAppScene)Activator.CreateInstance(type)!;
-            SceneManager.Register(scene.Name, () => { ServeWorld(); scene.Build(); }, () => scene.Preload);
+            SceneManager.Register(scene.Name, () => { ServeWorld(); scene.Build(); }, () => scene.Preload, scene.Prepare);
             names.Add(scene.Name);
         }
         return names;

@@ -19,6 +19,14 @@ public sealed class PlacementScene : IAppScene
 
     public IEnumerable<string> Preload => AnimalTemplates.Names.Select(AnimalTemplates.PathOf);
 
+    /// <summary>The camera opened and its first picture read while the loading screen shows, so the scene starts with its picture.</summary>
+    public Action Prepare(World world)
+    {
+        var ahead = CameraAhead.Of(world);
+        var choice = ArSession.StartChoice;
+        return () => ahead.Open(choice, PlacementView.DefaultView);
+    }
+
     public void Build()
     {
         PlacementTemplates.Register();

@@ -25,11 +25,12 @@ public sealed class AnimationClip
 
     public IReadOnlyList<AnimationTrack> Tracks => tracks;
 
-    public bool HasRootMotion => tracks.Any(t => t.IsRoot);
+    public bool HasRootMotion { get; private set; }
 
     public AnimationClip Add(AnimationTrack track)
     {
         tracks.Add(track);
+        HasRootMotion |= track.IsRoot;
         return this;
     }
 

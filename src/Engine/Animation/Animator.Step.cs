@@ -77,22 +77,34 @@ public sealed partial class Animator
     /// <summary>Poses every animated part: the current clip's pose, blended from the fading-out clip's during a cross-fade.</summary>
     void Pose()
     {
-        foreach (var (path, (part, rest)) in play.Parts)
+        var fade = play.Transition;
+        var current = TracksOf(play.Current);
+        var fading = fade is null ? null : TracksOf(fade.Source);
+        for (int i = 0; i < play.Parts.Count; i++)
         {
+            var (_, part, rest) = play.Parts[i];
             if (!part) continue;
-            var pose = Sample(play.Current, play.Time, path, rest);
-            if (play.Transition is { } f) pose = PartPose.Blend(Sample(f.Source, f.SourceTime, path, rest), pose, f.Weight);
+            var pose = Sample(play.Current, current?[i], play.Time, rest);
+            if (fade is not null) pose = PartPose.Blend(Sample(fade.Source, fading?[i], fade.SourceTime, rest), pose, fade.Weight);
             pose.ApplyTo(part);
         }
     }
 
-    static PartPose Sample(AnimatorState? state, float time, string path, PartPose rest)
+    /// <summary>The tracks of the state's clip that move each part, found once per state rather than every frame.</summary>
+    AnimationTrack[][]? TracksOf(AnimatorState? state)
     {
-        if (state?.Clip is not { } clip) return rest;
+        if (state?.Clip is not { } clip) return null;
+        if (!play.Tracks.TryGetValue(state, out var tracks))
+            play.Tracks[state] = tracks = play.Parts.Select(p => clip.Tracks.Where(t => t.Path == p.Path).ToArray()).ToArray();
+        return tracks;
+    }
+
+    static PartPose Sample(AnimatorState? state, AnimationTrack[]? tracks, float time, PartPose rest)
+    {
+        if (state?.Clip is not { } clip || tracks is null) return rest;
         float local = clip.LocalTime(time);
         var pose = rest;
-        foreach (var track in clip.Tracks)
-            if (track.Path == path) pose = pose.With(track.Property, track.Evaluate(local));
+        foreach (var track in tracks) pose = pose.With(track.Property, track.Evaluate(local));
         return pose;
     }
 
@@ -107,8 +119,9 @@ public sealed partial class Animator
     void MoveRoot(Vector3 localMove, Vector3 turn)
     {
         var t = Transform;
-        DeltaPosition = Vector3.Transform(localMove * t.LossyScale, t.WorldRotation);
-        DeltaRotation = Rotation.Euler(turn);
+        // Most clips have no root motion: the world scale and turn are then not worked out.
+        DeltaPosition = localMove == Vector3.Zero ? Vector3.Zero : Vector3.Transform(localMove * t.LossyScale, t.WorldRotation);
+        DeltaRotation = turn == Vector3.Zero ? Quaternion.Identity : Rotation.Euler(turn);
         IAnimatorMoveHandler? handler = null;
         foreach (var c in SceneObject.GetAllComponents())
             if (c is IAnimatorMoveHandler h && c.IsActiveAndEnabled) { handler = h; break; }

@@ -71,19 +71,20 @@ public sealed partial class Animator : Component
     void RecordRestPose()
     {
         play.Parts.Clear();
+        play.Tracks.Clear();
         if (controller is null) return;
         foreach (var path in controller.AnimatedPaths())
         {
             var part = path.Contains('/') ? Transform.Find(path) : Transform.Find(path) ?? Transform.FindDeep(path);
             if (part is null) Log.Warning($"Animator on {Name}: no part \"{path}\" to animate.");
-            else play.Parts[path] = (part, PartPose.Of(part));
+            else play.Parts.Add((path, part, PartPose.Of(part)));
         }
     }
 
     /// <summary>Puts every animated part back to the pose it had when the animator started.</summary>
     public void ResetPose()
     {
-        foreach (var (part, rest) in play.Parts.Values)
+        foreach (var (_, part, rest) in play.Parts)
             if (part) rest.ApplyTo(part);
     }
 

@@ -2,12 +2,15 @@ namespace Vantrel.Engine;
 
 /// <summary>
 /// What one animator is doing: its parameter values, the state it plays and how far, a cross-fade in progress,
-/// and the rest pose of each animated part. Clones get their own copy of the values and start afresh.
+/// and the rest pose of each animated part with the tracks that move it. Clones get their own copy of the values and start afresh.
 /// </summary>
 sealed class AnimatorPlayback : ICloneField
 {
     public readonly Dictionary<string, double> Values = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, (Transform part, PartPose rest)> Parts = new(StringComparer.Ordinal);
+    /// <summary>The animated parts with their rest poses, in the order the controller lists their paths.</summary>
+    public readonly List<(string Path, Transform Part, PartPose RestPose)> Parts = new();
+    /// <summary>For each state played, the tracks of its clip that move each part, in the order of <see cref="Parts"/>.</summary>
+    public readonly Dictionary<AnimatorState, AnimationTrack[][]> Tracks = new();
     public bool Started;
     public AnimatorState? Current;
     public float Time;

@@ -91,7 +91,7 @@ public class Transform : Component
         bool wasActive = SceneObject.ActiveInHierarchy;
 
         if (Parent is not null) Parent.children.Remove(this);
-        else SceneObject.World.RemoveRoot(SceneObject);
+        else if (!SceneObject.IsTemplate) SceneObject.World.RemoveRoot(SceneObject);
         Parent = newParent;
         if (newParent is not null) newParent.children.Add(this);
         else if (!SceneObject.IsTemplate) SceneObject.World.AddRoot(SceneObject);

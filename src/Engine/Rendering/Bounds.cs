@@ -37,4 +37,24 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
         }
         return Enclosing(corners);
     }
+
+    /// <summary>
+    /// Whether the box lies wholly beyond one side of the clip volume of <paramref name="toClip"/> (world to clip
+    /// space, as a camera's <see cref="Camera.ViewProjectionMatrix"/>), so that nothing inside it can show.
+    /// </summary>
+    public bool IsOutside(Matrix4x4 toClip)
+    {
+        // Bit per side of the volume; a side every corner lies beyond stays set.
+        int beyondAll = 0b111111;
+        for (int i = 0; i < 8; i++)
+        {
+            var c = new Vector3((i & 1) == 0 ? Min.X : Max.X, (i & 2) == 0 ? Min.Y : Max.Y, (i & 4) == 0 ? Min.Z : Max.Z);
+            var p = Vector4.Transform(new Vector4(c, 1f), toClip);
+            int beyond = (p.X < -p.W ? 1 : 0) | (p.X > p.W ? 2 : 0) | (p.Y < -p.W ? 4 : 0) | (p.Y > p.W ? 8 : 0)
+                | (p.Z < -p.W ? 16 : 0) | (p.Z > p.W ? 32 : 0);
+            beyondAll &= beyond;
+            if (beyondAll == 0) return false;
+        }
+        return true;
+    }
 }

@@ -15,6 +15,8 @@ public sealed class Mesh
     Vector3[] normals = [];
     Vector2[] uv = [];
     Color[] colors = [];
+    int[] parts = [];
+    bool[] untextured = [];
     int[] triangles = [];
 
     public string Name { get; set; } = "Mesh";
@@ -43,6 +45,8 @@ public sealed class Mesh
                 normals = [];
                 uv = [];
                 colors = [];
+                parts = [];
+                untextured = [];
                 if (triangles.Any(i => i >= value.Length)) triangles = [];
             }
             vertices = value;
@@ -53,6 +57,18 @@ public sealed class Mesh
     public Vector3[] Normals { get => normals; set { normals = CheckLength(value, "normals"); Version++; } }
     public Vector2[] Uv { get => uv; set { uv = CheckLength(value, "UVs"); Version++; } }
     public Color[] Colors { get => colors; set { colors = CheckLength(value, "colours"); Version++; } }
+
+    /// <summary>
+    /// For a mesh of several rigid parts drawn as one (<see cref="PartsRenderer"/>): the part each vertex moves with,
+    /// as its place in the renderer's list of parts. Empty for a mesh that moves as one piece.
+    /// </summary>
+    public int[] Parts { get => parts; set { parts = CheckLength(value, "part numbers"); Version++; } }
+
+    /// <summary>
+    /// The vertices that take their colour without the material's texture (empty: none), so that parts painted with
+    /// the texture and parts painted without it can be one mesh.
+    /// </summary>
+    public bool[] Untextured { get => untextured; set { untextured = CheckLength(value, "texture flags"); Version++; } }
 
     /// <summary>Vertex indices, three per triangle.</summary>
     public int[] Triangles

@@ -14,6 +14,7 @@ public static class Resources
 
     static readonly ConcurrentDictionary<string, Func<SceneObject>> templateBuilders = new();
     static readonly ConcurrentDictionary<string, SceneObject> templates = new();
+    static readonly ConcurrentDictionary<string, object> buildLocks = new();
     static readonly ConcurrentDictionary<(string root, Type kind, string path), object?> cache = new();
     static readonly Dictionary<Type, (string[] extensions, Loader load)> loaders = new()
     {
@@ -116,17 +117,22 @@ public static class Resources
     {
         if (templates.TryGetValue(path, out var t) && t.Exists) return t;
         if (!templateBuilders.TryGetValue(path, out var build)) return null;
-        using (World.Current.TemplateScope())
+        // A loading screen's worker may be building it right now: one build, and both get it.
+        lock (buildLocks.GetOrAdd(path, static _ => new object()))
         {
-            try { t = build(); }
-            catch (Exception e)
+            if (templates.TryGetValue(path, out t) && t.Exists) return t;
+            using (World.Current.TemplateScope())
             {
-                Log.Exception(e, $"Building template \"{path}\"");
-                return null;
+                try { t = build(); }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"Building template \"{path}\"");
+                    return null;
+                }
             }
+            templates[path] = t;
+            return t;
         }
-        templates[path] = t;
-        return t;
     }
 
     static object? Read(Type type, string path)

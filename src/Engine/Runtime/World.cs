@@ -25,7 +25,9 @@ public sealed partial class World : IDisposable
     readonly List<Component> startQueue = new();
     readonly List<(EngineObject target, double due)> destroyQueue = new();
     readonly List<Component> deferred = new();
-    int deferDepth, templateDepth;
+    int deferDepth;
+    // Per thread: templates may be built on a loading screen's worker while this world's frames go on.
+    readonly ThreadLocal<int> templateDepth = new();
 
     public Clock Clock { get; } = new();
     public InputState InputState { get; } = new();
@@ -62,7 +64,7 @@ public sealed partial class World : IDisposable
     public static World NewHeadless(int width = 1280, int height = 720, float frameTime = 1f / 60f)
         => MakeCurrent(new World(new HeadlessBackend(width, height, frameTime)));
 
-    internal bool BuildingTemplate => templateDepth > 0;
+    internal bool BuildingTemplate => templateDepth.Value > 0;
     internal List<Transform> RootList => roots;
     public IReadOnlyList<Transform> Roots => roots;
 
@@ -70,11 +72,11 @@ public sealed partial class World : IDisposable
     internal void RemoveRoot(SceneObject o) => roots.Remove(o.Transform);
     internal int RootIndex(SceneObject o) => roots.IndexOf(o.Transform);
 
-    /// <summary>Objects made inside this scope are templates: kept out of the scene, without lifecycle.</summary>
+    /// <summary>Objects this thread makes inside this scope are templates: kept out of the scene, without lifecycle.</summary>
     public IDisposable TemplateScope()
     {
-        templateDepth++;
-        return new Scope(() => templateDepth--);
+        templateDepth.Value++;
+        return new Scope(() => templateDepth.Value--);
     }
 
     /// <summary>Components added inside this scope wake (Awake, OnEnable) together when it ends, in order.</summary>

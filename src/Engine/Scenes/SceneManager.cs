@@ -1,28 +1,9 @@
 namespace Vantrel.Engine;
 
-/// <summary>A background scene load: progress runs from 0 to 1 and the new scene replaces the old one when it is done.</summary>
-public sealed class SceneLoad
-{
-    public string SceneName { get; }
-    public float Progress { get; internal set; }
-    public bool IsDone { get; internal set; }
-    /// <summary>When false the load stops at 0.9 and waits, as loading screens that hold the last frame expect.</summary>
-    public bool AllowSceneActivation { get; set; } = true;
-    internal readonly Queue<string> preloads;
-    internal readonly int preloadCount;
-
-    internal SceneLoad(string name, IEnumerable<string> preloadPaths)
-    {
-        SceneName = name;
-        preloads = new Queue<string>(preloadPaths);
-        preloadCount = preloads.Count;
-    }
-}
-
 /// <summary>Scenes built by code, registered under a name; loading one replaces the current scene.</summary>
 public sealed class SceneManager(World world)
 {
-    sealed record Definition(Action Build, Func<IEnumerable<string>> Preload);
+    sealed record Definition(Action Build, Func<IEnumerable<string>> Preload, Func<World, Action?>? Prepare);
 
     // Shared by every world, which may register and load on threads of their own (tests run side by side).
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Definition> definitions = new();
@@ -34,9 +15,13 @@ public sealed class SceneManager(World world)
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<string>? SceneLoaded;
 
-    /// <summary>Registers a scene for every world; <paramref name="preload"/> names resources a background load fetches first.</summary>
-    public static void Register(string name, Action build, Func<IEnumerable<string>>? preload = null)
-        => definitions[name] = new Definition(build, preload ?? (() => []));
+    /// <summary>
+    /// Registers a scene for every world. <paramref name="preload"/> names resources a background load fetches
+    /// first; <paramref name="prepare"/>, asked on the main thread when a background load starts, gives the work
+    /// to do off it before building (see <see cref="SceneLoad"/>), work that must leave the world's objects alone.
+    /// </summary>
+    public static void Register(string name, Action build, Func<IEnumerable<string>>? preload = null, Func<World, Action?>? prepare = null)
+        => definitions[name] = new Definition(build, preload ?? (() => []), prepare);
 
     public static bool IsRegistered(string name) => definitions.ContainsKey(name);
 
@@ -52,7 +37,8 @@ public sealed class SceneManager(World world)
     public SceneLoad? LoadSceneAsync(string name)
     {
         if (!Known(name)) return null;
-        var load = new SceneLoad(name, definitions[name].Preload());
+        var definition = definitions[name];
+        var load = new SceneLoad(name, definition.Preload(), definition.Prepare?.Invoke(world));
         loads.Add(load);
         return load;
     }
@@ -82,16 +68,7 @@ public sealed class SceneManager(World world)
 
     void Advance(SceneLoad load)
     {
-        // One resource a frame keeps the frame responsive while the progress bar moves.
-        if (load.preloads.Count > 0)
-        {
-            var path = load.preloads.Dequeue();
-            Resources.Preload(path);
-            load.Progress = 0.9f * (load.preloadCount - load.preloads.Count) / load.preloadCount;
-            return;
-        }
-        load.Progress = MathF.Max(load.Progress, 0.9f);
-        if (!load.AllowSceneActivation) return;
+        if (!load.Advance(world.Backend.RealTime) || !load.AllowSceneActivation) return;
         loads.Remove(load);
         Activate(load.SceneName);
         load.Progress = 1f;

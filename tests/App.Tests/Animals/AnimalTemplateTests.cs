@@ -54,11 +54,17 @@ public class AnimalTemplateTests : IDisposable
 
         // The body itself carries no card component, so another mode can bring it to life with its own.
         var body = Resources.Load<SceneObject>(AnimalTemplates.PathOf(name))!;
-        Assert.Equal([typeof(Transform), typeof(BoxCollider), typeof(Animator), typeof(AnimalBody)], body.GetAllComponents().Select(c => c.GetType()));
+        Assert.Equal([typeof(Transform), typeof(BoxCollider), typeof(Animator), typeof(AnimalBody), typeof(PartsRenderer)], body.GetAllComponents().Select(c => c.GetType()));
+        // All of it is drawn in one call.
+        Assert.All(BodyMeshes(body), r => Assert.False(r.Enabled));
         Assert.Equal(name, body.GetComponent<AnimalBody>()!.englishName);
         // Every clip's track found the part it moves.
         Assert.DoesNotContain(Log.Lines, l => l.Contains("to animate", StringComparison.Ordinal));
     }
+
+    /// <summary>The meshes of the body itself, not its shadow on the ground.</summary>
+    static IEnumerable<MeshRenderer> BodyMeshes(SceneObject animal)
+        => animal.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name != GroundShadow.ObjectName);
 
     static Bounds BoundsOf(Transform part)
     {
@@ -98,7 +104,7 @@ public class AnimalTemplateTests : IDisposable
         var box = animal.GetComponent<BoxCollider>()!;
         var collider = new Bounds(box.Center, box.Size);
         Bounds? all = null;
-        foreach (var r in animal.GetComponentsInChildren<MeshRenderer>())
+        foreach (var r in BodyMeshes(animal))
         {
             var b = r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld);
             all = all is { } a ? a.Encapsulate(b) : b;
@@ -134,6 +140,18 @@ public class AnimalTemplateTests : IDisposable
         Assert.True(animal.Transform.Find(Parts.Rig)!.LocalPosition.Y > 0.2f);
         if (method == Fish.Method.MoveRound) Assert.InRange(fish.radius, 0.1f, 0.45f);
         else Assert.True(fish.heightMax > fish.heightMin);
+    }
+
+    [Fact]
+    public void Every_animal_has_a_far_mesh_it_draws_only_while_small_on_screen()
+    {
+        foreach (var name in AnimalTemplates.Names)
+        {
+            var drawn = Resources.Load<SceneObject>(AnimalTemplates.PathOf(name))!.GetComponent<PartsRenderer>()!;
+            Assert.True(drawn.FarMesh!.TriangleCount < drawn.Mesh!.TriangleCount / 2, $"{name}'s far mesh saves little");
+            // In pixels of the box the parts reach, twice the animal: far below a tenth of the screen's height, near in a close-up.
+            Assert.InRange(drawn.FarBelowPixels, 150f, 1500f);
+        }
     }
 
     [Fact]

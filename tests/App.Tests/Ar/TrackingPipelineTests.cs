@@ -12,6 +12,8 @@ public class TrackingPipelineTests
     sealed class HeldCamera : ICameraSource
     {
         public readonly SemaphoreSlim Let = new(0);
+        /// <summary>Released each time a read begins, before it waits to be let.</summary>
+        public readonly SemaphoreSlim Asked = new(0);
         public volatile bool Throw;
         public int Reads;
         public Tracking.CameraIntrinsics Intrinsics { get; } = Tracking.CameraIntrinsics.FromFieldOfView(64, 48, 60);
@@ -20,6 +22,7 @@ public class TrackingPipelineTests
 
         public bool ReadFrame(CameraFrame frame)
         {
+            Asked.Release();
             Let.Wait();
             if (Throw) throw new IOException("the device went away");
             frame.Resize(64, 48);
@@ -82,6 +85,46 @@ public class TrackingPipelineTests
         Assert.Equal(0, rig.Pipeline.Frame.Index);
         Assert.Equal(1, rig.Camera.Reads);
     }
+
+    [Fact]
+    public void A_tracker_slower_than_the_screen_goes_straight_on_from_frame_to_frame_and_hands_each_over_in_turn()
+    {
+        using var rig = Behind();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            rig.Camera.Let.Release();
+            // The next frame is begun with no start from the screen, while this one waits to be taken.
+            Begun(rig);
+            rig.Next();
+            Assert.Equal(frame, rig.Pipeline.Frame.Index);
+        }
+    }
+
+    [Fact]
+    public void Running_ahead_a_frame_finished_early_waits_for_the_last_to_be_taken_so_every_frame_shows_in_order()
+    {
+        using var rig = Behind();
+        // Three frames read as fast as the camera lets, long before the screen takes the first.
+        rig.Camera.Let.Release(3);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            rig.Next();
+            Assert.Equal(frame, rig.Pipeline.Frame.Index);
+        }
+    }
+
+    /// <summary>A rig whose screen asked in vain while its first frame was being read: the tracker is the slower.</summary>
+    static Rig Behind()
+    {
+        var rig = new Rig(threaded: true);
+        rig.Pipeline.Start();
+        Begun(rig);
+        Assert.False(rig.Pipeline.TryTake(out _));
+        return rig;
+    }
+
+    // A guard against a hang, not a measure of speed.
+    static void Begun(Rig rig) => Assert.True(rig.Camera.Asked.Wait(TimeSpan.FromSeconds(30)), "no frame was begun");
 
     [Theory]
     [InlineData(true)]

@@ -32,6 +32,9 @@ public class LanPlayTests
         Assert.True(Vector3.Distance(lionOnHost.Transform.Position, lion.Position) < 0.01f);
         var ownCopy = LanWorlds.Objects(clientWorld).Single(i => i.hasAuthority);
         Assert.NotNull(ownCopy.GetComponent<NetMirror>());
+        Assert.True(lan.StepUntil(() => !ownCopy.GetComponent<MeshRenderer>()!.Enabled));
+        Assert.False(ownCopy.GetComponent<Animator>()!.Enabled);
+        Assert.True(lionOnHost.GetComponent<MeshRenderer>()!.Enabled && lionOnHost.GetComponent<Animator>()!.Enabled);
 
         lion.Position = new Vector3(4, 0, 2);
         Assert.True(lan.StepUntil(() => Vector3.Distance(lionOnHost.Transform.Position, lion.Position) < 0.01f));

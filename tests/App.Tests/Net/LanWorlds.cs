@@ -42,6 +42,9 @@ sealed class LanWorlds : IDisposable
         var o = new SceneObject(name);
         o.AddComponent<NetworkIdentity>().localPlayerAuthority = playerMoved;
         o.AddComponent<SyncTransform>();
+        // Seen and animated like an animal.
+        o.AddComponent<MeshRenderer>().Mesh = MeshBuilder.Sphere(0.5f, 8, 6);
+        o.AddComponent<Animator>();
         return o;
     }
 
