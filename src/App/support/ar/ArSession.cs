@@ -27,9 +27,10 @@ public sealed class ArSession : Component, IWorldSystem
 
     /// <summary>
     /// Threads the vision library may use, set when a session starts. Its default, one per core, competes with the
-    /// software renderer for the same cores and makes drawing slower than the tracking it speeds up.
+    /// software renderer for the same cores and makes drawing slower than the tracking it speeds up; four follow
+    /// sixteen cards in time for most drawn frames and leave the drawing as fast as two.
     /// </summary>
-    public static int VisionThreads { get; set; } = 2;
+    public static int VisionThreads { get; set; } = 4;
 
     public static readonly Color MissingPictureColor = new(0.5f, 0.5f, 0.5f);
 
