@@ -12,7 +12,7 @@ using Vantrel.App.Ar;
 // in a window also the time from starting the app to its first drawn frame. With --cards=N (more than three) the
 // camera looks over the whole desk, and the frame with the first N cards laid is measured after the three-card one.
 // With --screenshot=FILE it saves a picture of the cards' animals (three, or the first N) instead of measuring.
-if (Args.Read(args, [("frames", 600), ("rounds", 8), ("cards", 3), ("vision-threads", 2)], texts: ["screenshot"]) is not { } options) return 2;
+if (Args.Read(args, [("frames", 600), ("rounds", 8), ("cards", 3), ("vision-threads", 4)], texts: ["screenshot"]) is not { } options) return 2;
 int frames = options["frames"];
 int rounds = options["rounds"];
 int cards = Math.Min(options["cards"], CardList.EnglishNames.Length);

@@ -17,7 +17,7 @@ static class Shapes
 {
     const float SidesPerRootMetre = 98f, FarSidesPerRootMetre = 27f;
     const int FewestSides = 8, MostFarSides = 12;
-    static readonly ConcurrentDictionary<int, Mesh> spheres = new(), cones = new(), cylinders = new();
+    static readonly ConcurrentDictionary<int, Mesh> spheres = new(), farSpheres = new(), cones = new(), cylinders = new();
 
     /// <summary>An ellipsoid with the given radii, turned by <paramref name="euler"/> degrees.</summary>
     public static Piece Ball(Vector3 centre, Vector3 radii, Color tint, bool coat = false, Vector3 euler = default)
@@ -26,8 +26,8 @@ static class Shapes
         float around = 2f * MathF.PI * MathF.Max(radii.X, radii.Z), along = MathF.PI * radii.Y;
         float radius = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
         int sides = Sides(radius, 22), far = Math.Clamp((int)MathF.Ceiling(FarSidesPerRootMetre * MathF.Sqrt(radius)), FewestSides, MostFarSides);
-        return new Piece(SphereOf(sides), placement, tint, coat, new Vector2(around, along), Inside(sides), SphereOf(far), Inside(far),
-            FarError(radius, sides, far));
+        return new Piece(SphereOf(sides), placement, tint, coat, new Vector2(around, along), Inside(sides, RingsOf(sides)),
+            FarSphereOf(far), Inside(far, FarRingsOf(far)), FarError(radius, sides, far));
     }
 
     /// <summary>A round-ended limb from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -82,16 +82,23 @@ static class Shapes
     static int Sides(float radius, int most) => Math.Clamp((int)MathF.Ceiling(SidesPerRootMetre * MathF.Sqrt(MathF.Abs(radius))), FewestSides, most);
 
     static Mesh SphereOf(int sides) => spheres.GetOrAdd(sides, n => MeshBuilder.Sphere(1f, n, RingsOf(n)));
+    static Mesh FarSphereOf(int sides) => farSpheres.GetOrAdd(sides, n => MeshBuilder.Sphere(1f, n, FarRingsOf(n)));
     static Mesh ConeOf(int sides) => MeshBuilder.Cone(1f, 1f, sides);
     static Mesh CylinderOf(int sides) => MeshBuilder.Cylinder(1f, 1f, sides);
 
     static int RingsOf(int sides) => Math.Max(6, sides * 8 / 11);
 
+    /// <summary>
+    /// Half the sides: the flats between rings then cut as deep into the outline as those between sides, which is
+    /// all the far error allows, with a third fewer triangles than the near meshes' share of rings.
+    /// </summary>
+    static int FarRingsOf(int sides) => Math.Max(3, sides / 2);
+
     /// <summary>How much deeper the flats of a round shape of <paramref name="far"/> sides cut inside the true outline than those of <paramref name="near"/>.</summary>
     static float FarError(float radius, int near, int far) => radius * MathF.Max(0f, MathF.Cos(MathF.PI / near) - MathF.Cos(MathF.PI / far));
 
     /// <summary>The drawn ball is a polyhedron inside the true one: its faces come this close to the centre.</summary>
-    static float Inside(int sides) => MathF.Cos(MathF.PI / sides) * MathF.Cos(MathF.PI / RingsOf(sides));
+    static float Inside(int sides, int rings) => MathF.Cos(MathF.PI / sides) * MathF.Cos(MathF.PI / rings);
 
     static Piece Make(Mesh mesh, Matrix4x4 placement, Color tint, bool coat, float around, float along)
         => new(mesh, placement, tint, coat, new Vector2(around, along));

@@ -21,7 +21,7 @@ namespace Vantrel.App.Ar;
 public sealed class ArSession : Component, IWorldSystem
 {
     static readonly PerWorld<string?> cameraChoice = new();
-    static readonly PerWorld<int> visionThreads = new(() => 2);
+    static readonly PerWorld<int> visionThreads = new(() => 4);
 
     /// <summary>The --camera choice the world's next session opens (see <see cref="CameraSources.Open"/>).</summary>
     public static string? CameraChoice { get => cameraChoice.Value; set => cameraChoice.Value = value; }
@@ -30,8 +30,9 @@ public sealed class ArSession : Component, IWorldSystem
     public static string StartChoice => string.IsNullOrEmpty(CameraChoice) ? CameraSources.Desk : CameraChoice;
 
     /// <summary>
-    /// Threads the vision library may use, set when a session of the world starts. Its default, one per core,
-    /// competes with the software renderer for the same cores and makes drawing slower than the tracking it speeds up.
+    /// Threads the vision library may use, set when a session of the world starts. Its default, one per core, competes
+    /// with the software renderer for the same cores and makes drawing slower than the tracking it speeds up; four follow
+    /// sixteen cards in time for most drawn frames and leave the drawing as fast as two.
     /// </summary>
     public static int VisionThreads { get => visionThreads.Value; set => visionThreads.Value = value; }
 
