@@ -49,7 +49,7 @@ lan_room() {
     done
     for i in $(seq 0 $((count - 1))); do
         if grep -q "$want" "$folder/computer$i/out.txt"; then
-            echo "computer $i (${addresses[$i]}, ${LAN_ANIMALS[$i]}): $(grep "$want" "$folder/computer$i/out.txt" | head -1 | sed 's/.*LAN: //')"
+            echo "computer $i (${addresses[$i]}, ${LAN_ANIMALS[$i]}): $(grep -m1 "$want" "$folder/computer$i/out.txt" | sed 's/.*LAN: //')"
         else
             echo "computer $i (${addresses[$i]}) never logged \"$want\"; its last LAN lines:"
             grep "LAN:" "$folder/computer$i/out.txt" | tail -5 | sed 's/^/    /'

@@ -71,4 +71,5 @@ dpkg-deb --root-owner-group -Zxz --build "$tree" "dist/$name.deb" >/dev/null
 
 echo "package: dist/$name.deb ($(stat -c %s "dist/$name.deb") bytes), dist/$name.tar.gz ($(stat -c %s "dist/$name.tar.gz") bytes)"
 echo "package: unpacked $(du -sh --apparent-size "$tree/opt" | cut -f1); the largest files:"
-find "$opt" -type f -printf '%s %P\n' | sort -rn | head -5 | awk '{ printf "  %6.1f MB  %s\n", $1 / 1048576, $2 }'
+# awk reads all of sort's output, so no pipe closes early (a closed pipe under pipefail fails the build).
+find "$opt" -type f -printf '%s %P\n' | sort -rn | awk 'NR <= 5 { printf "  %6.1f MB  %s\n", $1 / 1048576, $2 }'
