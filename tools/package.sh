@@ -28,7 +28,7 @@ dotnet publish "$src/src/App/App.csproj" -c Release -r linux-x64 --self-containe
   -o "$opt" --nologo -v quiet
 # Native libraries that came with their symbol tables keep only what loading them needs.
 for so in "$opt"/*.so; do
-  if readelf -S "$so" | grep -q '\.symtab'; then strip --strip-unneeded "$so"; fi
+  if [[ $(readelf -S "$so") == *'.symtab'* ]]; then strip --strip-unneeded "$so"; fi
 done
 
 mkdir -p "$tree/usr/bin" "$tree/usr/share/applications" "$tree/usr/share/icons"
