@@ -5,6 +5,7 @@ using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Toolkit;
 using Vantrel.App.Flow;
+using Vantrel.App.Language;
 
 namespace Vantrel.App.Scenes;
 
@@ -42,17 +43,24 @@ public sealed class PhotoBrowserScene : IAppScene
         delete.SceneObject.SetActive(false);
 
         var empty = ScreenKit.Label("Empty", root, "photo.loading", 34f, ScreenKit.Cream, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1000f, 120f));
+        // Said as it shows; hidden while there is nothing to swipe, so that only one of the two lines speaks.
+        var hint = ScreenKit.Label("Hint", root, "photo.swipe", 26f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, -45f), new Vector2(600f, 44f));
+        hint.RectTransform.Pin(0.5f, 1f);
+        hint.SceneObject.SetActive(false);
+        ScreenKit.Speaks(hint.SceneObject, "photo.swipe");
+        bool saidNone = false;
         showwer.onLoaded = n =>
         {
             empty.SceneObject.SetActive(n == 0);
             delete.SceneObject.SetActive(n > 0);
+            hint.SceneObject.SetActive(n > 1);
             if (n == 0) empty.Localized("photo.none");
+            if (n == 0 && !saidNone) SpokenLines.Say("photo.none");
+            saidNone = n == 0;
         };
 
         var back = canvas.SceneObject.AddComponent<BackScene>();
         ScreenKit.IconButton("BtnBack", root, "back", new Vector2(60f, -60f), 84f, () => back.Onclick(AppScenes.Menu))
             .GetComponent<RectTransform>()!.Pin(0f, 1f);
-        ScreenKit.Label("Hint", root, "photo.swipe", 26f, ScreenKit.Cream, TextAnchor.MiddleCenter, new Vector2(0f, -45f), new Vector2(600f, 44f))
-            .RectTransform.Pin(0.5f, 1f);
     }
 }
