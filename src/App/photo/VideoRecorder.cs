@@ -18,6 +18,11 @@ public sealed class VideoRecorder : Component
     /// <summary>Told when recording starts (true) and stops (false).</summary>
     public Action<bool>? recordingChanged;
 
+    static readonly PerWorld<bool> anyRecording = new();
+
+    /// <summary>A video is being recorded in this world.</summary>
+    public static bool AnyRecording => anyRecording.Value;
+
     VideoEncoder? encoder;
     Task<string?>? finishing;
     double startedAt;
@@ -41,6 +46,7 @@ public sealed class VideoRecorder : Component
             return false;
         }
         Log.Info("Video: recording");
+        anyRecording.Value = true;
         (startedAt, framesDue) = (Time.UnscaledTimeAsDouble, 0);
         recordingChanged?.Invoke(true);
         return true;
@@ -51,6 +57,7 @@ public sealed class VideoRecorder : Component
     {
         if (encoder is not { } ending) return;
         encoder = null;
+        anyRecording.Value = false;
         frameWanted = World.Current.Backend.KeepSceneFrame = false;
         finishing = ending.Finish();
         recordingChanged?.Invoke(false);

@@ -10,9 +10,10 @@ using Vantrel.App.Language;
 namespace Vantrel.App.Scenes;
 
 /// <summary>
-/// The photo browser "Photos": the photos the child has taken (the pictures folder, newest first) one screen each,
-/// swiped left and right; a line says when there are none yet. The photo on screen can be deleted once the child
-/// has said so and a grown-up has passed the gate.
+/// The photo browser "Photos": the photos and videos the child has taken (the pictures folder, newest first) one
+/// screen each, swiped left and right; a video shows its first frame with a play mark and plays on a tap. A line says
+/// when there are none yet. The photo or video on screen can be deleted once the child has said so and a grown-up
+/// has passed the gate.
 /// </summary>
 public sealed class PhotoBrowserScene : IAppScene
 {
@@ -35,10 +36,21 @@ public sealed class PhotoBrowserScene : IAppScene
         showwer.holder = holder.SceneObject;
         showwer.photoFolder = EngineSettings.Current.PicturesFolder;
 
+        // The play mark below the middle, clear of the animals a video is of.
+        var player = row.SceneObject.AddComponent<VideoPlayer>();
+        player.carousel = showwer;
+        player.screen = Ui.Element("VideoFrame", root).Stretch().SceneObject.AddComponent<RawImage>();
+        player.screen.RaycastTarget = false;
+        player.playMark = ScreenKit.IconButton("BtnPlayVideo", root, "play", new Vector2(0f, -250f), 130f, player.Play).SceneObject;
+
         DialogTemplates.Register();
         var delete = ScreenKit.TextButton("BtnDeletePhoto", root, "photo.delete", ScreenKit.Sun, new Vector2(-120f, -60f), new Vector2(200f, 64f),
             () => DialogConfirm.Show(DialogTemplates.Load(DialogTemplates.ConfirmResource), UiText.Get("photo.deleteAsk"),
-                () => GrownUpsGate.Ask(() => showwer.DeleteCurrent())));
+                () => GrownUpsGate.Ask(() =>
+                {
+                    player.Stop();
+                    showwer.DeleteCurrent();
+                })));
         delete.GetComponent<RectTransform>()!.Pin(1f, 1f);
         delete.SceneObject.SetActive(false);
 

@@ -71,6 +71,7 @@ public sealed class PhotoBrowserTests : IDisposable
     [Fact]
     public void Deleting_the_last_photo_of_the_row_shows_the_one_before_and_the_last_of_all_says_there_are_none()
     {
+        Assert.Equal(["say: photo.swipe"], Log.Lines.Where(l => l.StartsWith("say: ", StringComparison.Ordinal)));
         Play("drag 1000 360 200 360 0.3\nwait 0.8\ndrag 1000 360 200 360 0.3\nwait 0.8\n");
         Assert.Equal(2, Carousel.currIndex);
         Assert.True(Carousel.DeleteCurrent());
@@ -85,6 +86,9 @@ public sealed class PhotoBrowserTests : IDisposable
         Assert.Empty(Directory.GetFiles(EngineSettings.Current.PicturesFolder));
         Assert.True(SceneObject.Find("Empty")!.ActiveSelf);
         Assert.Null(SceneObject.Find("BtnDeletePhoto"));
+        // The swipe hint goes with the second last photo; the line that there are none is said once.
+        Assert.Null(SceneObject.Find("Hint"));
+        Assert.Equal(["say: photo.swipe", "say: photo.none"], Log.Lines.Where(l => l.StartsWith("say: ", StringComparison.Ordinal)));
         Play("drag 1000 360 200 360 0.3\nwait 0.3\n");
     }
 }
