@@ -1,7 +1,6 @@
 using Vantrel.App.Photo;
 using Vantrel.App.Scenes;
 using Vantrel.App.Support;
-using Vantrel.App.Script;
 using Vantrel.App.Tests.Cards;
 using Vantrel.App.Tests.Support;
 using Vantrel.Engine;
@@ -35,11 +34,7 @@ public sealed class PhotoBrowserTests : IDisposable
 
     static PhotoShowwer Carousel => SceneObject.FindFirst<PhotoShowwer>()!;
 
-    void Play(string lines)
-    {
-        var runner = ScriptRunner.StartText(lines);
-        Assert.True(w.StepUntil(() => runner.Finished, 3000), "the script did not finish");
-    }
+    void Play(string lines) => w.Play(lines);
 
     /// <summary>The red of the picture on screen, once it has loaded.</summary>
     float RedOnScreen()

@@ -1,7 +1,6 @@
 using OpenCvSharp;
 using Vantrel.App.Photo;
 using Vantrel.App.Scenes;
-using Vantrel.App.Script;
 using Vantrel.App.Tests.Cards;
 using Vantrel.App.Tests.Support;
 using Vantrel.Engine;
@@ -37,11 +36,7 @@ public sealed class VideoBrowserTests : IDisposable
     static PhotoShowwer Carousel => SceneObject.FindFirst<PhotoShowwer>()!;
     static VideoPlayer Player => SceneObject.FindFirst<VideoPlayer>()!;
 
-    void Play(string lines)
-    {
-        var runner = ScriptRunner.StartText(lines);
-        Assert.True(w.StepUntil(() => runner.Finished, 3000), "the script did not finish");
-    }
+    void Play(string lines) => w.Play(lines);
 
     Color OnScreen()
     {

@@ -222,9 +222,7 @@ public class PlacementSessionTests
     public void A_photo_folder_that_cannot_be_written_is_one_clear_line_and_the_app_s_copy_stays()
     {
         using var v = new PlacementVisit();
-        var blocked = Path.Combine(v.W.Folder, "a-file");
-        File.WriteAllText(blocked, "in the way");
-        EngineSettings.Current.PicturesFolder = Path.Combine(blocked, "pictures");
+        v.BlockPicturesFolder();
         var launch = UrlOpener.Launch;
         UrlOpener.Launch = _ => false;
         try

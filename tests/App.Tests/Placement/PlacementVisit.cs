@@ -29,6 +29,14 @@ sealed class PlacementVisit : IDisposable
         W.World.Step();
     }
 
+    /// <summary>Points the pictures folder below a plain file, where nothing can be made.</summary>
+    public void BlockPicturesFolder()
+    {
+        var blocked = Path.Combine(W.Folder, "a-file");
+        File.WriteAllText(blocked, "in the way");
+        EngineSettings.Current.PicturesFolder = Path.Combine(blocked, "pictures");
+    }
+
     public static SceneObject? Selected => UIjoysticks.cubeTestAnimator;
     public static SceneObject Placed => SceneObject.Find(SelectItem.ParentName)!;
     public static IReadOnlyList<Transform> PlacedAnimals => Placed.Transform.Children;

@@ -52,9 +52,7 @@ public class RecordingTests
     public void A_folder_that_takes_no_video_is_one_clear_line_and_the_scene_goes_on()
     {
         using var v = new PlacementVisit();
-        var blocked = Path.Combine(v.W.Folder, "a-file");
-        File.WriteAllText(blocked, "in the way");
-        EngineSettings.Current.PicturesFolder = Path.Combine(blocked, "pictures");
+        v.BlockPicturesFolder();
         v.Play(OpenPlacement + "click BtnRecord\nwait 0.5\n");
 
         Assert.Single(Log.Lines, l => l.StartsWith("Video: a video cannot be written in", StringComparison.Ordinal));
