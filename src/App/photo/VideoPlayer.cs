@@ -52,8 +52,8 @@ public sealed class VideoPlayer : Component
         playMark?.SetActive(!Playing && file is not null && PhotoFolder.IsVideo(file));
         if (playback is not { } video) return;
         var now = Time.UnscaledTimeAsDouble;
-        if (now < nextAt || video.Fps <= 0f) return;
-        if (video.Next() is { } frame)
+        if (now < nextAt) return;
+        if (video.Fps > 0f && video.Next() is { } frame)
         {
             Show(frame);
             // A frame that came late starts the count again rather than rushing the ones after it.

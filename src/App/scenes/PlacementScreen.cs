@@ -139,7 +139,7 @@ public static class PlacementScreen
     }
 
     /// <summary>
-    /// The record button left of the shutter (a second click stops), and while it records the mark under "Play
+    /// The record button left of the shutter and a little lower, clear of "Delete all" (a second click stops), and while it records the mark under "Play
     /// together": a red dot and the time so far. The video is of the scene alone, so neither is in it.
     /// </summary>
     static void Recording(EditorOrVideo editor, MainCapture capture, Transform root)
@@ -147,7 +147,7 @@ public static class PlacementScreen
         var recorder = capture.SceneObject.AddComponent<VideoRecorder>();
         recorder.told = capture.ShowMessage;
         editor.recorder = recorder;
-        var button = ScreenKit.IconButton("BtnRecord", root, "record", new Vector2(-195f, 40f), 96f, editor.OnClickRecord);
+        var button = ScreenKit.IconButton("BtnRecord", root, "record", new Vector2(-195f, 28f), 96f, editor.OnClickRecord);
         button.GetComponent<RectTransform>()!.Pin(1f, 0.5f);
 
         var mark = ScreenKit.Panel("RecordingMark", root, new Vector2(110f, -250f), new Vector2(170f, 60f), new Color(0.1f, 0.11f, 0.14f, 0.75f));

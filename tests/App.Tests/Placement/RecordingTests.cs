@@ -25,8 +25,9 @@ public class RecordingTests
         Assert.EndsWith("stop", ButtonSprite);
         Assert.Equal(EditorOrVideo.State.SceneVideo, EditorOrVideo.instance!.state);
         Assert.Null(SceneObject.Find("BtnDelAll"));
-
+        AssertApart("RecordingMark", "BtnTogether", "BtnBack", "JoystickMoveHolder", "ActionPanel");
         v.Play("wait 1\nclick BtnRecord\n");
+        AssertApart("BtnRecord", "BtnShutter", "BtnDel", "BtnDelAll", "JoystickRotateHolder", "Catalog");
         Assert.False(Mark.ActiveInHierarchy);
         Assert.EndsWith("record", ButtonSprite);
         Assert.Equal(EditorOrVideo.State.SceneEditor, EditorOrVideo.instance.state);
