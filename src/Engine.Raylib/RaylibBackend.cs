@@ -19,9 +19,10 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
     readonly int thread = Environment.CurrentManagedThreadId;
     bool inFrame, focused = true, disposed;
     string? lastFailure;
-    FrameImage? kept;
+    FrameImage? kept, keptScene;
 
     public bool KeepNextFrame { get; set; }
+    public bool KeepSceneFrame { get; set; }
 
     /// <summary>Opens the window. Throws when there is no display; check <see cref="Display.IsAvailable"/> first.</summary>
     public RaylibBackend(WindowOptions? options = null)
@@ -79,6 +80,11 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
         inFrame = true;
         using (world.Steps.Time("scene"))
             DrawScene(world);
+        if (KeepSceneFrame)
+        {
+            keptScene = FrameReader.Read();
+            KeepSceneFrame = false;
+        }
         using (world.Steps.Time("canvas"))
         {
             DrawCanvas(world);
@@ -149,6 +155,12 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
     {
         CheckThread();
         return inFrame ? FrameReader.Read() : kept;
+    }
+
+    public FrameImage? ReadSceneFrame()
+    {
+        CheckThread();
+        return keptScene;
     }
 
     void CheckThread()

@@ -19,8 +19,7 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
-        // The writer's process id in the name tells a sweep whether the write may still be going on.
-        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp");
+        var temp = TemporaryFor(full);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -37,6 +36,15 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>
+    /// A new hidden temporary file beside <paramref name="fullPath"/>, ending in <paramref name="suffix"/> for a
+    /// writer that goes by the extension, which the sweep given the same suffix removes once its writer is gone.
+    /// </summary>
+    public static string TemporaryFor(string fullPath, string suffix = "")
+        // The writer's process id in the name tells a sweep whether the write may still be going on.
+        => Path.Combine(Path.GetDirectoryName(fullPath)!,
+            $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}.tmp{suffix}");
 
     /// <summary>As <see cref="Write"/>, with bytes already in memory.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool overwrite = true)
@@ -60,16 +68,16 @@ public static class AtomicFile
     /// <summary>
     /// As <see cref="SweepTemporaries(string, Action{string}?)"/>, for the writes of every file in
     /// <paramref name="folder"/> whose name matches <paramref name="namePattern"/> (a regular expression for the
-    /// whole name), such as a gallery's photos.
+    /// whole name), such as a gallery's photos; with a <paramref name="suffix"/>, those of <see cref="TemporaryFor"/> with it.
     /// </summary>
-    public static int SweepTemporaries(string folder, string namePattern, Action<string>? warn = null)
+    public static int SweepTemporaries(string folder, string namePattern, Action<string>? warn = null, string suffix = "")
     {
-        var pattern = new Regex($@"^\.(?:{namePattern})\.(?:(\d{{1,10}})\.)?[0-9A-F]{{12}}\.tmp$");
+        var pattern = new Regex($@"^\.(?:{namePattern})\.(?:(\d{{1,10}})\.)?[0-9A-F]{{12}}\.tmp{Regex.Escape(suffix)}$");
         int removed = 0;
         if (!Directory.Exists(folder)) return 0;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp" + suffix))
             {
                 if (pattern.Match(Path.GetFileName(file)) is not { Success: true } m) continue;
                 var written = File.GetLastWriteTimeUtc(file);

@@ -10,7 +10,7 @@ namespace Vantrel.Files;
 /// regular files only has anything else refused before a byte is read; the type is asked of the opened file, so a
 /// swap between a check and the open cannot slip a device past it. Elsewhere it is a plain read-only open.
 /// </summary>
-internal sealed partial class InputFile : IDisposable
+public sealed partial class InputFile : IDisposable
 {
     readonly FileStream stream;
     readonly int pipe;
@@ -23,6 +23,7 @@ internal sealed partial class InputFile : IDisposable
         this.pipeWait = pipeWait;
     }
 
+    /// <summary>Opens <paramref name="path"/>; with <paramref name="regularOnly"/> anything but a regular file throws an IOException.</summary>
     public static InputFile Open(string path, TimeSpan pipeWait, bool regularOnly)
     {
         // Refuses an empty path or one with a NUL, which the native call would otherwise cut short.
@@ -60,6 +61,7 @@ internal sealed partial class InputFile : IDisposable
         return stream.Read(buffer, offset, count);
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose() => stream.Dispose();
 
     void WaitForBytes()

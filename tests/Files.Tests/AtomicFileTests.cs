@@ -43,4 +43,18 @@ public class AtomicFileTests : TempFolder
         Assert.Equal(kept.Order(), Directory.GetFiles(Root).Select(Path.GetFileName).Order());
         Assert.Equal(0, AtomicFile.SweepTemporaries(Path.Combine(Root, "none"), ".+"));
     }
+
+    /// <summary>A writer that goes by the extension writes a temporary file of <see cref="AtomicFile.TemporaryFor"/> with it; the sweep given it finds those alone.</summary>
+    [Fact]
+    public void A_sweep_with_a_suffix_removes_the_leftovers_of_a_writer_that_goes_by_the_extension()
+    {
+        var live = AtomicFile.TemporaryFor(Path.Combine(Root, "Video1.avi"), ".avi");
+        Assert.Matches(@"^\.Video1\.avi\.\d+\.[0-9A-F]{12}\.tmp\.avi$", Path.GetFileName(live));
+        string[] stale = [$".Video1.avi.{1 << 30}.0A1B2C3D4E5F.tmp.avi"];
+        string[] kept = [Path.GetFileName(live), $".Video1.avi.{1 << 30}.0A1B2C3D4E5F.tmp", "Video1.avi"];
+        foreach (var name in stale.Concat(kept)) File.WriteAllText(Path.Combine(Root, name), "RIFF");
+
+        Assert.Equal(1, AtomicFile.SweepTemporaries(Root, @"Video\d\.avi", suffix: ".avi"));
+        Assert.Equal(kept.Order(), Directory.GetFiles(Root).Select(Path.GetFileName).Order());
+    }
 }

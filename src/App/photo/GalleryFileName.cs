@@ -17,18 +17,21 @@ public static class GalleryFileName
 
     /// <summary>The names <see cref="For"/> gives, as a regular expression.</summary>
     public const string NamePattern = @"Screenshot\d{14}(?:_\d+)?\.jpg";
+    /// <summary>The names of videos, "Video" + the same time + ".avi".</summary>
+    public const string VideoNamePattern = @"Video\d{14}(?:_\d+)?\.avi";
 
-    public static string For(DateTime time, int copy = 1)
-        => "Screenshot" + time.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + (copy > 1 ? "_" + copy : "") + ".jpg";
+    public static string For(DateTime time, int copy = 1, bool video = false)
+        => (video ? "Video" : "Screenshot") + time.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + (copy > 1 ? "_" + copy : "")
+            + (video ? ".avi" : ".jpg");
 
     /// <summary>A path in <paramref name="folder"/> (joined with one "/") that <paramref name="exists"/> does not know yet.</summary>
-    public static string NewIn(string folder, Func<string, bool> exists)
+    public static string NewIn(string folder, Func<string, bool> exists, bool video = false)
     {
         var now = Clock();
         var prefix = folder.TrimEnd('/', '\\') + "/";
         for (int copy = 1; ; copy++)
         {
-            var path = prefix + For(now, copy);
+            var path = prefix + For(now, copy, video);
             if (!exists(path)) return path;
         }
     }

@@ -33,8 +33,8 @@ public sealed class MainCapture : Component
 
     static readonly PerWorld<bool> capturing = new();
 
-    /// <summary>A photo is being taken in this world: helpers drawn in the scene (marks, squares) keep out of it.</summary>
-    public static bool IsCapturing { get => capturing.Value; private set => capturing.Value = value; }
+    /// <summary>A photo or a video is being taken in this world: helpers drawn in the scene (marks, squares) keep out of it.</summary>
+    public static bool IsCapturing { get => capturing.Value || VideoRecorder.AnyRecording; private set => capturing.Value = value; }
 
     // A capture cut short by leaving the screen must not keep the next screen's helpers hidden.
     protected override void OnDestroy() => IsCapturing = false;

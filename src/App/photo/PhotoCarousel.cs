@@ -7,7 +7,7 @@ namespace Vantrel.App.Photo;
 /// A full-screen carousel of pictures one screen apart: the row follows the finger (or the mouse) while dragging and
 /// glides to the next or previous picture after a swipe of more than 2 % of the screen, never past the ends. The
 /// pictures are the textures of the resource folder <see cref="resourcesPath"/>, or, when <see cref="photoFolder"/>
-/// is set, the photos of that folder, newest first, loaded ahead around the one on screen; one of those can be
+/// is set, the photos (and videos) of that folder, newest first, loaded ahead around the one on screen; one of those can be
 /// deleted, and the next one shows in its place.
 /// </summary>
 public abstract class PhotoCarousel : Component
@@ -41,6 +41,9 @@ public abstract class PhotoCarousel : Component
     /// <summary>The folder's listing and the photo loads under way, for a caller that must not step past them.</summary>
     internal Task Pending => listing.IsCompleted && thumbnails is { } t ? t.WhenLoaded() : listing;
     List<string> files = [];
+
+    /// <summary>The file of the picture on screen, when the pictures are a folder's.</summary>
+    public string? CurrentFile => hasLoaded && currIndex < files.Count ? files[currIndex] : null;
 
     static readonly Color Waiting = new(0.18f, 0.2f, 0.26f);
 

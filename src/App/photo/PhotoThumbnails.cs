@@ -5,7 +5,7 @@ using Vantrel.Imaging;
 namespace Vantrel.App.Photo;
 
 /// <summary>
-/// The photos near the one on screen, decoded and scaled down off the main thread: the current one and its
+/// The photos (and the first frames of videos) near the one on screen, decoded and scaled down off the main thread: the current one and its
 /// neighbours are loaded ahead, those farther away are let go, so a folder of any size costs a few screens of memory.
 /// </summary>
 public sealed class PhotoThumbnails(IReadOnlyList<string> files, int maxWidth, int maxHeight)
@@ -76,7 +76,10 @@ public sealed class PhotoThumbnails(IReadOnlyList<string> files, int maxWidth, i
     /// </summary>
     Texture2D? Decode(string file)
     {
-        var bytes = BoundedFile.TryReadAllBytes(file, PhotoFolder.MaxFileBytes, out string? problem, regularOnly: true);
+        string? problem;
+        // A video shows its first frame, taken from the checked file by the managed decoder.
+        var bytes = PhotoFolder.IsVideo(file) ? AviVideo.Check(file, out problem)?.FirstFrame
+            : BoundedFile.TryReadAllBytes(file, PhotoFolder.MaxFileBytes, out problem, regularOnly: true);
         if (bytes is not null && ForScreen(bytes, Path.GetFileNameWithoutExtension(file), maxWidth, maxHeight, out problem) is { } shown) return shown;
         Log.Warning($"Photos: {Path.GetFileName(file)} cannot be shown: {problem}");
         return null;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Gestures;
+using Vantrel.App.Photo;
 
 namespace Vantrel.App.Placement;
 
 /// <summary>
-/// The placement screen's controller: its mode (editing, or video while a photo is previewed, which hides the delete buttons), the controls of
+/// The placement screen's controller: its mode (editing, or video while a video is recorded or a photo is previewed, which hides the delete buttons), the controls of
 /// the selected animal and the delete buttons, deleting one or all placed animals, the grid button, keeping the
 /// selection down to one animal, whether a one-finger drag may move the selected animal, and a plain tap on the
 /// empty table dropping the selection (a drag or a pinch never does).
@@ -29,6 +30,8 @@ public sealed class EditorOrVideo : Component
     public SceneObject? grid;
     public bool isActGrid;
     public bool isTouchTranslate;
+    /// <summary>Records the scene while the mode is video; linked in the scene.</summary>
+    public VideoRecorder? recorder;
 
     protected override void Awake()
     {
@@ -52,7 +55,31 @@ public sealed class EditorOrVideo : Component
         grid?.SetActive(isActGrid);
     }
 
-    public void Photo(bool isact) => state = isact ? State.SceneEditor : State.SceneVideo;
+    /// <summary>Back to editing when a photo's preview closes, unless a video is still being recorded.</summary>
+    public void Photo(bool isact) => state = isact && recorder?.Recording != true ? State.SceneEditor : State.SceneVideo;
+
+    /// <summary>Starts recording a video: the video mode, without the delete buttons. A folder that takes no video leaves the mode as it was.</summary>
+    public void OnClickState()
+    {
+        if (recorder?.Begin() == false) return;
+        state = State.SceneVideo;
+        ActoinUI();
+    }
+
+    /// <summary>Stops the recording and goes back to editing.</summary>
+    public void OnClickStop()
+    {
+        recorder?.Stop();
+        state = State.SceneEditor;
+        ActoinUI();
+    }
+
+    /// <summary>The record button: a first click starts the video, a second stops it.</summary>
+    public void OnClickRecord()
+    {
+        if (recorder?.Recording == true) OnClickStop();
+        else OnClickState();
+    }
 
     public void OnClickGrid()
     {
@@ -72,7 +99,7 @@ public sealed class EditorOrVideo : Component
         {
             if (UIjoysticks.AnimatorOf(selected) is not null) uiLeft?.SetActive(true);
             uiRight?.SetActive(true);
-            if (state == State.SceneEditor) btnDel?.SetActive(true);
+            btnDel?.SetActive(state == State.SceneEditor);
         }
         else
         {

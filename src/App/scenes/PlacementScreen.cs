@@ -13,7 +13,7 @@ namespace Vantrel.App.Scenes;
 /// <summary>
 /// The placement scene's canvas: the catalog browser at the bottom (and the button that brings it back), the action
 /// panel of the selected animal at the top, the editor's grid and delete buttons, the two joysticks, the shutter
-/// with its photo frame and preview, the back button, the help overlay and the camera notice. Every text of the
+/// with its photo frame and preview, the record button and its mark, the back button, the help overlay and the camera notice. Every text of the
 /// screen is named here by its screen-text key.
 /// </summary>
 public static class PlacementScreen
@@ -31,6 +31,7 @@ public static class PlacementScreen
         Editing(editor, root);
         Joysticks(editor, root);
         var capture = Capture(canvas, catalog, root);
+        Recording(editor, capture, root);
         Help(desk, root);
         SharedPlacement.Build(root);
         ScreenKit.CameraNotice(session, root);
@@ -135,6 +136,33 @@ public static class PlacementScreen
         capture.panelTakePhoto = frame.Transform;
         frame.SceneObject.SetActive(false);
         return capture;
+    }
+
+    /// <summary>
+    /// The record button left of the shutter and a little lower, clear of "Delete all" (a second click stops), and while it records the mark under "Play
+    /// together": a red dot and the time so far. The video is of the scene alone, so neither is in it.
+    /// </summary>
+    static void Recording(EditorOrVideo editor, MainCapture capture, Transform root)
+    {
+        var recorder = capture.SceneObject.AddComponent<VideoRecorder>();
+        recorder.told = capture.ShowMessage;
+        editor.recorder = recorder;
+        var button = ScreenKit.IconButton("BtnRecord", root, "record", new Vector2(-195f, 28f), 96f, editor.OnClickRecord);
+        button.GetComponent<RectTransform>()!.Pin(1f, 0.5f);
+
+        var mark = ScreenKit.Panel("RecordingMark", root, new Vector2(110f, -250f), new Vector2(170f, 60f), new Color(0.1f, 0.11f, 0.14f, 0.75f));
+        mark.RectTransform.Pin(0f, 1f);
+        mark.RaycastTarget = false;
+        var dot = Ui.Image("RecordingDot", mark.Transform, new Color(0.9f, 0.15f, 0.15f), new Vector2(-48f, 0f), new Vector2(30f, 30f));
+        dot.SetSprite("UI/Common/Knob");
+        dot.RaycastTarget = false;
+        var time = Ui.Label("RecordingTime", mark.Transform, "0:00", 30f, Color.White, TextAnchor.MiddleLeft, new Vector2(22f, 0f), new Vector2(100f, 44f));
+        time.RaycastTarget = false;
+
+        var shows = root.SceneObject.AddComponent<RecordingMark>();
+        (shows.recorder, shows.mark, shows.time, shows.button) = (recorder, mark.SceneObject, time, button.TargetGraphic as Image);
+        // A recording that ends by itself (its longest, the disk) is back to editing too.
+        recorder.recordingChanged = recording => { if (!recording) editor.OnClickStop(); };
     }
 
     // Where the photo's frame sits: under the message line, over the Save and Share buttons.

@@ -20,6 +20,14 @@ public interface IBackend
     FrameImage? ReadFrame();
     /// <summary>Keep a copy of the next finished frame, for <see cref="ReadFrame"/> after it has been shown; cleared once kept.</summary>
     bool KeepNextFrame { get; set; }
+    /// <summary>
+    /// Keep a copy of the next frame's scene as drawn before its canvases (a recording of the scene without the
+    /// controls); cleared once kept. A backend that draws no canvases keeps nothing and <see cref="ReadSceneFrame"/>
+    /// gives its frame.
+    /// </summary>
+    bool KeepSceneFrame { get => false; set { } }
+    /// <summary>The scene of the frame kept by <see cref="KeepSceneFrame"/>, without its canvases; null when there is none.</summary>
+    FrameImage? ReadSceneFrame() => ReadFrame();
     bool WindowShouldClose { get; }
     /// <summary>
     /// True when frames follow the wall clock (a window): work that is late for a frame is not waited for. A backend

@@ -1,3 +1,4 @@
+using Vantrel.App.Script;
 using Vantrel.App.Scenes;
 using Vantrel.App.Support;
 using Vantrel.Engine;
@@ -59,6 +60,13 @@ sealed class CardWorld : IDisposable
     {
         if (SceneObject.FindFirst<PhotoCarousel>() is { } carousel)
             Assert.True(carousel.Pending.Wait(LoadWait), "the photos never finished loading");
+    }
+
+    /// <summary>Plays a script to its end.</summary>
+    public void Play(string lines)
+    {
+        var runner = ScriptRunner.StartText(lines);
+        Assert.True(StepUntil(() => runner.Finished, 3000), "the script did not finish");
     }
 
     /// <summary>Steps until the card scene's images are in the tracker's database and <paramref name="line"/> is logged.</summary>

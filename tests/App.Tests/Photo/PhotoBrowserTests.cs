@@ -1,7 +1,6 @@
 using Vantrel.App.Photo;
 using Vantrel.App.Scenes;
 using Vantrel.App.Support;
-using Vantrel.App.Script;
 using Vantrel.App.Tests.Cards;
 using Vantrel.App.Tests.Support;
 using Vantrel.Engine;
@@ -35,11 +34,7 @@ public sealed class PhotoBrowserTests : IDisposable
 
     static PhotoShowwer Carousel => SceneObject.FindFirst<PhotoShowwer>()!;
 
-    void Play(string lines)
-    {
-        var runner = ScriptRunner.StartText(lines);
-        Assert.True(w.StepUntil(() => runner.Finished, 3000), "the script did not finish");
-    }
+    void Play(string lines) => w.Play(lines);
 
     /// <summary>The red of the picture on screen, once it has loaded.</summary>
     float RedOnScreen()
@@ -71,6 +66,7 @@ public sealed class PhotoBrowserTests : IDisposable
     [Fact]
     public void Deleting_the_last_photo_of_the_row_shows_the_one_before_and_the_last_of_all_says_there_are_none()
     {
+        Assert.Equal(["say: photo.swipe"], Log.Lines.Where(l => l.StartsWith("say: ", StringComparison.Ordinal)));
         Play("drag 1000 360 200 360 0.3\nwait 0.8\ndrag 1000 360 200 360 0.3\nwait 0.8\n");
         Assert.Equal(2, Carousel.currIndex);
         Assert.True(Carousel.DeleteCurrent());
@@ -85,6 +81,9 @@ public sealed class PhotoBrowserTests : IDisposable
         Assert.Empty(Directory.GetFiles(EngineSettings.Current.PicturesFolder));
         Assert.True(SceneObject.Find("Empty")!.ActiveSelf);
         Assert.Null(SceneObject.Find("BtnDeletePhoto"));
+        // The swipe hint goes with the second last photo; the line that there are none is said once.
+        Assert.Null(SceneObject.Find("Hint"));
+        Assert.Equal(["say: photo.swipe", "say: photo.none"], Log.Lines.Where(l => l.StartsWith("say: ", StringComparison.Ordinal)));
         Play("drag 1000 360 200 360 0.3\nwait 0.3\n");
     }
 }

@@ -200,31 +200,11 @@ public class PlacementSessionTests
         Assert.Equal("menu", v.W.World.Scenes.ActiveSceneName);
     }
 
-    /// <summary>Asserts that the first element's screen rectangle meets none of the others (those not on screen are skipped).</summary>
-    static void AssertApart(string name, params string[] others)
-    {
-        var rect = ScreenRect(name);
-        foreach (var other in others)
-        {
-            if (SceneObject.Find(other) is not { ActiveInHierarchy: true }) continue;
-            Assert.True(rect.Intersect(ScreenRect(other)).IsEmpty, $"{name} {rect} overlaps {other} {ScreenRect(other)}");
-        }
-    }
-
-    static Rect ScreenRect(string name)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        ((RectTransform)SceneObject.Find(name)!.Transform).GetWorldCorners(c);
-        return Rect.MinMax(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
-    }
-
     [Fact]
     public void A_photo_folder_that_cannot_be_written_is_one_clear_line_and_the_app_s_copy_stays()
     {
         using var v = new PlacementVisit();
-        var blocked = Path.Combine(v.W.Folder, "a-file");
-        File.WriteAllText(blocked, "in the way");
-        EngineSettings.Current.PicturesFolder = Path.Combine(blocked, "pictures");
+        v.BlockPicturesFolder();
         var launch = UrlOpener.Launch;
         UrlOpener.Launch = _ => false;
         try

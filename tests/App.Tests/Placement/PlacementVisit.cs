@@ -29,6 +29,14 @@ sealed class PlacementVisit : IDisposable
         W.World.Step();
     }
 
+    /// <summary>Points the pictures folder below a plain file, where nothing can be made.</summary>
+    public void BlockPicturesFolder()
+    {
+        var blocked = Path.Combine(W.Folder, "a-file");
+        File.WriteAllText(blocked, "in the way");
+        EngineSettings.Current.PicturesFolder = Path.Combine(blocked, "pictures");
+    }
+
     public static SceneObject? Selected => UIjoysticks.cubeTestAnimator;
     public static SceneObject Placed => SceneObject.Find(SelectItem.ParentName)!;
     public static IReadOnlyList<Transform> PlacedAnimals => Placed.Transform.Children;
@@ -43,6 +51,24 @@ sealed class PlacementVisit : IDisposable
 
     public static string[] ActionButtons => AnimatorUI.instance!.parents!.Transform.Children.Where(c => c.SceneObject.Exists)
         .Select(c => c.SceneObject.Name).ToArray();
+
+    /// <summary>Asserts that the first element's screen rectangle meets none of the others (those not on screen are skipped).</summary>
+    public static void AssertApart(string name, params string[] others)
+    {
+        var rect = ScreenRect(name);
+        foreach (var other in others)
+        {
+            if (SceneObject.Find(other) is not { ActiveInHierarchy: true }) continue;
+            Assert.True(rect.Intersect(ScreenRect(other)).IsEmpty, $"{name} {rect} overlaps {other} {ScreenRect(other)}");
+        }
+    }
+
+    static Rect ScreenRect(string name)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)SceneObject.Find(name)!.Transform).GetWorldCorners(c);
+        return Rect.MinMax(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+    }
 
     public void Dispose()
     {

@@ -127,7 +127,7 @@ public sealed class AppProcessTests : IDisposable
     // Every table after the insertion is read 21 bytes off: the horizontal metrics and glyph locations become
     // garbage that the font's own reader still takes, and a rasteriser trusting them reads far outside the file.
     [Fact]
-    public void A_start_removes_the_photo_writes_a_kill_cut_short_and_keeps_everything_else()
+    public void A_start_removes_the_photo_and_video_writes_a_kill_cut_short_and_keeps_everything_else()
     {
         string pictures = Path.Combine(home, "pictures"), data = Path.Combine(home, "data", "vantrel");
         Directory.CreateDirectory(pictures);
@@ -135,15 +135,16 @@ public sealed class AppProcessTests : IDisposable
         // 4194305 is above the largest process id Linux gives, so no writer of that id is running.
         string stale = Path.Combine(pictures, ".Screenshot20260101120000.jpg.4194305.0123456789AB.tmp"),
             staleCopy = Path.Combine(data, ".SceenshotImage.jpg.4194305.0123456789AB.tmp"),
+            staleVideo = Path.Combine(pictures, ".Video20260101120000.avi.4194305.0123456789AB.tmp.avi"),
             photo = Path.Combine(pictures, "Screenshot20260101120000.jpg"),
             others = Path.Combine(pictures, ".notes.txt.4194305.0123456789AB.tmp");
-        foreach (var f in new[] { stale, staleCopy, photo, others }) File.WriteAllBytes(f, [1, 2, 3]);
+        foreach (var f in new[] { stale, staleCopy, staleVideo, photo, others }) File.WriteAllBytes(f, [1, 2, 3]);
 
         var (code, output) = Run(null, null, null, ["--headless", "--pictures-folder=" + pictures, "--screenshot", Path.Combine(home, "f.png")]);
 
         Assert.True(code == 0, output);
-        Assert.Contains("Removed 2 unfinished photo writes", output);
-        Assert.Equal([false, false, true, true], new[] { stale, staleCopy, photo, others }.Select(File.Exists));
+        Assert.Contains("Removed 3 unfinished photo and video writes", output);
+        Assert.Equal([false, false, false, true, true], new[] { stale, staleCopy, staleVideo, photo, others }.Select(File.Exists));
     }
 
     // With all glyph locations shifted no outline is left, so the face is refused in one line; with the second

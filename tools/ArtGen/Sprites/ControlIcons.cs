@@ -20,6 +20,9 @@ internal static class ControlIcons
         ["UI/MainPanel/speaker"] = Badge.Of(Hex.C(0xFFA000), Speaker),
         ["UI/MainPanel/help"] = Badge.Of(Hex.C(0x8E24AA), Help),
         ["UI/MainPanel/shutter"] = SpriteArt.Icon(Shutter),
+        ["UI/MainPanel/record"] = SpriteArt.Icon(canvas => RecordButton(canvas, stop: false)),
+        ["UI/MainPanel/stop"] = SpriteArt.Icon(canvas => RecordButton(canvas, stop: true)),
+        ["UI/MainPanel/play"] = Badge.Of(Hex.C(0x43A047), Play),
     };
 
     /// <summary>Paw prints along a winding path: "go for a walk".</summary>
@@ -100,6 +103,26 @@ internal static class ControlIcons
         ink.Limb(SKColors.White, 10, P(160, 100), P(172, 128), P(160, 156));
         ink.Limb(SKColors.White, 10, P(184, 76), P(206, 128), P(184, 180));
     }
+
+    /// <summary>The video button: a white ring around a red dot (record) or a red square (stop).</summary>
+    private static void RecordButton(SKCanvas canvas, bool stop)
+    {
+        var ink = Badge.GlyphInk(canvas);
+        using (var shadow = new SKPaint { Color = new SKColor(0, 0, 0, 80), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) })
+            canvas.DrawCircle(128, 134, 114, shadow);
+        ink.Circle(SKColors.White, 128, 128, 112);
+        ink.Circle(Hex.C(0x37474F), 128, 128, 90);
+        if (!stop)
+        {
+            ink.Circle(Hex.C(0xE53935), 128, 128, 56);
+            return;
+        }
+        using var square = RoundRect(new SKRect(86, 86, 170, 170), 12);
+        ink.Fill(square, Hex.C(0xE53935));
+    }
+
+    /// <summary>A triangle pointing right: "play the video".</summary>
+    private static void Play(Ink ink) => ink.Polygon(SKColors.White, P(98, 68), P(98, 188), P(198, 128));
 
     /// <summary>The camera shutter: a white ring around a red press button with a small camera.</summary>
     private static void Shutter(SKCanvas canvas)
