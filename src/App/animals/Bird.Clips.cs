@@ -81,8 +81,7 @@ sealed partial record Bird
         SleepClip.Settle(c, Parts.LegLeft, PartProperty.Rotation, Z(-70f));
         SleepClip.Settle(c, Parts.LegRight, PartProperty.Rotation, Z(-70f));
         SleepClip.Settle(c, Parts.Neck, PartProperty.Rotation, Z(-30f));
-        SleepClip.Settle(c, Parts.WingLeft, PartProperty.Rotation, X(8f));
-        SleepClip.Settle(c, Parts.WingRight, PartProperty.Rotation, X(-8f));
+        SleepClip.SettleMirrored(c, Parts.WingLeft, Parts.WingRight, X(8f));
         SleepClip.Breathe(c, Parts.Torso, new Vector3(0.03f, 0.02f, 0.03f));
         return c;
     }

@@ -59,9 +59,8 @@ sealed partial record Insect
     AnimationClip Sleep()
     {
         var c = SleepClip.New();
-        SleepClip.Settle(c, Parts.Rig, PartProperty.Position, Y(MathF.Min(0f, BodyRadius * 1.2f - Hover)));
-        SleepClip.Settle(c, Parts.WingLeft, PartProperty.Rotation, X(-48f));
-        SleepClip.Settle(c, Parts.WingRight, PartProperty.Rotation, X(48f));
+        SleepClip.SinkTo(c, BodyRadius * 1.2f, Hover);
+        SleepClip.SettleMirrored(c, Parts.WingLeft, Parts.WingRight, X(-48f));
         SleepClip.Settle(c, Parts.Head, PartProperty.Rotation, Z(-20f));
         SleepClip.Breathe(c, Parts.Torso, new Vector3(0f, 0.04f, 0.04f));
         return c;

@@ -62,10 +62,9 @@ sealed partial record Swimmer
     AnimationClip Sleep()
     {
         var c = SleepClip.New();
-        SleepClip.Settle(c, Parts.Rig, PartProperty.Position, Y(MathF.Min(0f, BodyHeight * 0.8f - Hover)));
+        SleepClip.SinkTo(c, BodyHeight * 0.8f, Hover);
         SleepClip.Settle(c, Parts.Rig, PartProperty.Rotation, Z(-4f));
-        SleepClip.Settle(c, Parts.FinLeft, PartProperty.Rotation, X(15f));
-        SleepClip.Settle(c, Parts.FinRight, PartProperty.Rotation, X(-15f));
+        SleepClip.SettleMirrored(c, Parts.FinLeft, Parts.FinRight, X(15f));
         c.Swing(Parts.Tail, PartProperty.Rotation, Beat(6f), 100f);
         SleepClip.Breathe(c, Parts.Torso, new Vector3(0f, 0.03f, 0.03f));
         return c;
