@@ -10,7 +10,7 @@ namespace Vantrel.Examples;
 public static class Hud
 {
     public static readonly Color Ink = new(0.12f, 0.14f, 0.2f);
-    public static readonly Color Paper = new(0.99f, 0.97f, 0.92f, 0.94f);
+    public static readonly Color Paper = new(0.99f, 0.97f, 0.92f);
     public static readonly Color Accent = new(0.95f, 0.55f, 0.15f);
     public static readonly Color Leaf = new(0.3f, 0.62f, 0.35f);
     public static readonly Color Sky = new(0.25f, 0.5f, 0.85f);

@@ -15,7 +15,8 @@ static class ParallaxTab
     {
         var root = new SceneObject("Parallax").Transform;
         root.SetParent(world, false);
-        var meadow = Strip(root, "meadow", 0, -4f, 3);
+        // High enough that its flowers stand clear of the hint bar along the bottom.
+        var meadow = Strip(root, "meadow", 0, -3.55f, 3);
         var hills = Strip(root, "hills", 1, -2.5f, 2);
         var mountains = Strip(root, "mountains", 2, -1.1f, 1);
         meadow.backLayerMainObj = hills;

@@ -30,8 +30,9 @@ static class ScrollingTab
         bird.SceneObject.AddComponent<GetColor>().ga = bird.SceneObject;
 
         var ui = Ui.Element("ScrollingUi", canvas).Stretch();
-        var fall = Ui.Image("Waterfall", ui, Color.White, new Vector2(470f, 80f), new Vector2(160f, 300f));
-        fall.Material = new Material(Shader.Unlit) { MainTexture = Art.Sprite("river").Texture, MainTextureScale = new Vector2(0.5f, 1.2f) };
+        var fall = Ui.Image("Waterfall", ui, Color.White, new Vector2(470f, 55f), new Vector2(160f, 350f));
+        // Its own picture, which repeats top to bottom: the water falls on without a seam.
+        fall.Material = new Material(Shader.Unlit) { MainTexture = Art.Sprite("waterfall").Texture, MainTextureScale = new Vector2(1f, 1.2f) };
         var down = fall.SceneObject.AddComponent<MoveImageUV>();
         down.direction = Direction.Vertical;
         down.speed = 0.6f;

@@ -28,7 +28,7 @@ static class ButtonsTab
         var right = Hud.Panel(layer, "Events", new Vector2(0.5f, 0.5f), new Vector2(310f, -40f), new Vector2(580f, 500f));
         Hud.Line(right, "Title", "Named events", 18f, 26f, Hud.Sky);
         var heard = new Text[4];
-        for (int i = 0; i < heard.Length; i++) heard[i] = Hud.Line(right, "Heard" + i, "", 330f + 32f * i, 20f);
+        for (int i = 0; i < heard.Length; i++) heard[i] = Hud.Line(right, "Heard" + i, "", 356f + 32f * i, 20f);
         var lines = new List<string>();
         void Hear(string line)
         {

@@ -7,7 +7,11 @@ namespace Vantrel.Examples;
 /// <summary>A panda that jumps or bounces along the grass, a lion that shakes, a giraffe that sways, and one switch that freezes them all.</summary>
 static class MotionsTab
 {
-    const float Left = -450f;
+    /// <summary>
+    /// The panda's own stretch of grass, clear of the lion: it starts at <see cref="Left"/>, goes <see cref="Step"/>
+    /// on with each jump or bounce, and back to the start once the next step would leave the stretch.
+    /// </summary>
+    const float Left = -450f, Step = 160f, LaneEnd = -60f;
 
     public static void Build(Transform layer)
     {
@@ -22,7 +26,9 @@ static class MotionsTab
         void Jump(bool bounce)
         {
             float x = panda.LocalPosition.X;
-            float to = x > 0f ? Left : x + 300f;
+            float end = x + Step > LaneEnd ? Left : x + Step;
+            // A bounce hops on after landing, each hop half as far as the one before: it ends twice as far.
+            float to = bounce ? x + (end - x) * 0.5f : end;
             status.Value = bounce ? "The panda bounces…" : "The panda jumps…";
             BTween.Parabola(panda, new Vector3(to, 0f, 0f), 250f, 1.2f, false, bounce, 0.5f,
                 () => status.Value = "Bump! The panda hit the grass.",

@@ -32,8 +32,8 @@ public static class ToolkitScene
         BSound.PlayClipAtPoint = OneShotSound.Play;
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.BackgroundColor = new Color(0.36f, 0.62f, 0.55f);
-        // Wide, so that the 3D words of the text tab land in view.
-        camera.FieldOfView = 100f;
+        // Wide, so that the 3D words of the text tab land in view, the nearest one above the hint bar.
+        camera.FieldOfView = 110f;
         var root = Hud.Canvas("Toolkit · motions, dialogs, buttons, text, dates and bars");
         var hint = Hud.Hint(root, "");
         // No number keys: the text tab has a field to type in.

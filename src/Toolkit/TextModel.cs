@@ -6,7 +6,9 @@ namespace Vantrel.Toolkit;
 
 /// <summary>
 /// Turns the text typed into an input field into a 3D text in front of the camera, in the chosen colour, with a
-/// mesh collider of its shape so that a tap selects it, and a drag and a pinch move and scale it while selected.
+/// convex collider round the whole word so that a tap anywhere on it selects it, and a drag and a pinch move and
+/// scale it while selected. The scene may give each new word a mover (<see cref="addMover"/>) that is told when the
+/// word is selected and let go.
 /// </summary>
 public sealed class TextModel : Component
 {
@@ -18,6 +20,8 @@ public sealed class TextModel : Component
     public SceneObject? btnok;
     /// <summary>Shows the chosen colour while the pointer is held; optional.</summary>
     public SceneObject? ga;
+    /// <summary>Adds the scene's mover to a new 3D text (in the app, its animal mover); none when not set.</summary>
+    public Func<SceneObject, ISelectedMover>? addMover;
 
     Color shownColor;
 
@@ -56,7 +60,11 @@ public sealed class TextModel : Component
         model.Transform.Position = eye + new Vector3(a, a, a + 10);
         model.AddComponent<PinchScale>().AllowFingersOverUi = true;
         model.AddComponent<DragTranslate>().AllowStartOverUi = true;
-        model.AddComponent<SelectableObject>();
+        var mover = addMover?.Invoke(model);
+        var selectable = model.AddComponent<SelectableObject>();
+        if (mover is null) return;
+        selectable.Selected += (_, finger) => mover.onSelet(finger);
+        selectable.Deselected += _ => mover.onSeletDelect();
     }
 
     /// <summary>The text as a 3D mesh centred on its object, with its collider; none without a font.</summary>
@@ -75,7 +83,8 @@ public sealed class TextModel : Component
             Destroy(model);
             return null;
         }
-        model.AddComponent<MeshCollider>().SharedMesh = shape;
+        var collider = model.AddComponent<MeshCollider>();
+        (collider.SharedMesh, collider.Convex) = (shape, true);
         model.AddComponent<Text3DTag>();
         return model;
     }

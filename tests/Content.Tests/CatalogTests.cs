@@ -7,7 +7,7 @@ namespace Vantrel.Content.Tests;
 public partial class CatalogTests
 {
     /// <summary>What the animals' animators play for each "State" value an action may write.</summary>
-    private static readonly Dictionary<int, string> ActionStates = new() { [1] = "run", [2] = "bite", [3] = "walk", [4] = "die" };
+    private static readonly Dictionary<int, string> ActionStates = new() { [1] = "run", [2] = "bite", [3] = "walk", [4] = "sleep" };
 
     private static readonly XElement Root =
         XDocument.Load(Path.Combine(Content.Resources, "Config", "ARPrefab.xml")).Root!;

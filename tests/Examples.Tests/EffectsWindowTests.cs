@@ -35,7 +35,7 @@ public class EffectsWindowTests(WindowFixture window)
     public void The_landscape_scrolls_as_three_unbroken_layers_under_the_clouds()
     {
         // A row through the meadow above its flowers, and one through the hills' lower band; the sky is behind both.
-        var (frames, points) = Shoot(1, 150, 2, new Vector3(0f, -3.85f, 0f), new Vector3(0f, -3.1f, 0f));
+        var (frames, points) = Shoot(1, 150, 2, new Vector3(0f, -3.4f, 0f), new Vector3(0f, -2.85f, 0f));
         foreach (var f in frames)
         {
             foreach (var row in points)

@@ -18,25 +18,42 @@ public class ToolkitWindowTests(WindowFixture window)
     static ScriptedPointer Open(World world) => ScriptedPointer.Open(world, ToolkitScene.Name, ToolkitScene.Build);
 
     static bool Red(Rgb c) => c.R > 200 && c.G < 120 && c.B < 120;
+
+    /// <summary>The screen rectangle (left, bottom, right, top) of a canvas element.</summary>
+    static (float L, float B, float R, float T) Bounds(Transform element)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)element).GetWorldCorners(c);
+        return (c[0].X, c[0].Y, c[2].X, c[2].Y);
+    }
+
+    static (float L, float B, float R, float T) Bounds(string name) => Bounds(SceneObject.Find(name)!.Transform);
+
+    static bool Apart((float L, float B, float R, float T) a, (float L, float B, float R, float T) b)
+        => a.R <= b.L || b.R <= a.L || a.T <= b.B || b.T <= a.B;
     static bool Cream(Rgb c) => c.R > 235 && c.G > 230 && c.B > 210;
 
     [WindowFact]
     public void A_pausing_question_shows_over_a_shaded_screen_stops_time_and_yes_gives_it_back()
     {
-        var (paused, shown, yes, after) = window.Run((world, backend) =>
+        var (paused, shown, yes, after, clear) = window.Run((world, backend) =>
         {
             var pointer = Open(world);
             pointer.Click(Tab(1));
-            pointer.Click(At(-180f, -100f));
+            pointer.Click(At(-460f, -90f));
             world.RunFor(0.5f);
             float paused = Time.TimeScale;
             var frame = Pixels.Frame(world, backend);
+            // What shows the pause stays beside the question, not under it.
+            var box = Bounds(SceneObject.FindFirst<DialogConfirm>()!.dialog!);
+            bool clear = Apart(box, Bounds("Wheel")) && Apart(box, Bounds("TimeScale"));
             var yes = SceneObject.FindFirst<DialogConfirm>()?.dialog?.Find("BtnYes/Text")?.SceneObject.GetComponent<Text>()?.Value;
             pointer.Click(At(-130f, -95f));
-            return (paused, frame, yes, Time.TimeScale);
+            return (paused, frame, yes, Time.TimeScale, clear);
         });
 
         Assert.Equal((0f, 1f), (paused, after));
+        Assert.True(clear, "the question box covers the turning panda or the time scale");
         // In whichever language this computer's settings chose, but never the bare key.
         Assert.False(string.IsNullOrEmpty(yes) || yes.StartsWith("toolkit.", StringComparison.Ordinal), $"the yes button reads \"{yes}\"");
         // The question's cream box in the middle; the tab bar behind the shade is darker than it was.
@@ -61,5 +78,24 @@ public class ToolkitWindowTests(WindowFixture window)
         var shadow = At(320f, 110f);
         Assert.True(Pixels.Count(lagging, shadow, 10, Red) > 300, "the shadow lags behind the bar");
         Assert.Equal(0, Pixels.Count(caught, shadow, 10, Red));
+    }
+
+    [WindowFact]
+    public void Jumps_and_bounces_keep_the_panda_on_its_own_stretch_of_grass()
+    {
+        var clearOfTheOthers = window.Run((world, _) =>
+        {
+            var pointer = Open(world);
+            var seen = new List<bool>();
+            foreach (var button in new[] { At(-450f, -255f), At(-310f, -255f), At(-310f, -255f), At(-450f, -255f) })
+            {
+                pointer.Click(button);
+                world.RunFor(4f);
+                var panda = Bounds("Panda");
+                seen.Add(Apart(panda, Bounds("Lion")) && Apart(panda, Bounds("Giraffe")) && panda.L >= Bounds("Field").L);
+            }
+            return seen;
+        });
+        Assert.All(clearOfTheOthers, Assert.True);
     }
 }

@@ -122,16 +122,17 @@ public class TextEffectTests
         var backend = (HeadlessBackend)world.Backend;
         backend.MoveMouse(new Vector2(640f, 400f));
         world.Step();
-        backend.SetButton(MouseButton.Left, true);
+        scroll.OnTouchMove([new Vector3(640f, 380f, 0f)]);
+        Assert.Equal(0f, label.Transform.LocalPosition.Y);
+
         scroll.OnTextTouchDown();
         for (int i = 1; i <= 3; i++)
         {
-            backend.MoveMouse(new Vector2(640f, 400f - 10f * i));
+            scroll.OnTouchMove([new Vector3(640f, 400f - 10f * i, 0f), Vector3.Zero]);
             world.Step();
         }
         Assert.Equal(-30f, label.Transform.LocalPosition.Y);
-        backend.SetButton(MouseButton.Left, false);
-        world.Step();
+        scroll.OnTouchUp([new Vector3(640f, 370f, 0f), Vector3.Zero]);
         Assert.False(scroll.canDrag);
 
         var ys = new List<float>();
@@ -144,6 +145,14 @@ public class TextEffectTests
         float rest = ys.First(y => y >= 0f);
         Assert.InRange(rest, 0f, 0.1f);
         Assert.Equal(rest, ys[^1]);
+    }
+
+    /// <summary>Writes down what its 3D text's selection told it.</summary>
+    sealed class Mover : ISelectedMover
+    {
+        public readonly List<string> Heard = new();
+        public void onSelet(Finger finger) => Heard.Add("selected");
+        public void onSeletDelect() => Heard.Add("let go");
     }
 
     [Fact]
@@ -170,10 +179,40 @@ public class TextEffectTests
         var p = model.Transform.Position;
         Assert.True(p.X == p.Y && p.Z == p.X + 10f && p.X is >= -5f and <= 4f, $"placed at {p}");
         Assert.NotEmpty(model.GetComponent<MeshCollider>()!.SharedMesh!.Triangles);
+        Assert.True(model.GetComponent<MeshCollider>()!.Convex);
 
         model.Transform.Position = new Vector3(0f, 0f, 10f);
         var onScreen = camera.WorldToScreenPoint(model.Transform.Position);
         UiPointer.Tap(new Vector2(onScreen.X, onScreen.Y));
         Assert.True(model.GetComponent<SelectableObject>()!.IsSelected);
+    }
+
+    [Fact]
+    public void Each_3d_word_gets_the_scene_s_mover_which_hears_its_selection_and_its_release()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var field = Ui.InputField("Input", canvas, "type", 20f, new Vector2(0f, 300f), new Vector2(300f, 40f));
+        var ok = Ui.Button("Ok", canvas, "OK", Color.White, Color.Black, 20f, new Vector2(0f, 250f), new Vector2(100f, 40f));
+        var maker = canvas.SceneObject.AddComponent<TextModel>();
+        var movers = new List<(SceneObject word, Mover mover)>();
+        (maker.inputTxt, maker.btnok) = (field.TextComponent, ok.SceneObject);
+        maker.addMover = word =>
+        {
+            var m = new Mover();
+            movers.Add((word, m));
+            return m;
+        };
+        world.Step();
+        field.Text = "Zebra";
+        UiPointer.Click(ok.Transform);
+        var (model, mover) = Assert.Single(movers);
+        Assert.NotNull(model.GetComponent<Text3DTag>());
+
+        model.Transform.Position = new Vector3(0f, 0f, 10f);
+        var onScreen = camera.WorldToScreenPoint(model.Transform.Position);
+        UiPointer.Tap(new Vector2(onScreen.X, onScreen.Y));
+        Assert.Equal(["selected"], mover.Heard);
+        model.GetComponent<SelectableObject>()!.IsSelected = false;
+        Assert.Equal(["selected", "let go"], mover.Heard);
     }
 }

@@ -10,5 +10,5 @@ public enum AnimalAction
     Run = 1,
     Bite = 2,
     Walk = 3,
-    Die = 4,
+    Sleep = 4,
 }

@@ -4,7 +4,7 @@ namespace Vantrel.App.Animals;
 
 /// <summary>
 /// The animator controller every animal runs. "State" picks an action from any state (0 idle, 1 run, 2 bite,
-/// 3 walk, 4 die, as <see cref="AnimalAction"/> lists); "pose" true from idle plays the short happy pose, and
+/// 3 walk, 4 sleep, as <see cref="AnimalAction"/> lists); "pose" true from idle plays the short happy pose, and
 /// when "pose" is still held after it (the card scene holds it while the animal walks to the walking point)
 /// the animal strolls on the walk clip until "pose" is let go.
 /// </summary>
@@ -13,10 +13,10 @@ public static class AnimalStateMachine
     /// <summary>Held true by the card scene for a pose and a walk.</summary>
     public const string PoseParameter = "pose";
 
-    public const string Idle = "idle", Walk = "walk", Run = "run", Bite = "bite", Die = "die", Happy = "happy", Stroll = "stroll";
+    public const string Idle = "idle", Walk = "walk", Run = "run", Bite = "bite", Sleep = "sleep", Happy = "happy", Stroll = "stroll";
 
     /// <summary>The five states the catalog's actions and the card scene rely on.</summary>
-    public static readonly string[] ActionStates = [Idle, Walk, Run, Bite, Die];
+    public static readonly string[] ActionStates = [Idle, Walk, Run, Bite, Sleep];
 
     const float Fade = 0.2f;
 
@@ -26,7 +26,7 @@ public static class AnimalStateMachine
         AnimalAction.Run => Run,
         AnimalAction.Bite => Bite,
         AnimalAction.Walk => Walk,
-        AnimalAction.Die => Die,
+        AnimalAction.Sleep => Sleep,
         _ => Idle,
     };
 
@@ -39,7 +39,7 @@ public static class AnimalStateMachine
         c.AddState(Walk, clips.Walk);
         c.AddState(Run, clips.Run);
         c.AddState(Bite, clips.Bite);
-        c.AddState(Die, clips.Die);
+        c.AddState(Sleep, clips.Sleep);
         var happy = c.AddState(Happy, clips.Happy);
         var stroll = c.AddState(Stroll, clips.Walk);
         c.DefaultState = idle;

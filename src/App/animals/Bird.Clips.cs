@@ -5,7 +5,7 @@ namespace Vantrel.App.Animals;
 
 sealed partial record Bird
 {
-    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Die(), Happy());
+    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Sleep(), Happy());
 
     static Vector3 X(float d) => new(d, 0f, 0f);
     static Vector3 Y(float d) => new(0f, d, 0f);
@@ -73,19 +73,16 @@ sealed partial record Bird
         return c;
     }
 
-    AnimationClip Die()
+    /// <summary>Sits down on its folded legs, wings closed and head sunk, and breathes slowly.</summary>
+    AnimationClip Sleep()
     {
-        var c = new AnimationClip(AnimalStateMachine.Die, 1.6f, loop: false);
-        float height = LegLength + BodyDrop;
-        var lying = new Vector3(0f, BodyRadius * 0.9f, -height * 0.8f);
-        c.KeysNormalized(Parts.Rig, PartProperty.Rotation, (0f, Vector3.Zero), (0.15f, X(-8f)), (0.55f, X(90f)), (0.65f, X(83f)), (0.75f, X(90f)), (1f, X(90f)));
-        c.KeysNormalized(Parts.Rig, PartProperty.Position, (0f, Vector3.Zero), (0.15f, Vector3.Zero), (0.55f, lying), (1f, lying));
-        c.KeysNormalized(Parts.WingLeft, PartProperty.Rotation, (0f, Vector3.Zero), (0.6f, X(-50f)), (1f, X(-45f)));
-        c.KeysNormalized(Parts.WingRight, PartProperty.Rotation, (0f, Vector3.Zero), (0.6f, X(50f)), (1f, X(45f)));
-        c.KeysNormalized(Parts.Neck, PartProperty.Rotation, (0f, Vector3.Zero), (1f, Z(-30f)));
-        c.KeysNormalized(Parts.LegLeft, PartProperty.Rotation, (0f, Vector3.Zero), (0.7f, Z(25f)), (1f, Z(25f)));
-        c.KeysNormalized(Parts.LegRight, PartProperty.Rotation, (0f, Vector3.Zero), (0.7f, Z(-10f)), (1f, Z(-10f)));
-        c.KeysNormalized(Parts.Jaw, PartProperty.Rotation, (0f, Vector3.Zero), (0.7f, Vector3.Zero), (1f, Z(-20f)));
+        var c = SleepClip.New();
+        SleepClip.Settle(c, Parts.Rig, PartProperty.Position, Y(-LegLength * 0.8f));
+        SleepClip.Settle(c, Parts.LegLeft, PartProperty.Rotation, Z(-70f));
+        SleepClip.Settle(c, Parts.LegRight, PartProperty.Rotation, Z(-70f));
+        SleepClip.Settle(c, Parts.Neck, PartProperty.Rotation, Z(-30f));
+        SleepClip.SettleMirrored(c, Parts.WingLeft, Parts.WingRight, X(8f));
+        SleepClip.Breathe(c, Parts.Torso, new Vector3(0.03f, 0.02f, 0.03f));
         return c;
     }
 

@@ -5,7 +5,7 @@ namespace Vantrel.App.Animals;
 
 sealed partial record Insect
 {
-    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Die(), Happy());
+    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Sleep(), Happy());
 
     static Vector3 X(float d) => new(d, 0f, 0f);
     static Vector3 Y(float d) => new(0f, d, 0f);
@@ -55,15 +55,14 @@ sealed partial record Insect
         return c;
     }
 
-    /// <summary>Wings fold up, and the insect drops to the card on its side.</summary>
-    AnimationClip Die()
+    /// <summary>Settles on the card with its wings closed up over its back, head bowed, and breathes slowly.</summary>
+    AnimationClip Sleep()
     {
-        var c = new AnimationClip(AnimalStateMachine.Die, 1.6f, loop: false);
-        c.KeysNormalized(Parts.WingLeft, PartProperty.Rotation, (0f, Vector3.Zero), (0.3f, X(-60f)), (1f, X(-62f)));
-        c.KeysNormalized(Parts.WingRight, PartProperty.Rotation, (0f, Vector3.Zero), (0.3f, X(60f)), (1f, X(62f)));
-        c.KeysNormalized(Parts.Rig, PartProperty.Rotation, (0f, Vector3.Zero), (0.3f, Vector3.Zero), (0.7f, X(85f)), (1f, X(90f)));
-        c.KeysNormalized(Parts.Rig, PartProperty.Position, (0f, Vector3.Zero), (0.3f, Y(0.02f)), (0.7f, Y(BodyRadius * 2f - Hover)), (1f, Y(BodyRadius * 2f - Hover)));
-        c.KeysNormalized(Parts.Head, PartProperty.Rotation, (0f, Vector3.Zero), (1f, Z(-25f)));
+        var c = SleepClip.New();
+        SleepClip.SinkTo(c, BodyRadius * 1.2f, Hover);
+        SleepClip.SettleMirrored(c, Parts.WingLeft, Parts.WingRight, X(-48f));
+        SleepClip.Settle(c, Parts.Head, PartProperty.Rotation, Z(-20f));
+        SleepClip.Breathe(c, Parts.Torso, new Vector3(0f, 0.04f, 0.04f));
         return c;
     }
 

@@ -5,7 +5,7 @@ namespace Vantrel.App.Animals;
 
 sealed partial record Quadruped
 {
-    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Die(), Happy());
+    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Sleep(), Happy());
 
     static Vector3 X(float d) => new(d, 0f, 0f);
     static Vector3 Y(float d) => new(0f, d, 0f);
@@ -122,18 +122,19 @@ sealed partial record Quadruped
         return c;
     }
 
-    AnimationClip Die()
+    /// <summary>Lies down with its legs folded, its head low and its tail curled round, and breathes slowly.</summary>
+    AnimationClip Sleep()
     {
-        var c = new AnimationClip(AnimalStateMachine.Die, 1.6f, loop: false);
-        // Tips over onto its side, lifted by half its width so it lies on the card, not in it.
-        var lying = new Vector3(0f, BodyWidth + LegSpread * 0.5f, -TorsoY * 0.85f);
-        c.KeysNormalized(Parts.Rig, PartProperty.Rotation, (0f, Vector3.Zero), (0.15f, X(-8f)), (0.55f, X(90f)), (0.65f, X(83f)), (0.75f, X(90f)), (1f, X(90f)));
-        c.KeysNormalized(Parts.Rig, PartProperty.Position, (0f, Vector3.Zero), (0.15f, Vector3.Zero), (0.55f, lying), (1f, lying));
-        foreach (var (leg, sign) in new[] { (Parts.LegFrontLeft, 1f), (Parts.LegFrontRight, 1f), (Parts.LegBackLeft, -1f), (Parts.LegBackRight, -1f) })
-            c.KeysNormalized(leg, PartProperty.Rotation, (0f, Vector3.Zero), (0.5f, Vector3.Zero), (0.8f, Z(sign * 18f)), (1f, Z(sign * 18f)));
-        c.KeysNormalized(Parts.Neck, PartProperty.Rotation, (0f, Vector3.Zero), (0.6f, Z(-10f)), (1f, Z(-25f)));
-        c.KeysNormalized(Parts.Jaw, PartProperty.Rotation, (0f, Vector3.Zero), (0.7f, Vector3.Zero), (1f, Z(-18f)));
-        c.KeysNormalized(Parts.Tail, PartProperty.Rotation, (0f, Vector3.Zero), (1f, Z(-20f)));
+        var c = SleepClip.New();
+        // Lowered until the belly nearly touches the card, the legs stretched forward, the hind ones under the belly.
+        SleepClip.Settle(c, Parts.Rig, PartProperty.Position, Y(-LegLength * 0.85f));
+        foreach (var (leg, fold) in new[] { (Parts.LegFrontLeft, 80f), (Parts.LegFrontRight, 80f), (Parts.LegBackLeft, 75f), (Parts.LegBackRight, 75f) })
+            SleepClip.Settle(c, leg, PartProperty.Rotation, Z(fold));
+        SleepClip.Settle(c, Parts.Neck, PartProperty.Rotation, Z(-22f));
+        SleepClip.Settle(c, Parts.Head, PartProperty.Rotation, Z(-12f));
+        SleepClip.Settle(c, Parts.Tail, PartProperty.Rotation, new Vector3(0f, Tail == TailShape.Heavy ? 25f : 45f, -15f));
+        if (Trunk) SleepClip.Settle(c, Parts.Trunk, PartProperty.Rotation, Z(-10f));
+        SleepClip.Breathe(c, Parts.Torso, new Vector3(0f, 0.03f, 0.035f));
         return c;
     }
 

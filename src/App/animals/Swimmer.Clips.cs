@@ -5,7 +5,7 @@ namespace Vantrel.App.Animals;
 
 sealed partial record Swimmer
 {
-    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Die(), Happy());
+    public override AnimalClips Clips() => new(Idle(), Walk(), Run(), Bite(), Sleep(), Happy());
 
     static Vector3 X(float d) => new(d, 0f, 0f);
     static Vector3 Y(float d) => new(0f, d, 0f);
@@ -58,16 +58,15 @@ sealed partial record Swimmer
         return c;
     }
 
-    AnimationClip Die()
+    /// <summary>Sinks gently towards the card and rests there, upright, tail and fins barely stirring.</summary>
+    AnimationClip Sleep()
     {
-        var c = new AnimationClip(AnimalStateMachine.Die, 1.8f, loop: false);
-        // Turns belly up and sinks towards the card.
-        c.KeysNormalized(Parts.Rig, PartProperty.Rotation, (0f, Vector3.Zero), (0.15f, X(-15f)), (0.6f, X(180f)), (1f, X(180f)));
-        c.KeysNormalized(Parts.Rig, PartProperty.Position, (0f, Vector3.Zero), (0.5f, Y(-Hover * 0.3f)), (1f, Y(BodyHeight * 1.1f - Hover)));
-        c.KeysNormalized(Parts.Tail, PartProperty.Rotation, (0f, Vector3.Zero), (0.3f, Beat(30f)), (0.5f, Beat(-20f)), (1f, Beat(8f)));
-        c.KeysNormalized(Parts.FinLeft, PartProperty.Rotation, (0f, Vector3.Zero), (1f, X(30f)));
-        c.KeysNormalized(Parts.FinRight, PartProperty.Rotation, (0f, Vector3.Zero), (1f, X(-30f)));
-        c.KeysNormalized(Parts.Jaw, PartProperty.Rotation, (0f, Vector3.Zero), (1f, Z(-20f)));
+        var c = SleepClip.New();
+        SleepClip.SinkTo(c, BodyHeight * 0.8f, Hover);
+        SleepClip.Settle(c, Parts.Rig, PartProperty.Rotation, Z(-4f));
+        SleepClip.SettleMirrored(c, Parts.FinLeft, Parts.FinRight, X(15f));
+        c.Swing(Parts.Tail, PartProperty.Rotation, Beat(6f), 100f);
+        SleepClip.Breathe(c, Parts.Torso, new Vector3(0f, 0.03f, 0.03f));
         return c;
     }
 

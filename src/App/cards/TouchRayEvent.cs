@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.Engine;
+using Vantrel.Toolkit;
 
 namespace Vantrel.App.Cards;
 
@@ -9,7 +10,7 @@ namespace Vantrel.App.Cards;
 /// through it met a collider, or (0, 0, 0) when it met none. An object registered with the phase's scope flag
 /// hears that phase only when the finger is on it; without the flag it hears every touch.
 /// </summary>
-public sealed class TouchRayEvent : Component
+public sealed class TouchRayEvent : Component, ITouchDispatcher
 {
     public enum TouchType { OnDown = 0, OnMove = 1, OnUp = 2 }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Net;
@@ -16,17 +17,8 @@ public static class ArrivalSpot
 
     public static Vector3 Nearest(Vector3 wanted, float radius, IReadOnlyCollection<Taken> taken)
     {
-        if (IsClear(wanted, radius, taken)) return wanted;
-        for (int ring = 1; ring <= Rings; ring++)
-        {
-            int points = 6 * ring;
-            for (int i = 0; i < points; i++)
-            {
-                float a = 2 * MathF.PI * i / points;
-                var spot = wanted + ring * radius * new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-                if (IsClear(spot, radius, taken)) return spot;
-            }
-        }
+        foreach (var spot in RingSearch.Around(wanted, radius, Rings))
+            if (IsClear(spot, radius, taken)) return spot;
         // A table this crowded: beyond the last ring.
         return wanted + (Rings + 1) * radius * Vector3.UnitX;
     }

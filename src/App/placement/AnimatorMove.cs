@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Gestures;
+using Vantrel.Toolkit;
 using Vantrel.Tweening;
 
 namespace Vantrel.App.Placement;
@@ -9,7 +10,7 @@ namespace Vantrel.App.Placement;
 /// on, and stops its roaming; deselecting it clears them. Its animations never move it: the root motion is taken
 /// and dropped, so only roaming, the joysticks and the fingers do.
 /// </summary>
-public sealed class AnimatorMove : Component, IAnimatorMoveHandler
+public sealed class AnimatorMove : Component, IAnimatorMoveHandler, ISelectedMover
 {
     static readonly WorldComponent<AnimatorMove> current = new();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Placement;
@@ -55,18 +56,11 @@ public static class FreeSpot
     {
         centre = centre with { Y = 0f };
         Vector3? unseen = null;
-        for (int ring = 0; ring <= 30; ring++)
+        foreach (var spot in RingSearch.Around(centre, radius, 30))
         {
-            float r = ring * radius;
-            int count = ring == 0 ? 1 : (int)MathF.Ceiling(2f * MathF.PI * ring);
-            for (int i = 0; i < count; i++)
-            {
-                float a = 2f * MathF.PI * i / count;
-                var spot = centre + new Vector3(MathF.Sin(a) * r, 0f, -MathF.Cos(a) * r);
-                if (!Clear(spot, radius, others)) continue;
-                if (InView(spot)) return spot;
-                unseen ??= spot;
-            }
+            if (!Clear(spot, radius, others)) continue;
+            if (InView(spot)) return spot;
+            unseen ??= spot;
         }
         return unseen ?? centre;
     }

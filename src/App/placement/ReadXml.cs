@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Vantrel.App.Animals;
 using Vantrel.Engine;
 using static Vantrel.App.Placement.CatalogXml;
 
@@ -78,11 +79,17 @@ public static class ReadXml
             }
             s.types.Add(new ListARPrefab
             {
-                groupid = gid, gameid = id, id = Attr(type, "id"), animator = Attr(type, "animator"),
-                name = Attr(type, "name"), state = state, audio = Attr(type, "audio"),
+                groupid = gid, gameid = id, id = Attr(type, "id"), animator = AsSleep(Attr(type, "animator"), "die", AnimalStateMachine.Sleep),
+                name = AsSleep(Attr(type, "name"), OldSleepAction, SleepAction), state = state, audio = Attr(type, "audio"),
             });
         }
     }
+
+    /// <summary>The action that lays an animal down to sleep; catalogs written before it was sleep name it "act_die".</summary>
+    public const string SleepAction = "act_sleep", OldSleepAction = "act_die";
+
+    /// <summary>An older catalog's falling-over action is the same state, now shown and played as sleep.</summary>
+    static string? AsSleep(string? value, string old, string now) => value == old ? now : value;
 
     /// <summary>Copies of every group's games, group by group.</summary>
     public static List<ListARPrefab> GetARPrefabList()

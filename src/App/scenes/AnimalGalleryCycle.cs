@@ -6,14 +6,14 @@ namespace Vantrel.App.Scenes;
 
 /// <summary>
 /// Plays an animal's states in turn for the gallery, a few seconds each: idle, the happy pose that "pose" plays
-/// (it starts from idle), walk, run, bite and die; the next idle gets the animal up again. The state's name is shown on <see cref="label"/>.
+/// (it starts from idle), walk, run, bite and sleep; the next idle gets the animal up again. The state's name is shown on <see cref="label"/>.
 /// </summary>
 public sealed class AnimalGalleryCycle : Component
 {
     static readonly (string label, AnimalAction? action)[] Steps =
     [
         ("idle", AnimalAction.Rest), ("happy", null), ("walk", AnimalAction.Walk), ("run", AnimalAction.Run),
-        ("bite", AnimalAction.Bite), ("die", AnimalAction.Die),
+        ("bite", AnimalAction.Bite), ("sleep", AnimalAction.Sleep),
     ];
 
     public Animator? animator;

@@ -29,11 +29,14 @@ public sealed class WalkScene : IAppScene
         camera.FarClipPlane = 200f;
         // The ground is laid under where the camera starts, at the height of a child's eye over the grass.
         camera.Transform.Position = new Vector3(0f, 0.5f, -6f);
-        var ground = WalkMeadow.Ground();
+        var painted = WalkMeadow.Painted();
+        var ground = WalkMeadow.Ground(painted);
         ground.AddComponent<PlanePos>();
         var scenery = new SceneObject("Scenery").Transform;
-        WalkMeadow.Trees(scenery);
-        WalkMeadow.Rocks(scenery);
+        MeadowSky.Build(scenery);
+        WalkMeadow.Trees(scenery, painted);
+        WalkMeadow.Rocks(scenery, painted);
+        WalkMeadow.Flowers(scenery, painted);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 

@@ -20,8 +20,8 @@ static class WalkScreen
         var back = canvas.SceneObject.AddComponent<BackScene>();
         ScreenKit.IconButton("BtnBack", root, "back", new Vector2(60f, -60f), 84f, () => back.Onclick(AppScenes.Menu))
             .GetComponent<RectTransform>()!.Pin(0f, 1f);
-        // Past the tips button: the top right holds the drop buttons.
-        ScreenKit.SoundButtons(root, 0f, new Vector2(360f, -60f));
+        // Past the tips and help buttons: the top right holds the drop buttons.
+        ScreenKit.SoundButtons(root, 0f, new Vector2(560f, -60f));
 
         HelpPanel(root);
         Joystick(root);
@@ -71,7 +71,9 @@ static class WalkScreen
         var ring = Ui.Image("CameraKnob", root, new Color(1f, 1f, 1f, 0.3f), new Vector2(-150f, 170f), new Vector2(180f, 180f));
         ring.SetSprite("UI/Common/Knob");
         ring.RectTransform.Pin(1f, 0f);
-        ScreenKit.Label("Label", ring.Transform, "walk.camera", 22f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -115f), new Vector2(180f, 30f));
+        // On a dark band of its own: the meadow behind it (grass, a rock, a tree) changes as the lion walks.
+        ScreenKit.Panel("LabelBand", ring.Transform, new Vector2(0f, -115f), new Vector2(170f, 40f), ScreenKit.Ink).RaycastTarget = false;
+        ScreenKit.Label("Label", ring.Transform, "walk.camera", 22f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, -115f), new Vector2(150f, 30f));
         var content = Ui.Image("Knob", ring.Transform, ScreenKit.Sun, Vector2.Zero, new Vector2(64f, 64f));
         content.SetSprite("UI/Common/Knob");
         var scroll = ring.SceneObject.AddComponent<ScrollCircle>();

@@ -5,7 +5,8 @@ namespace Vantrel.Engine;
 /// <summary>
 /// The triangles of a mesh as a surface that rays hit from either side, also from inside. Its triangle tree is
 /// built on first use and again whenever the mesh's version changes (set the mesh's arrays again after editing
-/// them in place).
+/// them in place). A convex one is the mesh's convex hull instead: one solid shape without gaps or holes, as a
+/// tap target for a shape with gaps (a word: a tap between its letters still hits it).
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -15,6 +16,9 @@ public sealed class MeshCollider : Collider
 
     /// <summary>The mesh to collide with; when none is set, the mesh drawn by the object's own mesh renderer.</summary>
     public Mesh? SharedMesh { get; set; }
+
+    /// <summary>Rays hit the convex hull of the mesh's vertices rather than its triangles.</summary>
+    public bool Convex { get; set; }
 
     TriangleTree? Tree()
     {
@@ -37,6 +41,7 @@ public sealed class MeshCollider : Collider
 
     private protected override bool CastExact(in Ray ray, float maxDistance, ref RaycastHit hit)
     {
+        if (Convex) return CastConvex(ray, maxDistance, ref hit);
         var t = Tree();
         if (t is null || !LocalRay.TryCreate(ray, Transform, out var local)) return false;
         if (!t.Raycast(local.Origin, local.Direction, maxDistance, out float d, out int triangle, out var normal)) return false;
@@ -45,6 +50,18 @@ public sealed class MeshCollider : Collider
         hit.Point = ray.GetPoint(d);
         hit.Normal = Vector3.Dot(n, ray.Direction) > 0f ? -n : n;
         hit.TriangleIndex = triangle;
+        return true;
+    }
+
+    bool CastConvex(in Ray ray, float maxDistance, ref RaycastHit hit)
+    {
+        var mesh = SharedMesh ?? GetComponent<MeshRenderer>()?.Mesh;
+        if (mesh is null || !LocalRay.TryCreate(ray, Transform, out var local)) return false;
+        if (!ConvexCast.Cast(mesh.Vertices, local.Origin, local.Direction, maxDistance, out float d, out var normal)) return false;
+        hit.Distance = d;
+        hit.Point = ray.GetPoint(d);
+        hit.Normal = normal == Vector3.Zero ? -ray.Direction : local.NormalToWorld(normal, -ray.Direction);
+        hit.TriangleIndex = -1;
         return true;
     }
 }

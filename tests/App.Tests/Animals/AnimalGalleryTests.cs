@@ -28,6 +28,6 @@ public class AnimalGalleryTests : IDisposable
         Assert.True(first.Values.Distinct().Count() >= 5, string.Join(", ", first.Values));
         AnimalWorld.Step(3f);
         Assert.All(cycles, c => Assert.NotEqual(first[c], c.label!.Text));
-        Assert.Contains(cycles, c => c.animator!.CurrentState.Name == AnimalStateMachine.Die);
+        Assert.Contains(cycles, c => c.animator!.CurrentState.Name == AnimalStateMachine.Sleep);
     }
 }

@@ -35,7 +35,7 @@ public class AnimalStateTests : IDisposable
         foreach (var (action, state) in new[]
         {
             (AnimalAction.Walk, AnimalStateMachine.Walk), (AnimalAction.Run, AnimalStateMachine.Run),
-            (AnimalAction.Bite, AnimalStateMachine.Bite), (AnimalAction.Die, AnimalStateMachine.Die), (AnimalAction.Rest, AnimalStateMachine.Idle),
+            (AnimalAction.Bite, AnimalStateMachine.Bite), (AnimalAction.Sleep, AnimalStateMachine.Sleep), (AnimalAction.Rest, AnimalStateMachine.Idle),
         })
         {
             animator.SetInteger(AnimatorEvent.StateParameter, (int)action);
@@ -55,21 +55,35 @@ public class AnimalStateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Falling_over_lays_the_animal_down_and_stays_until_rest_gets_it_up(string name)
+    public void Sleep_lays_the_animal_down_slowly_it_breathes_and_rest_gets_it_up(string name)
     {
         var animal = AnimalWorld.Spawn(name);
         var animator = AnimatorOf(animal);
         var rig = animal.Transform.Find(Parts.Rig)!;
-        var standing = rig.LocalRotation;
-        animator.SetInteger(AnimatorEvent.StateParameter, (int)AnimalAction.Die);
-        AnimalWorld.Step(4f);
-        Assert.Equal(AnimalStateMachine.Die, animator.CurrentState.Name);
-        Assert.True(Rotation.Angle(standing, rig.LocalRotation) > 80f, $"{name} is still upright");
+        var torso = animal.Transform.FindDeep(Parts.Torso)!;
+        float standing = rig.LocalPosition.Y;
+        animator.SetInteger(AnimatorEvent.StateParameter, (int)AnimalAction.Sleep);
+        AnimalWorld.Step(0.4f);
+        float early = standing - rig.LocalPosition.Y;
+        AnimalWorld.Step(3.6f);
+        float lowered = standing - rig.LocalPosition.Y;
+        Assert.Equal(AnimalStateMachine.Sleep, animator.CurrentState.Name);
+        Assert.True(lowered > 0.01f, $"{name} does not lie down ({lowered})");
+        Assert.True(early < lowered * 0.5f, $"{name} drops at once ({early} of {lowered} in 0.4 s)");
+        // Lying, not fallen over: the body keeps its upright bearing.
+        Assert.True(Rotation.Angle(Quaternion.Identity, rig.LocalRotation) < 10f, $"{name} tips over");
+        var breaths = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            breaths.Add(torso.LocalScale.Y);
+            AnimalWorld.Step(0.8f);
+        }
+        Assert.True(breaths.Max() - breaths.Min() > 0.01f, $"{name} does not breathe");
 
         animator.SetInteger(AnimatorEvent.StateParameter, (int)AnimalAction.Rest);
         AnimalWorld.Step(1f);
         Assert.Equal(AnimalStateMachine.Idle, animator.CurrentState.Name);
-        Assert.True(Rotation.Angle(standing, rig.LocalRotation) < 10f, $"{name} did not get up");
+        Assert.True(standing - rig.LocalPosition.Y < lowered * 0.5f, $"{name} did not get up");
     }
 
     [Fact]

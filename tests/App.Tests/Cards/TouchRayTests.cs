@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrel.App.Cards;
 using Vantrel.App.Tests.Language;
 using Vantrel.Engine;
+using Vantrel.Toolkit;
 
 namespace Vantrel.App.Tests.Cards;
 
@@ -169,5 +170,35 @@ public sealed class TouchRayTests : IDisposable
 
         EngineObject.DestroyImmediate(orbit.SceneObject);
         Assert.DoesNotContain(touch.targets, t => t.go == orbit.SceneObject);
+    }
+
+    [Fact]
+    public void A_scrolled_text_registers_for_every_touch_follows_a_drag_that_leaves_it_and_stops_on_release()
+    {
+        var label = Ui.Label("Long", SceneObject.Find("Canvas")!.Transform, "a long text", 20f, Color.Black);
+        var scroll = new SceneObject("Scroll").AddComponent<TextScroll>();
+        (scroll.text, scroll.limitMin, scroll.limitMax) = (label, -1000f, 1000f);
+        World.Current.Step();
+        Assert.Contains(touch.targets, t => t.go == scroll.SceneObject && !t.downOnScope && !t.moveOnScope && !t.upOnScope);
+
+        var finger = TouchFinger.Current;
+        finger.Press(Centre);
+        World.Current.Step();
+        scroll.OnTextTouchDown();
+        // Far off the label, as a quick finger goes.
+        foreach (var y in new[] { 200f, 150f, 100f })
+        {
+            finger.MoveTo(new Vector2(20f, y));
+            World.Current.Step();
+        }
+        Assert.Equal(100f - Centre.Y, label.Transform.LocalPosition.Y, 3);
+        finger.Release();
+        World.Current.Step();
+        Assert.False(scroll.canDrag);
+        finger.Drag(Centre, Centre + new Vector2(0f, 40f), steps: 2);
+        Assert.Equal(100f - Centre.Y, label.Transform.LocalPosition.Y, 3);
+
+        EngineObject.DestroyImmediate(scroll.SceneObject);
+        Assert.DoesNotContain(touch.targets, t => t.go == scroll.SceneObject);
     }
 }

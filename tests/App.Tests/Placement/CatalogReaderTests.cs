@@ -54,6 +54,18 @@ public partial class CatalogReaderTests : IDisposable
     }
 
     [Fact]
+    public void An_older_catalog_s_falling_over_action_is_read_as_sleep()
+    {
+        ReadXml.ReadARPrefab($"""
+            <r><group id="1" name="g">{Game("1", "Lion").Replace("/>", ">")}
+              <type id="3" name="act_die" animator="die" state="4" /><type id="2" name="act_bite" animator="bite" state="2" />
+            </game></group></r>
+            """, "test");
+        Assert.Equal([("act_sleep", "sleep", "4"), ("act_bite", "bite", "2")],
+            ReadXml.GetAnimatorList("10100").Select(t => (t.name, t.animator, t.state)));
+    }
+
+    [Fact]
     public void Lookups_compare_ids_as_canonical_text_and_keys_as_numbers()
     {
         ReadXml.ReadARPrefab($"""

@@ -31,7 +31,7 @@ public class PlacementSessionTests
         Assert.Equal(2, GroupSelect.selectIndex);
         var tiger = Selected!;
         Assert.Equal("20100", RecordOf(tiger).createName);
-        Assert.Equal(["Action_act_run", "Action_act_bite", "Action_act_die", "Action_roam"], ActionButtons);
+        Assert.Equal(["Action_act_run", "Action_act_bite", "Action_act_sleep", "Action_roam"], ActionButtons);
         var square = SceneObject.Find(SelectItem.FocusSquareName)!.Transform.Position;
         Assert.Equal(square.Y - 0.05f, tiger.Transform.Position.Y, 3);
 

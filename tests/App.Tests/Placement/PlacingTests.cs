@@ -165,7 +165,7 @@ public class PlacingTests
         var buttons = SceneObject.FindAll<AnimatorItem>().ToDictionary(b => b.Name);
         string[] Pausing() => buttons.Values.Where(b => b.Sprite == AnimatorItem.PauseSprite).Select(b => b.Name).Order().ToArray();
         Assert.Empty(Pausing());
-        foreach (var action in new[] { "Action_act_run", "Action_act_bite", "Action_act_die", AnimatorItem.RoamButtonName })
+        foreach (var action in new[] { "Action_act_run", "Action_act_bite", "Action_act_sleep", AnimatorItem.RoamButtonName })
         {
             v.Play($"click {action}\nwait 0.2\n");
             Assert.Equal([action], Pausing());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 
 namespace Vantrel.Engine.Tests.Physics;
 
@@ -93,5 +94,61 @@ public class MeshColliderTests
             Assert.Equal(b.Distance, m.Distance, 3);
             Assert.True(Vector3.Distance(b.Normal, m.Normal) < 1e-3f, $"{b.Normal} vs {m.Normal}");
         }
+    }
+
+    /// <summary>Two cubes side by side with a gap between them, like two letters of a word.</summary>
+    static Mesh TwoCubes()
+    {
+        var cube = MeshBuilder.Cube();
+        var left = cube.Vertices.Select(v => v - new Vector3(1f, 0f, 0f));
+        var right = cube.Vertices.Select(v => v + new Vector3(1f, 0f, 0f));
+        var n = cube.Vertices.Length;
+        return new Mesh { Vertices = left.Concat(right).ToArray(), Triangles = cube.Triangles.Concat(cube.Triangles.Select(i => i + n)).ToArray() };
+    }
+
+    [Fact]
+    public void A_convex_collider_fills_the_gaps_of_its_mesh_and_hits_its_hull_from_every_side()
+    {
+        var c = Place(TwoCubes(), new Vector3(0f, 0f, 5f));
+        var intoGap = new Ray(new Vector3(0f, 0.2f, 0f), Vector3.UnitZ);
+        Assert.False(Physics.Raycast(intoGap, out _));
+        c.Convex = true;
+        Assert.True(Physics.Raycast(intoGap, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+        // From above and at a slant, onto the hull's top and its sloping corner faces alike.
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0.3f, 10f, 5.1f), -Vector3.UnitY), out hit));
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.Equal(1f, hit.Normal.Y, 3);
+        Assert.False(Physics.Raycast(new Ray(new Vector3(1.6f, 0f, 0f), Vector3.UnitZ), out _));
+        Assert.False(Physics.Raycast(intoGap, out _, maxDistance: 4f));
+
+        // A flat mesh (a word's quads) is its own flat hull.
+        c.SharedMesh = Square();
+        Assert.True(Physics.Raycast(AlongZ, out hit));
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+        Assert.False(Physics.Raycast(new Ray(new Vector3(0.6f, 0f, 0f), Vector3.UnitZ), out _));
+    }
+
+    [Fact]
+    public void A_convex_cube_answers_every_ray_as_a_box_collider_does()
+    {
+        var convex = Place(MeshBuilder.Cube(), Vector3.Zero);
+        convex.Convex = true;
+        var box = new SceneObject("box").AddComponent<BoxCollider>();
+        var small = Gen.Select(Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], (x, y, z) => new Vector3(x, y, z));
+        Gen.Select(small, small, small, Gen.Float[0.3f, 2f]).Sample((euler, origin, towards, size) =>
+        {
+            foreach (var t in new[] { convex.Transform, box.Transform })
+                (t.LocalEulerAngles, t.LocalScale, t.Position) = (euler * 60f, new Vector3(size, 1f, 1.3f), Vector3.Zero);
+            // From outside: the box's surface a ray starts inside is not the hull's.
+            if (origin.LengthSquared() < 1e-4f) return true;
+            var start = Vector3.Normalize(origin) * 4f;
+            var ray = new Ray(start, towards - start);
+            bool boxHit = box.Raycast(ray, out var expected), convexHit = convex.Raycast(ray, out var got);
+            if (boxHit != convexHit) return false;
+            return !boxHit || (MathF.Abs(expected.Distance - got.Distance) < 2e-3f && Vector3.Dot(expected.Normal, got.Normal) > 0.99f);
+        }, threads: 1);
     }
 }

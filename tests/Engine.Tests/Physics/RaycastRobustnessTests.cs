@@ -18,12 +18,15 @@ public class RaycastRobustnessTests
             new SceneObject("sphere").AddComponent<SphereCollider>(),
             new SceneObject("capsule").AddComponent<CapsuleCollider>(),
             new SceneObject("mesh").AddComponent<MeshCollider>(),
+            new SceneObject("convex").AddComponent<MeshCollider>(),
         };
         ((MeshCollider)colliders[3]).SharedMesh = MeshBuilder.Sphere(0.5f, 8, 6);
+        var convex = (MeshCollider)colliders[4];
+        (convex.SharedMesh, convex.Convex) = (MeshBuilder.Sphere(0.5f, 8, 6), true);
         var v = Gen.Select(Gen.Float, Gen.Float, Gen.Float, (x, y, z) => new Vector3(x, y, z));
         var small = Gen.Select(Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], (x, y, z) => new Vector3(x, y, z));
         var pose = Gen.Select(Gen.OneOf(v, small), Gen.OneOf(v, small), Gen.OneOf(v, small));
-        Gen.Select(pose.Array[4], Gen.OneOf(v, small), Gen.OneOf(v, small), Gen.OneOf(Gen.Float, Gen.Float[0f, 10f])).Sample((poses, origin, direction, max) =>
+        Gen.Select(pose.Array[5], Gen.OneOf(v, small), Gen.OneOf(v, small), Gen.OneOf(Gen.Float, Gen.Float[0f, 10f])).Sample((poses, origin, direction, max) =>
         {
             for (int i = 0; i < colliders.Length; i++)
             {

@@ -16,7 +16,7 @@ internal static class ActionIcons
         ["walk"] = Badge.Of(Hex.C(0x43A047), Walk),
         ["bite"] = Badge.Of(Hex.C(0xE53935), Bite),
         ["roar"] = Badge.Of(Hex.C(0xE53935), Roar),
-        ["die"] = Badge.Of(Hex.C(0x7E57C2), Die),
+        ["sleep"] = Badge.Of(Hex.C(0x3F51B5), Sleep),
         ["jump"] = Badge.Of(Hex.C(0x29B6F6), Jump),
         ["happy"] = Badge.Of(Hex.C(0xEC407A), Happy),
         ["idle"] = Badge.Of(Hex.C(0x26A69A), Idle),
@@ -60,20 +60,30 @@ internal static class ActionIcons
             ink.Line(SKColors.White, 11, P(150 + r * 0.3f, 128 - r), P(150 + r, 128), P(150 + r * 0.3f, 128 + r));
     }
 
-    private static void Die(Ink ink)
+    /// <summary>A crescent moon and a rising "z z Z": asleep, at a glance and in any language.</summary>
+    private static void Sleep(Ink ink)
     {
-        ink.Circle(SKColors.White, 128, 136, 66);
-        foreach (var x in new[] { 102f, 154f })
-        {
-            ink.Line(Ink.Outline, 8, P(x - 12, 112), P(x + 12, 136));
-            ink.Line(Ink.Outline, 8, P(x + 12, 112), P(x - 12, 136));
-        }
-        ink.Line(Ink.Outline, 7, P(104, 168), P(152, 168));
-        foreach (var (x, y) in new[] { (64f, 60f), (192f, 56f), (128f, 42f) })
-        {
-            using var star = Star(x, y, 16, 7, 5, 0);
-            ink.Fill(star, Hex.C(0xFFE082));
-        }
+        using var moon = new SKPath();
+        moon.AddCircle(92, 136, 60);
+        using var bite = new SKPath();
+        bite.AddCircle(124, 112, 52);
+        using var crescent = moon.Op(bite, SKPathOp.Difference);
+        ink.Fill(crescent, Hex.C(0xFFE082));
+        foreach (var (x, y, size) in new[] { (150f, 178f, 20f), (170f, 138f, 26f), (188f, 90f, 32f) })
+            Zed(ink, x - size / 2, y - size / 2, size);
+    }
+
+    /// <summary>A bold white letter Z, inked round like the other glyphs.</summary>
+    private static void Zed(Ink ink, float left, float top, float size)
+    {
+        using var z = new SKPath();
+        z.MoveTo(left, top);
+        z.LineTo(left + size, top);
+        z.LineTo(left, top + size);
+        z.LineTo(left + size, top + size);
+        float width = MathF.Max(7f, size * 0.28f);
+        ink.Stroke(z, Ink.Outline, width + ink.OutlineWidth * 2);
+        ink.Stroke(z, SKColors.White, width);
     }
 
     private static void Jump(Ink ink)

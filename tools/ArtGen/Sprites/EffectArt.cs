@@ -7,7 +7,8 @@ namespace Vantrel.ArtGen.Sprites;
 /// <summary>
 /// Pictures the motion effects move about: a sky strip, far mountains and near hills that tile side by side
 /// (their outlines repeat exactly over the picture's width), a cloud, a star for bursts, a butterfly and a bird
-/// in wing-beat frames, a round tail link, and a river that tiles when its texture scrolls.
+/// in wing-beat frames, a round tail link, a river that tiles when its texture scrolls sideways and a waterfall
+/// that tiles when it scrolls down.
 /// </summary>
 internal static class EffectArt
 {
@@ -26,6 +27,7 @@ internal static class EffectArt
             ["Effects/star"] = new(64, 64, Star),
             ["Effects/tail"] = new(96, 96, Tail),
             ["Effects/river"] = new(512, 256, River),
+            ["Effects/waterfall"] = new(256, 512, Waterfall),
         };
         for (int k = 0; k < BeatFrames; k++)
         {
@@ -143,6 +145,31 @@ internal static class EffectArt
                 c.Translate(-width, 0);
                 c.DrawPath(arc, ripple);
                 c.Restore();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Falling water: lighter in the middle than at the sides, so the picture's top row matches its bottom row, with
+    /// streaks and foam drawn a height apart as well, so one crossing the bottom edge goes on at the top.
+    /// </summary>
+    static void Waterfall(SKCanvas c)
+    {
+        const int width = 256, height = 512;
+        using (var body = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, 0),
+                   [Hex.C(0x0288D1), Hex.C(0x4FC3F7), Hex.C(0x81D4FA), Hex.C(0x4FC3F7), Hex.C(0x0288D1)], SKShaderTileMode.Clamp) })
+            c.DrawRect(0, 0, width, height, body);
+        using var streak = new SKPaint { Color = SKColors.White.WithAlpha(140), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round };
+        using var foam = new SKPaint { Color = SKColors.White.WithAlpha(90), IsAntialias = true };
+        var random = new Random(11);
+        for (int i = 0; i < 14; i++)
+        {
+            float x = 14 + i * (width - 28) / 13f + (float)random.NextDouble() * 6f;
+            float top = (float)random.NextDouble() * height, length = 60 + (float)random.NextDouble() * 110;
+            foreach (var shift in new[] { -height, 0, height })
+            {
+                c.DrawLine(x, top + shift, x, top + length + shift, streak);
+                c.DrawCircle(x + 4, top + length + 10 + shift, 7, foam);
             }
         }
     }
