@@ -49,13 +49,13 @@ public sealed class AlbumPage : Component
         viewer?.SetActive(false);
     }
 
+    // The page's claim is the first: the gate or a dialog over it takes the key before it does.
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Back);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
+
     protected override void Update()
     {
-        if (Input.BackKeyDown)
-        {
-            Back();
-            return;
-        }
         if (shown != null || !PointerTap.Ended(ref tapTimer, out _, out var found) || found is not { } hit) return;
         if (cells.FirstOrDefault(c => hit.Transform == c.Root || hit.Transform.IsChildOf(c.Root)) is { } cell) Show(cell.Name);
     }
