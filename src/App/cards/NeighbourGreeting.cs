@@ -44,13 +44,13 @@ public sealed class NeighbourGreeting : Component
         Nod(second);
     }
 
-    /// <summary>Turns the card's animal on its card towards the other card.</summary>
+    /// <summary>Turns the card's animal on its card so that its head (its +X, as animals are built) points at the other card.</summary>
     static void Face(TargetInfo card, TargetInfo other)
     {
         if (card.go == null) return;
         var offset = card.TransformOffset;
         var towards = offset.InverseTransformPoint(other.Transform.Position);
-        card.go.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(towards.X, towards.Z) * Rotation.Rad2Deg, 0f);
+        card.go.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(-towards.Z, towards.X) * Rotation.Rad2Deg, 0f);
     }
 
     /// <summary>The animal's short pose and its call; the seconds the call lasts.</summary>

@@ -93,9 +93,13 @@ public sealed partial class UIMain : Component
         QuitEyewearMode();
     }
 
-    protected override void Update()
+    // The screen's claim is the first: the language dialog, the gate or a panel over it takes the key before it does.
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Back);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
+
+    void Back()
     {
-        if (!Input.BackKeyDown) return;
         switch (StateManager.Instance.state)
         {
             case StateManager.State.Lobby: QuitTip.Show(); break;

@@ -1,4 +1,3 @@
-using Vantrel.App.Language;
 using Vantrel.App.Support;
 using Vantrel.Engine;
 
@@ -38,10 +37,13 @@ public sealed class ARMain : Component
         Screen.SleepTimeout = SleepTimeout.NeverSleep;
     }
 
-    protected override void Update()
+    // The menu's claim is the first: a dialog, the gate or the quit prompt over it takes the key before it does.
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Back);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
+
+    void Back()
     {
-        // The language dialog keeps the back key to itself, as on the card screen.
-        if (!Input.BackKeyDown || QuitTip.isShowing || SceneObject.FindFirst<LanguageSelect>() is not null) return;
         foreach (var panel in (SceneObject?[])[needARkit, WarningPanel, makerPanel])
             if (panel is { ActiveSelf: true })
             {

@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Flow;
@@ -7,8 +8,10 @@ public sealed class BackKey : Component
 {
     public string scene = "menu";
 
-    protected override void Update()
-    {
-        if (Input.BackKeyDown) SceneObject.World.Scenes.LoadScene(scene);
-    }
+    // The screen's claim is the first, so whatever opens over it hears the key before it does.
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Leave);
+
+    void Leave() => SceneObject.World.Scenes.LoadScene(scene);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
 }

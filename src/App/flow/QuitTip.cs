@@ -1,3 +1,4 @@
+using Vantrel.App.Support;
 using Vantrel.Engine;
 
 namespace Vantrel.App.Flow;
@@ -31,10 +32,10 @@ public sealed class QuitTip : Component
         Destroy(SceneObject, ShowSeconds);
     }
 
-    protected override void Update()
-    {
-        if (Input.BackKeyDown) Application.Quit();
-    }
+    // While it shows, the back key is the prompt's: a second press quits, whatever screen is under it.
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Application.Quit);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
 
     protected override void OnDestroy() => isShowing = false;
 }

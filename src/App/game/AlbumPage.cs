@@ -44,18 +44,26 @@ public sealed class AlbumPage : Component
         Log.Info($"album: {found.Count} of {Album.Total}");
         var shadow = new Material(Shader.Unlit) { Color = Shadow };
         foreach (var cell in cells)
-            if (!IsFound(cell.Name))
-                foreach (var r in cell.Root.SceneObject.GetComponentsInChildren<MeshRenderer>(true)) r.SharedMaterial = shadow;
+            if (!IsFound(cell.Name)) Shade(cell.Root.SceneObject, shadow);
         viewer?.SetActive(false);
     }
 
+    // Every renderer of the animal turns dark, the one its parts are merged into as well as any drawn alone; its
+    // ground shadow stays the soft picture it is, not a dark slab.
+    static void Shade(SceneObject animal, Material shadow)
+    {
+        var ground = animal.GetComponentsInChildren<GroundShadow>(true).Select(g => g.shadow).ToHashSet();
+        foreach (var r in animal.GetComponentsInChildren<Renderer>(true))
+            if (!ground.Contains(r)) r.SharedMaterial = shadow;
+    }
+
+    // The page's claim is the first: the gate or a dialog over it takes the key before it does.
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Back);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
+
     protected override void Update()
     {
-        if (Input.BackKeyDown)
-        {
-            Back();
-            return;
-        }
         if (shown != null || !PointerTap.Ended(ref tapTimer, out _, out var found) || found is not { } hit) return;
         if (cells.FirstOrDefault(c => hit.Transform == c.Root || hit.Transform.IsChildOf(c.Root)) is { } cell) Show(cell.Name);
     }

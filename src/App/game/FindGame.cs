@@ -24,6 +24,8 @@ public sealed class FindGame : Component
     // Set by the scene.
     public Image? picture;
     public Text? question;
+    /// <summary>The question's size when it fits; a longer correction is drawn smaller to stay in its box.</summary>
+    public float questionSize = 26f;
     public readonly List<Image> stars = new();
     public SceneObject? endPanel;
     public readonly List<Image> endStars = new();
@@ -145,7 +147,9 @@ public sealed class FindGame : Component
 
     void SetQuestion(string text)
     {
-        if (question != null) question.Value = text;
+        if (question == null) return;
+        question.Value = text;
+        LabelFit.Fit(question, questionSize, oneLine: false);
     }
 
     static void ShowStars(List<Image> row, int lit)

@@ -77,5 +77,16 @@ public sealed class LanguageSelect : Component
     /// <summary>Destroys the dialog; bound to its close button "Dialog/BtnClose".</summary>
     public void Close() => EngineObject.Destroy(SceneObject);
 
+    // The back key closes the dialog as its close button would. Where there is none (the first start, when a
+    // language must be chosen) it passes the key on, so that the screen's quit prompt is still the way out.
+    protected override void OnEnable() => BackKeyOwners.Claim(this, () =>
+    {
+        if (Transform.Find(LanguageManager.CloseButtonPath) is not { SceneObject.ActiveInHierarchy: true }) return false;
+        Close();
+        return true;
+    });
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
+
     protected override void OnDestroy() => StateManager.Instance.state = StateManager.State.Lobby;
 }

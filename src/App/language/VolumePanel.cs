@@ -64,8 +64,7 @@ public sealed class VolumePanel : Component
     }
 
     // The back key closes the panel first, before anything under it.
-    protected override void Update()
-    {
-        if (Input.BackKeyDown) Close();
-    }
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Close);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
 }

@@ -1,4 +1,5 @@
 using Vantrel.App.Photo;
+using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.App.Flow;
 
@@ -19,8 +20,12 @@ public sealed class PlacementKeys : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.F2)) CatalogDump.WriteToLog();
-        if (Input.BackKeyDown) Back();
     }
+
+    // The screen's claim is the first: the gate or a dialog over it takes the key before it does.
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Back);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
 
     /// <summary>One step back, for the back key and the on-screen button alike.</summary>
     public void Back()

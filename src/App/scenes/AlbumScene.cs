@@ -77,8 +77,9 @@ public sealed class AlbumScene : IAppScene
         box.RectTransform.Pin(0.5f, 0f);
         page.viewer = box.SceneObject;
         page.nameLabel = Ui.Label("Name", box.Transform, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(-40f, 45f), new Vector2(760f, 64f));
-        page.factLabel = Ui.Label("Fact", box.Transform, "", 32f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(-40f, -35f), new Vector2(860f, 90f));
-        ScreenKit.Speaker(box.Transform, page.SayAgain, new Vector2(430f, 0f), 100f);
+        page.factLabel = Ui.Label("Fact", box.Transform, "", 32f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(-70f, -35f), new Vector2(800f, 90f));
+        // Below the close button in the corner, clear of it and of the fact.
+        ScreenKit.Speaker(box.Transform, page.SayAgain, new Vector2(410f, -25f), 100f);
         ScreenKit.IconButton("BtnClose", box.Transform, "close", new Vector2(470f, 70f), 80f, page.Close);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Support;
 using Vantrel.Toolkit;
 using Vantrel.Engine;
 
@@ -32,6 +33,10 @@ public static class DialogTemplates
         public override Transform Box(Transform root, Vector2 size) => ScreenKit.Panel("Box", root, Vector2.Zero, size).Transform;
 
         public override void Answer(string name, Transform box, bool yes, Vector2 position, Vector2 size, Action onClick)
-            => ScreenKit.TextButton(name, box, yes ? "toolkit.yes" : "toolkit.no", yes ? ScreenKit.Sun : ScreenKit.Ink, position, size, onClick);
+        {
+            var button = ScreenKit.TextButton(name, box, yes ? "toolkit.yes" : "toolkit.no", yes ? ScreenKit.Sun : ScreenKit.Ink, position, size, onClick);
+            // The back key answers no, and only the dialog hears it.
+            if (!yes) button.SceneObject.AddComponent<PressedOnBack>();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.App.Ar;
 using Vantrel.App.Cards;
 using Vantrel.App.Game;
 using Vantrel.App.Language;
@@ -15,6 +16,12 @@ public sealed class FindScene : IAppScene
 {
     public const string SceneName = "Find";
 
+    /// <summary>
+    /// The virtual desk seen from higher up and to the left: every card the tray lays lies in view, whichever the game
+    /// asks for, and none under the game's box.
+    /// </summary>
+    public static readonly DeskCamera DeskView = new(-0.05, -0.38, 0.6, 0, 60);
+
     public string Name => SceneName;
 
     public IEnumerable<string> Preload => new CardScene().Preload;
@@ -23,26 +30,30 @@ public sealed class FindScene : IAppScene
     {
         var ui = CardScene.BuildCards();
         var root = ui.Transform;
+        if (SceneObject.FindFirst<DeskControls>() is { } desk) desk.view = DeskView;
         var game = root.SceneObject.AddComponent<FindGame>();
         // The game says its own words; the card screen's spoken hints (the instructions, the first card's tip) would
         // cut them off, so here they are only shown, their speakers kept.
         foreach (var hint in new[] { ui.shuoming, root.SceneObject.GetComponentInChildren<ShowTips>(true)?.SceneObject })
             if (hint?.GetComponent<SpokenLine>() is { } line) line.Enabled = false;
 
-        var box = ScreenKit.Panel("FindBox", root, new Vector2(190f, 0f), new Vector2(330f, 420f), new Color(1f, 1f, 1f, 0.9f));
+        // Under the card screen's help button and left of its instructions, above the tray: it covers none of them.
+        var box = ScreenKit.Panel("FindBox", root, new Vector2(150f, -80f), new Vector2(260f, 380f), new Color(1f, 1f, 1f, 0.9f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
-        game.picture = Ui.Image("Picture", box.Transform, Color.White, new Vector2(0f, 90f), new Vector2(200f, 200f));
+        game.picture = Ui.Image("Picture", box.Transform, Color.White, new Vector2(0f, 85f), new Vector2(150f, 150f));
         game.picture.PreserveAspect = true;
         game.picture.RaycastTarget = false;
-        game.question = Ui.Label("Question", box.Transform, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(300f, 100f));
-        StarRow(game.stars, box.Transform, new Vector2(0f, -150f), 46f);
-        ScreenKit.Speaker(box.Transform, game.SayAgain, new Vector2(135f, 175f), 56f);
+        game.question = Ui.Label("Question", box.Transform, "", game.questionSize, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -50f), new Vector2(236f, 110f));
+        // Clear of the panel's rim.
+        StarRow(game.stars, box.Transform, new Vector2(0f, -135f), 40f);
+        ScreenKit.Speaker(box.Transform, game.SayAgain, new Vector2(100f, 160f), 50f);
 
         var end = Ui.Image("FindEnd", root, ScreenKit.Shade).RectTransform.Stretch();
         var endBox = ScreenKit.Panel("Box", end, Vector2.Zero, new Vector2(640f, 360f));
-        ScreenKit.Label("Text", endBox.Transform, "find.done", 40f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 110f), new Vector2(560f, 70f));
-        ScreenKit.Speaker(endBox.Transform, "find.done", new Vector2(285f, 110f), 56f);
+        ScreenKit.Label("Text", endBox.Transform, "find.done", 40f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(-30f, 110f), new Vector2(480f, 70f));
+        // Inside the panel's rim, beside the words.
+        ScreenKit.Speaker(endBox.Transform, "find.done", new Vector2(245f, 110f), 56f);
         StarRow(game.endStars, endBox.Transform, new Vector2(0f, 10f), 90f);
         ScreenKit.TextButton("BtnAgain", endBox.Transform, "find.again", ScreenKit.Sun, new Vector2(0f, -110f), new Vector2(280f, 90f), game.NewGame);
         // The end covers the card screen's own back button.

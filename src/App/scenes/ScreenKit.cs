@@ -160,6 +160,7 @@ public static class ScreenKit
         var text = Label("Text", box.Transform, textKey, 22f, Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;
         text.RectTransform.Stretch(inset);
+        box.SceneObject.AddComponent<ClosesOnBack>();
         return box;
     }
 

@@ -131,11 +131,10 @@ public sealed class GrownUpsGate : Component
 
     protected override void Awake() => showing.Set(this);
 
-    protected override void OnDestroy() => showing.Forget(this);
-
     // The back key closes the gate first, before anything under it.
-    protected override void Update()
-    {
-        if (Input.BackKeyDown) Refuse();
-    }
+    protected override void OnEnable() => BackKeyOwners.Claim(this, Refuse);
+
+    protected override void OnDisable() => BackKeyOwners.Release(this);
+
+    protected override void OnDestroy() => showing.Forget(this);
 }

@@ -27,10 +27,11 @@ public class NeighbourAndFactTests
         Lay(s, "Tiger", 720f);
         s.W.World.Run(30);
         Assert.Equal(["greet Lion Tiger"], Log.Lines.Where(l => l.StartsWith("greet ", StringComparison.Ordinal)));
-        // They face each other: the lion looks towards the tiger's card.
+        // They face each other: each one's head (its +X, as animals are built) points at the other's card.
         var (lion, tiger) = (OpenCardScene.Card("Lion"), OpenCardScene.Card("Tiger"));
         var towards = Vector3.Normalize(tiger.Transform.Position - lion.Transform.Position);
-        Assert.True(Vector3.Dot(lion.go!.Transform.Forward, towards) > 0.9f);
+        Assert.True(Vector3.Dot(lion.go!.Transform.TransformDirection(Vector3.UnitX), towards) > 0.9f);
+        Assert.True(Vector3.Dot(tiger.go!.Transform.TransformDirection(Vector3.UnitX), -towards) > 0.9f);
 
         Desk.Pick(DeskControls.IndexOf("Tiger"));
         s.W.World.Run(20);

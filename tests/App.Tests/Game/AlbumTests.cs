@@ -1,4 +1,5 @@
 using CsCheck;
+using Vantrel.App.Animals;
 using Vantrel.App.Ar;
 using Vantrel.App.Game;
 using Vantrel.App.Scenes;
@@ -38,9 +39,14 @@ public class AlbumTests
         scene.W.World.Step();
         Assert.Contains("album: 3 of 16", Log.Lines);
         var page = SceneObject.FindFirst<AlbumPage>()!;
-        var shadowed = page.cells.Where(c => c.Root.SceneObject.GetComponentsInChildren<MeshRenderer>(true).All(r => r.SharedMaterial?.Color == AlbumPage.Shadow))
-            .Select(c => c.Name).ToList();
-        Assert.Equal(CardList.EnglishNames.Except(["Lion", "Zebra", "Panda"]), shadowed);
+        // What is drawn of each animal (its parts merged into one renderer, or one by one), its ground shadow aside.
+        static bool Dark(Renderer r) => r.SharedMaterial?.Color == AlbumPage.Shadow;
+        static List<Renderer> Drawn(AlbumPage.Cell c)
+            => c.Root.SceneObject.GetComponentsInChildren<Renderer>().Where(r => r.Enabled && r.GetComponent<GroundShadow>() is null).ToList();
+        Assert.All(page.cells, c => Assert.NotEmpty(Drawn(c)));
+        Assert.Equal(CardList.EnglishNames.Except(["Lion", "Zebra", "Panda"]), page.cells.Where(c => Drawn(c).All(Dark)).Select(c => c.Name));
+        Assert.Equal(["Lion", "Zebra", "Panda"], page.cells.Where(c => !Drawn(c).Any(Dark)).Select(c => c.Name));
+        Assert.DoesNotContain(page.cells.SelectMany(c => c.Root.SceneObject.GetComponentsInChildren<GroundShadow>()), g => Dark(g.shadow!));
 
         // Only a found animal opens; Back closes it first, then leaves the page.
         page.Show("Tiger");

@@ -1,4 +1,5 @@
 using Vantrel.App.Ar;
+using Vantrel.App.Cards;
 using Vantrel.App.Game;
 using Vantrel.App.Scenes;
 using Vantrel.App.Tests.Cards;
@@ -45,6 +46,29 @@ public class FindGameTests
     static List<string> QuizLines() => Log.Lines.Where(l => l.StartsWith("quiz ", StringComparison.Ordinal)).ToList();
 
     static List<string> GameSaid() => Log.Lines.Where(l => l.StartsWith("say: find.", StringComparison.Ordinal)).ToList();
+
+    [Fact]
+    public void Every_card_a_tray_click_lays_is_found_in_view_and_clear_of_the_game_s_box_and_the_tray()
+    {
+        // Whichever animal the game asks for, a click on its card in the tray answers it.
+        using var g = new Game();
+        var tray = SceneObject.FindFirst<DeskTray>()!;
+        var box = SceneObject.Find("FindBox")!.GetComponent<RectTransform>()!;
+        var strip = tray.strip!.GetComponent<RectTransform>()!;
+        var camera = SceneObject.FindFirst<ArSession>()!.arCamera ?? Camera.Main!;
+        foreach (var name in CardList.EnglishNames)
+        {
+            tray.Click(DeskControls.IndexOf(name));
+            var card = OpenCardScene.Card(name);
+            Assert.True(g.W.StepUntil(() => card.go != null), $"{name} was not found where the tray laid it");
+            var at = camera.WorldToScreenPoint(card.Transform.Position);
+            var point = new System.Numerics.Vector2(at.X, at.Y);
+            Assert.True(at.X > 0f && at.X < Screen.Width && at.Y > 0f && at.Y < Screen.Height, $"{name} lies off the screen at {point}");
+            Assert.False(box.ContainsWorldPoint(point), $"{name} lies under the game's box");
+            Assert.False(strip.ContainsWorldPoint(point), $"{name} lies under the tray");
+            g.Pick(name);
+        }
+    }
 
     [Fact]
     public void Five_rounds_with_right_and_wrong_cards_give_five_stars_and_no_animal_twice()

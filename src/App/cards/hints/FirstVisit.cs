@@ -40,6 +40,8 @@ public sealed class FirstVisit : Component
     {
         pending = false;
         overlay?.SetActive(true);
+        // While it shows, the back key skips it rather than reaching the screen.
+        BackKeyOwners.Claim(this, Skip);
         Begin(0);
     }
 
@@ -72,6 +74,7 @@ public sealed class FirstVisit : Component
     void Finish()
     {
         step = -1;
+        BackKeyOwners.Release(this);
         Prefs.SetInt(SeenKey, 1);
         overlay?.SetActive(false);
         if (instructions is { ActiveInHierarchy: true } && instructionsKey.Length > 0) SpokenLines.Say(instructionsKey);
