@@ -272,7 +272,8 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
                 if (Tail == TailShape.Tuft) yield return Ball(end, new Vector3(0.026f, 0.045f, 0.026f), tip);
                 break;
             case TailShape.Curl:
-                Vector3 a = Vector3.Zero, b = new(-len * 0.55f, len * 0.05f, 0f), c = new(-len * 0.8f, len * 0.4f, 0f), d = new(-len * 0.6f, len * 0.62f, 0f);
+                // Out to the animal's left as it curls up, so that from the front it shows beside the body, not behind the head.
+                Vector3 a = Vector3.Zero, b = new(-len * 0.5f, len * 0.05f, len * 0.2f), c = new(-len * 0.65f, len * 0.4f, len * 0.45f), d = new(-len * 0.45f, len * 0.62f, len * 0.5f);
                 yield return Limb(a, b, 0.016f, Coat.Base, coat: true);
                 yield return Limb(b, c, 0.015f, Coat.Base, coat: true);
                 yield return Limb(c, d, 0.014f, tip);
