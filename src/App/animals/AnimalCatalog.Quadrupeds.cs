@@ -46,13 +46,13 @@ static partial class AnimalCatalog
             LimbColor = Palette.Black, FootColor = Palette.Black, EarColor = Palette.Black, EyePatches = Palette.Black, Saddle = Palette.Black, EarSize = 0.045f,
             Tail = TailShape.Stub, TailLength = 0.035f,
         };
-        // Sitting up, with a round pale face, big round ears and a long curled tail.
+        // Sitting up, with a round pale face and belly, round ears on the sides of its head and a long curled tail.
         yield return new Quadruped("Monkey", Coat.Plain(new Color(0.5f, 0.32f, 0.18f)))
         {
             MoveSpeed = 0.5f, Upright = 65f, BodyLength = 0.26f, BodyHeight = 0.1f, BodyWidth = 0.1f, LegLength = 0.14f, LegRadius = 0.03f,
             NeckLength = 0.04f, NeckTilt = -40f, NeckRadius = 0.05f, HeadRadius = 0.11f, HeadFlat = 1f, SnoutLength = 0.02f, SnoutRadius = 0.045f,
             FaceColor = new Color(0.96f, 0.8f, 0.62f), MuzzleColor = new Color(0.96f, 0.8f, 0.62f), EarColor = new Color(0.94f, 0.75f, 0.58f),
-            EarSize = 0.055f, Tail = TailShape.Curl, TailLength = 0.42f, FootColor = new Color(0.35f, 0.22f, 0.12f),
+            Belly = new Color(0.96f, 0.8f, 0.62f), Ears = EarShape.Side, EarSize = 0.06f, Tail = TailShape.Curl, TailLength = 0.42f, FootColor = new Color(0.35f, 0.22f, 0.12f),
         };
         yield return new Quadruped("Bear", Coat.Plain(new Color(0.45f, 0.28f, 0.15f)))
         {

@@ -80,21 +80,6 @@ sealed class Coat
             return baseColor;
         });
 
-    /// <summary>A wing: bright, with a dark rim spotted with pale dots and a dark mark near its root.</summary>
-    public static Coat Wing(Color cells, Color veins, Color dots)
-        => new("coat-wing", cells, 0f, (u, v) =>
-        {
-            // On a flattened ball v runs from the top's middle (1) to the rim (0.5) and on under it.
-            float r = MathF.Abs(v - 0.5f) * 2f;
-            if (r < 0.28f)
-            {
-                float dot = Fraction(u * 14f);
-                bool onDot = r > 0.08f && r < 0.2f && MathF.Abs(dot - 0.5f) < 0.18f;
-                return onDot ? dots : veins;
-            }
-            return r > 0.9f ? veins : cells;
-        });
-
     static float Fraction(float x) => x - MathF.Floor(x);
 
     static Texture2D Paint(string name, Func<float, float, Color> paint)

@@ -21,7 +21,7 @@ sealed partial record Insect
     AnimationClip Idle()
     {
         var c = new AnimationClip(AnimalStateMachine.Idle, 1.6f);
-        Flutter(c, 22f, 1f, 18f);
+        Flutter(c, 12f, 1f, 6f);
         c.Swing(Parts.Rig, PartProperty.Position, Y(0.012f), 1f, 0.25f);
         c.Swing(Parts.Head, PartProperty.Rotation, Y(10f), 1f);
         return c;

@@ -4,7 +4,8 @@ using static Vantrel.App.Animals.Shapes;
 
 namespace Vantrel.App.Animals;
 
-public enum EarShape { Round, Pointed, Long, Flap }
+/// <summary>Round ears stand on top of the head; side ears are a monkey's, round cups on the sides of the head at eye height.</summary>
+public enum EarShape { Round, Pointed, Long, Flap, Side }
 public enum TailShape { Thin, Tuft, Curl, Stub, Heavy }
 public enum Gait { Trot, Hop, Crawl }
 
@@ -53,6 +54,8 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
     public Color? Crest { get; init; }
     public Color? EyePatches { get; init; }
     public Color? Saddle { get; init; }
+    /// <summary>A pale belly: an oval under the body, which faces ahead on a body that sits up.</summary>
+    public Color? Belly { get; init; }
     public bool Trunk { get; init; }
     public bool Tusks { get; init; }
     public bool Horns { get; init; }
@@ -105,6 +108,8 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
         yield return Ball(new Vector3(-l * 0.55f, 0f, 0f), new Vector3(h * 0.98f, l * 0.45f, w * 1.02f), Coat.Base, coat: true, euler: new Vector3(0f, 0f, 90f));
         if (Saddle is { } saddle)
             yield return Ball(new Vector3(l * 0.25f, h * 0.02f, 0f), new Vector3(h * 1.07f, l * 0.42f, w * 1.07f), saddle, euler: new Vector3(0f, 0f, 90f));
+        if (Belly is { } belly)
+            yield return Ball(new Vector3(l * 0.05f, -h * 0.32f, 0f), new Vector3(l * 0.72f, h * 0.75f, w * 0.78f), belly);
         if (Scutes is { } scute)
             for (int i = 0; i < 7; i++)
             {
@@ -227,6 +232,12 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
                         Skin(Ball(new Vector3(0f, e * 2f, 0f), new Vector3(e * 0.32f, e * 2.1f, e * 0.62f), Coat.Base), colour),
                         Ball(new Vector3(e * 0.2f, e * 2f, 0f), new Vector3(e * 0.16f, e * 1.7f, e * 0.4f), inner));
                     break;
+                case EarShape.Side:
+                    // A brown cup turned a little forward, its pale inside facing out and ahead.
+                    body.Part(head, name, new Vector3(-hr * 0.05f, hr * 0.08f * HeadFlat, side * hr * 0.86f), new Vector3(0f, side * 25f, 0f),
+                        Ball(new Vector3(0f, 0f, side * e * 0.3f), new Vector3(e * 0.82f, e * 0.9f, e * 0.3f), Coat.Base, coat: true),
+                        Ball(new Vector3(e * 0.05f, 0f, side * e * 0.5f), new Vector3(e * 0.58f, e * 0.64f, e * 0.16f), colour ?? inner));
+                    break;
                 case EarShape.Flap:
                     body.Part(head, name, new Vector3(-hr * 0.25f, hr * 0.25f, side * hr * 0.75f), new Vector3(0f, side * 15f, 0f),
                         Skin(Ball(new Vector3(-e * 0.55f, -e * 0.15f, side * e * 0.12f), new Vector3(e * 0.85f, e * 1.05f, e * 0.12f), Coat.Base), colour),
@@ -261,7 +272,8 @@ sealed partial record Quadruped(string Name, Coat Coat) : AnimalPlan(Name, Coat)
                 if (Tail == TailShape.Tuft) yield return Ball(end, new Vector3(0.026f, 0.045f, 0.026f), tip);
                 break;
             case TailShape.Curl:
-                Vector3 a = Vector3.Zero, b = new(-len * 0.5f, len * 0.1f, 0f), c = new(-len * 0.75f, len * 0.55f, 0f), d = new(-len * 0.55f, len * 0.8f, 0f);
+                // Out to the animal's left as it curls up, so that from the front it shows beside the body, not behind the head.
+                Vector3 a = Vector3.Zero, b = new(-len * 0.5f, len * 0.05f, len * 0.2f), c = new(-len * 0.65f, len * 0.4f, len * 0.45f), d = new(-len * 0.45f, len * 0.62f, len * 0.5f);
                 yield return Limb(a, b, 0.016f, Coat.Base, coat: true);
                 yield return Limb(b, c, 0.015f, Coat.Base, coat: true);
                 yield return Limb(c, d, 0.014f, tip);

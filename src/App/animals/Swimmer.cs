@@ -24,6 +24,8 @@ sealed partial record Swimmer(string Name, Coat Coat) : AnimalPlan(Name, Coat)
     public Color FinColor { get; init; } = new(0.95f, 0.45f, 0.1f);
     public Color? FinEdge { get; init; }
     public Color? Belly { get; init; }
+    /// <summary>The eyes' radius against half the body's height.</summary>
+    public float EyeSize { get; init; } = 0.17f;
 
 
     public override void Build(BodyBuilder body, Transform rig)
@@ -54,7 +56,7 @@ sealed partial record Swimmer(string Name, Coat Coat) : AnimalPlan(Name, Coat)
         else yield return Ball(new Vector3(l * 0.88f, -h * 0.2f, 0f), new Vector3(h * 0.16f, h * 0.12f, w * 0.45f), Palette.Mouth);
         // Back fin, swept back.
         yield return Cone(new Vector3(-l * 0.05f, h * 0.75f, 0f), new Vector3(-l * 0.35f, h * 0.75f + FinSize * 1.1f, 0f), FinSize * 0.6f, FinColor, flatten: 0.18f);
-        foreach (var p in Features.Eyes(new Vector3(l * 0.62f, h * 0.2f, w * 0.62f), h * 0.17f)) yield return p;
+        foreach (var p in Features.Eyes(new Vector3(l * 0.62f, h * 0.22f, w * 0.6f), h * EyeSize)) yield return p;
         if (FinEdge is { } edge)
             yield return Cone(new Vector3(-l * 0.05f, h * 0.72f, 0f), new Vector3(-l * 0.36f, h * 0.72f + FinSize * 1.2f, 0f), FinSize * 0.64f, edge, flatten: 0.12f);
     }
@@ -62,14 +64,19 @@ sealed partial record Swimmer(string Name, Coat Coat) : AnimalPlan(Name, Coat)
     IEnumerable<Piece> TailPieces()
     {
         float t = TailLength, f = FinSize * (Flukes ? 1.7f : 1.2f);
-        yield return Cone(new Vector3(t * 0.1f, 0f, 0f), new Vector3(-t * 0.6f, 0f, 0f), BodyHeight * 0.45f, Coat.Base, coat: true, flatten: BodyWidth / BodyHeight);
+        // Plain: the coat's bands belong round the body, not again round the tail's root.
+        yield return Cone(new Vector3(t * 0.1f, 0f, 0f), new Vector3(-t * 0.6f, 0f, 0f), BodyHeight * 0.45f, Coat.Base, flatten: BodyWidth / BodyHeight);
         if (Flukes)
             foreach (var side in new[] { 1f, -1f })
                 yield return Ball(new Vector3(-t * 0.75f, 0f, side * f * 0.45f), new Vector3(f * 0.45f, 0.014f, f * 0.55f), FinColor, euler: new Vector3(0f, side * 35f, 0f));
         else
-        {
-            if (FinEdge is { } edge) yield return Ball(new Vector3(-t * 0.78f, 0f, 0f), new Vector3(t * 0.55f, f * 1.05f, 0.012f), edge);
-            yield return Ball(new Vector3(-t * 0.72f, 0f, 0f), new Vector3(t * 0.5f, f * 0.95f, 0.016f), FinColor);
-        }
+            // A fish's tail: an upper and a lower lobe fanning out from the tail's root, as a child draws it.
+            foreach (var up in new[] { 1f, -1f })
+            {
+                var lobe = new Vector3(-t * 0.62f, up * f * 0.5f, 0f);
+                var turn = new Vector3(0f, 0f, up * -38f);
+                if (FinEdge is { } edge) yield return Ball(lobe, new Vector3(t * 0.62f + 0.008f, f * 0.34f + 0.008f, 0.01f), edge, euler: turn);
+                yield return Ball(lobe, new Vector3(t * 0.6f, f * 0.32f, 0.015f), FinColor, euler: turn);
+            }
     }
 }

@@ -8,12 +8,18 @@ namespace Vantrel.App.Language;
 /// <summary>
 /// The language dialog: one toggle per readable language of the language manager, two to a row, from which the user
 /// picks the local language. While it exists the app-wide screen state is <see cref="StateManager.State.LanguageSelect"/>.
-/// A choice selects the language and closes the dialog 0.3 s later. The dialog is the template "UI/LanguageSelect"
-/// (<see cref="LanguageSelectTemplate"/>), cloned by <see cref="LanguageManager.OpenConfigDialog"/>.
+/// Each toggle shows its language's flag and name; a choice says that name in its own voice (so a child or a parent
+/// who cannot read the dialog's language hears theirs), selects the language and closes the dialog 0.3 s later.
+/// The dialog is the template "UI/LanguageSelect" (<see cref="LanguageSelectTemplate"/>), cloned by
+/// <see cref="LanguageManager.OpenConfigDialog"/>.
 /// </summary>
 public sealed class LanguageSelect : Component
 {
     const float CloseDelay = 0.3f;
+    /// <summary>The line every language file has: its own name, said in its own voice.</summary>
+    public const string NameLine = "language.name";
+    /// <summary>Flags are "UI/Flags/&lt;tag&gt;".</summary>
+    public const string FlagFolder = "UI/Flags/";
 
     /// <summary>The toggle laid out in the dialog: the first language's toggle and the template of the others.</summary>
     public Toggle? toggleItem;
@@ -46,6 +52,7 @@ public sealed class LanguageSelect : Component
             toggle.SetIsOnWithoutNotify(false);
             toggle.SceneObject.Name = "ToggleItem_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (toggle.SceneObject.GetComponentInChildren<Text>(true) is { } label) label.Value = languages[number]!.Name;
+            if (toggle.TargetGraphic is Image flag) flag.SetSprite(FlagFolder + languages[number]!.Tag);
             toggles[t] = toggle;
         }
         // No language to offer: the template toggle would stand for nothing.
@@ -67,7 +74,11 @@ public sealed class LanguageSelect : Component
     {
         if (!canListenChange) return;
         for (int t = 0; t < toggles.Length; t++)
-            if (toggles[t].IsOn) LanguageManager.Instance.SelectLanguage(toggleLanguages[t]);
+            if (toggles[t].IsOn)
+            {
+                LanguageManager.Instance.SelectLanguage(toggleLanguages[t]);
+                SpokenLines.Say(NameLine);
+            }
         Invoke(nameof(Close), CloseDelay);
     }
 

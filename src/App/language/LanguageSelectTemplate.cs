@@ -8,7 +8,8 @@ namespace Vantrel.App.Language;
 /// <summary>
 /// Builds the language dialog "UI/LanguageSelect": a dimmed backdrop that takes the pointer, the panel "Dialog" with
 /// a title, the close button "Dialog/BtnClose" and a masked viewport whose content lays the language toggles out in
-/// rows of two; the toggles share one group, so one language is on at a time.
+/// rows of two; the toggles share one group, so one language is on at a time. Each toggle's box holds its
+/// language's flag, and the chosen one wears a green mark on the flag's corner.
 /// Laid out for a canvas of about 1280 × 720 canvas units.
 /// </summary>
 public static class LanguageSelectTemplate
@@ -17,6 +18,7 @@ public static class LanguageSelectTemplate
     static readonly Vector2 PanelSize = new(780f, 540f);
     static readonly Vector2 ViewportSize = new(600f, 330f);
     static readonly Vector2 ToggleSize = new(280f, 64f);
+    static readonly Vector2 FlagSize = new(84f, 56f);
     const float Gap = 13f;
 
     public static void Register() => Resources.RegisterTemplate(LanguageManager.DialogTemplate, Build);
@@ -50,9 +52,27 @@ public static class LanguageSelectTemplate
         var group = content.SceneObject.AddComponent<ToggleGroup>();
         var toggle = Ui.Toggle("ToggleItem", content, "", 30f, Vector2.Zero, ToggleSize, group, new Color(0.2f, 0.18f, 0.15f));
         toggle.OnValueChanged.AddListener(dialog.OnToggleValueChanged);
+        FlagBox(toggle);
 
         dialog.toggleItem = toggle;
         dialog.scroll = scroll;
         return root;
+    }
+
+    /// <summary>The toggle's box made the flag's frame: as wide as a flag, the name beside it, the mark on its corner.</summary>
+    static void FlagBox(Toggle toggle)
+    {
+        var flag = (Image)toggle.TargetGraphic!;
+        flag.PreserveAspect = true;
+        flag.RectTransform.SizeDelta = FlagSize;
+        flag.RectTransform.AnchoredPosition = new Vector2(FlagSize.X / 2f + 2f, 0f);
+        var mark = toggle.Graphic!.RectTransform;
+        mark.Anchor(Vector2.UnitX, Vector2.UnitX);
+        mark.SizeDelta = new Vector2(24f);
+        mark.AnchoredPosition = new Vector2(-4f, 6f);
+        var label = toggle.SceneObject.GetComponentInChildren<Text>(true)!.RectTransform;
+        float inset = FlagSize.X + 14f;
+        label.SizeDelta = new Vector2(-inset, 0f);
+        label.AnchoredPosition = new Vector2(inset / 2f, 0f);
     }
 }

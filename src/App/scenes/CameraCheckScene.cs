@@ -27,6 +27,8 @@ public sealed class CameraCheckScene : IAppScene
         // The frame takes the picture's shape within the window, so the picture fills it whatever the camera gives.
         var window = Ui.Element("Window", root, new Vector2(0f, 30f), new Vector2(880f, 440f));
         var frame = Ui.Image("Frame", window, ScreenKit.Ink, Vector2.Zero, new Vector2(880f, 440f));
+        // The panel art, nine-sliced: rounded corners at whatever shape the picture gives the frame.
+        frame.SetSprite("UI/Common/Panel");
         var picture = Ui.Element("Picture", frame.Transform).SceneObject.AddComponent<RawImage>();
         var aspect = picture.SceneObject.AddComponent<RawImageAspect>();
         (aspect.box, aspect.frame, aspect.rim) = (window, frame.RectTransform, 12f);

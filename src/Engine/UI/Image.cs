@@ -7,7 +7,8 @@ public enum ImageType { Simple, Filled }
 /// <summary>
 /// A sprite (or a plain colour when no sprite is set) over the element. A filled image shows the left part of
 /// itself, <see cref="FillAmount"/> of its width; preserving the aspect fits the sprite inside the rectangle.
-/// A sprite that could not be loaded draws nothing.
+/// A simple image of a sprite with a border (panel art) is drawn nine-sliced (<see cref="NineSlice"/>): its corners
+/// keep their pixels, one sprite pixel a canvas unit. A sprite that could not be loaded draws nothing.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -51,6 +52,14 @@ public sealed class Image : Graphic
             uvMax.X = uvMin.X + (uvMax.X - uvMin.X) * fill;
         }
         (uvMin, uvMax) = ApplyMaterial(uvMin, uvMax);
+        if (Type == ImageType.Simple && !PreserveAspect && sprite is { Border: var border } && border != Vector4.Zero)
+        {
+            // The material's texture scale scales the border's share of the texture as it does the whole.
+            var scale = (uvMax - uvMin) / sprite.UvRect.Size;
+            foreach (var cell in NineSlice.Cells(r, border, uvMin, uvMax, sprite.UvBorder * new Vector4(scale, scale.X, scale.Y)))
+                AddQuad(list, node, cell.Rect, cell.UvMin, cell.UvMax, DrawColor, tex);
+            return;
+        }
         AddQuad(list, node, r, uvMin, uvMax, DrawColor, tex);
     }
 

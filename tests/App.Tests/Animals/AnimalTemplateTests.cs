@@ -78,7 +78,7 @@ public class AnimalTemplateTests : IDisposable
     }
 
     [Fact]
-    public void The_monkey_sits_up_on_its_feet_and_the_butterfly_holds_its_wings_up()
+    public void The_monkey_sits_up_with_its_ears_beside_its_head_and_the_butterfly_holds_its_wings_open()
     {
         var monkey = Resources.Load<SceneObject>(AnimalTemplates.PathOf("Monkey"))!.Transform;
         var head = monkey.FindDeep(Parts.Head)!;
@@ -88,11 +88,17 @@ public class AnimalTemplateTests : IDisposable
         Assert.InRange(foot.Min.Y, -0.02f, 0.03f);
         // Its face still looks ahead, not at the sky.
         Assert.InRange(Vector3.Transform(Vector3.UnitX, head.WorldRotation).Y, -0.3f, 0.3f);
+        // Seen from behind, an ear standing above the head reads as a horn: they sit at its sides, below its top.
+        var skull = BoundsOf(head);
+        foreach (var ear in new[] { Parts.EarLeft, Parts.EarRight }.Select(e => BoundsOf(monkey.FindDeep(e)!)))
+            Assert.True(ear.Max.Y < skull.Max.Y - 0.03f && MathF.Abs(ear.Center.Z - skull.Center.Z) > 0.08f, $"the ear {ear} stands out of the head {skull}");
 
+        // Open, as on its card: each wing spreads far out to its side, raised only a little, so its face shows from above.
         var butterfly = Resources.Load<SceneObject>(AnimalTemplates.PathOf("Butterfly"))!.Transform;
         var torso = butterfly.FindDeep(Parts.Torso)!.Position;
         var wing = BoundsOf(butterfly.FindDeep(Parts.WingLeft)!);
-        Assert.True(wing.Max.Y > torso.Y + 0.12f, $"the wing {wing} does not rise above the body at {torso}");
+        Assert.True(wing.Max.Z - torso.Z > 0.3f, $"the wing {wing} is not spread out from the body at {torso}");
+        Assert.True(wing.Max.Y - torso.Y < 0.6f * (wing.Max.Z - torso.Z), $"the wing {wing} is raised so far it hides its face");
     }
 
     [Theory]

@@ -108,6 +108,34 @@ public class LanguageSelectTests
         Assert.Equal("German own name", LanguageManager.Instance.currLocalLanguage!.Name);
     }
 
+    [Fact]
+    public void Every_shipped_language_shows_its_flag_and_says_its_own_name_when_chosen()
+    {
+        World.NewHeadless(frameTime: 0.02f);
+        EngineSettings.Current = EngineSettings.InFolder(Directory.CreateTempSubdirectory("vantrel-flags-").FullName);
+        var manager = LanguageManager.Instance;
+        manager.InitData();
+        World.Current.Step();
+        var dialog = Open(closeButton: true);
+
+        Assert.Equal(8, dialog.toggles.Length);
+        for (int t = 0; t < dialog.toggles.Length; t++)
+        {
+            var language = manager.languages[dialog.toggleLanguages[t]]!;
+            var flag = (Image)dialog.toggles[t].TargetGraphic!;
+            Assert.True(flag.Sprite?.Texture.Name == language.Tag, $"{language.Name} shows {flag.Sprite}");
+            Assert.True(flag.PreserveAspect);
+
+            Log.Clear();
+            dialog.toggles[t].IsOn = true;
+            Assert.Same(language, manager.currLocalLanguage);
+            // Said in the chosen language's own voice: its line exists, so no "No spoken line" warning.
+            Assert.Contains("say: " + LanguageSelect.NameLine, Log.Lines);
+            Assert.DoesNotContain(Log.Lines, l => l.Contains("No spoken line", StringComparison.Ordinal));
+        }
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("not found", StringComparison.Ordinal));
+    }
+
     static void Click(Transform element)
     {
         var backend = (HeadlessBackend)World.Current.Backend;

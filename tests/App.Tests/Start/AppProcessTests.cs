@@ -73,9 +73,9 @@ public sealed class AppProcessTests : IDisposable
         Assert.True(code == 0, output);
         Assert.Contains("Found target {id = 1, name = Lion}", output);
         Assert.Contains("Found target {id = 2, name = Tiger}", output);
-        // The first visit is said in the language the demo chose, German, each line with its sound.
+        // The first visit is said in the language the demo chose, German (whose name is said as it is chosen), each line with its sound.
         var said = output.Split('\n').Where(l => l.StartsWith("say: ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["say: menu.ready", "say: card.instructions", "say: intro.layCard", "say: intro.animalAppears", "say: intro.tapAnimal",
+        Assert.Equal(["say: menu.ready", "say: card.instructions", "say: language.name", "say: intro.layCard", "say: intro.animalAppears", "say: intro.tapAnimal",
             "say: card.instructions", "say: card.firstTip"], said);
         Assert.DoesNotContain("No spoken line", output);
         var png = File.ReadAllBytes(Path.Combine(home, "two-cards.png"));

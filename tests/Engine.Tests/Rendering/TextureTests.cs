@@ -139,9 +139,20 @@ public class TextureTests : IDisposable
             var sprite = Resources.Load<Sprite>("UI/icon");
             Assert.Equal(new Vector2(20f, 10f), sprite!.PixelSize);
             Assert.Same(Resources.Load<Texture2D>("UI/icon"), sprite.Texture);
+            Assert.Equal(Vector4.Zero, sprite.Border);
             Log.Clear();
             Assert.Null(Resources.Load<Texture2D>("UI/broken"));
             Assert.Contains(Log.Lines, l => l.Contains("UI/broken"));
+
+            // Panel art brings its border beside it; one that does not fit is told and the picture drawn whole.
+            foreach (var (name, border) in new[] { ("panel", "4 3 5 2\n"), ("wide", "12 0 12 0") })
+            {
+                File.WriteAllBytes(Path.Combine(folder, "UI", name + ".png"), Picture(20, 10).EncodeToPNG());
+                File.WriteAllText(Path.Combine(folder, "UI", name + ".border"), border);
+            }
+            Assert.Equal(new Vector4(4f, 3f, 5f, 2f), Resources.Load<Sprite>("UI/panel")!.Border);
+            Assert.Equal(Vector4.Zero, Resources.Load<Sprite>("UI/wide")!.Border);
+            Assert.Contains(Log.Lines, l => l.Contains("wide.border") && l.Contains("does not fit the 20 x 10 picture"));
         }
         finally
         {

@@ -6,17 +6,20 @@ namespace Vantrel.ArtGen.Sprites;
 
 /// <summary>
 /// The plain pieces the canvas UI is built from: a rounded panel and a button (both with even
-/// borders, so they stretch as nine-slice images), a round knob for sliders and joysticks, and
-/// the white photo frame whose window stays clear for the photo.
+/// borders), a round knob for sliders and joysticks, and the white photo frame whose window stays
+/// clear for the photo. The panel and the frame declare their borders (the corners with their
+/// shadow, the frame's rims round the window), so the app draws them nine-sliced at any size.
 /// </summary>
 internal static class Panels
 {
     public static IReadOnlyDictionary<string, SpriteArt> All { get; } = new Dictionary<string, SpriteArt>(StringComparer.Ordinal)
     {
-        ["UI/Common/Panel"] = new(128, 128, Panel),
+        // The rounded corner (28) inside its margin and shadow.
+        ["UI/Common/Panel"] = new(128, 128, Panel) { Border = (36, 36, 36, 36) },
         ["UI/Common/Button"] = new(256, 96, Button),
         ["UI/Common/Knob"] = new(128, 128, Knob),
-        ["UI/MainPanel/photoframe"] = new(640, 440, PhotoFrame),
+        // Up to just past the window's edge line on every side.
+        ["UI/MainPanel/photoframe"] = new(640, 440, PhotoFrame) { Border = (42, 70, 42, 38) },
     };
 
     public static void Shadow(SKCanvas canvas, SKPath shape, float drop, float blur)
