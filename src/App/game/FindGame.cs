@@ -84,9 +84,15 @@ public sealed class FindGame : Component
         Say(AskLine(want));
     }
 
-    static string Asking(string englishName) => UiText.Format("find.ask", LocalName(englishName));
+    static string Asking(string englishName) => Sentence("find.ask", englishName);
 
-    static string LocalName(string englishName) => LanguageManager.Instance.GetAnimalLocalName(CardList.KeyOf(englishName));
+    // {0} is the name as the card writes it, {1} as it stands inside a sentence ("Where is the lion?"), for the
+    // languages that write common nouns small.
+    static string Sentence(string key, string englishName)
+    {
+        var name = LanguageManager.Instance.GetAnimalLocalName(CardList.KeyOf(englishName));
+        return UiText.Format(key, name, name.ToLowerInvariant());
+    }
 
     void Answer(TargetInfo card)
     {
@@ -109,7 +115,7 @@ public sealed class FindGame : Component
             return;
         }
         Log.Info($"quiz wrong={name} want={want}");
-        SetQuestion(UiText.Format("find.wrong", LocalName(name)) + "\n" + Asking(want));
+        SetQuestion(Sentence("find.wrong", name) + "\n" + Asking(want));
         Say(WrongLine(name), AskLine(want));
         Invoke(nameof(Listen), CorrectionSeconds);
     }

@@ -88,6 +88,8 @@ public class FindGameTests
                 expected.Add($"quiz wrong={wrong} want={rounds[i]}");
                 Assert.Equal(i, g.Find.Stars);
                 Assert.Contains(rounds[i], g.Find.question!.Value, StringComparison.OrdinalIgnoreCase);
+                // Inside an English sentence the names are written small.
+                Assert.Equal($"That is the {wrong.ToLowerInvariant()}!\nWhere is the {rounds[i].ToLowerInvariant()}?", g.Find.question.Value);
                 g.W.World.RunFor(FindGame.CorrectionSeconds + 0.2f);
                 g.Pick(wrong);
             }
