@@ -7,19 +7,27 @@ namespace Vantrel.App.Placement;
 /// <summary>
 /// Roaming: while its record says so, the animal walks a closed loop of eight points on a circle through where it
 /// stands, and starts a new loop of random size and side each time one ends. Every loop stays on the part of the
-/// table the camera sees, clear of the buttons and of the other animals; when none fits, the animal waits and tries
-/// again. Selecting the animal or steering it with a joystick pauses the loop. The animal looks along the path with
+/// table the camera sees, clear of the buttons and of the other animals; when none fits, the animal waits a moment
+/// and tries again. Selecting the animal or steering it with a joystick pauses the loop. The animal looks along the path with
 /// its head (its local +X, as it is built).
 /// </summary>
 public sealed class RandomMove : Component
 {
     public const string LoopLine = "move=====================";
     const float Diagonal = 0.70710677f;
+    /// <summary>
+    /// The longest an animal whose loop found no room waits before it looks again: on a crowded table every look
+    /// measures the room round all the others, which each frame for each animal would cost more than the frame.
+    /// </summary>
+    const float MostRetrySeconds = 0.5f;
 
     public bool isMove = true;
 
     /// <summary>Loops started so far; a new one begins where the last ended.</summary>
     public int loopsStarted;
+
+    /// <summary>When a loop that found no room is looked for again (scaled seconds since the start).</summary>
+    float retryAt;
 
     protected override void Start() => isMove = true;
 
@@ -52,7 +60,13 @@ public sealed class RandomMove : Component
 
     public void MoveAnimals()
     {
-        if (!isMove || Record is not { } r || Loop() is not { } points) return;
+        if (!isMove || Record is not { } r || Time.TimeSinceStart < retryAt) return;
+        if (Loop() is not { } points)
+        {
+            // At random within the wait, so that a crowd does not look all in one frame.
+            retryAt = Time.TimeSinceStart + MostRetrySeconds * Random.Shared.NextSingle();
+            return;
+        }
         isMove = false;
         float scale = Transform.LocalScale.X;
         loopsStarted++;

@@ -129,6 +129,29 @@ public class PartsRendererTests
         }
     }
 
+    [Fact]
+    public void The_whole_turns_farthest_when_every_part_would_and_a_part_without_a_farthest_mesh_draws_its_far_one()
+    {
+        var (root, parts) = Animal();
+        root.Transform.LocalRotation = Quaternion.Identity;
+        var (body, foot) = (parts[0], parts[2]);
+        body.FarMesh = MeshBuilder.Sphere(0.3f, 6, 4);
+        body.FarBelowPixels = 500f;
+        body.FarthestMesh = MeshBuilder.Sphere(0.3f, 4, 3);
+        body.FarthestBelowPixels = 300f;
+        // The foot has a far mesh only, which it draws in the farthest one too; the body's threshold is the nearer.
+        foot.FarBelowPixels = 200f;
+        var merged = PartsRenderer.Merge(root)!;
+
+        float scale = merged.Bounds.Size.Length();
+        Assert.Equal(300f * scale / body.Bounds.Size.Length(), merged.FarthestBelowPixels, 1f);
+        Assert.True(merged.FarthestBelowPixels < merged.FarBelowPixels);
+        Assert.Same(merged.FarMesh, merged.MeshFor(merged.FarthestBelowPixels + 1f));
+        Assert.Same(merged.FarthestMesh, merged.MeshFor(merged.FarthestBelowPixels - 1f));
+        Assert.Equal(merged.FarMesh!.VertexCount - body.FarMesh.VertexCount + body.FarthestMesh.VertexCount, merged.FarthestMesh!.VertexCount);
+        AssertDrawnWhereThePartsAre(merged, parts);
+    }
+
     public static TheoryData<string, Action<SceneObject, List<MeshRenderer>>, string> Refusals => new()
     {
         { "too many parts", (root, parts) => { var t = parts[3].Transform; for (int i = 0; i < PartsRenderer.MaxParts; i++) t = Part(t, "segment", Vector3.UnitY, Paint).Transform; }, "moving parts are more than the 32" },
