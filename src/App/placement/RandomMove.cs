@@ -29,6 +29,10 @@ public sealed class RandomMove : Component
     /// <summary>When a loop that found no room is looked for again (scaled seconds since the start).</summary>
     float retryAt;
 
+    // Kept from look to look (see Loop).
+    readonly List<(Vector3 At, float Radius)> others = [];
+    readonly Vector3[] points = new Vector3[8];
+
     protected override void Start() => isMove = true;
 
     ModelDataTime? Record => SelectUI.modelDataList.GetValueOrDefault(Name);
@@ -84,28 +88,36 @@ public sealed class RandomMove : Component
     Vector3[]? Loop()
     {
         float footprint = FreeSpot.Footprint(SceneObject);
-        var others = FreeSpot.Others(SceneObject).ToList();
+        // Looked for often on a crowded table: the lists are kept, so a look allocates only the loop it finds.
+        others.Clear();
+        others.AddRange(FreeSpot.Others(SceneObject));
         for (int attempt = 0; attempt < 12; attempt++)
         {
             // Two to four footprints across, smaller after each try that found no room.
             float radius = footprint * (2f + 2f * Random.Shared.NextSingle()) / (1f + attempt / 4);
             float side = Random.Shared.Next(-3, 3) > 0 ? 1f : -1f;
-            var points = Circle(radius, side, Transform.Position);
-            if (points.All(p => FreeSpot.InView(p) && FreeSpot.Clear(p, footprint, others))) return points;
+            Circle(radius, side, Transform.Position, points);
+            if (HasRoom(footprint)) return points.ToArray();
         }
         return null;
     }
 
-    static Vector3[] Circle(float radius, float side, Vector3 start)
+    bool HasRoom(float footprint)
+    {
+        foreach (var p in points)
+            if (!FreeSpot.InView(p) || !FreeSpot.Clear(p, footprint, others)) return false;
+        return true;
+    }
+
+    static void Circle(float radius, float side, Vector3 start, Vector3[] points)
     {
         float d = radius * Diagonal;
-        Vector3[] points =
+        ReadOnlySpan<Vector3> round =
         [
             new(0f, 0f, radius), new(d, 0f, d), new(radius, 0f, 0f), new(d, 0f, -d),
             new(0f, 0f, -radius), new(-d, 0f, -d), new(-radius, 0f, 0f), new(-d, 0f, d),
         ];
-        var shift = start - points[0] * side;
-        for (int i = 0; i < points.Length; i++) points[i] = points[i] * side + shift;
-        return points;
+        var shift = start - round[0] * side;
+        for (int i = 0; i < round.Length; i++) points[i] = round[i] * side + shift;
     }
 }
