@@ -45,12 +45,14 @@ try
         world.Run(60);
         world.Steps.Reset();
         var clock = Stopwatch.StartNew();
+        var cpu = new CpuClock();
         world.Run(frames);
         double seconds = clock.Elapsed.TotalSeconds;
+        string cpuPerFrame = cpu.PerFrame(frames);
         var (draws, triangles) = DrawLoad.Of(world, SceneObject.Find(SelectItem.ParentName)?.Transform);
         Console.WriteLine(DrawLoad.Describe(world, frames));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)}{(lan ? $" network_copies={SceneObject.FindAll<NetMirror>().Count}" : "")} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2} draws_per_animal={Per(draws, count):F2} triangles_per_animal={Per(triangles, count):F0}"));
+            $"animals={count} roaming={SceneObject.FindAll<RandomMove>().Count(r => !r.isMove)}{(lan ? $" network_copies={SceneObject.FindAll<NetMirror>().Count}" : "")} fps={frames / seconds:F1} frame_ms={seconds * 1000 / frames:F2} draws_per_animal={Per(draws, count):F2} triangles_per_animal={Per(triangles, count):F0} {cpuPerFrame}"));
     }
 }
 finally

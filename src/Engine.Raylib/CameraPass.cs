@@ -76,6 +76,10 @@ static class CameraPass
     /// <summary>Draws a picture over the viewport with its aspect kept, filling it and cropping the overflow.</summary>
     static void DrawCover(RTexture t, Pixels px)
     {
+        // A picture without alpha (a camera's) covers what is under it: blending would only make the software
+        // renderer read every pixel of the window back.
+        bool opaque = t.Format == PixelFormat.UncompressedR8G8B8;
+        if (opaque) Rlgl.DisableColorBlend();
         var uv = CoverFit.VisibleUv(t.Width, t.Height, new Rect(0f, 0f, px.Width, px.Height));
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, 1, 0, 1, -1, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
@@ -92,6 +96,7 @@ static class CameraPass
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.EnableColorBlend();
     }
 
     static void Quad(float x, float y, float u, float v)

@@ -48,9 +48,9 @@ sealed class BodyBuilder
     }
 
     /// <summary>
-    /// Merges and attaches every part's meshes, without the triangles its balls hide, each with a far version of
-    /// few sides for the animal small on screen. A plain coat is one colour, so its pieces join the painted ones
-    /// in a single mesh and draw: the part's colours are then all in its vertices.
+    /// Merges and attaches every part's meshes, without the triangles its balls hide, each with a far and a farthest
+    /// version of fewer sides for the animal small on screen. A plain coat is one colour, so its pieces join the
+    /// painted ones in a single mesh and draw: the part's colours are then all in its vertices.
     /// </summary>
     public void Finish()
     {
@@ -58,20 +58,23 @@ sealed class BodyBuilder
         {
             var near = Meshes(pieces, part.Name);
             var far = Meshes(pieces.Select(p => p.Far).ToList(), part.Name);
-            var errors = FarErrors(pieces);
-            if (near.Coated is { } coated) Attach(part.SceneObject, coated, far.Coated, errors.Coated, coat.IsPlain ? paint : coatMaterial);
+            var farthest = Meshes(pieces.Select(p => p.Farthest).ToList(), part.Name);
+            var farErrors = Errors(pieces, p => p.FarError);
+            var farthestErrors = Errors(pieces, p => MathF.Max(p.FarError, p.FarthestError));
+            if (near.Coated is { } coated)
+                Attach(part.SceneObject, coated, (far.Coated, farErrors.Coated), (farthest.Coated, farthestErrors.Coated), coat.IsPlain ? paint : coatMaterial);
             if (near.Painted is not { } painted) continue;
             var child = new SceneObject(part.Name + " paint");
             child.Transform.SetParent(part, false);
-            Attach(child, painted, far.Painted, errors.Painted, paint);
+            Attach(child, painted, (far.Painted, farErrors.Painted), (farthest.Painted, farthestErrors.Painted), paint);
         }
         dress.Clear();
     }
 
-    /// <summary>The most the far outline of a part's coat pieces and of its paint pieces falls inside the near one, split as <see cref="Meshes"/> splits them.</summary>
-    (float Coated, float Painted) FarErrors(List<Piece> pieces)
+    /// <summary>The most the outline of a part's coat pieces and of its paint pieces falls inside the near one, by <paramref name="error"/>, split as <see cref="Meshes"/> splits them.</summary>
+    (float Coated, float Painted) Errors(List<Piece> pieces, Func<Piece, float> error)
     {
-        float Most(Func<Piece, bool> which) => pieces.Where(which).Select(p => p.FarError).DefaultIfEmpty().Max();
+        float Most(Func<Piece, bool> which) => pieces.Where(which).Select(error).DefaultIfEmpty().Max();
         return coat.IsPlain ? (Most(_ => true), 0f) : (Most(p => p.Coat), Most(p => !p.Coat));
     }
 
@@ -98,17 +101,27 @@ sealed class BodyBuilder
     /// </summary>
     const float FarErrorPixels = 2f;
 
-    /// <summary>A renderer of <paramref name="mesh"/>, drawing <paramref name="far"/> while its outline stays within <see cref="FarErrorPixels"/> of the near one's.</summary>
-    static void Attach(SceneObject o, Mesh mesh, Mesh? far, float farError, Material material)
+    /// <summary>
+    /// A renderer of <paramref name="mesh"/>, drawing the far mesh, then the farthest, while each one's outline stays
+    /// within <see cref="FarErrorPixels"/> of the near one's.
+    /// </summary>
+    static void Attach(SceneObject o, Mesh mesh, (Mesh? Mesh, float Error) far, (Mesh? Mesh, float Error) farthest, Material material)
     {
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        if (far is not null && far.TriangleCount < mesh.TriangleCount)
+        if (far.Mesh is not null && far.Mesh.TriangleCount < mesh.TriangleCount)
         {
-            r.FarMesh = far;
-            // Error units over the box's diagonal are error pixels over the pixels the box spans.
-            r.FarBelowPixels = farError > 0f ? FarErrorPixels * mesh.Bounds.Size.Length() / farError : float.MaxValue;
+            r.FarMesh = far.Mesh;
+            r.FarBelowPixels = BelowPixels(mesh, far.Error);
+            if (farthest.Mesh is not null && farthest.Mesh.TriangleCount < far.Mesh.TriangleCount)
+            {
+                r.FarthestMesh = farthest.Mesh;
+                r.FarthestBelowPixels = MathF.Min(r.FarBelowPixels, BelowPixels(mesh, farthest.Error));
+            }
         }
         r.SharedMaterial = material;
     }
+
+    /// <summary>Error units over the box's diagonal are error pixels over the pixels the box spans.</summary>
+    static float BelowPixels(Mesh mesh, float error) => error > 0f ? FarErrorPixels * mesh.Bounds.Size.Length() / error : float.MaxValue;
 }

@@ -11,12 +11,13 @@ namespace Vantrel.App.Animals;
 /// the sides grow with the root of the radius, from 22 for a 5 cm head down to 8 for an eye's shine. Shapes of a
 /// size share one unit mesh. Each also has a far version of few sides, for an animal small on screen: 8, up to 12
 /// for the largest balls, which stay far up to a larger size; its <see cref="Piece.FarError"/> says how far its flats
-/// fall inside the near outline.
+/// fall inside the near outline. A farthest version has about three quarters of the far sides (6, up to 10), so
+/// about 0.6 of the triangles, for the animal smaller still: the error grows with the inverse square of the sides.
 /// </summary>
 static class Shapes
 {
-    const float SidesPerRootMetre = 98f, FarSidesPerRootMetre = 27f;
-    const int FewestSides = 8, MostFarSides = 12;
+    const float SidesPerRootMetre = 98f, FarSidesPerRootMetre = 27f, FarthestSidesPerRootMetre = 21f;
+    const int FewestSides = 8, MostFarSides = 12, FewestFarthestSides = 6, MostFarthestSides = 10;
     static readonly ConcurrentDictionary<int, Mesh> spheres = new(), farSpheres = new(), cones = new(), cylinders = new();
 
     /// <summary>An ellipsoid with the given radii, turned by <paramref name="euler"/> degrees.</summary>
@@ -26,8 +27,10 @@ static class Shapes
         float around = 2f * MathF.PI * MathF.Max(radii.X, radii.Z), along = MathF.PI * radii.Y;
         float radius = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
         int sides = Sides(radius, 22), far = Math.Clamp((int)MathF.Ceiling(FarSidesPerRootMetre * MathF.Sqrt(radius)), FewestSides, MostFarSides);
+        int farthest = Math.Clamp((int)MathF.Ceiling(FarthestSidesPerRootMetre * MathF.Sqrt(radius)), FewestFarthestSides, MostFarthestSides);
         return new Piece(SphereOf(sides), placement, tint, coat, new Vector2(around, along), Inside(sides, RingsOf(sides)),
-            FarSphereOf(far), Inside(far, FarRingsOf(far)), FarError(radius, sides, far));
+            FarSphereOf(far), Inside(far, FarRingsOf(far)), FarError(radius, sides, far),
+            FarSphereOf(farthest), Inside(farthest, FarRingsOf(farthest)), FarError(radius, sides, farthest));
     }
 
     /// <summary>A round-ended limb from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -38,7 +41,11 @@ static class Shapes
         var mesh = MeshBuilder.Capsule(radius, length, sides, Math.Clamp(sides / 3, 3, 5));
         // Two rings an end turn the cap in steps of the eight sides' angle.
         return Make(mesh, Along(from, to, Vector3.One, centred: true), tint, coat, 2f * MathF.PI * radius, length)
-            with { FarMesh = MeshBuilder.Capsule(radius, length, FewestSides, 2), FarError = FarError(radius, sides, FewestSides) };
+            with
+            {
+                FarMesh = MeshBuilder.Capsule(radius, length, FewestSides, 2), FarError = FarError(radius, sides, FewestSides),
+                FarthestMesh = MeshBuilder.Capsule(radius, length, FewestFarthestSides, 2), FarthestError = FarError(radius, sides, FewestFarthestSides),
+            };
     }
 
     /// <summary>A cone whose base (radius <paramref name="radius"/>) sits at <paramref name="from"/> and whose tip is at <paramref name="to"/>.</summary>
@@ -48,7 +55,11 @@ static class Shapes
         var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius * flatten), centred: false);
         int sides = Sides(radius, 18);
         return Make(cones.GetOrAdd(sides, ConeOf), placement, tint, coat, 2f * MathF.PI * radius, length)
-            with { FarMesh = cones.GetOrAdd(FewestSides, ConeOf), FarError = FarError(radius, sides, FewestSides) };
+            with
+            {
+                FarMesh = cones.GetOrAdd(FewestSides, ConeOf), FarError = FarError(radius, sides, FewestSides),
+                FarthestMesh = cones.GetOrAdd(FewestFarthestSides, ConeOf), FarthestError = FarError(radius, sides, FewestFarthestSides),
+            };
     }
 
     /// <summary>A cylinder from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -58,7 +69,11 @@ static class Shapes
         var placement = Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * Along(from, to, new Vector3(radius, length, radius), centred: false);
         int sides = Sides(radius, 18);
         return Make(cylinders.GetOrAdd(sides, CylinderOf), placement, tint, coat, 2f * MathF.PI * radius, length)
-            with { FarMesh = cylinders.GetOrAdd(FewestSides, CylinderOf), FarError = FarError(radius, sides, FewestSides) };
+            with
+            {
+                FarMesh = cylinders.GetOrAdd(FewestSides, CylinderOf), FarError = FarError(radius, sides, FewestSides),
+                FarthestMesh = cylinders.GetOrAdd(FewestFarthestSides, CylinderOf), FarthestError = FarError(radius, sides, FewestFarthestSides),
+            };
     }
 
     /// <summary>

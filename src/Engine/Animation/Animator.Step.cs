@@ -49,19 +49,24 @@ public sealed partial class Animator
         Exit(f.Source, f.SourceTime);
     }
 
+    // Indexed loops: a foreach over these read-only lists would allocate an enumerator for every animator every frame.
     AnimatorTransition? NextTransition(AnimatorState current, float before, float now)
     {
-        foreach (var t in controller!.AnyStateTransitions)
-            if ((t.Destination != current || t.CanTransitionToSelf) && ConditionsHold(t)) return t;
-        foreach (var t in current.Transitions)
-            if (t.ExitTimeReached(before, now, current.Loop) && ConditionsHold(t)) return t;
+        var any = controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if ((any[i].Destination != current || any[i].CanTransitionToSelf) && ConditionsHold(any[i])) return any[i];
+        var own = current.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].ExitTimeReached(before, now, current.Loop) && ConditionsHold(own[i])) return own[i];
         return null;
     }
 
     bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var p = controller!.FindParameter(c.Parameter);
             if (p is null || !c.Holds(p.Type, play.Values.GetValueOrDefault(c.Parameter))) return false;
         }

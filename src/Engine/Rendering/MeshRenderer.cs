@@ -15,8 +15,14 @@ public sealed class MeshRenderer : Renderer
 
     public float FarBelowPixels { get; set; } = 40f;
 
+    /// <summary>Lighter still than <see cref="FarMesh"/>, drawn instead of it below <see cref="FarthestBelowPixels"/> (at most <see cref="FarBelowPixels"/>).</summary>
+    public Mesh? FarthestMesh { get; set; }
+
+    public float FarthestBelowPixels { get; set; }
+
     /// <summary>The mesh to draw when the renderer's bounds span <paramref name="pixels"/> pixels on screen.</summary>
-    public Mesh? MeshFor(float pixels) => FarMesh is not null && pixels < FarBelowPixels ? FarMesh : Mesh;
+    public Mesh? MeshFor(float pixels) => FarMesh is null || pixels >= FarBelowPixels ? Mesh
+        : FarthestMesh is not null && pixels < FarthestBelowPixels ? FarthestMesh : FarMesh;
 
     protected override Material DefaultMaterial() => defaultMaterial ??= new Material(Shader.Lit, "Default");
 

@@ -9,11 +9,11 @@ public sealed partial class PartsRenderer
 
     /// <summary>
     /// Puts one renderer on <paramref name="root"/> in the place of the enabled mesh renderers on its shown objects,
-    /// which are disabled: their meshes merged into its mesh, their far meshes into its far mesh. They merge when
-    /// their materials are alike but for having one texture or none, they keep the root's layer and one sorting
-    /// order, none is mirrored, and the root and the transforms down to them are at most <see cref="MaxParts"/>;
-    /// otherwise they stay as they are, drawn one by one, and one log line says why. The new renderer, or null when
-    /// there were fewer than two or they stay.
+    /// which are disabled: their meshes merged into its mesh, their far meshes into its far mesh, their farthest
+    /// meshes into its farthest mesh. They merge when their materials are alike but for having one texture or none,
+    /// they keep the root's layer and one sorting order, none is mirrored, and the root and the transforms down to
+    /// them are at most <see cref="MaxParts"/>; otherwise they stay as they are, drawn one by one, and one log line
+    /// says why. The new renderer, or null when there were fewer than two or they stay.
     /// </summary>
     public static PartsRenderer? Merge(SceneObject root)
     {
@@ -46,7 +46,14 @@ public sealed partial class PartsRenderer
         if (renderers.Any(r => r.FarMesh is not null))
         {
             merged.FarMesh = Combine(root.Name + " far", renderers, r => r.FarMesh ?? r.Mesh!, place, texture);
-            merged.FarBelowPixels = FarThreshold(top, renderers, merged.reach);
+            merged.FarBelowPixels = FarThreshold(top, renderers, merged.reach, r => r.FarBelowPixels);
+        }
+        if (renderers.Any(r => r.FarthestMesh is not null))
+        {
+            merged.FarthestMesh = Combine(root.Name + " farthest", renderers, r => r.FarthestMesh ?? r.FarMesh ?? r.Mesh!, place, texture);
+            // A part with no farthest mesh draws its far one there, so its far threshold holds for the whole.
+            merged.FarthestBelowPixels = MathF.Min(merged.FarBelowPixels,
+                FarThreshold(top, renderers, merged.reach, r => r.FarthestMesh is null ? r.FarBelowPixels : r.FarthestBelowPixels));
         }
         merged.SharedMaterial = material;
         merged.SortingOrder = renderers[0].SortingOrder;
@@ -114,12 +121,13 @@ public sealed partial class PartsRenderer
     }
 
     /// <summary>
-    /// The whole turns far when every part with a far mesh would have: at the distance a part spans its own threshold,
-    /// the whole spans that threshold times how much larger it is, and the nearest such distance counts.
+    /// The whole turns far (or farthest) when every part with a far mesh would have, by its <paramref name="threshold"/>:
+    /// at the distance a part spans its own threshold, the whole spans that threshold times how much larger it is, and
+    /// the nearest such distance counts.
     /// </summary>
-    static float FarThreshold(Transform root, List<MeshRenderer> renderers, Bounds reach)
+    static float FarThreshold(Transform root, List<MeshRenderer> renderers, Bounds reach, Func<MeshRenderer, float> threshold)
         => renderers.Where(r => r.FarMesh is not null)
-            .Min(r => r.FarBelowPixels * reach.Size.Length() / MathF.Max(RestBounds(root, [r]).Size.Length(), 1e-6f));
+            .Min(r => threshold(r) * reach.Size.Length() / MathF.Max(RestBounds(root, [r]).Size.Length(), 1e-6f));
 
     /// <summary>The meshes <paramref name="pick"/> chooses, one after another, each vertex numbered with its renderer's part.</summary>
     static Mesh Combine(string name, List<MeshRenderer> renderers, Func<MeshRenderer, Mesh> pick, Dictionary<Transform, int> place, Texture2D? texture)

@@ -28,11 +28,17 @@ public sealed partial class PartsRenderer : Renderer
 
     public float FarBelowPixels { get; private set; }
 
+    /// <summary>The parts' farthest meshes (their far ones where they have none) merged, drawn instead of <see cref="FarMesh"/> below <see cref="FarthestBelowPixels"/>.</summary>
+    public Mesh? FarthestMesh { get; private set; }
+
+    public float FarthestBelowPixels { get; private set; }
+
     /// <summary>The transforms that move the mesh's vertices, this object's own first.</summary>
     public IReadOnlyList<Transform> Parts => parts;
 
     /// <summary>The mesh to draw when the renderer's bounds span <paramref name="pixels"/> pixels on screen.</summary>
-    public Mesh? MeshFor(float pixels) => FarMesh is not null && pixels < FarBelowPixels ? FarMesh : Mesh;
+    public Mesh? MeshFor(float pixels) => FarMesh is null || pixels >= FarBelowPixels ? Mesh
+        : FarthestMesh is not null && pixels < FarthestBelowPixels ? FarthestMesh : FarMesh;
 
     /// <summary>Each part's world matrix (row vectors), in the order of <see cref="Parts"/>: where its vertices are drawn now.</summary>
     public void PartMatrices(Span<Matrix4x4> into)

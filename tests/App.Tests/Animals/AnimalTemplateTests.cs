@@ -149,7 +149,7 @@ public class AnimalTemplateTests : IDisposable
     }
 
     [Fact]
-    public void Every_animal_has_a_far_mesh_it_draws_only_while_small_on_screen()
+    public void Every_animal_has_a_far_and_a_farthest_mesh_it_draws_only_while_small_on_screen()
     {
         foreach (var name in AnimalTemplates.Names)
         {
@@ -157,6 +157,9 @@ public class AnimalTemplateTests : IDisposable
             Assert.True(drawn.FarMesh!.TriangleCount < drawn.Mesh!.TriangleCount / 2, $"{name}'s far mesh saves little");
             // In pixels of the box the parts reach, twice the animal: far below a tenth of the screen's height, near in a close-up.
             Assert.InRange(drawn.FarBelowPixels, 150f, 1500f);
+            Assert.True(drawn.FarthestMesh!.TriangleCount < drawn.FarMesh.TriangleCount * 3 / 4, $"{name}'s farthest mesh saves little");
+            // A crowd on the table is 100 to 500 such pixels: most of it should be farthest.
+            Assert.InRange(drawn.FarthestBelowPixels, drawn.FarBelowPixels / 3f, drawn.FarBelowPixels * 0.8f);
         }
     }
 

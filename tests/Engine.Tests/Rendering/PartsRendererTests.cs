@@ -100,16 +100,24 @@ public class PartsRendererTests
         AssertDrawnWhereThePartsAre(merged, parts);
     }
 
+    /// <summary>
+    /// The animal unturned, so that the boxes in the world are those in its space, where thresholds are worked out; its
+    /// body may turn far while it is still large on screen (500 pixels), the foot only once it is small.
+    /// </summary>
+    static (SceneObject root, List<MeshRenderer> parts, MeshRenderer body, MeshRenderer foot) UnturnedWithFarBody(Mesh bodyFar)
+    {
+        var (root, parts) = Animal();
+        root.Transform.LocalRotation = Quaternion.Identity;
+        var (body, foot) = (parts[0], parts[2]);
+        body.FarMesh = bodyFar;
+        body.FarBelowPixels = 500f;
+        return (root, parts, body, foot);
+    }
+
     [Fact]
     public void The_whole_turns_far_when_every_part_would_and_its_box_holds_a_swinging_leg()
     {
-        var (root, parts) = Animal();
-        // Unturned, the boxes in the world are those in the animal's space, where the threshold is worked out.
-        root.Transform.LocalRotation = Quaternion.Identity;
-        var (body, foot) = (parts[0], parts[2]);
-        // The body may turn far while it is still large on screen; the foot only once it is small.
-        body.FarMesh = MeshBuilder.Sphere(0.3f, 4, 3);
-        body.FarBelowPixels = 500f;
+        var (root, parts, body, foot) = UnturnedWithFarBody(MeshBuilder.Sphere(0.3f, 4, 3));
         float footSpan = foot.Bounds.Size.Length();
         var merged = PartsRenderer.Merge(root)!;
 
@@ -117,7 +125,7 @@ public class PartsRendererTests
         Assert.Equal(foot.FarBelowPixels, threshold * footSpan / merged.Bounds.Size.Length(), 2f);
         Assert.Same(merged.Mesh, merged.MeshFor(threshold + 1f));
         Assert.Same(merged.FarMesh, merged.MeshFor(threshold - 1f));
-        Assert.Equal(merged.Mesh!.VertexCount - body.Mesh!.VertexCount + body.FarMesh.VertexCount - foot.Mesh!.VertexCount + foot.FarMesh!.VertexCount,
+        Assert.Equal(merged.Mesh!.VertexCount - body.Mesh!.VertexCount + body.FarMesh!.VertexCount - foot.Mesh!.VertexCount + foot.FarMesh!.VertexCount,
             merged.FarMesh!.VertexCount);
 
         parts[1].Transform.LocalEulerAngles = new Vector3(0f, 0f, 80f);
@@ -127,6 +135,25 @@ public class PartsRendererTests
             var at = foot.Transform.TransformPoint(p);
             Assert.True(Vector3.Clamp(at, box.Min, box.Max) == at, $"{at} is outside {box}");
         }
+    }
+
+    [Fact]
+    public void The_whole_turns_farthest_when_every_part_would_and_a_part_without_a_farthest_mesh_draws_its_far_one()
+    {
+        var (root, parts, body, foot) = UnturnedWithFarBody(MeshBuilder.Sphere(0.3f, 6, 4));
+        body.FarthestMesh = MeshBuilder.Sphere(0.3f, 4, 3);
+        body.FarthestBelowPixels = 300f;
+        // The foot has a far mesh only, which it draws in the farthest one too; the body's threshold is the nearer.
+        foot.FarBelowPixels = 200f;
+        var merged = PartsRenderer.Merge(root)!;
+
+        float scale = merged.Bounds.Size.Length();
+        Assert.Equal(300f * scale / body.Bounds.Size.Length(), merged.FarthestBelowPixels, 1f);
+        Assert.True(merged.FarthestBelowPixels < merged.FarBelowPixels);
+        Assert.Same(merged.FarMesh, merged.MeshFor(merged.FarthestBelowPixels + 1f));
+        Assert.Same(merged.FarthestMesh, merged.MeshFor(merged.FarthestBelowPixels - 1f));
+        Assert.Equal(merged.FarMesh!.VertexCount - body.FarMesh!.VertexCount + body.FarthestMesh.VertexCount, merged.FarthestMesh!.VertexCount);
+        AssertDrawnWhereThePartsAre(merged, parts);
     }
 
     public static TheoryData<string, Action<SceneObject, List<MeshRenderer>>, string> Refusals => new()
