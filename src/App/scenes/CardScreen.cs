@@ -245,7 +245,7 @@ public static class CardScreen
     static DeskControls DeskHelp(ArSession session, Transform root)
     {
         // Between the name box and the instructions, clear of the side buttons: it covers neither the hint box nor the tray.
-        var box = ScreenKit.PictureHelpPanel("DeskHelp", root, "card.helpTitle", DeskHelpRows, new Vector2(0f, 40f), new Vector2(860f, 300f));
+        var box = ScreenKit.PictureHelpPanel("DeskHelp", root, "card.helpTitle", DeskHelpRows, new Vector2(0f, 40f), new Vector2(860f, 320f));
         var controls = session.SceneObject.AddComponent<DeskControls>();
         controls.session = session;
         controls.help = box.SceneObject;

@@ -172,12 +172,12 @@ public static class ScreenKit
     public static Image PictureHelpPanel(string name, Transform root, string titleKey, IReadOnlyList<(string sprite, string textKey)> rows,
         Vector2 position, Vector2 size)
     {
-        const float inset = 36f, title = 44f, picture = 52f, gap = 14f;
-        var box = Panel(name, root, position, size, new Color(1f, 1f, 1f, 0.96f));
+        const float side = 56f, rim = 30f, title = 44f, picture = 60f, gap = 16f;
+        var box = Panel(name, root, position, size, Color.White);
         box.RaycastTarget = false;
-        float top = size.Y / 2f - inset / 2f - title / 2f, width = size.X - 2f * inset;
+        float top = size.Y / 2f - rim - title / 2f, width = size.X - 2f * side;
         Label("Title", box.Transform, titleKey, 28f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, top), new Vector2(width, title)).Wrap = false;
-        float step = (size.Y - inset - title - inset / 2f) / rows.Count, left = -size.X / 2f + inset;
+        float step = (size.Y - 2f * rim - title) / rows.Count, left = -size.X / 2f + side;
         for (int i = 0; i < rows.Count; i++)
         {
             float y = top - title / 2f - step * (i + 0.5f);

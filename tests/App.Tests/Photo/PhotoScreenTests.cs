@@ -52,12 +52,8 @@ public class PhotoScreenTests
     [Fact]
     public void Share_waits_for_a_photo_and_the_grown_ups_gate_and_then_says_the_photo_is_in_the_pictures_folder()
     {
-        using var w = new CardWorld();
-        Prefs.SetInt("MobravaLanguageIndex", 4);
-        StandInAnimals.Register();
-        w.World.Scenes.LoadNow(ARMain.CardScene);
-        w.World.Step();
-        var ui = UIMain.instance!;
+        using var scene = new OpenCardScene(4);
+        var (w, ui) = (scene.W, OpenCardScene.Ui);
         var opened = new List<string>();
         var launch = UrlOpener.Launch;
         UrlOpener.Launch = start => { opened.Add(start.ArgumentList.Single()); return true; };

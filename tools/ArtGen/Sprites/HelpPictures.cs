@@ -27,20 +27,19 @@ internal static class HelpPictures
 
     private static Ink InkOn(SKCanvas canvas) => new(canvas, new Random(0), speckle: false) { OutlineWidth = 4 };
 
-    /// <summary>The dark strip with three round thumbnails, the middle one lit under a pointing hand.</summary>
+    /// <summary>The dark strip with three round thumbnails, the middle one lit and clicked by the mouse's arrow.</summary>
     private static void Tray(SKCanvas canvas)
     {
         var ink = InkOn(canvas);
-        using var strip = RoundRect(new SKRect(6, 70, 122, 112), 20);
+        using var strip = RoundRect(new SKRect(6, 66, 122, 110), 20);
         ink.Fill(strip, Hex.C(0x546E7A));
-        ink.Circle(Hex.C(0xC8E6C9), 30, 91, 14);
-        ink.Circle(Lit, 64, 91, 16);
-        ink.Circle(Hex.C(0xBBDEFB), 98, 91, 14);
-        // A pointing finger from above, its tip on the lit thumbnail.
-        ink.Limb(Hex.C(0xFFCC80), 12, P(64, 84), P(64, 44));
-        ink.Ellipse(Hex.C(0xFFCC80), 72, 40, 17, 14);
-        ink.Line(Lit, 4, P(42, 70), P(34, 62));
-        ink.Line(Lit, 4, P(86, 70), P(94, 62));
+        ink.Circle(Hex.C(0xC8E6C9), 30, 88, 14);
+        ink.Circle(Lit, 64, 88, 16);
+        ink.Circle(Hex.C(0xBBDEFB), 98, 88, 14);
+        // The arrow's tip on the lit thumbnail, short strokes around it for the click.
+        ink.Polygon(SKColors.White, P(64, 84), P(64, 40), P(75, 51), P(83, 34), P(90, 38), P(82, 54), P(97, 55));
+        ink.Line(Lit, 4, P(48, 70), P(40, 62));
+        ink.Line(Lit, 4, P(54, 60), P(50, 50));
     }
 
     /// <summary>A triangle of radius <paramref name="r"/> pointing <paramref name="degrees"/> clockwise from up.</summary>
