@@ -6,7 +6,8 @@ namespace Vantrel.App.Cards;
 /// <summary>
 /// Builds the walking point of the card scene: the scene object "MoveTarget" with its <see cref="MoveTarget"/> and
 /// the thin box collider the sight ray hits, the flat glowing ring "Point" lying on the card (an additive material
-/// tinted by "_TintColor") over its soft shadow "Shade", and the few sparkles "Particle" around it. Sizes are in card units (a card is 1 wide).
+/// tinted by "_TintColor") over its soft shadow "Shade", and the few sparkles "Particle" around it. Sizes are in card
+/// units (a card is 1 wide).
 /// The card scene's set-up calls <see cref="Build"/> once; the cards then move the point between them.
 /// </summary>
 public static class WalkingPoint

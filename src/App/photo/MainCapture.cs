@@ -1,4 +1,3 @@
-using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Tweening;
 

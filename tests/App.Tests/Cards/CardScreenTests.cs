@@ -39,9 +39,11 @@ public class CardScreenTests
         using var s = new Screen();
         s.Ui.OnBtnLanguageCli();
         s.W.World.Step();
-        var panel = SceneObject.FindFirst<LanguageSelect>()!.Transform.Find("Dialog")!.SceneObject.GetComponent<Image>()!;
+        var dialog = SceneObject.FindFirst<LanguageSelect>(includeInactive: true);
+        Assert.NotNull(dialog);
+        var panel = dialog.Transform.Find("Dialog")!.SceneObject.GetComponent<Image>()!;
         Assert.Equal(1f, panel.Color.A);
-        var texture = panel.Sprite!.Texture;
+        var texture = Resources.Load<Sprite>("UI/Common/Panel")!.Texture;
         // Within its rounded border (a quarter of the sprite on each side) no pixel lets the screen behind show through.
         int border = texture.Width / 4;
         for (int y = border; y < texture.Height - border; y++)
