@@ -172,7 +172,7 @@ public static class ScreenKit
     public static Image PictureHelpPanel(string name, Transform root, string titleKey, IReadOnlyList<(string sprite, string textKey)> rows,
         Vector2 position, Vector2 size)
     {
-        const float side = 56f, rim = 30f, title = 44f, picture = 60f, gap = 16f;
+        const float side = 72f, rim = 30f, title = 44f, picture = 60f, gap = 16f;
         var box = Panel(name, root, position, size, Color.White);
         box.RaycastTarget = false;
         float top = size.Y / 2f - rim - title / 2f, width = size.X - 2f * side;
