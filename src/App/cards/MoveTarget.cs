@@ -4,7 +4,7 @@ using Vantrel.Engine;
 namespace Vantrel.App.Cards;
 
 /// <summary>
-/// The walking point: a marker lying on the card near the animal. Resting the sight on it for
+/// The walking point: a soft target ring lying on the card beside the animal. Resting the sight on it for
 /// <see cref="SightRayTarget.stayTime"/> (1 s) makes the card's animal walk there and turns the marker green; when
 /// the animal arrives the point jumps to a new random spot and turns yellow again. Its scene object carries the
 /// collider the sight ray hits; it follows the <see cref="CardStage"/> onto each card found and, when a card's animal
@@ -18,12 +18,18 @@ public sealed class MoveTarget : SightRayTarget
 
     const int RadiusSteps = 1_000_000;
 
+    /// <summary>Half the card's width and length in its "offset" space: a card is 1 wide, and its picture 600 × 840.</summary>
+    public static readonly Vector2 CardHalf = new(0.5f, 0.7f);
+
     static readonly WorldComponent<MoveTarget> current = new();
 
     public static MoveTarget? instance => current.Instance;
 
-    /// <summary>Largest and smallest distance of the point from the card's centre, in the card's "offset" space.</summary>
-    public float maxRadius = 1.2f, minRadius = 0.8f;
+    /// <summary>
+    /// Largest and smallest distance of the point from the card's centre, as a share of the way to the card's edge
+    /// in that direction: the ring, <see cref="WalkingPoint.MarkerSize"/> across, stays whole on the card.
+    /// </summary>
+    public float maxRadius = 0.7f, minRadius = 0.45f;
     /// <summary>The visible marker; its material has the colour "_TintColor".</summary>
     public MeshRenderer? point;
     /// <summary>The effect around the marker; its start colour follows the marker's.</summary>
@@ -97,13 +103,13 @@ public sealed class MoveTarget : SightRayTarget
     /// <summary>Shows or hides the point; a hidden point cannot be hit by the sight ray.</summary>
     public void Show(bool b) => SceneObject.SetActive(b);
 
-    /// <summary>A new random spot between the two radii at a whole number of degrees, coloured yellow.</summary>
+    /// <summary>A new random spot on the card between the two radii at a whole number of degrees, coloured yellow.</summary>
     public void RefreshRandomPos()
     {
         // Both radii can come up: the draw runs over a closed range of steps.
         float r = minRadius + (maxRadius - minRadius) * (Random.Shared.Next(RadiusSteps + 1) / (float)RadiusSteps);
         float a = Random.Shared.Next(360) * Rotation.Deg2Rad;
-        Transform.LocalPosition = new Vector3(r * MathF.Cos(a), 0f, r * MathF.Sin(a));
+        Transform.LocalPosition = new Vector3(r * CardHalf.X * MathF.Cos(a), 0f, r * CardHalf.Y * MathF.Sin(a));
         SetPointColor(Waiting);
     }
 

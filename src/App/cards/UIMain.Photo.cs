@@ -6,7 +6,7 @@ namespace Vantrel.App.Cards;
 
 // The photo flow: the photo preview (photo/PhotoPreview) of the captured picture for a second, with the gallery's
 // answer written under it, then back to photo mode, where a saved photo is cheered with its thumbnail for a moment
-// (a tap on the cheer opens the photos).
+// (a tap on the cheer opens the photos) and "Share" offers the photo to a grown-up, behind the gate.
 public sealed partial class UIMain
 {
     public const float PreviewSeconds = PhotoPreview.Seconds;
@@ -21,6 +21,10 @@ public sealed partial class UIMain
 
     /// <summary>The preview panel's line that tells whether the gallery took the photo; linked in the scene.</summary>
     public Text? photoMessage;
+
+    /// <summary>The photo panel's "Share", shown once this visit has a photo, and the line that says where the shared photo is; linked in the scene.</summary>
+    public SceneObject? btnShare;
+    public PhotoMessage? shareMessage;
 
     PhotoPreview Preview => preview ??= PhotoPreview.Of(this, BackToPhotoMode, Cheer);
 
@@ -39,6 +43,7 @@ public sealed partial class UIMain
     {
         // Empty until the gallery answers, so that an earlier photo's answer is never shown for this one.
         SetLabel(photoMessage, "");
+        CaptureScreen.Capture();
         HideCheer();
         Preview.Show(sprite, sharePhoto, sharePhoto?.Transform.Parent);
         if (canvas != null) canvas.Enabled = true;
@@ -51,9 +56,13 @@ public sealed partial class UIMain
     public void TakePhotoState(string boolStr)
     {
         bool saved = boolStr == "true";
+        if (saved) CaptureScreen.savedToGallery = true;
         SetLabel(photoMessage, UiText.Get(saved ? "card.photoSaved" : "card.photoNotSaved"));
         Preview.GalleryAnswered(saved);
     }
+
+    /// <summary>"Share": the last photo leaves the app only once a grown-up has passed the gate.</summary>
+    public void OnBtnShareCli() => shareMessage?.ShareLastPhoto();
 
     /// <summary>Ends the preview: back to photo mode.</summary>
     public void SharedFinish() => Preview.Finish();
@@ -62,6 +71,7 @@ public sealed partial class UIMain
     {
         panelShared?.SetActive(false);
         panelTakePhoto?.SetActive(true);
+        btnShare?.SetActive(CaptureScreen.pathName.Length > 0);
         StateManager.Instance.state = StateManager.State.Camera;
     }
 

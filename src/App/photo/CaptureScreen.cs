@@ -53,18 +53,23 @@ public static class CaptureScreen
         SaveImageToPhotosAlbum.Save(bytes, objName, method);
     }
 
-    /// <summary>Shares the last photo; the line to show the user, empty where the platform has nothing to say.</summary>
-    public static string SharePhoto() => SharePhoto(pathName);
+    /// <summary>Shares the last photo; what to tell the user, empty where the platform has nothing to say.</summary>
+    public static PhotoWhere SharePhoto() => SharePhoto(pathName);
 
-    public static string SharePhoto(string pathNa)
+    /// <summary>
+    /// Opens the folder that holds the photo: the pictures folder once the gallery has it there, otherwise the folder
+    /// of the app's own copy (a photo the gallery refused is not in the pictures folder).
+    /// </summary>
+    public static PhotoWhere SharePhoto(string pathNa)
     {
-        if (!Offered || pathNa.Length == 0) return "";
+        if (!Offered || pathNa.Length == 0) return default;
         var pictures = EngineSettings.Current.PicturesFolder;
-        var folder = Directory.Exists(pictures) ? pictures : Path.GetDirectoryName(Path.GetFullPath(pathNa))!;
+        bool inPictures = savedToGallery && Directory.Exists(pictures);
+        var folder = inPictures ? pictures : PhotoWhere.AppCopyFolder(pathNa);
         // A file address, one argument to the system's opener and never through a shell.
         var address = new Uri(Path.GetFullPath(folder)).AbsoluteUri;
         bool opened = UrlOpener.Launch(UrlOpener.Command(address));
         Log.Info(opened ? $"Photo: opened {address} to share the photo." : $"Photo: {address} could not be opened; sharing is not available.");
-        return UiText.Format(opened ? "photo.sharing" : "photo.noSharing", folder);
+        return PhotoWhere.Shared(opened, inPictures, folder);
     }
 }

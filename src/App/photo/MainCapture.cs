@@ -1,4 +1,3 @@
-using Vantrel.App.Support;
 using Vantrel.Engine;
 using Vantrel.Tweening;
 
@@ -12,7 +11,7 @@ namespace Vantrel.App.Photo;
 public sealed class MainCapture : Component
 {
     public const string PhotoStateMethod = "TakePhotoState";
-    public const float FrameSeconds = PhotoPreview.Seconds, MessageSeconds = 2.5f;
+    public const float FrameSeconds = PhotoPreview.Seconds;
 
     // Linked in the scene.
     public Canvas? canvas;
@@ -23,10 +22,8 @@ public sealed class MainCapture : Component
     public RectTransform? modelPannel;
     /// <summary>Where the menu button brings the model panel back to.</summary>
     public float menuY = 280f;
-    /// <summary>A line on the screen for what the gallery and the share answered.</summary>
-    public Text? message;
-    /// <summary>What shows and hides with the line (its backing); the line itself when unset.</summary>
-    public SceneObject? messageBox;
+    /// <summary>The line on the screen for what the gallery and the share answered.</summary>
+    public PhotoMessage? message;
     /// <summary>Called once the frame has gone: the screen opens its preview here.</summary>
     public Action? photoShown;
     PhotoPreview? preview;
@@ -70,21 +67,8 @@ public sealed class MainCapture : Component
     {
         bool saved = boolStr == "true";
         if (saved) CaptureScreen.savedToGallery = true;
-        ShowMessage(UiText.Get(saved ? "photo.saved" : "photo.notSaved"));
+        message?.Show(PhotoWhere.Saved(saved));
     }
-
-    public void ShowMessage(string text)
-    {
-        if (message == null || text.Length == 0) return;
-        message.Value = text;
-        MessageShown?.SetActive(true);
-        CancelInvoke(nameof(HideMessage));
-        Invoke(nameof(HideMessage), MessageSeconds);
-    }
-
-    public void HideMessage() => MessageShown?.SetActive(false);
-
-    SceneObject? MessageShown => messageBox ?? message?.SceneObject;
 
     public void BtnMenu()
     {

@@ -12,8 +12,10 @@ public sealed class PreviewPanelManager : Component
 {
     // Linked in the scene.
     public SceneObject? image;
-    /// <summary>Receives the save's answer and shows the share's line.</summary>
+    /// <summary>Receives the save's answer.</summary>
     public MainCapture? capture;
+    /// <summary>Shares the photo behind the gate and says where it is.</summary>
+    public PhotoMessage? message;
     public Action? closed;
 
     // Each opening shows the photo just taken.
@@ -54,5 +56,5 @@ public sealed class PreviewPanelManager : Component
     }
 
     /// <summary>Shares the photo once a grown-up has passed the gate: it leaves the app.</summary>
-    public void OnShare() => GrownUpsGate.Ask(() => capture?.ShowMessage(CaptureScreen.SharePhoto()));
+    public void OnShare() => message?.ShareLastPhoto();
 }

@@ -49,25 +49,25 @@ public static class CardScreen
     {
         var panel = ScreenKit.Layer("PanelMain", root);
         ui.panelMain = panel.SceneObject;
-        // The box, the names and their buttons in one group, so they hide and shrink together (towards the top edge).
+        // The box, the names and their speakers in one group, so they hide together. The box holds the speakers and
+        // their language labels too: nothing of the group lies loose over the picture, where the cards' marks are.
         var names = Ui.Element("NameArea", panel, Vector2.Zero, new Vector2(1100f, 170f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         var area = panel.SceneObject.AddComponent<NameArea>();
         area.area = names;
         ui.nameArea = area;
-        ScreenKit.Panel("NameBox", names, new Vector2(0f, -80f), new Vector2(520f, 130f), new Color(1f, 1f, 1f, 0.85f)).RectTransform.Pin(0.5f, 1f);
-        ui.text1 = Ui.Label("Text1", names, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(500f, 64f));
+        // Its right end stops short of the language button, its bottom above the volume button.
+        ScreenKit.Panel("NameBox", names, new Vector2(110f, -78f), new Vector2(780f, 144f), new Color(1f, 1f, 1f, 0.85f)).RectTransform.Pin(0.5f, 1f);
+        ui.text1 = Ui.Label("Text1", names, "", 50f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -56f), new Vector2(500f, 64f));
         ui.text1.RectTransform.Pin(0.5f, 1f);
         ui.text2 = Ui.Label("Text2", names, "", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -112f), new Vector2(500f, 40f));
         ui.text2.RectTransform.Pin(0.5f, 1f);
 
-        var local = ScreenKit.IconButton("BtnLocal", names, "speaker", new Vector2(340f, -80f), 96f, ui.OnBtnPlayLocalNameCli);
-        local.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
+        var local = NameSpeaker("BtnLocal", names, 320f, ui.OnBtnPlayLocalNameCli);
         ui.btnLocal = local.SceneObject;
-        ui.btnLocalText = Ui.Label("Text", local.Transform, "", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
-        var english = ScreenKit.IconButton("BtnEnglish", names, "speaker", new Vector2(450f, -80f), 96f, ui.OnBtnPlayEnglishNameCli);
-        english.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
+        ui.btnLocalText = ScreenKit.LabelOf(local);
+        var english = NameSpeaker("BtnEnglish", names, 420f, ui.OnBtnPlayEnglishNameCli);
         ui.btnEnglish = english.SceneObject;
-        Ui.Label("Text", english.Transform, "EN", 26f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(96f, 30f));
+        ScreenKit.LabelOf(english).Value = "EN";
 
         FactBox(root.SceneObject, names);
 
@@ -82,10 +82,19 @@ public static class CardScreen
         Corner(back, 0f, 1f);
     }
 
+    /// <summary>A speaker of the name box with its language's label under it, both inside the box.</summary>
+    static Button NameSpeaker(string name, Transform names, float x, Action onClick)
+    {
+        var speaker = ScreenKit.IconButton(name, names, "speaker", new Vector2(x, -60f), 86f, onClick);
+        speaker.GetComponent<RectTransform>()!.Pin(0.5f, 1f);
+        Ui.Label("Text", speaker.Transform, "", 24f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -56f), new Vector2(90f, 28f)).RaycastTarget = false;
+        return speaker;
+    }
+
     /// <summary>The fact about the current animal, under its names; a second tap on the animal shows it.</summary>
     static void FactBox(SceneObject screen, Transform names)
     {
-        var box = ScreenKit.Panel("FactBox", names, new Vector2(0f, -190f), new Vector2(900f, 76f), new Color(1f, 1f, 1f, 0.85f));
+        var box = ScreenKit.Panel("FactBox", names, new Vector2(0f, -200f), new Vector2(900f, 76f), new Color(1f, 1f, 1f, 0.85f));
         box.RectTransform.Pin(0.5f, 1f);
         box.RaycastTarget = false;
         var fact = screen.AddComponent<CardFact>();
@@ -109,6 +118,11 @@ public static class CardScreen
         Corner(ScreenKit.IconButton("BtnDoTakePhoto", panel, "shutter", new Vector2(-110f, 360f), 150f, ui.OnBtnDoTakePhotoCli), 1f, 0f);
         Corner(ScreenKit.IconButton("BtnExitTakePhoto", panel, "back", new Vector2(70f, -70f), 100f, ui.OnBtnExitTakePhotoCli), 0f, 1f);
         PhotoCheer(ui, panel);
+        // For the grown-up, under the shutter; shown once there is a photo to share.
+        ui.btnShare = ScreenKit.TextButton("BtnShare", panel, "place.share", ScreenKit.Leaf, new Vector2(-130f, 200f), new Vector2(220f, 72f), ui.OnBtnShareCli).SceneObject;
+        Corner(ui.btnShare.GetComponent<Button>()!, 1f, 0f);
+        ui.btnShare.SetActive(false);
+        ui.shareMessage = ScreenKit.PhotoMessage(panel, new Vector2(0f, -152f));
         var flip = ScreenKit.TextButton("BtnSwitchCamera", panel, UIMain.SwitchCameraKey, ScreenKit.Ink, new Vector2(-170f, -70f), new Vector2(280f, 70f), ui.OnBtnSwitchCameraCli);
         ui.switchCameraText = ScreenKit.LabelOf(flip);
         Corner(flip, 1f, 1f);
@@ -149,12 +163,14 @@ public static class CardScreen
         var box = ScreenKit.Panel("Shuoming", root, new Vector2(0f, 170f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.88f));
         box.RectTransform.Pin(0.5f, 0f);
         box.RaycastTarget = false;
-        ScreenKit.Label("Text", box.Transform, "card.instructions", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 22f), new Vector2(720f, 50f));
-        var deskHint = ScreenKit.Label("DeskHint", box.Transform, "card.deskHint", 24f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -28f), new Vector2(720f, 40f)).SceneObject;
+        // Both lines keep inside the box's rounded ends; a long translation of the desk's line is drawn smaller on its one line.
+        ScreenKit.Label("Text", box.Transform, "card.instructions", 30f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 22f), new Vector2(680f, 50f));
+        var deskHint = ScreenKit.Label("DeskHint", box.Transform, "card.deskHint", 24f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -28f), new Vector2(680f, 40f));
+        deskHint.Wrap = false;
         ui.shuoming = box.SceneObject;
         ScreenKit.Speaker(box.Transform, "card.instructions", new Vector2(430f, 0f));
         ScreenKit.Speaks(box.SceneObject, "card.instructions");
-        return deskHint;
+        return deskHint.SceneObject;
     }
 
     /// <summary>
@@ -218,9 +234,18 @@ public static class CardScreen
 
     static string TrayIcon(string englishName) => "UI/CamUI/Animal_" + englishName;
 
+    static readonly (string, string)[] DeskHelpRows =
+    [
+        ("UI/Help/tray", "card.helpTray"),
+        ("UI/Help/keys", "card.helpKeys"),
+        ("UI/Help/mouse_camera", "card.helpCamera"),
+        ("UI/Help/mouse_animal", "card.helpAnimal"),
+    ];
+
     static DeskControls DeskHelp(ArSession session, Transform root)
     {
-        var box = ScreenKit.HelpPanel("DeskHelp", root, "card.help", new Vector2(400f, 10f), new Vector2(760f, 420f), 48f);
+        // Between the name box and the instructions, clear of the side buttons: it covers neither the hint box nor the tray.
+        var box = ScreenKit.PictureHelpPanel("DeskHelp", root, "card.helpTitle", DeskHelpRows, new Vector2(0f, 40f), new Vector2(860f, 320f));
         var controls = session.SceneObject.AddComponent<DeskControls>();
         controls.session = session;
         controls.help = box.SceneObject;

@@ -37,7 +37,7 @@ public static class PlacementScreen
         ScreenKit.CameraNotice(session, root);
         // Over everything else, so that while a photo is previewed only its own buttons (and Back) act.
         var preview = Preview(editor, capture, catalog, root);
-        Message(capture, root);
+        Message(capture, preview, root);
         var keys = Back(root, preview);
         keys.closePanel = () => root.SceneObject.GetComponent<LanRoomPanel>()?.Close() ?? false;
     }
@@ -198,17 +198,8 @@ public static class PlacementScreen
     }
 
     /// <summary>What the gallery and the share answered: a line on its own strip between the action icons and the photo, over the preview too.</summary>
-    static void Message(MainCapture capture, Transform root)
-    {
-        var strip = ScreenKit.Panel("PhotoMessageStrip", root, new Vector2(0f, -152f), new Vector2(740f, 64f), new Color(0.1f, 0.11f, 0.14f, 0.75f));
-        strip.RectTransform.Pin(0.5f, 1f);
-        strip.RaycastTarget = false;
-        capture.messageBox = strip.SceneObject;
-        capture.message = Ui.Label("PhotoMessage", strip.Transform, "", 22f, Color.White, TextAnchor.MiddleCenter);
-        capture.message.RectTransform.Stretch(6f);
-        capture.message.RaycastTarget = false;
-        strip.SceneObject.SetActive(false);
-    }
+    static void Message(MainCapture capture, PreviewPanelManager preview, Transform root)
+        => capture.message = preview.message = ScreenKit.PhotoMessage(root, new Vector2(0f, -154f));
 
     static PlacementKeys Back(Transform root, PreviewPanelManager preview)
     {

@@ -4,6 +4,7 @@ using Vantrel.Toolkit;
 using Vantrel.Engine;
 using Vantrel.App.Ar;
 using Vantrel.App.Language;
+using Vantrel.App.Photo;
 
 namespace Vantrel.App.Scenes;
 
@@ -162,6 +163,55 @@ public static class ScreenKit
         text.RectTransform.Stretch(inset);
         box.SceneObject.AddComponent<ClosesOnBack>();
         return box;
+    }
+
+    /// <summary>
+    /// A help panel led by pictures: a title on top, then one row per (picture, screen text) pair, the picture at the
+    /// row's left and its short line beside it, every line kept inside the panel's rounded edge and drawn smaller
+    /// (never wrapped) where a translation runs long. Pinned to the middle of the screen at <paramref name="position"/>.
+    /// </summary>
+    public static Image PictureHelpPanel(string name, Transform root, string titleKey, IReadOnlyList<(string sprite, string textKey)> rows,
+        Vector2 position, Vector2 size)
+    {
+        const float side = 72f, rim = 30f, title = 44f, picture = 60f, gap = 16f;
+        var box = Panel(name, root, position, size, Color.White);
+        box.RaycastTarget = false;
+        float top = size.Y / 2f - rim - title / 2f, width = size.X - 2f * side;
+        Label("Title", box.Transform, titleKey, 28f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, top), new Vector2(width, title)).Wrap = false;
+        float step = (size.Y - 2f * rim - title) / rows.Count, left = -size.X / 2f + side;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            float y = top - title / 2f - step * (i + 0.5f);
+            var icon = Ui.Image("Picture" + i, box.Transform, Color.White, new Vector2(left + picture / 2f, y), new Vector2(picture, picture));
+            icon.SetSprite(rows[i].sprite);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            float textWidth = width - picture - gap;
+            var line = Label("Line" + i, box.Transform, rows[i].textKey, 24f, Ink, TextAnchor.MiddleLeft,
+                new Vector2(left + picture + gap + textWidth / 2f, y), new Vector2(textWidth, step - 4f));
+            line.Wrap = false;
+            line.RaycastTarget = false;
+        }
+        return box;
+    }
+
+    /// <summary>
+    /// The strip "PhotoMessageStrip" pinned to the top centre at <paramref name="position"/> that says for a moment
+    /// where a photo went: the sentence "PhotoMessage" for the child and, small beneath it, the folder "PhotoFolder"
+    /// for the grown-up. Its <see cref="PhotoMessage"/> sits on <paramref name="parent"/>, which stays active.
+    /// </summary>
+    public static PhotoMessage PhotoMessage(Transform parent, Vector2 position)
+    {
+        var strip = Panel("PhotoMessageStrip", parent, position, new Vector2(740f, 68f), new Color(0.1f, 0.11f, 0.14f, 0.8f));
+        strip.RectTransform.Pin(0.5f, 1f);
+        strip.RaycastTarget = false;
+        var message = parent.SceneObject.AddComponent<PhotoMessage>();
+        message.box = strip.SceneObject;
+        message.sentence = Ui.Label("PhotoMessage", strip.Transform, "", 22f, Color.White, TextAnchor.MiddleCenter, new Vector2(0f, 10f), new Vector2(690f, 36f));
+        message.folder = Ui.Label("PhotoFolder", strip.Transform, "", 14f, new Color(0.8f, 0.83f, 0.88f), TextAnchor.MiddleCenter, new Vector2(0f, -19f), new Vector2(690f, 18f));
+        message.sentence.RaycastTarget = message.folder.RaycastTarget = false;
+        strip.SceneObject.SetActive(false);
+        return message;
     }
 
     /// <summary>A full-screen element that holds a group of controls (a panel of the screen).</summary>

@@ -4,7 +4,7 @@ using Vantrel.Engine;
 namespace Vantrel.App.Support;
 
 /// <summary>
-/// The texts of the app's screens in the child's language, by key ("menu.cards", "card.help", …), from the "ui"
+/// The texts of the app's screens in the child's language, by key ("menu.cards", "card.firstTip", …), from the "ui"
 /// member of the language files. A key the chosen language lacks reads in English; one no file has reads as the
 /// key itself, so a missing text shows up on screen rather than as a blank. The language area supplies the lookup
 /// at start-up (<see cref="Use"/>); <see cref="Version"/> changes whenever the language does, so labels can follow.

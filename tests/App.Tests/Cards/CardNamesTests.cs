@@ -164,7 +164,7 @@ public class CardNamesTests
     }
 
     [Fact]
-    public void The_name_box_waits_for_a_name_and_shrinks_while_a_card_stands_near_the_top()
+    public void The_name_box_waits_for_a_name_and_keeps_one_size_with_its_labels_inside_it_wherever_the_card_stands()
     {
         using var s = new Scene();
         var area = SceneObject.FindFirst<NameArea>()!;
@@ -173,15 +173,26 @@ public class CardNamesTests
         var lion = s.Found("Lion", 0f);
         s.W.World.Step();
         Assert.True(area.area.SceneObject.ActiveSelf);
-        Assert.False(area.IsCompact);
+        var box = ScreenRect("NameBox");
+        foreach (var at in new[] { new Vector3(0f, 1.1f, 3f), new Vector3(0f, -0.3f, 3f), new Vector3(1.5f, 1.3f, 3f) })
+        {
+            lion.Transform.Position = at;
+            s.W.World.Run(2);
+            Assert.Equal(Vector3.One, area.area.LocalScale);
+            Assert.Equal(box, ScreenRect("NameBox"));
+            foreach (var button in new[] { "BtnLocal", "BtnEnglish" })
+            {
+                var label = ScreenRect(button + "/Text");
+                Assert.True(label.Intersect(box) == label, $"the label of {button} at {label} leaves the name box {box}");
+            }
+        }
+    }
 
-        lion.Transform.Position = new Vector3(0f, 1.1f, 3f);
-        s.W.World.Step();
-        Assert.True(Camera.Main!.WorldToScreenPoint(lion.go!.Transform.Position).Y > Screen.Height * (1f - NameArea.CoveredShare));
-        Assert.True(area.IsCompact);
-        Assert.Equal(NameArea.CompactScale, area.area.LocalScale.X);
-        lion.Transform.Position = new Vector3(0f, -0.3f, 3f);
-        s.W.World.Step();
-        Assert.Equal(1f, area.area.LocalScale.X);
+    static Rect ScreenRect(string path)
+    {
+        var o = SceneObject.Find("NameArea")!.Transform.Find(path)!;
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)o).GetWorldCorners(c);
+        return Rect.MinMax(c[0].X, c[0].Y, c[2].X, c[2].Y);
     }
 }

@@ -34,6 +34,24 @@ public class CardScreenTests
     }
 
     [Fact]
+    public void The_language_dialog_s_panel_hides_the_card_screen_behind_it()
+    {
+        using var s = new Screen();
+        s.Ui.OnBtnLanguageCli();
+        s.W.World.Step();
+        var dialog = SceneObject.FindFirst<LanguageSelect>(includeInactive: true);
+        Assert.NotNull(dialog);
+        var panel = dialog.Transform.Find("Dialog")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal(1f, panel.Color.A);
+        var texture = Resources.Load<Sprite>("UI/Common/Panel")!.Texture;
+        // Within its rounded border (a quarter of the sprite on each side) no pixel lets the screen behind show through.
+        int border = texture.Width / 4;
+        for (int y = border; y < texture.Height - border; y++)
+            for (int x = border; x < texture.Width - border; x++)
+                Assert.True(texture.GetPixel32(x, y).A == 255, $"pixel ({x}, {y}) of the panel is see-through");
+    }
+
+    [Fact]
     public void Panels_and_states_follow_the_buttons_and_the_back_key()
     {
         using var s = new Screen();

@@ -4,7 +4,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Cards;
 
-/// <summary>The two first-visit hints of the card scene: each goes once its step is done, and neither covers the animal.</summary>
+/// <summary>The two first-visit hints of the card scene: each goes once its step is done, and neither covers the animal or its name buttons.</summary>
 public class FirstCardHintTests
 {
     static Rect WayUp(ShowTips hint)
@@ -18,7 +18,7 @@ public class FirstCardHintTests
     [InlineData(0f)]
     [InlineData(-0.8f)]
     [InlineData(0.8f)]
-    public void The_picture_goes_when_a_card_is_found_and_the_text_keeps_clear_of_the_animal_until_it_is_tapped(float x)
+    public void The_picture_goes_when_a_card_is_found_and_the_text_keeps_clear_of_the_animal_and_its_buttons_until_it_is_tapped(float x)
     {
         using var scene = new OpenCardScene(4);
         var picture = SceneObject.FindFirst<UIShowBox>(true)!;
@@ -38,9 +38,18 @@ public class FirstCardHintTests
         var animal = HintPlacement.OnScreen(Camera.Main!, lion.go!.GetComponent<BoxCollider>()!);
         Assert.False(animal.IsEmpty);
         Assert.True(WayUp(tips).Intersect(animal).IsEmpty, $"{WayUp(tips)} crosses the lion at {animal}");
+        foreach (var button in lion.GetComponentsInChildren<Btn3D>())
+        {
+            var mark = HintPlacement.OnScreen(Camera.Main!, button.GetComponent<BoxCollider>()!);
+            Assert.True(WayUp(tips).Intersect(mark).IsEmpty, $"{WayUp(tips)} crosses {button.Name} at {mark}");
+        }
 
+        // Its step done, the hint is gone, and it does not come back with the next card.
         scene.Tap(lion.go!);
         Assert.False(tips.SceneObject.Exists);
+        OpenCardScene.Found("Tiger", -x);
+        scene.W.World.Run(2);
+        Assert.Null(SceneObject.FindFirst<ShowTips>(true));
     }
 
     [Fact]
@@ -69,11 +78,23 @@ public class FirstCardHintTests
     [InlineData(250f, 350f, 58f, 100f)]  // in its way with room above: it starts above the animal
     [InlineData(200f, 500f, -300f, 100f)] // a tall animal with room below: it goes under it
     [InlineData(100f, 400f, 108f, 92f)]  // no band holds the whole rise: the longer one, a shorter rise
+    [InlineData(20f, 530f, -300f, 0f)]   // no free band at all: it waits at the room's bottom
     public void The_hint_moves_into_the_band_that_holds_its_rise(float animalBottom, float animalTop, float shift, float rise)
     {
         var room = new Rect(0f, 0f, 1000f, 550f);
         var box = new Rect(400f, 300f, 200f, 50f);
         var animal = Rect.MinMax(450f, animalBottom, 550f, animalTop);
-        Assert.Equal((shift, rise), HintPlacement.ClearOf(animal, box, 100f, room));
+        Assert.Equal((shift, rise), HintPlacement.ClearOf([animal], box, 100f, room));
+    }
+
+    [Fact]
+    public void Between_the_animal_and_its_name_buttons_the_hint_takes_the_free_band_nearest_its_place()
+    {
+        var room = new Rect(0f, 0f, 1000f, 550f);
+        var box = new Rect(400f, 200f, 200f, 50f);
+        Rect animal = Rect.MinMax(450f, 300f, 550f, 500f), buttons = Rect.MinMax(300f, 80f, 700f, 130f);
+        Assert.Equal((-62f, 100f), HintPlacement.ClearOf([animal, buttons], box, 100f, room));
+        // Marks beside the hint's way are no reason to move.
+        Assert.Equal((0f, 100f), HintPlacement.ClearOf([Rect.MinMax(700f, 0f, 800f, 550f)], box, 100f, room));
     }
 }

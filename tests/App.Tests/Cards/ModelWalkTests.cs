@@ -40,8 +40,11 @@ public class ModelWalkTests
 
         World.Current.RunFor(0.85f);
         Assert.Equal(StateController.State.MoveBack, walk.state);
-        float r = new Vector2(point.Transform.LocalPosition.X, point.Transform.LocalPosition.Z).Length();
-        Assert.InRange(r, 0.8f - 1e-4f, 1.2f + 1e-4f);
+        // A new spot, the ring whole on the card.
+        var spot = point.Transform.LocalPosition;
+        Assert.NotEqual(new Vector3(1f, 0f, 0f), spot);
+        Assert.InRange(MathF.Abs(spot.X) + WalkingPoint.MarkerSize / 2f, 0f, MoveTarget.CardHalf.X);
+        Assert.InRange(MathF.Abs(spot.Z) + WalkingPoint.MarkerSize / 2f, 0f, MoveTarget.CardHalf.Y);
         Assert.Equal(MoveTarget.Waiting, point.point!.Material.GetColor(MoveTarget.TintColor));
 
         World.Current.RunFor(3f);

@@ -3,10 +3,14 @@ using Vantrel.App.Scenes;
 using Vantrel.App.Tests.Cards;
 using Vantrel.Engine;
 using Vantrel.App.Flow;
+using Vantrel.App.Photo;
+using Vantrel.App.Support;
+using Vantrel.App.Tests.Support;
 
 namespace Vantrel.App.Tests.Photo;
 
 /// <summary>The shutter on the card scene's photo panel when the data folder or the gallery cannot be written.</summary>
+[Collection(SystemOpener.Name)]
 public class PhotoScreenTests
 {
     [Theory]
@@ -43,5 +47,48 @@ public class PhotoScreenTests
         Assert.True(ui.panelTakePhoto!.ActiveSelf);
         ui.ShowPhoto(Sprite.Create(new Texture2D(8, 8)));
         Assert.Equal("", ui.photoMessage.Value);
+    }
+
+    [Fact]
+    public void Share_waits_for_a_photo_and_the_grown_ups_gate_and_then_says_the_photo_is_in_the_pictures_folder()
+    {
+        using var scene = new OpenCardScene(4);
+        var (w, ui) = (scene.W, OpenCardScene.Ui);
+        var opened = new List<string>();
+        var launch = UrlOpener.Launch;
+        UrlOpener.Launch = start => { opened.Add(start.ArgumentList.Single()); return true; };
+        try
+        {
+            ui.OnBtnTakePhotoCli();
+            w.World.Step();
+            Assert.False(ui.btnShare!.ActiveInHierarchy);
+            ui.OnBtnDoTakePhotoCli();
+            w.World.Run(3);
+            w.World.RunFor(UIMain.PreviewSeconds);
+            Assert.True(ui.btnShare.ActiveInHierarchy);
+            var share = ui.btnShare.GetComponent<Button>()!;
+            var strip = ui.shareMessage!.box!;
+
+            // A wrong answer refuses: nothing leaves the app and nothing is said.
+            share.OnClick.Invoke();
+            GateAnswer.Give("1");
+            Assert.Null(GrownUpsGate.Showing);
+            Assert.Empty(opened);
+            Assert.False(strip.ActiveSelf);
+
+            share.OnClick.Invoke();
+            Assert.Empty(opened);
+            GateAnswer.Give();
+            var pictures = EngineSettings.Current.PicturesFolder;
+            Assert.Equal(new Uri(Path.GetFullPath(pictures)).AbsoluteUri, Assert.Single(opened));
+            Assert.True(strip.ActiveInHierarchy);
+            Assert.Equal("Dein Bilder-Ordner mit deinem Foto wird geöffnet", strip.Transform.Find("PhotoMessage")!.SceneObject.GetComponent<Text>()!.Value);
+            var folder = strip.Transform.Find("PhotoFolder")!.SceneObject.GetComponent<Text>()!;
+            Assert.Equal(pictures, folder.Value);
+            Assert.True(folder.FontSize < strip.Transform.Find("PhotoMessage")!.SceneObject.GetComponent<Text>()!.FontSize);
+            w.World.RunFor(PhotoMessage.Seconds + 0.1f);
+            Assert.False(strip.ActiveSelf);
+        }
+        finally { UrlOpener.Launch = launch; }
     }
 }

@@ -16,6 +16,7 @@ namespace Vantrel.App.Tests.Placement;
 /// through the loading screen, animals of two groups placed, selected, dragged and pinched, roaming, acting,
 /// steered with the joysticks, deleted, photographed, and back to the menu.
 /// </summary>
+[Collection(SystemOpener.Name)]
 public class PlacementSessionTests
 {
     [Fact]
@@ -215,7 +216,7 @@ public class PlacementSessionTests
             Assert.Equal("The photo could not be saved in your pictures; the app keeps its copy", SceneObject.Find("PhotoMessage")!.GetComponent<Text>()!.Value);
             v.Play("click BtnShare\nwait 0.1\n");
             GateAnswer.Give();
-            Assert.StartsWith("Sharing is not available here", SceneObject.Find("PhotoMessage")!.GetComponent<Text>()!.Value);
+            Assert.Equal("Sharing is not available here. Your photo is in the app's photo folder", SceneObject.Find("PhotoMessage")!.GetComponent<Text>()!.Value);
         }
         finally { UrlOpener.Launch = launch; }
     }

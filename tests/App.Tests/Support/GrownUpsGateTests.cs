@@ -7,6 +7,7 @@ using Vantrel.Engine;
 namespace Vantrel.App.Tests.Support;
 
 /// <summary>The grown-ups' gate: nothing behind it happens until its sum is answered, in the child's language.</summary>
+[Collection(SystemOpener.Name)]
 public class GrownUpsGateTests
 {
     const int English = 2;

@@ -30,16 +30,21 @@ internal static class ScreenMarks
         ink.Circle(Hex.C(0xFF5252), 64, 64, 6);
     }
 
-    /// <summary>A target with a paw in the middle: "walk here".</summary>
+    /// <summary>
+    /// A soft ring of light with a paw print in its clear middle: "walk here", lying on the card. Drawn in white and
+    /// greys, so that the marker's tint (yellow while it waits, green once the walk starts) gives its colour.
+    /// </summary>
     private static void WalkingPoint(SKCanvas canvas)
     {
-        var ink = new Ink(canvas, new Random(0), speckle: false) { OutlineWidth = 4 };
-        ink.Circle(Hex.C(0xFFD54F).WithAlpha(230), 64, 64, 58);
-        ink.Circle(Hex.C(0xFF7043), 64, 64, 40);
-        ink.Circle(SKColors.White, 64, 64, 26);
-        ink.Ellipse(Hex.C(0xFF7043), 64, 72, 10, 8);
-        foreach (var (dx, dy) in new[] { (-12f, -4f), (-4f, -12f), (4f, -12f), (12f, -4f) })
-            ink.Ellipse(Hex.C(0xFF7043), 64 + dx, 64 + dy, 4, 5, 0, outline: false);
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 62,
+            [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0)],
+            [0f, 0.62f, 0.8f, 1f], SKShaderTileMode.Clamp);
+        using var ring = new SKPaint { Shader = shader, IsAntialias = true };
+        canvas.DrawCircle(64, 64, 62, ring);
+        using var paw = new SKPaint { Color = SKColors.White.WithAlpha(170), IsAntialias = true };
+        canvas.DrawOval(64, 72, 12, 10, paw);
+        foreach (var (dx, dy) in new[] { (-14f, -6f), (-5f, -15f), (5f, -15f), (14f, -6f) })
+            canvas.DrawOval(64 + dx, 64 + dy, 5, 6, paw);
     }
 
     /// <summary>A golden ring of light, brightest just inside its edge and clear in the middle.</summary>

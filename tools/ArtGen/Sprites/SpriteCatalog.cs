@@ -13,7 +13,7 @@ internal static class SpriteCatalog
     private const string CamUi = "UI/CamUI/";
 
     private static readonly IReadOnlyDictionary<string, SpriteArt>[] Fixed =
-        [ControlIcons.All, SoundIcons.All, IntroPictures.All, ScreenMarks.All, Panels.All, HintPictures.All, EffectArt.All, Flags.All];
+        [ControlIcons.All, SoundIcons.All, IntroPictures.All, ScreenMarks.All, Panels.All, HintPictures.All, HelpPictures.All, EffectArt.All, Flags.All];
 
     /// <summary>Every sprite the app needs whatever its catalog says: the fixed ones and one icon per animal.</summary>
     public static IEnumerable<string> Standard =>

@@ -7,7 +7,8 @@ namespace Vantrel.App.Cards;
 /// <summary>
 /// The card scene's two first-visit hints, each gone once its step is done. The picture hint ("point the camera at
 /// a card") rises from the start and is taken away when the first card is found. The text hint ("tap the animal")
-/// then rises on a way that keeps clear of that card's animal, and is taken away at the first tap on an animal.
+/// then rises on a way that keeps clear of that card's animal and of the 3D name buttons on it, and is taken away at
+/// the first tap on an animal.
 /// </summary>
 public sealed class FirstCardHints : Component
 {
@@ -56,19 +57,20 @@ public sealed class FirstCardHints : Component
         stage = null;
     }
 
-    /// <summary>Moves the hint (and shortens its rise) so that its way up misses the card's animal and stays between the tray and the name box.</summary>
+    /// <summary>Moves the hint (and shortens its rise) so that its way up misses the card's animal and name buttons and stays between the tray and the name box.</summary>
     static void KeepClearOf(TargetInfo card, ShowTips hint)
     {
         if (Camera.Main is not { } camera || card.go?.GetComponent<BoxCollider>() is not { } body) return;
         if (hint.Transform is not RectTransform box) return;
-        var animal = HintPlacement.OnScreen(camera, body);
-        if (animal.IsEmpty) return;
+        var covered = card.GetComponentsInChildren<Btn3D>().Select(b => b.GetComponent<BoxCollider>()).OfType<BoxCollider>().Prepend(body)
+            .Select(mark => HintPlacement.OnScreen(camera, mark)).Where(r => !r.IsEmpty).ToList();
+        if (covered.Count == 0) return;
         Span<Vector3> corners = stackalloc Vector3[4];
         box.GetWorldCorners(corners);
         var rect = Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
         float scale = rect.Width / MathF.Max(box.Size.X, 1f);
         var room = Rect.MinMax(0f, RoomBottom * scale, Screen.Width, Screen.Height - RoomTop * scale);
-        var (shift, rise) = HintPlacement.ClearOf(animal, rect, ShowTips.Rise, room);
+        var (shift, rise) = HintPlacement.ClearOf(covered, rect, ShowTips.Rise, room);
         box.Position += new Vector3(0f, shift, 0f);
         hint.rise = rise;
     }

@@ -11,19 +11,30 @@ public static class HintPlacement
 
     /// <summary>
     /// How far to move <paramref name="box"/> up or down and how far it may then rise (at most
-    /// <paramref name="rise"/>) so that its way misses <paramref name="animal"/> and stays inside
-    /// <paramref name="room"/>. A way that already misses is kept; otherwise the box goes into the band above the
-    /// animal or the one below it, whichever holds the longer rise (above when both hold all of it), and rises only
-    /// as far as that band allows. All in screen pixels.
+    /// <paramref name="rise"/>) so that its way misses every rectangle of <paramref name="covered"/> (the animal, its
+    /// name buttons) and stays inside <paramref name="room"/>. A way that already misses is kept; otherwise the box
+    /// goes into the free band (under, between or over them) that holds the longest rise, the nearest of equals, and
+    /// rises only as far as that band allows. With no free band at all it waits at the room's bottom without rising.
+    /// All in screen pixels.
     /// </summary>
-    public static (float shift, float rise) ClearOf(Rect animal, Rect box, float rise, Rect room)
+    public static (float shift, float rise) ClearOf(IReadOnlyList<Rect> covered, Rect box, float rise, Rect room)
     {
         var way = Rect.MinMax(box.X, box.Y, box.XMax, box.YMax + rise);
-        if (way.Intersect(animal).IsEmpty) return (0f, rise);
-        float above = room.YMax - (animal.YMax + Gap) - box.Height, below = animal.YMin - Gap - room.YMin - box.Height;
-        bool up = MathF.Min(above, rise) >= MathF.Min(below, rise);
-        float bottom = up ? animal.YMax + Gap : room.YMin;
-        return (bottom - box.Y, Math.Clamp(up ? above : below, 0f, rise));
+        if (covered.All(c => way.Intersect(c).IsEmpty)) return (0f, rise);
+        float bestBottom = room.YMin, bestRise = -1f;
+        foreach (float bottom in covered.Select(c => c.YMax + Gap).Prepend(room.YMin))
+        {
+            float top = room.YMax;
+            foreach (var c in covered)
+            {
+                if (c.XMax <= box.X || c.X >= box.XMax || c.YMax + Gap <= bottom) continue;
+                top = MathF.Min(top, c.YMin - Gap);
+            }
+            float free = MathF.Min(top - bottom - box.Height, rise);
+            if (free < 0f) continue;
+            if (free > bestRise || free == bestRise && MathF.Abs(bottom - box.Y) < MathF.Abs(bestBottom - box.Y)) (bestBottom, bestRise) = (bottom, free);
+        }
+        return (bestBottom - box.Y, MathF.Max(bestRise, 0f));
     }
 
     /// <summary>The rectangle <paramref name="box"/> covers on screen, seen through <paramref name="camera"/>; empty when it is behind the camera.</summary>
