@@ -16,6 +16,10 @@ public readonly record struct PhotoWhere(string Sentence, string Folder)
         ? new(UiText.Get("photo.saved"), EngineSettings.Current.PicturesFolder)
         : new(UiText.Get("photo.notSaved"), AppCopyFolder(CaptureScreen.pathName));
 
+    /// <summary>A recording's answer: saved in the pictures folder, or not saved at all.</summary>
+    public static PhotoWhere Video(bool saved) =>
+        new(UiText.Get(saved ? "video.saved" : "video.notSaved"), EngineSettings.Current.PicturesFolder);
+
     /// <summary>The share's answer: the folder that holds the photo was opened (or could not be), in the pictures folder or the app's own.</summary>
     public static PhotoWhere Shared(bool opened, bool inPictures, string folder)
     {

@@ -14,7 +14,7 @@ public sealed class VideoRecorder : Component
     public const float MaxSeconds = 180f;
 
     /// <summary>Told the line to show when a recording could not start or was saved or not; the screen's message line.</summary>
-    public Action<string>? told;
+    public Action<PhotoWhere>? told;
     /// <summary>Told when recording starts (true) and stops (false).</summary>
     public Action<bool>? recordingChanged;
 
@@ -42,7 +42,7 @@ public sealed class VideoRecorder : Component
         if (encoder is null)
         {
             Log.Error("Video: " + problem);
-            told?.Invoke(UiText.Get("video.notSaved"));
+            told?.Invoke(PhotoWhere.Video(saved: false));
             return false;
         }
         Log.Info("Video: recording");
@@ -68,7 +68,7 @@ public sealed class VideoRecorder : Component
         if (finishing is { IsCompleted: true } done)
         {
             finishing = null;
-            told?.Invoke(UiText.Get(done.IsCompletedSuccessfully && done.Result is not null ? "video.saved" : "video.notSaved"));
+            told?.Invoke(PhotoWhere.Video(saved: done.IsCompletedSuccessfully && done.Result is not null));
         }
         if (!Recording) return;
         if (Seconds >= MaxSeconds)

@@ -145,7 +145,7 @@ public static class PlacementScreen
     static void Recording(EditorOrVideo editor, MainCapture capture, Transform root)
     {
         var recorder = capture.SceneObject.AddComponent<VideoRecorder>();
-        recorder.told = capture.ShowMessage;
+        recorder.told = where => capture.message?.Show(where);
         editor.recorder = recorder;
         var button = ScreenKit.IconButton("BtnRecord", root, "record", new Vector2(-195f, 28f), 96f, editor.OnClickRecord);
         button.GetComponent<RectTransform>()!.Pin(1f, 0.5f);

@@ -12,7 +12,7 @@ public class RecordingTests
 {
     static RecordingMark Shown => SceneObject.FindFirst<RecordingMark>()!;
     static SceneObject Mark => Shown.mark!;
-    static string Message => SceneObject.FindFirst<MainCapture>()!.message!.Value;
+    static string Message => SceneObject.FindFirst<MainCapture>()!.message!.sentence!.Value;
     static string ButtonSprite => Shown.button!.Sprite!.Name;
 
     [Fact]
@@ -31,7 +31,8 @@ public class RecordingTests
         Assert.False(Mark.ActiveInHierarchy);
         Assert.EndsWith("record", ButtonSprite);
         Assert.Equal(EditorOrVideo.State.SceneEditor, EditorOrVideo.instance.state);
-        Assert.True(v.W.StepUntil(() => Message == "Video saved in your pictures", 3000), "the saved line shows");
+        Assert.True(v.W.StepUntil(() => Message == "Video saved in your Pictures folder", 3000), "the saved line shows");
+        Assert.True(SceneObject.FindFirst<MainCapture>()!.message!.box!.ActiveInHierarchy, "the saved line is on screen");
 
         var folder = EngineSettings.Current.PicturesFolder;
         var video = Assert.Single(Directory.GetFiles(folder));
