@@ -192,6 +192,7 @@ public static class ScreenKit
             line.Wrap = false;
             line.RaycastTarget = false;
         }
+        box.SceneObject.AddComponent<ClosesOnBack>();
         return box;
     }
 
