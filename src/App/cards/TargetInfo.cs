@@ -68,12 +68,12 @@ public sealed partial class TargetInfo : Component
         controller = AddComponent<ImageTargetController>();
         controller.TargetFound += () =>
         {
-            Log.Info(Format("Found target {{id = {0}, name = {1}}}", controller.Target?.Id, controller.Target?.Name));
+            Log.Info(Format("Found target {{id = {0}, name = {1}}}", controller.FoundBy?.Id, controller.FoundBy?.Name));
             OnTrackingFound();
         };
         controller.TargetLost += () =>
         {
-            Log.Info(Format("Lost target {{id = {0}, name = {1}}}", controller.Target?.Id, controller.Target?.Name));
+            Log.Info(Format("Lost target {{id = {0}, name = {1}}}", controller.FoundBy?.Id, controller.FoundBy?.Name));
             OnTrackingLost();
         };
         controller.TargetLoad += (target, status) => Log.Info(Format("Load target {{id = {0}, name = {1}, size = {2}}} into {3} => {4}",
@@ -81,6 +81,9 @@ public sealed partial class TargetInfo : Component
         controller.TargetUnload += (target, status) => Log.Info(Format("Unload target {{id = {0}, name = {1}}} => {2}",
             target.Id, target.Name, status));
         controller.Source = new ImageFileSource(folder + name + ".jpg", name, 1f);
+        // The card printed in the other languages is the same card: found whichever print lies there.
+        if (!UseModelName)
+            controller.OtherPrints = CardList.OtherPrints(Application.StreamingAssetsPath).Select(tag => new ImageFileSource(CardList.ImagePath(name, tag), name, 1f)).ToArray();
         controller.Tracker = imageTracker;
     }
 
