@@ -68,12 +68,13 @@ public sealed partial class TargetInfo : Component
         controller = AddComponent<ImageTargetController>();
         controller.TargetFound += () =>
         {
-            Log.Info(Format("Found target {{id = {0}, name = {1}}}", controller.FoundBy?.Id, controller.FoundBy?.Name));
+            // The card's own target names it, whichever of its prints was seen.
+            Log.Info(Format("Found target {{id = {0}, name = {1}}}", controller.Target?.Id, controller.Target?.Name));
             OnTrackingFound();
         };
         controller.TargetLost += () =>
         {
-            Log.Info(Format("Lost target {{id = {0}, name = {1}}}", controller.FoundBy?.Id, controller.FoundBy?.Name));
+            Log.Info(Format("Lost target {{id = {0}, name = {1}}}", controller.Target?.Id, controller.Target?.Name));
             OnTrackingLost();
         };
         controller.TargetLoad += (target, status) => Log.Info(Format("Load target {{id = {0}, name = {1}, size = {2}}} into {3} => {4}",

@@ -96,8 +96,7 @@ public class ArSessionTests
         Assert.Null(Session.Problem);
         Assert.False(notice.deskButton.SceneObject.ActiveSelf);
         Assert.True(SceneObject.FindFirst<DeskControls>()!.Lay(0));
-        // Found by whichever of the Lion's prints.
-        Assert.True(w.StepUntil(() => Log.Lines.Any(l => l.StartsWith("Found target {id = ", StringComparison.Ordinal) && l.EndsWith(", name = Lion}", StringComparison.Ordinal)), 5000));
+        Assert.True(w.StepUntil(() => CardWorld.Logged("Found target {id = 1, name = Lion}"), 5000));
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public class CardSessionTests
         var lion = Visit.Card("Lion");
         Assert.True(lion.isTracking);
         int load = IndexOfLine("Load target {id = 1, name = Lion, size = (1, 1.4)} into ImageTracker => True");
-        int found = IndexOfLine($"Found target {{id = {lion.controller!.FoundBy!.Id}, name = Lion}}");
+        int found = IndexOfLine("Found target {id = 1, name = Lion}");
         int screen = IndexOfLine("found===lion");
         Assert.True(load >= 0 && load < found && found < screen, $"{load} {found} {screen}");
         Assert.Same(lion.TransformOffset, lion.go!.Transform.Parent);
@@ -107,7 +107,7 @@ public class CardSessionTests
         var lionAnimal = lion.go;
         v.Play("pick 1\nwait 0.5\n");
         Assert.True(lionAnimal == null);
-        Assert.Contains($"Lost target {{id = {lion.controller!.FoundBy!.Id}, name = Lion}}", Log.Lines);
+        Assert.Contains("Lost target {id = 1, name = Lion}", Log.Lines);
         Assert.Same(tiger, MoveTarget.instance!.currTargetInfo);
 
         var tigerAnimal = tiger.go!;

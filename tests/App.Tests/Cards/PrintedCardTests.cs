@@ -35,7 +35,8 @@ public sealed class PrintedCardTests
         session.Desk!.LayCard(card, 0, 0, 10);
         var target = OpenCardScene.Card(card);
         Assert.True(scene.W.StepUntil(() => target.isTracking, 120), $"{card} printed in \"{print}\" was not found");
-        Assert.True(CardWorld.Logged($"Found target {{id = {target.controller!.FoundBy!.Id}, name = {card}}}"));
+        Assert.True(CardWorld.Logged($"Found target {{id = {target.controller!.Target!.Id}, name = {card}}}"));
+        Assert.Equal(card, target.controller.FoundBy!.Name);
         Assert.Equal(8, target.controller.Targets.Count);
         Assert.Single(TargetInfo.TargetInfos, t => t.isTracking);
         Assert.NotNull(target.go);
