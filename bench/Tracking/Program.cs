@@ -60,7 +60,8 @@ if (args.Length == 1 && args[0] == "--printed")
     // forms of sixteen cards: 96 trained forms and distractors up to 128).
     foreach (var (label, count, mixed, every) in new[] { ("english", 16, false, false), ("mixed_english_db", 16, true, false), ("mixed_every_print", 128, true, true) })
     {
-        SequenceRun.Result r = SequenceRun.Run(cards, count, Math.Max(1, count / 50), mixedPrint: mixed, everyPrint: every);
+        // The brute-force baseline on every 50th frame only: these runs compare the tracker with itself.
+        SequenceRun.Result r = SequenceRun.Run(cards, count, 50, mixedPrint: mixed, everyPrint: every);
         Console.WriteLine($"printed={label} languages={cards.PrintLanguages.Length + 1} " + Describe(r));
     }
     return;
