@@ -61,8 +61,7 @@ public sealed class ArSession : Component, IWorldSystem
     public VirtualDesk? Desk => CameraSource as VirtualDesk;
 
     /// <summary>The language tag the desk's cards are printed in (the English print where a card has none in it).</summary>
-    public string? DeskPrint => deskPrint;
-    string? deskPrint;
+    public string? DeskPrint { get; private set; }
 
     /// <summary>Why there is no camera picture, or null while there is one.</summary>
     public string? Problem { get; private set; }
@@ -92,8 +91,8 @@ public sealed class ArSession : Component, IWorldSystem
         Choice = StartChoice;
         var ahead = CameraAhead.Of(SceneObject.World).Take(Choice);
         // A camera opened ahead lays the English print; the first frame reprints it if need be.
-        deskPrint = ahead is null ? CardList.PrintLanguage() : CardList.English;
-        CameraSource = ahead?.Source ?? CameraSources.Open(Choice, deskPrint);
+        DeskPrint = ahead is null ? CardList.PrintLanguage() : CardList.English;
+        CameraSource = ahead?.Source ?? CameraSources.Open(Choice, DeskPrint);
         // The card pictures may lie in a read-only install: their feature caches go to the user's cache folder.
         Database = new TargetDatabase(Log.Warning, Path.Combine(EngineSettings.Current.CacheFolder, "features"));
         Tracker = new ImageTracker(Database, log: Log.Warning);
@@ -124,7 +123,7 @@ public sealed class ArSession : Component, IWorldSystem
         if (CameraSource is VirtualDesk desk) parkedDesk = desk;
         else CameraSource?.Dispose();
         Choice = choice;
-        CameraSource = choice == CameraSources.Desk && parkedDesk is { } kept ? kept : CameraSources.Open(choice, deskPrint);
+        CameraSource = choice == CameraSources.Desk && parkedDesk is { } kept ? kept : CameraSources.Open(choice, DeskPrint);
         if (CameraSource == parkedDesk) parkedDesk = null;
         reported = null;
         Problem = null;
@@ -183,8 +182,8 @@ public sealed class ArSession : Component, IWorldSystem
     void FollowPrintLanguage()
     {
         var print = CardList.PrintLanguage();
-        if (print == deskPrint || reprinting is { IsCompleted: false } || Desk is not { } desk) return;
-        deskPrint = print;
+        if (print == DeskPrint || reprinting is { IsCompleted: false } || Desk is not { } desk) return;
+        DeskPrint = print;
         Log.Info($"Desk: the cards printed in \"{print}\"");
         if (SceneObject.World.Backend.RealTime) reprinting = Task.Run(() => CameraSources.Print(desk, print));
         else CameraSources.Print(desk, print);

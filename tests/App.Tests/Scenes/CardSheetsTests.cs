@@ -10,8 +10,11 @@ namespace Vantrel.App.Tests.Scenes;
 
 /// <summary>
 /// "Print the cards" on the menu's "About us" panel: nothing opens until a grown-up has passed the gate; then the sheet
-/// of the screen's language opens in the system's viewer, its file address the viewer's one argument.
+/// of the screen's language opens in the system's viewer, its file address the viewer's one argument. The viewer's
+/// launcher is one for the process: these tests replace it alone, so no other test's opening is counted here or theirs.
 /// </summary>
+[CollectionDefinition(nameof(CardSheetsTests), DisableParallelization = true)]
+[Collection(nameof(CardSheetsTests))]
 public sealed class CardSheetsTests
 {
     static void Click(string path) => SceneObject.Find(path)!.GetComponent<Button>()!.OnClick.Invoke();
