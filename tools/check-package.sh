@@ -46,6 +46,8 @@ dotnet run --project tools/MenuCheck -c Release -- "$shot" || fail "the menu's t
 
 vantrel --script "$PWD/scripts/two-cards.txt"
 grep -q "Found target {id = 2, name = Tiger}" "$work/output" || { cat "$work/output"; fail "the demo did not find its cards"; }
+sheets=$(find "$work/root/opt/vantrel/assets/StreamingAssets/CardSheets" -name 'cards-*.pdf' | wc -l)
+[ "$sheets" -eq "$(find assets/Resources/Language/Configs -name '*.json' | wc -l)" ] || fail "$sheets card sheets in the package, not one per language"
 cards=$(find "$work/root/opt/vantrel/assets/StreamingAssets" -name '*.jpg' | wc -l)
 caches=$(find "$work/home/.cache/vantrel/features" -name '*.features' | wc -l)
 [ "$caches" -eq "$cards" ] || fail "$caches feature caches in the user's cache for $cards card pictures"

@@ -17,12 +17,13 @@ internal sealed class BenchCards
     ];
 
     private readonly string cache;
+    private readonly string real;
 
     public BenchCards(string repositoryRoot)
     {
         cache = Path.Combine(Path.GetTempPath(), "vantrel-bench-cards");
         Directory.CreateDirectory(cache);
-        string real = Path.Combine(repositoryRoot, "assets", "StreamingAssets", "AnimalsCard");
+        real = Path.Combine(repositoryRoot, "assets", "StreamingAssets", "AnimalsCard");
         UsesRealCards = AnimalNames.All(n => File.Exists(Path.Combine(real, n + ".jpg")));
         var all = AnimalNames.Select((name, i) => (name, UsesRealCards ? Path.Combine(real, name + ".jpg") : Synthetic($"card{i}", 500 + i))).ToArray();
         TrainedCards = all[..Trained];
@@ -36,6 +37,22 @@ internal sealed class BenchCards
 
     /// <summary>Pictures on the desk that are not in the database.</summary>
     public (string Name, string Path)[] UntrainedCards { get; }
+
+    /// <summary>
+    /// The language folders of the real cards (their tags, in order), each holding all sixteen cards with the animal's
+    /// name in that language; empty with synthetic cards.
+    /// </summary>
+    public string[] PrintLanguages => UsesRealCards
+        ? Directory.GetDirectories(real).Where(d => AnimalNames.All(n => File.Exists(Path.Combine(d, n + ".jpg"))))
+            .Select(d => Path.GetFileName(d)).Order(StringComparer.Ordinal).ToArray()
+        : [];
+
+    /// <summary>The card in the English print (the card folder itself) and in every language folder, all under the card's name.</summary>
+    public IEnumerable<(string Name, string Path)> PrintedForms((string Name, string Path) card) =>
+        PrintLanguages.Select(tag => (card.Name, Path.Combine(real, tag, card.Name + ".jpg"))).Prepend(card);
+
+    /// <summary>Card <paramref name="i"/> of the desk printed in one language of the English and the language folders in turn.</summary>
+    public (string Name, string Path) MixedPrint((string Name, string Path) card, int i) => PrintedForms(card).ElementAt(i % (PrintLanguages.Length + 1));
 
     /// <summary>Database-only targets, numbered from 0, generated once and kept in the temporary folder.</summary>
     public (string Name, string Path) Distractor(int i) => ($"Distractor{i}", Synthetic($"distractor{i}", 10_000 + i));

@@ -53,6 +53,20 @@ if (args.Length == 2 && args[0] == "--hands")
     return;
 }
 
+if (args.Length == 1 && args[0] == "--printed")
+{
+    // The cards in the eight languages: sixteen targets and English cards; sixteen English targets and cards of every
+    // language (what a name band the tracker ignored would have to carry); every printed form learnt (the app's eight
+    // forms of sixteen cards: 96 trained forms and distractors up to 128).
+    foreach (var (label, count, mixed, every) in new[] { ("english", 16, false, false), ("mixed_english_db", 16, true, false), ("mixed_every_print", 128, true, true) })
+    {
+        // The brute-force baseline on every 50th frame only: these runs compare the tracker with itself.
+        SequenceRun.Result r = SequenceRun.Run(cards, count, 50, mixedPrint: mixed, everyPrint: every);
+        Console.WriteLine($"printed={label} languages={cards.PrintLanguages.Length + 1} " + Describe(r));
+    }
+    return;
+}
+
 if (args.Length == 2 && args[0] == "--load")
 {
     foreach (int count in args[1].Split(',').Select(int.Parse)) Console.WriteLine(LoadLine(count));

@@ -61,9 +61,11 @@ internal sealed class Score
     public void Frame(IReadOnlyList<CardTruth> truth, IReadOnlySet<string> trained, IEnumerable<(string Name, IReadOnlyList<ImagePoint> Corners, Pose? Pose)> reported,
         double[]? uncovered = null)
     {
-        var byName = reported.ToDictionary(r => r.Name);
+        // Two prints of one card (targets of one name) may both be reported where it lies; each must be right.
+        var reports = reported.ToList();
+        var byName = reports.GroupBy(r => r.Name).ToDictionary(g => g.Key, g => g.First());
         bool wrong = false;
-        foreach (var (name, corners, _) in byName.Values)
+        foreach (var (name, corners, _) in reports)
         {
             int at = truth.ToList().FindIndex(t => t.Name == name);
             wrong |= at < 0 || MeanCornerError(corners, truth[at].Corners) > WrongPixels;

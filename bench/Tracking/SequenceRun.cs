@@ -10,12 +10,17 @@ internal static class SequenceRun
 
     public sealed record Result(int Targets, Score Ours, Score Baseline, double LoadSeconds);
 
-    public static Result Run(BenchCards cards, int targetCount, int baselineStride, int frames = DeskScript.Frames, CameraIntrinsics? camera = null)
+    /// <summary>
+    /// The sequence; with <paramref name="mixedPrint"/> the cards on the desk are printed in each language in turn, and
+    /// with <paramref name="everyPrint"/> the database holds every printed form of each trained card under its name.
+    /// </summary>
+    public static Result Run(BenchCards cards, int targetCount, int baselineStride, int frames = DeskScript.Frames, CameraIntrinsics? camera = null,
+        bool mixedPrint = false, bool everyPrint = false)
     {
-        using TargetDatabase database = Database(cards, targetCount, out double loadSeconds);
+        using TargetDatabase database = Database(cards, targetCount, out double loadSeconds, everyPrint);
 
         using var desk = new VirtualDesk(camera ?? Camera, seed: 11, deskWidth: 1.4, deskDepth: 1.0);
-        var onDesk = cards.TrainedCards.Concat(cards.UntrainedCards).ToArray();
+        var onDesk = cards.TrainedCards.Concat(cards.UntrainedCards).Select((c, i) => mixedPrint ? cards.MixedPrint(c, i) : c).ToArray();
         foreach (var (name, path) in onDesk)
             if (!desk.AddCard(name, path, BenchCards.CardWidth)) throw new IOException($"cannot read {path}");
         string[] names = onDesk.Select(c => c.Name).ToArray();
@@ -58,19 +63,22 @@ internal static class SequenceRun
     }
 
     /// <summary>The trained cards and enough distractors for <paramref name="targetCount"/> targets, loaded; the time it took.</summary>
-    public static TargetDatabase Database(BenchCards cards, int targetCount, out double loadSeconds)
+    public static TargetDatabase Database(BenchCards cards, int targetCount, out double loadSeconds, bool everyPrint = false)
     {
         var log = new List<string>();
         var database = new TargetDatabase(log.Add);
         var load = Stopwatch.StartNew();
-        foreach (var (name, path) in Targets(cards, targetCount)) database.Add(path, name, BenchCards.CardWidth);
+        foreach (var (name, path) in Targets(cards, targetCount, everyPrint)) database.Add(path, name, BenchCards.CardWidth);
         if (!database.WaitUntilIdle(TimeSpan.FromMinutes(10))) throw new TimeoutException("targets did not load");
         loadSeconds = load.Elapsed.TotalSeconds;
         foreach (string line in log) Console.WriteLine(line);
         return database;
     }
 
-    /// <summary>The trained cards, then distractors up to <paramref name="targetCount"/> targets.</summary>
-    public static IEnumerable<(string Name, string Path)> Targets(BenchCards cards, int targetCount) =>
-        cards.TrainedCards.Concat(Enumerable.Range(0, Math.Max(0, targetCount - BenchCards.Trained)).Select(cards.Distractor));
+    /// <summary>The trained cards (or every printed form of them), then distractors up to <paramref name="targetCount"/> targets.</summary>
+    public static IEnumerable<(string Name, string Path)> Targets(BenchCards cards, int targetCount, bool everyPrint = false)
+    {
+        var trained = everyPrint ? cards.TrainedCards.SelectMany(cards.PrintedForms).ToArray() : cards.TrainedCards;
+        return trained.Concat(Enumerable.Range(0, Math.Max(0, targetCount - trained.Length)).Select(cards.Distractor));
+    }
 }

@@ -46,15 +46,38 @@ public sealed class ToolRunTests : IDisposable
         Assert.Equal("a photo of a real lion", File.ReadAllText(At("assets/StreamingAssets/AnimalsCard/Lion.jpg")));
         Assert.Contains("refused   assets/StreamingAssets/AnimalsCard/Lion.jpg", output.ToString());
         Assert.Contains("no drawing for sprite 'UI/CamUI/act_moonwalk'", errors.ToString());
-        foreach (var written in new[] { "assets/StreamingAssets/AnimalsCard/Tiger.jpg", "assets/Resources/UI/CamUI/a_lion.png", "out/cards-sheet.pdf" })
+        foreach (var written in new[] { "assets/StreamingAssets/AnimalsCard/Tiger.jpg", "assets/Resources/UI/CamUI/a_lion.png", "assets/StreamingAssets/CardSheets/cards-en.pdf", "out/cards-sheet-en-1.png" })
         {
             Assert.True(File.Exists(At(written)), written);
             Assert.Contains($"wrote     {written}", output.ToString());
         }
-        Assert.StartsWith("%PDF-", File.ReadAllText(At("out/cards-sheet.pdf"))[..8]);
+        Assert.StartsWith("%PDF-", File.ReadAllText(At("assets/StreamingAssets/CardSheets/cards-en.pdf"))[..8]);
         var manifest = File.ReadAllText(At("tools/ArtGen/manifest.txt"));
         Assert.Contains("assets/StreamingAssets/AnimalsCard/Tiger.jpg", manifest);
         Assert.DoesNotContain("AnimalsCard/Lion.jpg", manifest);
+    }
+
+    [Fact]
+    public void Run_prints_the_cards_and_a_sheet_in_every_language_file_and_stops_at_a_damaged_one()
+    {
+        Put("assets/Resources/Language/Configs/German.json",
+            """{ "tag": "de", "content": { "lion": "Löwe", "bear": "Bär" }, "ui": { "maker.sheetCaption": "Seite {0} von {1}" } }""");
+        Put("assets/Resources/Language/Configs/Japanese.json", """{ "tag": "ja", "content": { "lion": "ライオン" } }""");
+
+        Assert.Equal(0, Run());
+
+        foreach (var written in new[] { "de/Lion.jpg", "de/Tiger.jpg", "ja/Lion.jpg", "ja/Butterfly.jpg" })
+            Assert.True(File.Exists(At("assets/StreamingAssets/AnimalsCard/" + written)), written);
+        foreach (var tag in new[] { "en", "de", "ja" })
+            Assert.StartsWith("%PDF-", File.ReadAllText(At($"assets/StreamingAssets/CardSheets/cards-{tag}.pdf"))[..8]);
+        // Only the name differs: a name the file lacks is printed in English, the same card as the English one.
+        Assert.Equal(File.ReadAllBytes(At("assets/StreamingAssets/AnimalsCard/Tiger.jpg")), File.ReadAllBytes(At("assets/StreamingAssets/AnimalsCard/de/Tiger.jpg")));
+        Assert.NotEqual(File.ReadAllBytes(At("assets/StreamingAssets/AnimalsCard/Lion.jpg")), File.ReadAllBytes(At("assets/StreamingAssets/AnimalsCard/de/Lion.jpg")));
+
+        Put("assets/Resources/Language/Configs/Russian.json", """{ "tag": "../ru", "content": {} }""");
+        Assert.Equal(65, Run());
+        Assert.Contains("Russian.json", errors.ToString());
+        Assert.False(Directory.Exists(At("assets/StreamingAssets/ru")));
     }
 
     [Fact]

@@ -123,6 +123,8 @@ public sealed class TargetDatabaseTests(CardSet cards) : IClassFixture<CardSet>
             }
             using var rig = new DeskRig(cards);
             rig.Database.Add(reprint, "Reprint", CardSet.CardWidth);
+            // The same reprint learnt as another print of the Lion itself is meant to look like it: no line of its own.
+            rig.Database.Add(reprint, "Lion", CardSet.CardWidth);
             Assert.True(rig.Database.WaitUntilIdle(TimeSpan.FromMinutes(1)));
             string line = Assert.Single(rig.Log, l => l.Contains("looks like"));
             Assert.Contains("Reprint", line);

@@ -41,8 +41,9 @@ internal static class ArtGenTool
             IReadOnlyList<string> undrawn;
             try
             {
-                CardFiles.WriteAll(writer);
-                SheetFiles.WriteAll(writer);
+                var languages = PrintLanguages.Load(root);
+                var cards = CardFiles.WriteAll(writer, languages);
+                SheetFiles.WriteAll(writer, languages, cards);
                 undrawn = SpriteFiles.WriteAll(writer, needed);
                 AppIconFiles.WriteAll(writer);
             }

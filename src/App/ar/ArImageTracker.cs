@@ -25,28 +25,43 @@ public sealed class ArImageTracker : Component
     internal void Detach(ImageTargetController c)
     {
         waiting.Remove(c);
-        if (c.Target is not { } t) return;
-        byId.Remove(t.Id);
-        // The database takes the target out in the background and its notice would find no controller any more
-        // (the card is going), so the controller hears of its unload now.
-        bool present = t.Status == TargetStatus.Loaded;
-        Session?.Remove(t);
+        var targets = c.Targets;
         c.Target = null;
-        c.Raise(new TrackerEvent(TrackerEventKind.Unload, t, present));
+        c.Targets = [];
+        foreach (var t in targets)
+        {
+            byId.Remove(t.Id);
+            // The database takes the target out in the background and its notice would find no controller any more
+            // (the card is going), so the controller hears of its unload now.
+            bool present = t.Status == TargetStatus.Loaded;
+            Session?.Remove(t);
+            c.Raise(new TrackerEvent(TrackerEventKind.Unload, t, present));
+        }
     }
 
-    /// <summary>Hands the images of newly attached controllers to the database (once the session is up).</summary>
+    /// <summary>
+    /// Hands the images of newly attached controllers to the database (once the session is up): every controller's
+    /// own image first, then their other prints, so that each card can be found in its own print soonest.
+    /// </summary>
     internal void LoadWaiting(TargetDatabase database)
     {
         if (waiting.Count == 0) return;
-        foreach (var c in waiting.ToArray())
+        var loading = waiting.Where(c => c.Exists && c.Source is not null).ToArray();
+        waiting.Clear();
+        foreach (var c in loading)
         {
-            waiting.Remove(c);
-            if (!c.Exists || c.Source is not { } source) continue;
-            var target = database.Add(source.FullPath ?? "", source.Name, source.Scale > 0f && float.IsFinite(source.Scale) ? source.Scale : 1f);
-            c.Target = target;
-            byId[target.Id] = c;
+            c.Target = Add(database, c, c.Source!);
+            c.Targets = [c.Target];
         }
+        foreach (var c in loading)
+            c.Targets = [.. c.Targets, .. c.OtherPrints.Select(print => Add(database, c, print))];
+    }
+
+    TrackingTarget Add(TargetDatabase database, ImageTargetController c, ImageFileSource source)
+    {
+        var target = database.Add(source.FullPath ?? "", source.Name, source.Scale > 0f && float.IsFinite(source.Scale) ? source.Scale : 1f);
+        byId[target.Id] = c;
+        return target;
     }
 
     internal ImageTargetController? ControllerOf(int targetId)

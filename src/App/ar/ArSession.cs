@@ -39,12 +39,15 @@ public sealed class ArSession : Component, IWorldSystem
     public static readonly Color MissingPictureColor = new(0.5f, 0.5f, 0.5f);
 
     readonly List<string> failedCards = new();
+    readonly HashSet<ImageTargetController> placed = new();
     IReadOnlyList<TrackedTarget> tracked = [];
     TrackingPipeline? pipeline;
     // The desk while another camera is looked through: its laid cards wait for the way back.
     VirtualDesk? parkedDesk;
     Texture2D? picture;
     string? reported;
+    // The reprint under way after a change of language.
+    Task? reprinting;
 
     /// <summary>The camera that draws the scene over the picture; set in the scene (the main camera otherwise).</summary>
     public Camera? arCamera;
@@ -56,6 +59,9 @@ public sealed class ArSession : Component, IWorldSystem
 
     /// <summary>The virtual desk, when that is the camera. Its cards and camera may be moved from the main thread.</summary>
     public VirtualDesk? Desk => CameraSource as VirtualDesk;
+
+    /// <summary>The language tag the desk's cards are printed in (the English print where a card has none in it).</summary>
+    public string? DeskPrint { get; private set; }
 
     /// <summary>Why there is no camera picture, or null while there is one.</summary>
     public string? Problem { get; private set; }
@@ -84,7 +90,9 @@ public sealed class ArSession : Component, IWorldSystem
         Cv2.SetNumThreads(Math.Max(1, VisionThreads));
         Choice = StartChoice;
         var ahead = CameraAhead.Of(SceneObject.World).Take(Choice);
-        CameraSource = ahead?.Source ?? CameraSources.Open(Choice);
+        // A camera opened ahead lays the English print; the first frame reprints it if need be.
+        DeskPrint = ahead is null ? CardList.PrintLanguage() : CardList.English;
+        CameraSource = ahead?.Source ?? CameraSources.Open(Choice, DeskPrint);
         // The card pictures may lie in a read-only install: their feature caches go to the user's cache folder.
         Database = new TargetDatabase(Log.Warning, Path.Combine(EngineSettings.Current.CacheFolder, "features"));
         Tracker = new ImageTracker(Database, log: Log.Warning);
@@ -115,7 +123,7 @@ public sealed class ArSession : Component, IWorldSystem
         if (CameraSource is VirtualDesk desk) parkedDesk = desk;
         else CameraSource?.Dispose();
         Choice = choice;
-        CameraSource = choice == CameraSources.Desk && parkedDesk is { } kept ? kept : CameraSources.Open(choice);
+        CameraSource = choice == CameraSources.Desk && parkedDesk is { } kept ? kept : CameraSources.Open(choice, DeskPrint);
         if (CameraSource == parkedDesk) parkedDesk = null;
         reported = null;
         Problem = null;
@@ -145,6 +153,7 @@ public sealed class ArSession : Component, IWorldSystem
     {
         if (Database is null || pipeline is null) return;
         TrackerObject?.LoadWaiting(Database);
+        FollowPrintLanguage();
         var camera = arCamera ?? Camera.Main;
         IReadOnlyList<TrackerEvent> events = [];
         if (pipeline.TryTake(out var result))
@@ -163,6 +172,21 @@ public sealed class ArSession : Component, IWorldSystem
         pipeline.Start();
         PlaceCards(camera);
         Deliver(events);
+    }
+
+    /// <summary>
+    /// The desk lays the cards printed in the screen's language: after a change of language its cards are printed
+    /// anew where they lie, off the main thread (sixteen pictures to decode), one change at a time; in a world that
+    /// steps frames without the clock (tests), at once, so that every run shows the same frames.
+    /// </summary>
+    void FollowPrintLanguage()
+    {
+        var print = CardList.PrintLanguage();
+        if (print == DeskPrint || reprinting is { IsCompleted: false } || Desk is not { } desk) return;
+        DeskPrint = print;
+        Log.Info($"Desk: the cards printed in \"{print}\"");
+        if (SceneObject.World.Backend.RealTime) reprinting = Task.Run(() => CameraSources.Print(desk, print));
+        else CameraSources.Print(desk, print);
     }
 
     void ShowPicture(Camera? camera, CameraFrame frame)
@@ -196,9 +220,11 @@ public sealed class ArSession : Component, IWorldSystem
         var images = TrackerObject;
         if (images is null) return;
         var eye = camera?.Transform;
+        placed.Clear();
         foreach (var t in tracked)
         {
-            if (images.ControllerOf(t.Target.Id) is not { } c) continue;
+            // Two prints of one card on the desk: the card follows the first.
+            if (images.ControllerOf(t.Target.Id) is not { } c || !placed.Add(c)) continue;
             var (p, q) = CardPose.InCameraSpace(t.Pose);
             if (eye is null) c.Transform.SetPositionAndRotation(p, q);
             else c.Transform.SetPositionAndRotation(eye.Position + Vector3.Transform(p, eye.WorldRotation), eye.WorldRotation * q);
@@ -227,6 +253,8 @@ public sealed class ArSession : Component, IWorldSystem
     protected override void OnDestroy()
     {
         pipeline?.Dispose();
+        // The desk's pictures are being replaced on a worker: it must be done before the desk is freed.
+        reprinting?.Wait();
         if (pipeline is { Stopped: false })
             Log.Error("The tracking thread did not stop in time; its camera and tracker are left open.");
         else

@@ -80,11 +80,12 @@ public static class CameraSources
     /// <summary>Width of a printed card on the desk, in metres.</summary>
     public const double CardWidthMetres = 0.063;
 
-    public static ICameraSource Open(string? choice)
+    /// <summary>Opens camera <paramref name="choice"/>; the desk with the cards printed in language <paramref name="print"/>.</summary>
+    public static ICameraSource Open(string? choice, string? print = CardList.English)
     {
         try
         {
-            if (string.IsNullOrEmpty(choice) || choice == Desk) return NewDesk();
+            if (string.IsNullOrEmpty(choice) || choice == Desk) return NewDesk(print);
             if (WebcamDevice(choice) is var device and >= 0) return CaptureSource.Webcam(device, requested: WebcamRequest);
             if (Directory.Exists(choice)) return new ImageFolderSource(choice, log: Log.Warning);
             return CaptureSource.Video(choice);
@@ -96,20 +97,30 @@ public static class CameraSources
     }
 
     /// <summary>
-    /// A desk holding every card of the card list whose image can be read, seen through <see cref="DeskLight"/> and
-    /// the desk settings' uneven light and JPEG stream. A card whose image cannot is left off without a line of its
-    /// own: the target database reads the same file and says why, once.
+    /// A desk holding every card of the card list whose image can be read, printed in language <paramref name="print"/>
+    /// (see <see cref="Print"/>), seen through <see cref="DeskLight"/> and the desk settings' uneven light and JPEG stream.
     /// </summary>
-    public static VirtualDesk NewDesk()
+    public static VirtualDesk NewDesk(string? print = CardList.English)
     {
         var settings = EngineSettings.Current;
         var effects = DeskLight with { UnevenLight = settings.DeskUnevenLight / 100.0, JpegQuality = settings.DeskJpegQuality };
         var desk = new VirtualDesk(DeskCamera(settings), seed: 7, effects: effects);
+        Print(desk, print);
+        return desk;
+    }
+
+    /// <summary>
+    /// Gives the desk every card printed in language <paramref name="print"/>, each where it lies: the English print
+    /// where a card has none in that language. A card whose image cannot be read is left off without a line of its
+    /// own: the target database reads the same file and says why, once. May be called from any thread.
+    /// </summary>
+    public static void Print(VirtualDesk desk, string? print)
+    {
         var folder = Application.StreamingAssetsPath;
         // The pictures are decoded side by side: they are most of the time a scene takes to open its camera.
         Parallel.ForEach(CardList.EnglishNames, new ParallelOptions { MaxDegreeOfParallelism = 4 },
-            name => desk.AddCard(name, Path.Combine(folder, CardList.ImagePath(name)), CardWidthMetres));
-        return desk;
+            name => _ = desk.AddCard(name, Path.Combine(folder, CardList.ImagePath(name, print)), CardWidthMetres)
+                || desk.AddCard(name, Path.Combine(folder, CardList.ImagePath(name)), CardWidthMetres));
     }
 }
 

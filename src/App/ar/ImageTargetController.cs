@@ -8,17 +8,30 @@ namespace Vantrel.App.Ar;
 /// One card image known to the AR session, on the card's scene object. Give it a <see cref="Source"/> and attach it
 /// to an <see cref="ArImageTracker"/>; the session then loads the image and, while the card is tracked, keeps this
 /// scene object at the card's pose in front of the AR camera. Its four events arrive on the main thread, during the
-/// session's frame update, one at a time.
+/// session's frame update, one at a time. The same card printed otherwise (its name in another language) is given
+/// in <see cref="OtherPrints"/>: each is a target of its own, and the card is found when the first of them is and
+/// lost when the last of them is.
 /// </summary>
 public sealed class ImageTargetController : Component
 {
     ArImageTracker? tracker;
+    // The prints tracked now, by target id.
+    readonly Dictionary<int, TrackingTarget> seen = new();
 
     /// <summary>The image file of this target; read when the controller is attached.</summary>
     public ImageFileSource? Source { get; set; }
 
-    /// <summary>The target in the tracker's database, once the image has been handed to it.</summary>
+    /// <summary>The other prints of the same card; read when the controller is attached.</summary>
+    public IReadOnlyList<ImageFileSource> OtherPrints { get; set; } = [];
+
+    /// <summary>The target of <see cref="Source"/> in the tracker's database, once the image has been handed to it.</summary>
     public TrackingTarget? Target { get; internal set; }
+
+    /// <summary>The targets of all the card's prints in the database, <see cref="Target"/> first.</summary>
+    public IReadOnlyList<TrackingTarget> Targets { get; internal set; } = [];
+
+    /// <summary>The print the card was last found by.</summary>
+    public TrackingTarget? FoundBy { get; private set; }
 
     /// <summary>The card is being tracked (between its found and lost events).</summary>
     public bool IsTracked { get; internal set; }
@@ -44,7 +57,7 @@ public sealed class ImageTargetController : Component
     }
 
     /// <summary>Width and height of the card in scene units (zero until the image has loaded).</summary>
-    public Vector2 Size => Target is { Status: TargetStatus.Loaded } t
+    public Vector2 Size => (FoundBy ?? Target) is { Status: TargetStatus.Loaded } t
         ? new Vector2((float)t.WidthMetres, (float)t.HeightMetres)
         : Vector2.Zero;
 
@@ -56,10 +69,18 @@ public sealed class ImageTargetController : Component
         switch (e.Kind)
         {
             case TrackerEventKind.Found:
+                if (!seen.TryAdd(e.TargetId, e.Target) || seen.Count > 1) break;
+                FoundBy = e.Target;
                 IsTracked = true;
                 TargetFound?.Invoke();
                 break;
             case TrackerEventKind.Lost:
+                if (!seen.Remove(e.TargetId)) break;
+                if (seen.Count > 0)
+                {
+                    FoundBy = seen.Values.First();
+                    break;
+                }
                 IsTracked = false;
                 TargetLost?.Invoke();
                 break;

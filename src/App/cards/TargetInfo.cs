@@ -68,6 +68,7 @@ public sealed partial class TargetInfo : Component
         controller = AddComponent<ImageTargetController>();
         controller.TargetFound += () =>
         {
+            // The card's own target names it, whichever of its prints was seen.
             Log.Info(Format("Found target {{id = {0}, name = {1}}}", controller.Target?.Id, controller.Target?.Name));
             OnTrackingFound();
         };
@@ -81,6 +82,9 @@ public sealed partial class TargetInfo : Component
         controller.TargetUnload += (target, status) => Log.Info(Format("Unload target {{id = {0}, name = {1}}} => {2}",
             target.Id, target.Name, status));
         controller.Source = new ImageFileSource(folder + name + ".jpg", name, 1f);
+        // The card printed in the other languages is the same card: found whichever print lies there.
+        if (!UseModelName)
+            controller.OtherPrints = CardList.OtherPrints(Application.StreamingAssetsPath).Select(tag => new ImageFileSource(CardList.ImagePath(name, tag), name, 1f)).ToArray();
         controller.Tracker = imageTracker;
     }
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Vantrel.App.Ar;
 using Vantrel.App.Language;
 using Vantrel.App.Support;
 using Vantrel.App.Cards;
@@ -40,6 +41,8 @@ public static class AppScenes
         BSound.PlayClipAtPoint = SoundPlayer.PlayClipAtPoint;
         Toolkit.Timer.RecordStartTime = Global.recordStartTime;
         SoundSetting.Apply();
+        // The desk lays the cards printed in the screen's language.
+        CardList.PrintLanguage = () => LanguageManager.Instance.LocalTag;
     }
 
     /// <summary>

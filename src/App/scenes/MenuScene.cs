@@ -62,19 +62,30 @@ public sealed class MenuScene : IAppScene
 
     /// <summary>
     /// "About us" at the bottom, opening the maker's link panel: a line about the maker, the app's version (what a
-    /// parent reads out when asking for help), the web page and close.
+    /// parent reads out when asking for help), the web page, the printable cards in the screen's language (both
+    /// behind the grown-ups' gate) and close. A sheet that cannot be opened is named under the buttons, small, for the
+    /// grown-up to find.
     /// </summary>
     static SceneObject MakerLink(Transform root)
     {
         var panel = Ui.Image("VantrelLinkPanel", root, ScreenKit.Shade).RectTransform.Stretch();
-        var box = ScreenKit.Panel("Box", panel, Vector2.Zero, new Vector2(640f, 320f));
-        ScreenKit.Label("Text", box.Transform, "maker.text", 28f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 70f), new Vector2(560f, 120f));
-        Ui.Label("Version", box.Transform, "", 22f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -10f), new Vector2(560f, 32f))
+        var box = ScreenKit.Panel("Box", panel, Vector2.Zero, new Vector2(680f, 460f));
+        ScreenKit.Label("Text", box.Transform, "maker.text", 28f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 140f), new Vector2(580f, 110f));
+        Ui.Label("Version", box.Transform, "", 22f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 70f), new Vector2(580f, 32f))
             .Localized("maker.version", Application.Version);
         // On the panel itself, so that both of its buttons close the whole panel.
         var back = panel.SceneObject.AddComponent<BackScene>();
-        ScreenKit.TextButton("BtnVisit", box.Transform, "maker.visit", ScreenKit.Sun, new Vector2(-140f, -95f), new Vector2(280f, 80f), back.OpenUrl);
-        ScreenKit.TextButton("BtnClose", box.Transform, "maker.close", ScreenKit.Ink, new Vector2(150f, -95f), new Vector2(220f, 80f), back.CloseUI);
+        ScreenKit.TextButton("BtnVisit", box.Transform, "maker.visit", ScreenKit.Sun, new Vector2(-150f, -10f), new Vector2(280f, 80f), back.OpenUrl);
+        var unopened = ScreenKit.Label("SheetProblem", box.Transform, "maker.noSheet", 20f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -185f), new Vector2(600f, 30f));
+        var where = Ui.Label("SheetPath", box.Transform, "", 14f, ScreenKit.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -207f), new Vector2(600f, 20f));
+        unopened.SceneObject.SetActive(false);
+        ScreenKit.TextButton("BtnPrint", box.Transform, "maker.print", ScreenKit.Leaf, new Vector2(150f, -10f), new Vector2(280f, 80f),
+            () => CardSheets.AskAndOpen(sheet =>
+            {
+                unopened.SceneObject.SetActive(true);
+                where.Value = sheet;
+            }));
+        ScreenKit.TextButton("BtnClose", box.Transform, "maker.close", ScreenKit.Ink, new Vector2(0f, -110f), new Vector2(220f, 80f), back.CloseUI);
         panel.SceneObject.SetActive(false);
 
         var about = ScreenKit.TextButton("BtnAbout", root, "menu.maker", ScreenKit.Ink, new Vector2(0f, 70f), new Vector2(320f, 70f));

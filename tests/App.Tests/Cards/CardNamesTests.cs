@@ -96,7 +96,8 @@ public class CardNamesTests
         s.W.World.Scenes.LoadNow(AppScenes.Menu);
         Assert.Null(LanguageManager.Instance.OnLanguageChange);
         Assert.True(CardWorld.Logged("Unload target {id = 1, name = Lion} => True"));
-        Assert.Equal(16, Log.Lines.Count(l => l.StartsWith("Unload target", StringComparison.Ordinal)));
+        // Every print of every card: sixteen cards in eight languages.
+        Assert.Equal(16 * 8, Log.Lines.Count(l => l.StartsWith("Unload target", StringComparison.Ordinal)));
 
         s.W.World.Scenes.LoadNow(ARMain.CardScene);
         s.W.World.Step();

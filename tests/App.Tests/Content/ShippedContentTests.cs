@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Xml.Linq;
+using Vantrel.App.Ar;
 using Vantrel.App.Cards;
+using Vantrel.App.Flow;
 using Vantrel.App.Language;
 using Vantrel.App.Placement;
 using Vantrel.App.Scenes;
@@ -8,7 +10,8 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Tests.Content;
 
-/// <summary>What ships in assets/ loads through the app's own readers: the catalog's templates and icons, names and name sounds.</summary>
+/// <summary>What ships in assets/ loads through the app's own readers: the catalog's templates and icons, names and name sounds, the
+/// cards printed in every language and their sheets.</summary>
 public sealed class ShippedContentTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("vantrel-content-").FullName;
@@ -96,5 +99,20 @@ public sealed class ShippedContentTests : IDisposable
             }
         }
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_language_has_its_printed_cards_and_its_card_sheet()
+    {
+        var missing = new List<string>();
+        foreach (var file in Resources.LoadAll<TextAsset>("Language/Configs"))
+        {
+            var tag = JsonDocument.Parse(file.Text).RootElement.GetProperty("tag").GetString()!;
+            foreach (var card in CardList.EnglishNames)
+                if (!File.Exists(Path.Combine(Application.StreamingAssetsPath, CardList.ImagePath(card, tag)))) missing.Add(CardList.ImagePath(card, tag));
+            if (!File.ReadAllBytes(CardSheets.PathOf(tag)).AsSpan().StartsWith("%PDF-"u8)) missing.Add(CardSheets.PathOf(tag));
+        }
+        Assert.Empty(missing);
+        Assert.Equal(7, CardList.OtherPrints(Application.StreamingAssetsPath).Count);
     }
 }

@@ -6,8 +6,9 @@ namespace Vantrel.ArtGen.Cards;
 
 /// <summary>
 /// One printed card, 63 x 88 mm, laid out in 600 x 840 units: the busy background, the animal
-/// on a soft glow, its English name on a banner, and a thin border. Drawing is seeded by the
-/// animal's name, so the JPEG target and the printed sheet show exactly the same card.
+/// on a soft glow, its name in the card's language on a banner, and a thin border. Drawing is seeded by the
+/// animal's English name, so the JPEG target and the printed sheet show exactly the same card, and the cards of
+/// one animal in every language differ only in the name on the banner.
 /// </summary>
 internal static class CardArt
 {
@@ -18,7 +19,7 @@ internal static class CardArt
 
     private static readonly SKRect NameArea = new(42, 622, 558, 762);
 
-    public static void Draw(SKCanvas canvas, Animal animal, int index, int count)
+    public static void Draw(SKCanvas canvas, Animal animal, int index, int count, string name)
     {
         canvas.Save();
         canvas.ClipRect(new SKRect(0, 0, Width, Height));
@@ -27,7 +28,7 @@ internal static class CardArt
         Backdrop.Paint(canvas, Width, Height, palette, random);
         Glow(canvas, new SKPoint(300, 330), 285, 60);
         DrawAnimal(canvas, animal, random);
-        Name(canvas, animal.Name, palette, random);
+        Name(canvas, name, palette, random);
         Border(canvas, palette);
         canvas.Restore();
     }
@@ -58,7 +59,7 @@ internal static class CardArt
     /// </summary>
     private static void Name(SKCanvas canvas, string name, CardPalette palette, Random random)
     {
-        using var font = Fonts.Fitted(Fonts.LatinBold, name, NameArea.Width - 90, 104);
+        using var font = Fonts.Fitted(Fonts.For(name), name, NameArea.Width - 90, 104);
         float width = Math.Clamp(font.MeasureText(name) + 70, 260, NameArea.Width);
         var banner = new SKRect(NameArea.MidX - width / 2, NameArea.Top, NameArea.MidX + width / 2, NameArea.Bottom);
         canvas.Save();

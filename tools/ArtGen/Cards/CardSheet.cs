@@ -6,8 +6,10 @@ namespace Vantrel.ArtGen.Cards;
 
 /// <summary>
 /// A4 pages of cards at their printed size, nine to a page, with cut marks in the margins that
-/// line up with every card edge. Laid out in millimetres, so the same drawing serves the
-/// 300 dpi PNG and the PDF.
+/// line up with every card edge, in one print language. Each card is its target JPEG itself, so
+/// what is printed is exactly what the tracker learnt (and the PDF carries the JPEGs as they are,
+/// a few MB, where the vector drawing of the busy backgrounds took 15). Laid out in millimetres,
+/// so the same drawing serves the 300 dpi PNG and the PDF.
 /// </summary>
 internal static class CardSheet
 {
@@ -25,7 +27,7 @@ internal static class CardSheet
     private static float GridTop => (PageHeightMm - Rows * CardArt.HeightMm - (Rows - 1) * GapMm) / 2;
 
     /// <summary>Draws page <paramref name="page"/> (from 0) onto a canvas measured in millimetres.</summary>
-    public static void DrawPage(SKCanvas canvas, int page)
+    public static void DrawPage(SKCanvas canvas, int page, PrintLanguage language, Func<Animal, SKImage> cardOf)
     {
         canvas.Clear(SKColors.White);
         var animals = Zoo.All;
@@ -34,14 +36,12 @@ internal static class CardSheet
         for (int slot = 0; slot < count; slot++)
         {
             var (left, top) = SlotOrigin(slot);
-            canvas.Save();
-            canvas.Translate(left, top);
-            canvas.Scale(CardArt.WidthMm / CardArt.Width);
-            CardArt.Draw(canvas, animals[first + slot], first + slot, animals.Count);
-            canvas.Restore();
+            using var paint = new SKPaint { IsAntialias = true };
+            canvas.DrawImage(cardOf(animals[first + slot]), new SKRect(left, top, left + CardArt.WidthMm, top + CardArt.HeightMm),
+                new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
         }
         CutMarks(canvas, count);
-        Caption(canvas, page);
+        Caption(canvas, page, language.Caption);
     }
 
     private static (float Left, float Top) SlotOrigin(int slot) =>
@@ -67,11 +67,14 @@ internal static class CardSheet
             }
     }
 
-    private static void Caption(SKCanvas canvas, int page)
+    /// <summary>The grown-up's line under the cards, in the sheet's language; a caption with a broken {0}/{1} is printed as it stands.</summary>
+    private static void Caption(SKCanvas canvas, int page, string caption)
     {
-        using var font = new SKFont(Fonts.LatinBold, 3f);
+        string text;
+        try { text = string.Format(System.Globalization.CultureInfo.InvariantCulture, caption, page + 1, PageCount); }
+        catch (FormatException) { text = caption; }
+        using var font = Fonts.Fitted(Fonts.For(text), text, PageWidthMm - 20f, 3f);
         using var ink = new SKPaint { Color = new SKColor(90, 90, 90), IsAntialias = true };
-        canvas.DrawText($"Vantrel animal cards, page {page + 1} of {PageCount}. Print at 100 % (actual size); each card is 63 x 88 mm.",
-            PageWidthMm / 2, PageHeightMm - 4f, SKTextAlign.Center, font, ink);
+        canvas.DrawText(text, PageWidthMm / 2, PageHeightMm - 4f, SKTextAlign.Center, font, ink);
     }
 }

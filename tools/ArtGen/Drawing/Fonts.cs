@@ -18,6 +18,9 @@ internal static class Fonts
     public static SKTypeface LatinBold => latinBold.Value;
     public static SKTypeface CjkBold => cjkBold.Value;
 
+    /// <summary>The face for a text: the CJK one when it holds a Chinese or Japanese character, else the Latin one (Latin, Greek, Cyrillic).</summary>
+    public static SKTypeface For(string text) => text.Any(c => c is >= '\u2E80' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF') ? CjkBold : LatinBold;
+
     /// <summary>Largest size up to <paramref name="maxSize"/> at which the text fits the width.</summary>
     public static SKFont Fitted(SKTypeface face, string text, float maxWidth, float maxSize)
     {
