@@ -15,7 +15,7 @@ internal sealed class TrackLoop(TrackerOptions options) : IDisposable
     /// <summary>Points that moved less than this (median, pixels) since the last frame lie still.</summary>
     private const double StillPixels = 0.5;
 
-    /// <summary>Most threads the cards are spread over: a card's work is small, and more threads only wait for each other.</summary>
+    /// <summary>Most threads the cards are spread over: the vision threads the app sets; the drawing needs the other cores.</summary>
     private const int MaxWorkers = 4;
 
     private readonly (TemplateAligner Aligner, PictureVerifier Verifier)[] workers =
