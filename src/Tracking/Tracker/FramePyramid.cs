@@ -21,14 +21,18 @@ internal sealed class FramePyramid : IDisposable
         built = 0;
     }
 
+    /// <summary>The level, made when first asked for; the cards' workers ask at the same time.</summary>
     public Mat Level(int level)
     {
-        while (built < level)
+        lock (smaller)
         {
-            Cv2.PyrDown(built == 0 ? full : smaller[built - 1], smaller[built]);
-            built++;
+            while (built < level)
+            {
+                Cv2.PyrDown(built == 0 ? full : smaller[built - 1], smaller[built]);
+                built++;
+            }
+            return level == 0 ? full : smaller[level - 1];
         }
-        return level == 0 ? full : smaller[level - 1];
     }
 
     public void Dispose()

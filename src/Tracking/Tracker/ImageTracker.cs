@@ -42,7 +42,7 @@ public sealed class ImageTracker : IDisposable
         this.options = options ?? new TrackerOptions();
         this.log = log ?? (_ => { });
         detector = new Detector(this.options.Detector);
-        loop = new TrackLoop(this.options, aligner, verifier);
+        loop = new TrackLoop(this.options);
         this.database.TargetLoaded += OnLoaded;
         this.database.TargetUnloaded += OnUnloaded;
     }
@@ -139,6 +139,7 @@ public sealed class ImageTracker : IDisposable
         detector.Dispose();
         crops.Dispose();
         whole.Dispose();
+        loop.Dispose();
         aligner.Dispose();
         verifier.Dispose();
         pyramid.Dispose();

@@ -1,14 +1,25 @@
+using System.Runtime.ExceptionServices;
 using OpenCvSharp;
 
 namespace Vantrel.Tracking;
 
-/// <summary>One tracked frame: follow every card's points, refit each card's homography from its image points, check it.</summary>
-internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner, PictureVerifier verifier)
+/// <summary>
+/// One tracked frame: follow every card's points, refit each card's homography from its image points, check it. The
+/// cards' refits, checks and alignments are independent of each other and run on up to <see cref="MaxWorkers"/> of the
+/// vision library's threads, each card taken by the next worker free, each worker with its own aligner and verifier.
+/// </summary>
+internal sealed class TrackLoop(TrackerOptions options) : IDisposable
 {
     private const double RansacPixels = 2.5;
 
     /// <summary>Points that moved less than this (median, pixels) since the last frame lie still.</summary>
     private const double StillPixels = 0.5;
+
+    /// <summary>Most threads the cards are spread over: the vision threads the app sets; the drawing needs the other cores.</summary>
+    private const int MaxWorkers = 4;
+
+    private readonly (TemplateAligner Aligner, PictureVerifier Verifier)[] workers =
+        Enumerable.Range(0, MaxWorkers).Select(_ => (new TemplateAligner(), new PictureVerifier())).ToArray();
 
     public void Follow(IEnumerable<TargetTrack> tracks, Mat previous, FramePyramid frame, CameraIntrinsics k)
     {
@@ -16,24 +27,42 @@ internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner,
         var list = tracks.ToArray();
         var all = list.SelectMany(t => t.Points).ToArray();
         var (moved, ok) = PointFlow.Follow(previous, current, all);
-        int at = 0;
-        foreach (TargetTrack t in list)
+        var starts = new int[list.Length];
+        for (int i = 1; i < list.Length; i++) starts[i] = starts[i - 1] + list[i - 1].Points.Count;
+        int used = Math.Clamp(Math.Min(Cv2.GetNumThreads(), list.Length), 1, MaxWorkers), next = -1;
+        try
         {
-            int n = t.Points.Count;
-            var (h, corners) = (t.H, t.Corners);
-            bool still = Still(t.Points, moved.AsSpan(at, n), ok.AsSpan(at, n));
-            // Checked against the picture every frame: a covered card is let go before its points can follow the cover away.
-            bool edge = t.Check is { } check && check.InView < MostlyInView;
-            bool kept = n > 0 && Refit(t, moved.AsSpan(at, n), ok.AsSpan(at, n), current.Width, current.Height, k, edge) && t.Verify(verifier, frame);
-            // The few points of a small card jitter by tenths of a pixel, which can tip its refit off the picture; lying
-            // still, it is where it was, and the picture check says whether it still shows there.
-            if (!kept && still) kept = t.Accept(h, corners, k) && t.Verify(verifier, frame);
-            // The picture check, not the alignment, says whether the card is there: a small or plainly printed card gives
-            // the alignment too little to go on, and the flow's fit is kept then.
-            if (kept && !edge && t.DueForAlignment(options.AlignmentInterval)) t.Refine(aligner, verifier, frame, k);
-            at += n;
-            if (!kept) t.Miss();
+            Parallel.For(0, used, new ParallelOptions { MaxDegreeOfParallelism = used }, w =>
+            {
+                for (int i = Interlocked.Increment(ref next); i < list.Length; i = Interlocked.Increment(ref next))
+                    FollowOne(list[i], moved, ok, starts[i], frame, k, workers[w].Aligner, workers[w].Verifier);
+            });
         }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            // The caller treats the library's own errors as a frame it cannot work on, as it would on one thread.
+            ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+    }
+
+    private void FollowOne(TargetTrack t, Point2f[] movedAll, bool[] okAll, int at, FramePyramid frame, CameraIntrinsics k, TemplateAligner aligner, PictureVerifier verifier)
+    {
+        Mat current = frame.Level(0);
+        int n = t.Points.Count;
+        ReadOnlySpan<Point2f> moved = movedAll.AsSpan(at, n);
+        ReadOnlySpan<bool> ok = okAll.AsSpan(at, n);
+        var (h, corners) = (t.H, t.Corners);
+        bool still = Still(t.Points, moved, ok);
+        // Checked against the picture every frame: a covered card is let go before its points can follow the cover away.
+        bool edge = t.Check is { } check && check.InView < MostlyInView;
+        bool kept = n > 0 && Refit(t, moved, ok, current.Width, current.Height, k, edge) && t.Verify(verifier, frame);
+        // The few points of a small card jitter by tenths of a pixel, which can tip its refit off the picture; lying
+        // still, it is where it was, and the picture check says whether it still shows there.
+        if (!kept && still) kept = t.Accept(h, corners, k) && t.Verify(verifier, frame);
+        // The picture check, not the alignment, says whether the card is there: a small or plainly printed card gives
+        // the alignment too little to go on, and the flow's fit is kept then.
+        if (kept && !edge && t.DueForAlignment(options.AlignmentInterval)) t.Refine(aligner, verifier, frame, k);
+        if (!kept) t.Miss();
     }
 
     /// <summary>Whether most of the points were followed and moved less than <see cref="StillPixels"/> (median).</summary>
@@ -92,5 +121,14 @@ internal sealed class TrackLoop(TrackerOptions options, TemplateAligner aligner,
         marks.GetArray(out byte[] kept);
         for (int i = 0; i < count; i++) inlierCount += (inliers[i] = kept[i] != 0) ? 1 : 0;
         return h.Then(m);
+    }
+
+    public void Dispose()
+    {
+        foreach (var (aligner, verifier) in workers)
+        {
+            aligner.Dispose();
+            verifier.Dispose();
+        }
     }
 }
