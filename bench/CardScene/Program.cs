@@ -5,6 +5,7 @@ using Vantrel.CardScene.Bench;
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
 using Vantrel.App.Ar;
+using Vantrel.App.Cards;
 
 // The card scene as the user sees it: 1280 x 720, the virtual desk's frames tracked every frame.
 // Figures: frames per second with three cards in view and what each step of a frame costs (see README.md),
@@ -28,6 +29,8 @@ try
     // The tracking threads are the world's setting, so they are set once the world is made.
     ArSession.VisionThreads = options["vision-threads"];
     Prefs.SetInt("MobravaLanguageIndex", 4);
+    // A returning child's scene: the first visit's walkthrough would lie over the cards being measured.
+    Prefs.SetInt(FirstVisit.SeenKey, 1);
     var scene = new SceneRun(world, cards > 3 ? SceneRun.WholeDesk : SceneRun.NearView);
     int[] three = [0, 1, 4];
     if (options.Text("screenshot") is { } screenshot)
