@@ -8,7 +8,8 @@ namespace Vantrel.App.Walk;
 /// at the state's speeds and cross-fades the animator to the state's clip; letting go returns to the state held
 /// before, or to idle. The speeds are in the walk's axes, the heading the character had before its first frame, so
 /// W is always away from the camera; the body turns toward where it goes and walks head first, and it stops at
-/// trees and rocks. A camera, when given, follows at its distance behind and height above, on the walk's axes.
+/// trees and rocks. A camera, when given, follows at its distance behind and height above, on the walk's axes, looking
+/// down no steeper than its pitch limit and coming in along its line to the character when a tree or a rock is across it.
 /// </summary>
 public abstract class WalkingCharacter : Component
 {
@@ -17,6 +18,8 @@ public abstract class WalkingCharacter : Component
     public Transform? followCamera;
     public float cameraDistance = 5f;
     public float cameraHeight = 3f;
+    /// <summary>The steepest the following camera looks down at the character, in degrees.</summary>
+    public float cameraPitchLimit = 55f;
     public AnimIdle idle = new();
     /// <summary>The states other than idle, each held by its key or the mouse button.</summary>
     public AnimOthers[] moves = [];
@@ -88,11 +91,21 @@ public abstract class WalkingCharacter : Component
         // Behind on the walk's axes, not the body's, so a turn toward the camera shows the animal's face.
         cameraGuid.LocalPosition = Vector3.Transform(new Vector3(0f, cameraHeight, -cameraDistance), Quaternion.Inverse(BodyTurn));
         var eye = trans!.Position + Vector3.UnitY * checkHeight;
-        var wanted = cameraGuid.Position;
-        // A tree or a rock between the lion and its camera's place keeps the camera on the lion's side of it.
-        wanted = (eye + Obstacles.Clear(eye, wanted - eye, 0.3f, trans)) with { Y = wanted.Y };
-        followCamera.Position += (wanted - followCamera.Position) * MathF.Min(1f, Time.DeltaTime * 2f);
-        followCamera.LookAt(trans.Position);
+        var eased = followCamera.Position + (cameraGuid.Position - followCamera.Position) * MathF.Min(1f, Time.DeltaTime * 2f);
+        var offset = WithinPitch(eased - eye);
+        // A tree or a rock across the line to the lion brings the camera in along that line, so the view keeps its
+        // slope; backed against a tree it stays the body's reach away, outside the lion.
+        var seen = Obstacles.Sight(eye, offset, 0.3f, trans);
+        if (seen.Length() < bodyRadius) seen = offset * MathF.Min(1f, bodyRadius / offset.Length());
+        followCamera.Position = eye + seen;
+        followCamera.LookAt(eye);
+    }
+
+    /// <summary>The camera's place from the eye lowered where it would look down steeper than the limit: nearer, never over the top.</summary>
+    Vector3 WithinPitch(Vector3 offset)
+    {
+        float highest = new Vector2(offset.X, offset.Z).Length() * MathF.Tan(cameraPitchLimit * Rotation.Deg2Rad);
+        return offset.Y > highest ? offset with { Y = highest } : offset;
     }
 
     /// <summary>Moves by <paramref name="step"/> in the walk's axes, turning toward it first: the body goes head first, never sideways.</summary>
