@@ -9,7 +9,8 @@ namespace Vantrel.App.Walk;
 /// before, or to idle. The speeds are in the walk's axes, the heading the character had before its first frame, so
 /// W is always away from the camera; the body turns toward where it goes and walks head first, and it stops at
 /// trees and rocks. A camera, when given, follows at its distance behind and height above, on the walk's axes, looking
-/// down no steeper than its pitch limit and coming in along its line to the character when a tree or a rock is across it.
+/// down no steeper than its pitch limit and coming in along its line to the character, never nearer than
+/// <see cref="cameraNearest"/>, when a tree or a rock is across it.
 /// </summary>
 public abstract class WalkingCharacter : Component
 {
@@ -20,6 +21,8 @@ public abstract class WalkingCharacter : Component
     public float cameraHeight = 3f;
     /// <summary>The steepest the following camera looks down at the character, in degrees.</summary>
     public float cameraPitchLimit = 55f;
+    /// <summary>The nearest the following camera comes in for a tree or a rock across its view, in world units.</summary>
+    public float cameraNearest = 1.5f;
     public AnimIdle idle = new();
     /// <summary>The states other than idle, each held by its key or the mouse button.</summary>
     public AnimOthers[] moves = [];
@@ -93,11 +96,11 @@ public abstract class WalkingCharacter : Component
         var eye = trans!.Position + Vector3.UnitY * checkHeight;
         var eased = followCamera.Position + (cameraGuid.Position - followCamera.Position) * MathF.Min(1f, Time.DeltaTime * 2f);
         var offset = WithinPitch(eased - eye);
-        // A tree or a rock across the line to the lion brings the camera in along that line, so the view keeps its
-        // slope; backed against a tree it stays the body's reach away, outside the lion.
+        // A tree or a rock across the line out toward the camera brings it in along that line, so the view keeps its
+        // slope and the camera never goes into the tree; one right by the character is looked past for the step or two
+        // it hides a part of it, since a camera any nearer would see little more than fur.
         var seen = Obstacles.Sight(eye, offset, 0.3f, trans);
-        if (seen.Length() < bodyRadius) seen = offset * MathF.Min(1f, bodyRadius / offset.Length());
-        followCamera.Position = eye + seen;
+        followCamera.Position = eye + (seen.Length() < cameraNearest ? offset : seen);
         followCamera.LookAt(eye);
     }
 

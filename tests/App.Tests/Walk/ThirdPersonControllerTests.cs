@@ -231,13 +231,17 @@ public sealed class ThirdPersonControllerTests : IDisposable
     /// <summary>How steeply the camera looks down, in degrees.</summary>
     static float Pitch(Transform camera) => MathF.Asin(Math.Clamp(-camera.Forward.Y, -1f, 1f)) * Rotation.Rad2Deg;
 
-    [Fact]
-    public void Walking_past_a_tree_the_camera_comes_closer_on_its_line_to_the_lion_and_never_looks_down_steeply()
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(1.1f, false)]
+    public void Walking_past_a_tree_the_camera_stays_out_of_it_and_never_looks_down_steeply(float treeAhead, bool comesIn)
     {
         var lion = Lion();
-        var tree = SceneObject.Find("Scenery/Tree 1")!.Transform;
-        // Walking along the tree's far side, the tree between the lion and the camera behind it.
-        lion.Transform.Position = tree.Position + new Vector3(-3f, 0f, 1.1f);
+        var tree = SceneObject.Find("Scenery/Tree 4")!.Transform;
+        var trunk = tree.GetComponent<CapsuleCollider>()!;
+        // Walking along the tree's far side, the tree between the lion and the camera behind it: out by the camera,
+        // or right by the lion.
+        lion.Transform.Position = tree.Position + new Vector3(-3f, 0f, treeAhead);
         AnimalWorld.Step(3f);
         var camera = lion.摄影机!;
         float fullPitch = Pitch(camera), full = Vector3.Distance(camera.Position, lion.Transform.Position), nearest = full, steepest = 0f;
@@ -246,13 +250,17 @@ public sealed class ThirdPersonControllerTests : IDisposable
         {
             World.Current.Step();
             var eye = lion.Transform.Position + Vector3.UnitY * lion.checkHeight;
-            Assert.False(Physics.Raycast(new Ray(eye, camera.Position - eye), out var hit, Vector3.Distance(eye, camera.Position))
-                && !hit.Transform.IsChildOf(lion.Transform), $"frame {i}: a tree between the camera and the lion");
+            float trunkGap = Vector3.Distance(camera.Position with { Y = 0f }, tree.Position with { Y = 0f });
+            Assert.True(trunkGap > trunk.Radius * tree.LocalScale.X, $"frame {i}: the camera is in the tree, {trunkGap} from its middle");
+            // Anything across the view is out by the camera, which has come in past it, or right by the lion.
+            if (Physics.Raycast(new Ray(eye, camera.Position - eye), out var hit, Vector3.Distance(eye, camera.Position)) && !hit.Transform.IsChildOf(lion.Transform))
+                Assert.True(hit.Distance < lion.cameraNearest + 0.3f, $"frame {i}: {hit.Transform.SceneObject.Name} {hit.Distance} out hides the lion");
             nearest = MathF.Min(nearest, Vector3.Distance(camera.Position, lion.Transform.Position));
             steepest = MathF.Max(steepest, Pitch(camera));
         }
         Assert.True(lion.Transform.Position.X > tree.Position.X + 1f, "the lion walked past the tree");
-        Assert.True(nearest < full * 0.6f, $"the camera came in to {nearest} of {full}");
+        Assert.True(nearest > lion.cameraNearest, $"the camera came in to {nearest}");
+        Assert.Equal(comesIn, nearest < full * 0.8f);
         Assert.InRange(steepest, fullPitch - 1f, MathF.Min(fullPitch + 8f, lion.cameraPitchLimit));
     }
 
