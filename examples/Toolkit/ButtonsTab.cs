@@ -19,6 +19,7 @@ static class ButtonsTab
         Feedback(left, "Grow", new Vector2(140f, 110f), Clicked, c => c.changeScale = 1.2f);
         Feedback(left, "Swap", new Vector2(-140f, -10f), Clicked, c =>
         {
+            c.image = PictureBeside(c.Transform, "UI/CamUI/Animal_Lion");
             c.texture = true;
             c.spriteChange = Resources.Load<Sprite>("UI/CamUI/a_lion");
         });
@@ -51,12 +52,22 @@ static class ButtonsTab
     static void Feedback(Transform panel, string label, Vector2 at, Action<string> clicked, Action<ButtonChange> setUp)
     {
         var (button, _) = Hud.Button(panel, "Btn" + label, label, Hud.Accent, at, new Vector2(230f, 90f), () => clicked(label));
-        if (label == "Swap") ((Image)button.TargetGraphic!).SetSprite("UI/CamUI/Animal_Lion");
         button.SceneObject.SetActive(false);
         var change = button.SceneObject.AddComponent<ButtonChange>();
         change.sound = DemoSounds.Click;
         setUp(change);
         button.SceneObject.SetActive(true);
+    }
+
+    /// <summary>A square picture at the button's left end, its label moved into the space beside it, so neither covers the other.</summary>
+    static Image PictureBeside(Transform button, string sprite)
+    {
+        var picture = Ui.Image("Picture", button, Color.White, new Vector2(-69f, 0f), new Vector2(76f, 76f));
+        picture.SetSprite(sprite);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        ((RectTransform)button.Find("Text")!).Stretch().AnchorMin = new Vector2(0.4f, 0f);
+        return picture;
     }
 
     static void Event(Transform panel, string animal, Vector2 at, Action<ButtonEvent> setUp)

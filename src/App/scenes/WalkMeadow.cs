@@ -120,7 +120,10 @@ static class WalkMeadow
 
     static MeshPart Part(Mesh mesh, Vector3 at, Vector3 scale, Color tint) => new(mesh, at, Quaternion.Identity, scale, tint);
 
-    /// <summary>A hidden template the drop buttons copy; each copy falls until it lies on what is below it.</summary>
+    /// <summary>
+    /// A hidden template the drop buttons copy; each copy falls until it lies on what is below it. Give it a collider,
+    /// so that the next drop lies on it and the lion stops at it rather than walking through.
+    /// </summary>
     public static SceneObject Template(string name, Mesh mesh, Color colour, float halfHeight)
     {
         var o = Solid(name, mesh, new Material(Shader.Lit) { Color = colour }, null);

@@ -86,8 +86,9 @@ public sealed class WalkScene : IAppScene
         lion.AddComponent<JoystickWalk>().animator = animator;
         var target = new SceneObject("Drop Target").Transform;
         target.SetParent(lion.Transform, false);
-        // Ahead of the head (the body's +X) and up at a child's eye, so that the drop is seen falling.
-        target.LocalPosition = new Vector3(1.1f, 1.1f, 0f);
+        // Ahead of the head (the body's +X) and up at a child's eye, so that the drop is seen falling; far enough
+        // ahead that a lion walking on lets it land in front of it, and that the camera behind sees it over the lion's back.
+        target.LocalPosition = new Vector3(1.6f, 1.1f, 0f);
         lion.SetActive(true);
         return c;
     }

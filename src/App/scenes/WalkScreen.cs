@@ -93,7 +93,9 @@ static class WalkScreen
     {
         var cube = root.SceneObject.AddComponent<PlayerCube>();
         cube.cube = WalkMeadow.Template("Ball", MeshBuilder.Sphere(0.25f, 16, 12), new Color(0.95f, 0.35f, 0.3f), 0.25f);
+        cube.cube.AddComponent<SphereCollider>().Radius = 0.25f;
         cube.digle = WalkMeadow.Template("Box", MeshBuilder.Cube(0.45f), new Color(0.95f, 0.75f, 0.25f), 0.225f);
+        cube.digle.AddComponent<BoxCollider>().Size = new Vector3(0.45f);
         cube.target = character.Transform.Find("Drop Target")?.SceneObject;
         ScreenKit.TextButton("BtnBall", root, "walk.dropBall", ScreenKit.Sun, new Vector2(-150f, -70f), new Vector2(240f, 70f), cube.ButtonUpdate)
             .GetComponent<RectTransform>()!.Pin(1f, 1f);

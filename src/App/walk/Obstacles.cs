@@ -3,7 +3,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.App.Walk;
 
-/// <summary>Trees, rocks and whatever else stands on the ground with a collider: walkers and the walking camera stop at them.</summary>
+/// <summary>Trees, rocks, drops and whatever else stands on the ground with a collider: walkers and the cameras stop at them.</summary>
 public static class Obstacles
 {
     /// <summary>
@@ -13,16 +13,25 @@ public static class Obstacles
     /// above the ground; the walker's own colliders (under <paramref name="self"/>) are no obstacle.
     /// </summary>
     public static Vector3 Clear(Vector3 from, Vector3 step, float radius, Transform? self = null)
+        => step * ClearPart(from, step with { Y = 0f }, radius, self);
+
+    /// <summary>
+    /// How much of the line from <paramref name="from"/> along <paramref name="line"/> a camera of <paramref name="radius"/>
+    /// can go before it touches something, in all three axes: a rock below the line is no obstacle, a trunk across it is.
+    /// </summary>
+    public static Vector3 Sight(Vector3 from, Vector3 line, float radius, Transform? self = null)
+        => line * ClearPart(from, line, radius, self);
+
+    /// <summary>The clear part (0 to 1) of the way from <paramref name="from"/> along <paramref name="way"/>.</summary>
+    static float ClearPart(Vector3 from, Vector3 way, float radius, Transform? self)
     {
-        var flat = step with { Y = 0f };
-        float length = flat.Length();
-        if (length < 1e-6f) return step;
-        var direction = flat / length;
-        foreach (var hit in Physics.RaycastAll(new Ray(from, direction), length + radius))
+        float length = way.Length();
+        if (length < 1e-6f) return 1f;
+        foreach (var hit in Physics.RaycastAll(new Ray(from, way), length + radius))
         {
             if (self != null && hit.Transform.IsChildOf(self)) continue;
-            return step * (MathF.Max(0f, hit.Distance - radius) / length);
+            return MathF.Max(0f, hit.Distance - radius) / length;
         }
-        return step;
+        return 1f;
     }
 }

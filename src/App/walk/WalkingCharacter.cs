@@ -8,7 +8,9 @@ namespace Vantrel.App.Walk;
 /// at the state's speeds and cross-fades the animator to the state's clip; letting go returns to the state held
 /// before, or to idle. The speeds are in the walk's axes, the heading the character had before its first frame, so
 /// W is always away from the camera; the body turns toward where it goes and walks head first, and it stops at
-/// trees and rocks. A camera, when given, follows at its distance behind and height above, on the walk's axes.
+/// trees and rocks. A camera, when given, follows at its distance behind and height above, on the walk's axes, looking
+/// down no steeper than its pitch limit and coming in along its line to the character, never nearer than
+/// <see cref="cameraNearest"/>, when a tree or a rock is across it.
 /// </summary>
 public abstract class WalkingCharacter : Component
 {
@@ -17,6 +19,10 @@ public abstract class WalkingCharacter : Component
     public Transform? followCamera;
     public float cameraDistance = 5f;
     public float cameraHeight = 3f;
+    /// <summary>The steepest the following camera looks down at the character, in degrees.</summary>
+    public float cameraPitchLimit = 55f;
+    /// <summary>The nearest the following camera comes in for a tree or a rock across its view, in world units.</summary>
+    public float cameraNearest = 1.5f;
     public AnimIdle idle = new();
     /// <summary>The states other than idle, each held by its key or the mouse button.</summary>
     public AnimOthers[] moves = [];
@@ -88,11 +94,21 @@ public abstract class WalkingCharacter : Component
         // Behind on the walk's axes, not the body's, so a turn toward the camera shows the animal's face.
         cameraGuid.LocalPosition = Vector3.Transform(new Vector3(0f, cameraHeight, -cameraDistance), Quaternion.Inverse(BodyTurn));
         var eye = trans!.Position + Vector3.UnitY * checkHeight;
-        var wanted = cameraGuid.Position;
-        // A tree or a rock between the lion and its camera's place keeps the camera on the lion's side of it.
-        wanted = (eye + Obstacles.Clear(eye, wanted - eye, 0.3f, trans)) with { Y = wanted.Y };
-        followCamera.Position += (wanted - followCamera.Position) * MathF.Min(1f, Time.DeltaTime * 2f);
-        followCamera.LookAt(trans.Position);
+        var eased = followCamera.Position + (cameraGuid.Position - followCamera.Position) * MathF.Min(1f, Time.DeltaTime * 2f);
+        var offset = WithinPitch(eased - eye);
+        // A tree or a rock across the line out toward the camera brings it in along that line, so the view keeps its
+        // slope and the camera never goes into the tree; one right by the character is looked past for the step or two
+        // it hides a part of it, since a camera any nearer would see little more than fur.
+        var seen = Obstacles.Sight(eye, offset, 0.3f, trans);
+        followCamera.Position = eye + (seen.Length() < cameraNearest ? offset : seen);
+        followCamera.LookAt(eye);
+    }
+
+    /// <summary>The camera's place from the eye lowered where it would look down steeper than the limit: nearer, never over the top.</summary>
+    Vector3 WithinPitch(Vector3 offset)
+    {
+        float highest = new Vector2(offset.X, offset.Z).Length() * MathF.Tan(cameraPitchLimit * Rotation.Deg2Rad);
+        return offset.Y > highest ? offset with { Y = highest } : offset;
     }
 
     /// <summary>Moves by <paramref name="step"/> in the walk's axes, turning toward it first: the body goes head first, never sideways.</summary>

@@ -155,6 +155,126 @@ public sealed class ThirdPersonControllerTests : IDisposable
         Assert.True(cameraGap > 0.3f, $"the camera is {cameraGap} from the tree's middle");
     }
 
+    /// <summary>The ball dropped from the screen's button, once it has come to rest.</summary>
+    static Falling DropBall()
+    {
+        SceneObject.Find("Canvas/BtnBall")!.GetComponent<Button>()!.OnClick.Invoke();
+        var drop = SceneObject.FindAll<Falling>().Last(f => f.SceneObject.Name.EndsWith("(Clone)", StringComparison.Ordinal));
+        AnimalWorld.Step(1.5f);
+        Assert.True(drop.landed);
+        return drop;
+    }
+
+    /// <summary>The upper half of a drop inside the frame of the main camera, with nothing (the lion above all) between.</summary>
+    static void AssertSeen(Falling drop)
+    {
+        var camera = Camera.Main!.Transform;
+        var top = drop.Transform.Position + Vector3.UnitY * drop.halfHeight * 0.5f;
+        var at = Camera.Main.WorldToViewportPoint(top);
+        Assert.True(at.Z > 0f && at.X is > 0.05f and < 0.95f && at.Y is > 0.05f and < 0.95f, $"the drop at {at} in the view");
+        Assert.True(Physics.Raycast(new Ray(camera.Position, top - camera.Position), out var hit));
+        Assert.True(hit.Transform == drop.Transform, $"{hit.Transform.SceneObject.Name} hides the drop");
+    }
+
+    [Theory]
+    [InlineData(new[] { Engine.Key.W })]
+    [InlineData(new[] { Engine.Key.D })]
+    [InlineData(new[] { Engine.Key.A })]
+    [InlineData(new[] { Engine.Key.S })]
+    [InlineData(new[] { Engine.Key.W, Engine.Key.D })]
+    [InlineData(new[] { Engine.Key.S, Engine.Key.A })]
+    public void A_drop_after_walking_and_turning_lies_ahead_of_the_head_in_view_and_stops_the_walk(Key[] walks)
+    {
+        var lion = Lion();
+        // Open meadow, so that only the drop is in the way.
+        lion.Transform.Position = new Vector3(0f, 0f, -12f);
+        foreach (var key in walks)
+        {
+            Key(key, true);
+            AnimalWorld.Step(1f);
+            Key(key, false);
+        }
+        AnimalWorld.Step(1f);
+        var drop = DropBall();
+        var head = HeadWay(lion);
+        var ahead = (drop.Transform.Position - lion.Transform.Position) with { Y = 0f };
+        Assert.True(Vector3.Dot(Vector3.Normalize(ahead), head) > 0.95f, $"the drop lies at {ahead} from a lion looking along {head}");
+        Assert.InRange(ahead.Length(), 1f, 2.5f);
+        AssertSeen(drop);
+
+        // Walking on at it, the lion stops short of it rather than passing through: it stays ahead of the head.
+        Key(walks[^1], true);
+        AnimalWorld.Step(3f);
+        ahead = (drop.Transform.Position - lion.Transform.Position) with { Y = 0f };
+        Assert.True(Vector3.Dot(Vector3.Normalize(ahead), HeadWay(lion)) > 0.95f, $"walked on, the drop lies at {ahead}");
+        Assert.InRange(ahead.Length(), lion.bodyRadius, lion.bodyRadius + 0.5f);
+    }
+
+    [Fact]
+    public void A_drop_while_walking_lands_ahead_of_the_head_and_the_next_from_a_standing_lion_lies_on_it()
+    {
+        var lion = Lion();
+        lion.Transform.Position = new Vector3(0f, 0f, -12f);
+        Key(Engine.Key.W, true);
+        AnimalWorld.Step(1f);
+        var first = DropBall();
+        Key(Engine.Key.W, false);
+        Assert.InRange(first.Transform.Position.Y, first.halfHeight, first.halfHeight + 0.01f);
+        Assert.True(first.Transform.Position.Z - lion.Transform.Position.Z > lion.bodyRadius, "the drop lies ahead");
+        // Walked back a step, so that the next drop comes down on the first: it lies on it, not inside it.
+        var target = lion.Transform.Find("Drop Target")!;
+        lion.Transform.Position = (first.Transform.Position - target.Position + lion.Transform.Position) with { Y = 0f };
+        var second = DropBall();
+        Assert.True(second.Transform.Position.Y > first.Transform.Position.Y + first.halfHeight, $"{second.Transform.Position} on {first.Transform.Position}");
+    }
+
+    /// <summary>How steeply the camera looks down, in degrees.</summary>
+    static float Pitch(Transform camera) => MathF.Asin(Math.Clamp(-camera.Forward.Y, -1f, 1f)) * Rotation.Rad2Deg;
+
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(1.1f, false)]
+    public void Walking_past_a_tree_the_camera_stays_out_of_it_and_never_looks_down_steeply(float treeAhead, bool comesIn)
+    {
+        var lion = Lion();
+        var tree = SceneObject.Find("Scenery/Tree 4")!.Transform;
+        var trunk = tree.GetComponent<CapsuleCollider>()!;
+        // Walking along the tree's far side, the tree between the lion and the camera behind it: out by the camera,
+        // or right by the lion.
+        lion.Transform.Position = tree.Position + new Vector3(-3f, 0f, treeAhead);
+        AnimalWorld.Step(3f);
+        var camera = lion.摄影机!;
+        float fullPitch = Pitch(camera), full = Vector3.Distance(camera.Position, lion.Transform.Position), nearest = full, steepest = 0f;
+        Key(Engine.Key.D, true);
+        for (int i = 0; i < 150; i++)
+        {
+            World.Current.Step();
+            var eye = lion.Transform.Position + Vector3.UnitY * lion.checkHeight;
+            float trunkGap = Vector3.Distance(camera.Position with { Y = 0f }, tree.Position with { Y = 0f });
+            Assert.True(trunkGap > trunk.Radius * tree.LocalScale.X, $"frame {i}: the camera is in the tree, {trunkGap} from its middle");
+            // Anything across the view is out by the camera, which has come in past it, or right by the lion.
+            if (Physics.Raycast(new Ray(eye, camera.Position - eye), out var hit, Vector3.Distance(eye, camera.Position)) && !hit.Transform.IsChildOf(lion.Transform))
+                Assert.True(hit.Distance < lion.cameraNearest + 0.3f, $"frame {i}: {hit.Transform.SceneObject.Name} {hit.Distance} out hides the lion");
+            nearest = MathF.Min(nearest, Vector3.Distance(camera.Position, lion.Transform.Position));
+            steepest = MathF.Max(steepest, Pitch(camera));
+        }
+        Assert.True(lion.Transform.Position.X > tree.Position.X + 1f, "the lion walked past the tree");
+        Assert.True(nearest > lion.cameraNearest, $"the camera came in to {nearest}");
+        Assert.Equal(comesIn, nearest < full * 0.8f);
+        Assert.InRange(steepest, fullPitch - 1f, MathF.Min(fullPitch + 8f, lion.cameraPitchLimit));
+    }
+
+    [Fact]
+    public void The_camera_set_high_and_near_on_the_knob_looks_down_no_steeper_than_its_limit()
+    {
+        var lion = Lion();
+        var knob = SceneObject.FindFirst<CameraKnob>()!;
+        knob.distance = 0.5f;
+        knob.height = 4f;
+        AnimalWorld.Step(4f);
+        Assert.Equal(lion.cameraPitchLimit, Pitch(lion.摄影机!), 1);
+    }
+
     [Theory]
     [InlineData(MKeyCode.None, Engine.Key.None)]
     [InlineData(MKeyCode.Q, Engine.Key.Q)]
