@@ -35,7 +35,8 @@ internal static class Panels
     {
         using var shape = RoundRect(new SKRect(6, 4, 122, 120), 28);
         Shadow(canvas, shape, 3, 3);
-        using var fill = new SKPaint { Color = SKColors.White.WithAlpha(240), IsAntialias = true };
+        // Opaque inside: a dialog's panel hides what lies behind it; a see-through box says so with its own tint.
+        using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.DrawPath(shape, fill);
         using var edge = new SKPaint { Color = Hex.C(0x90A4AE), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
         canvas.DrawPath(shape, edge);
