@@ -7,7 +7,8 @@ namespace Vantrel.Engine.Raylib;
 
 /// <summary>
 /// The shader meshes, sprites and particles are drawn with: texture × colour × vertex colour, and for lit
-/// materials per-pixel Lambert shading from one directional light plus ambient light. Lighting is computed in
+/// materials per-pixel Lambert shading from one directional light plus ambient light; a flat material is its colour
+/// alone. Lighting is computed in
 /// the engine's world space, so light directions need no conversion. The outline pass draws the mesh pushed out
 /// along its normals in one flat colour, behind the surface drawn over it. Its parts variant draws a
 /// <see cref="PartsRenderer"/>'s mesh: each vertex is moved by its part's world matrix, numbered by its first bone
@@ -63,6 +64,7 @@ sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform int lit;
+        uniform int flatColored;
         uniform int outlinePass;
         uniform vec4 outlineColor;
         out vec4 finalColor;
@@ -72,6 +74,7 @@ sealed class LitShader : IDisposable
         void main()
         {
             if (outlinePass == 1) { finalColor = outlineColor; return; }
+            if (flatColored == 1) { finalColor = colDiffuse; return; }
             vec4 texel = texture(texture0, fragTexCoord);
         #ifdef PARTS
             texel = mix(vec4(1.0), texel, fragTextured);
@@ -87,9 +90,9 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int uvLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc, outlineWidthLoc, outlinePassLoc, outlineColorLoc;
+    readonly int uvLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc, flatLoc, outlineWidthLoc, outlinePassLoc, outlineColorLoc;
     // What the program holds now; unknown (null) until first sent.
-    bool? sentLit, outlineOn;
+    bool? sentLit, sentFlat, outlineOn;
     Vector4? sentUv;
 
     public RShader Shader { get; }
@@ -105,6 +108,7 @@ sealed class LitShader : IDisposable
         lightColorLoc = Rl.GetShaderLocation(Shader, "lightColor");
         ambientLoc = Rl.GetShaderLocation(Shader, "ambientColor");
         litLoc = Rl.GetShaderLocation(Shader, "lit");
+        flatLoc = Rl.GetShaderLocation(Shader, "flatColored");
         outlineWidthLoc = Rl.GetShaderLocation(Shader, "outlineWidth");
         outlinePassLoc = Rl.GetShaderLocation(Shader, "outlinePass");
         outlineColorLoc = Rl.GetShaderLocation(Shader, "outlineColor");
@@ -119,12 +123,17 @@ sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Per draw: whether light shades it, and its texture scale (xy) and offset (zw). Each value is sent only when
+    /// Per draw: whether light shades it, whether it is its colour alone, and its texture scale (xy) and offset (zw). Each value is sent only when
     /// it changed: every send switches the program twice, which costs the software renderer more than the draw of a
     /// small mesh.
     /// </summary>
-    public void SetSurface(bool lit, Vector4 uvTransform)
+    public void SetSurface(bool lit, bool flat, Vector4 uvTransform)
     {
+        if (sentFlat != flat)
+        {
+            Rl.SetShaderValue(Shader, flatLoc, flat ? 1 : 0, ShaderUniformDataType.Int);
+            sentFlat = flat;
+        }
         if (sentLit != lit)
         {
             Rl.SetShaderValue(Shader, litLoc, lit ? 1 : 0, ShaderUniformDataType.Int);

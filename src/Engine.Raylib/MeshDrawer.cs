@@ -7,7 +7,7 @@ namespace Vantrel.Engine.Raylib;
 
 /// <summary>
 /// Draws a mesh renderer, or a parts renderer's mesh of rigid parts in one draw, with its material: colour, main
-/// texture with offset and scale, light, blending, outline.
+/// texture with offset and scale, light or one flat colour, blending, outline.
 /// </summary>
 static class MeshDrawer
 {
@@ -40,7 +40,7 @@ static class MeshDrawer
         var shader = material.Shader;
         raylibMaterial.Maps[0].Texture = gpu.TextureOf(material.MainTexture);
         raylibMaterial.Maps[0].Color = RaylibColor.From(SurfaceColor(material));
-        lit.SetSurface(shader.IsLit, UvTransform(material.MainTextureScale, material.MainTextureOffset));
+        lit.SetSurface(shader.IsLit, shader.IsFlat, UvTransform(material.MainTextureScale, material.MainTextureOffset));
 
         // A mirroring transform turns every triangle's corner order around, so the other side must be dropped.
         Blending.Begin(shader.Blend);

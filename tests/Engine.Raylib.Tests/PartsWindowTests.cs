@@ -99,4 +99,27 @@ public class PartsWindowTests(WindowFixture window)
         Assert.True(Differing(apartPosed, mergedPosed) < shown / 200, $"{Differing(apartPosed, mergedPosed)} of {shown} pixels differ in the new pose");
         Assert.True(Differing(merged, mergedPosed) > shown / 20, "the new pose did not move the merged draw");
     }
+
+    [WindowFact]
+    public void A_silhouette_is_one_flat_colour_over_texture_vertex_colours_light_and_outline()
+    {
+        var shape = new Color(0.2f, 0.3f, 0.5f);
+        var frame = window.Run((world, backend) =>
+        {
+            Scene();
+            var silhouette = new Material(Shader.Silhouette) { Color = shape };
+            PartsRenderer.Merge(Animal().root)!.SharedMaterial = silhouette;
+            // Drawn alone, not merged: the plain shader's path.
+            var lone = new SceneObject("lone").AddComponent<MeshRenderer>();
+            lone.Mesh = Tinted(MeshBuilder.Sphere(0.2f, 12, 8), Color.Red);
+            lone.SharedMaterial = silhouette;
+            lone.Transform.Position = new Vector3(-0.9f, 0.2f, 3f);
+            return Frame(world, backend);
+        });
+        var expected = new[] { shape.R, shape.G, shape.B }.Select(c => (int)MathF.Round(c * 255f)).ToArray();
+        var drawn = Enumerable.Range(0, frame.Width * frame.Height).Where(i => frame.Rgb[i * 3] + frame.Rgb[i * 3 + 1] + frame.Rgb[i * 3 + 2] > 0).ToList();
+        Assert.True(drawn.Count > 20000, $"the shapes cover only {drawn.Count} pixels");
+        int other = drawn.Count(i => Enumerable.Range(0, 3).Any(c => Math.Abs(frame.Rgb[i * 3 + c] - expected[c]) > 2));
+        Assert.True(other == 0, $"{other} of {drawn.Count} pixels are not the silhouette's colour");
+    }
 }

@@ -42,7 +42,7 @@ public sealed class AlbumPage : Component
     {
         found = Album.Found();
         Log.Info($"album: {found.Count} of {Album.Total}");
-        var shadow = new Material(Shader.Unlit) { Color = Shadow };
+        var shadow = new Material(Shader.Silhouette) { Color = Shadow };
         foreach (var cell in cells)
             if (!IsFound(cell.Name)) Shade(cell.Root.SceneObject, shadow);
         viewer?.SetActive(false);

@@ -133,6 +133,9 @@ public sealed partial class LanguageManager
     /// <summary>The local language; while none has been chosen, the system's language when it is one of the tables, else English.</summary>
     Language? Local => currLocalLanguage ?? systemsOwn ?? englishLanguage;
 
+    /// <summary>The number of the language the screen speaks now (see <see cref="Local"/>); -1 when that is the built-in English.</summary>
+    public int InUseIndex => Local is { } local ? languages.IndexOf(local) : -1;
+
     /// <summary>The tag of the language the screen speaks now ("en", "de" …; see <see cref="Local"/>).</summary>
     public string? LocalTag => Local?.Tag;
 

@@ -8,8 +8,10 @@ namespace Vantrel.App.Language;
 /// <summary>
 /// The language dialog: one toggle per readable language of the language manager, two to a row, from which the user
 /// picks the local language. While it exists the app-wide screen state is <see cref="StateManager.State.LanguageSelect"/>.
-/// Each toggle shows its language's flag and name; a choice says that name in its own voice (so a child or a parent
-/// who cannot read the dialog's language hears theirs), selects the language and closes the dialog 0.3 s later.
+/// Each toggle shows its language's flag and name, and the language in use wears the mark, the system's language
+/// before any choice (see <see cref="LanguageManager.InUseIndex"/>). A choice, the marked language too, says that name
+/// in its own voice (so a child or a parent who cannot read the dialog's language hears theirs), then what the screen
+/// says again in that language, selects the language and closes the dialog 0.3 s later.
 /// The dialog is the template "UI/LanguageSelect" (<see cref="LanguageSelectTemplate"/>), cloned by
 /// <see cref="LanguageManager.OpenConfigDialog"/>.
 /// </summary>
@@ -31,6 +33,8 @@ public sealed class LanguageSelect : Component
     public int[] toggleLanguages = [];
     /// <summary>Value changes count only once the dialog shows the current choice.</summary>
     public bool canListenChange;
+    // The toggle that wears the mark; -1 when no language of the list is in use.
+    int marked = -1;
 
     protected override void Awake()
     {
@@ -64,26 +68,31 @@ public sealed class LanguageSelect : Component
 
     protected override void Start()
     {
-        int chosen = Array.IndexOf(toggleLanguages, LanguageManager.Instance.currLocalLanguageIndex);
-        if (chosen >= 0) toggles[chosen].IsOn = true;
+        marked = Array.IndexOf(toggleLanguages, LanguageManager.Instance.InUseIndex);
+        if (marked >= 0) toggles[marked].IsOn = true;
         canListenChange = true;
     }
 
-    /// <summary>Bound to every toggle's value change: selects the language whose toggle is on and closes soon after.</summary>
-    public void OnValueChange()
+    /// <summary>
+    /// Bound to every toggle's value change: selects the language whose toggle is on and closes soon after. The marked
+    /// toggle tapped again switches off (its group allows that, or the language in use could not be chosen on a first
+    /// start): it is marked again and chosen. A switch from one toggle to another is chosen once, on its "on".
+    /// </summary>
+    public void OnToggleValueChanged(bool on)
     {
         if (!canListenChange) return;
-        for (int t = 0; t < toggles.Length; t++)
-            if (toggles[t].IsOn)
-            {
-                LanguageManager.Instance.SelectLanguage(toggleLanguages[t]);
-                SpokenLines.Say(NameLine);
-            }
+        if (!on)
+        {
+            if (marked < 0 || toggles.Any(t => t.IsOn)) return;
+            toggles[marked].SetIsOnWithoutNotify(true);
+        }
+        marked = Array.FindIndex(toggles, t => t.IsOn);
+        LanguageManager.Instance.SelectLanguage(toggleLanguages[marked]);
+        // The line sounding was cut off by the name: what the screen says comes again, in the new language.
+        var showing = SceneObject.FindAll<SpokenLine>().Where(l => l.IsActiveAndEnabled && l.key.Length > 0).Select(l => l.key);
+        SpokenLines.SayInTurn([NameLine, .. showing.Distinct()]);
         Invoke(nameof(Close), CloseDelay);
     }
-
-    /// <summary>The listener form of <see cref="OnValueChange"/> for the toggles' events.</summary>
-    public void OnToggleValueChanged(bool _) => OnValueChange();
 
     /// <summary>Destroys the dialog; bound to its close button "Dialog/BtnClose".</summary>
     public void Close() => EngineObject.Destroy(SceneObject);

@@ -9,7 +9,7 @@ namespace Vantrel.App.Language;
 /// Builds the language dialog "UI/LanguageSelect": a dimmed backdrop that takes the pointer, the panel "Dialog" with
 /// a title, the close button "Dialog/BtnClose" and a masked viewport whose content lays the language toggles out in
 /// rows of two; the toggles share one group, so one language is on at a time. Each toggle's box holds its
-/// language's flag, and the chosen one wears a green mark on the flag's corner.
+/// language's flag, and the one in use wears a round tick badge on the flag's corner.
 /// Laid out for a canvas of about 1280 × 720 canvas units.
 /// </summary>
 public static class LanguageSelectTemplate
@@ -19,7 +19,8 @@ public static class LanguageSelectTemplate
     static readonly Vector2 ViewportSize = new(600f, 330f);
     static readonly Vector2 ToggleSize = new(280f, 64f);
     static readonly Vector2 FlagSize = new(84f, 56f);
-    const float Gap = 13f;
+    const float Gap = 13f, MarkSize = 46f;
+    const string TickSprite = "UI/MainPanel/tick";
 
     public static void Register() => Resources.RegisterTemplate(LanguageManager.DialogTemplate, Build);
 
@@ -40,7 +41,8 @@ public static class LanguageSelectTemplate
         close.OnClick.AddListener(dialog.Close);
 
         var viewport = Ui.Image("Viewport", panel.Transform, new Color(1f, 1f, 1f, 0.35f), new Vector2(0f, -35f), ViewportSize);
-        viewport.SceneObject.AddComponent<Mask>();
+        // It clips the list; drawn, it would be a second box on the panel.
+        viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
         var content = Ui.Element("Content", viewport.Transform, Vector2.Zero, Vector2.Zero);
         var scroll = content.SceneObject.AddComponent<BScroll>();
         scroll.type = BScroll.Type.FreeVertical;
@@ -49,7 +51,9 @@ public static class LanguageSelectTemplate
         scroll.colSpace = (ViewportSize.X - 2f * ToggleSize.X) / 3f;
         scroll.rowSpace = Gap;
 
+        // The language in use may be tapped again to choose it (see LanguageSelect).
         var group = content.SceneObject.AddComponent<ToggleGroup>();
+        group.AllowSwitchOff = true;
         var toggle = Ui.Toggle("ToggleItem", content, "", 30f, Vector2.Zero, ToggleSize, group, new Color(0.2f, 0.18f, 0.15f));
         toggle.OnValueChanged.AddListener(dialog.OnToggleValueChanged);
         FlagBox(toggle);
@@ -66,10 +70,14 @@ public static class LanguageSelectTemplate
         flag.PreserveAspect = true;
         flag.RectTransform.SizeDelta = FlagSize;
         flag.RectTransform.AnchoredPosition = new Vector2(FlagSize.X / 2f + 2f, 0f);
-        var mark = toggle.Graphic!.RectTransform;
-        mark.Anchor(Vector2.UnitX, Vector2.UnitX);
-        mark.SizeDelta = new Vector2(24f);
-        mark.AnchoredPosition = new Vector2(-4f, 6f);
+        // A round tick badge over the flag's top-right corner.
+        var tick = (Image)toggle.Graphic!;
+        tick.SetSprite(TickSprite);
+        tick.Color = Color.White;
+        var mark = tick.RectTransform;
+        mark.Anchor(Vector2.One, Vector2.One);
+        mark.SizeDelta = new Vector2(MarkSize);
+        mark.AnchoredPosition = new Vector2(-4f, -2f);
         var label = toggle.SceneObject.GetComponentInChildren<Text>(true)!.RectTransform;
         float inset = FlagSize.X + 14f;
         label.SizeDelta = new Vector2(-inset, 0f);

@@ -14,6 +14,7 @@ public sealed class GrownUpsGate : Component
 {
     public const string ObjectName = "GrownUpsGate";
     const int Smallest = 2, Largest = 9, SmallestSum = 10, MostDigits = 2;
+    const string PanelSprite = "UI/Common/Panel";
 
     // The number words, from two to nine.
     static readonly string[] NumberKeys = ["gate.two", "gate.three", "gate.four", "gate.five", "gate.six", "gate.seven", "gate.eight", "gate.nine"];
@@ -67,14 +68,15 @@ public sealed class GrownUpsGate : Component
 
     void Build(Transform shade)
     {
-        var box = Ui.Image("Box", shade, Cream, Vector2.Zero, new Vector2(620f, 640f));
-        box.SetSprite("UI/Common/Panel");
-        // The panel's picture lets what is under it show through; nothing of the screen behind may read as part of the question.
-        Ui.Image("Backing", box.Transform, Cream).RectTransform.Stretch(48f);
-        Ui.Label("Title", box.Transform, UiText.Get("gate.title"), 24f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 235f), new Vector2(500f, 36f));
-        question = Ui.Label("Question", box.Transform, UiText.Format("gate.question", Words(first), Words(second)), 30f, Ink,
-            TextAnchor.MiddleCenter, new Vector2(0f, 180f), new Vector2(500f, 70f));
-        Ui.Image("AnswerField", box.Transform, Color.White, new Vector2(0f, 115f), new Vector2(160f, 56f));
+        // One opaque panel: nothing of the screen behind may read as part of the question.
+        var box = Ui.Image("Box", shade, Cream, Vector2.Zero, new Vector2(620f, 610f));
+        box.SetSprite(PanelSprite);
+        Ui.Label("Title", box.Transform, "", 26f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 240f), new Vector2(520f, 40f)).Localized("gate.title");
+        // Fitted to its box: a long translation is drawn smaller before it wraps.
+        question = Ui.Label("Question", box.Transform, "", 32f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 182f), new Vector2(520f, 64f))
+            .Localized("gate.question", Words(first), Words(second));
+        question.Wrap = false;
+        Ui.Image("AnswerField", box.Transform, Color.White, new Vector2(0f, 115f), new Vector2(180f, 60f)).SetSprite(PanelSprite);
         answer = Ui.Label("Answer", box.Transform, "", 40f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 115f), new Vector2(160f, 56f));
         for (int digit = 0; digit <= 9; digit++)
         {

@@ -16,6 +16,8 @@ public sealed class Shader
 
     public string Name { get; }
     public bool IsLit { get; }
+    /// <summary>Drawn in its material's colour alone: texture, vertex colours and light are left out.</summary>
+    public bool IsFlat { get; private init; }
     public BlendMode Blend { get; }
     public int RenderQueue { get; }
     public IReadOnlyDictionary<string, Color> Colors { get; }
@@ -47,6 +49,8 @@ public sealed class Shader
     /// <summary>Lit and opaque with an outline of "_OutlineColor" (invisible while its alpha is 0) "_Outline" units wide.</summary>
     public static readonly Shader Outlined = new("Outlined", true, BlendMode.Opaque, OpaqueQueue,
         new() { ["_Color"] = Color.White, ["_OutlineColor"] = Color.Clear }, new() { ["_Outline"] = 0.02f });
+    /// <summary>A silhouette: the whole shape in the one colour "_Color", opaque, whatever colours its mesh carries.</summary>
+    public static readonly Shader Silhouette = new("Silhouette", false, BlendMode.Opaque, OpaqueQueue, new() { ["_Color"] = Color.Black }) { IsFlat = true };
     /// <summary>Sprites and canvas pictures: unlit, blended by alpha.</summary>
     public static readonly Shader Sprite = new("Sprite", false, BlendMode.Alpha, TransparentQueue, new() { ["_Color"] = Color.White });
 

@@ -94,4 +94,37 @@ public class FirstVisitTests
         Assert.True(Overlay().ActiveSelf);
         Assert.Equal(["say: intro.layCard"], Said());
     }
+
+    [Fact]
+    public void A_language_chosen_on_a_first_start_is_named_then_the_instructions_come_again_in_it_each_heard_to_its_end()
+    {
+        using var w = new CardWorld(firstVisit: true);
+        OpenCards(w);
+        w.World.RunFor(0.5f);
+        var voice = SceneObject.Find("SpokenLines")!.GetComponent<AudioSource>()!;
+        Assert.Equal("card_instructions", voice.Clip!.Name);
+        // German, while the instructions sound in the system's language.
+        SceneObject.FindFirst<LanguageSelect>()!.toggles[4].IsOn = true;
+
+        // Every frame: which line sounds; one that gives way to the next before its end is cut off.
+        var heard = new List<string>();
+        string? last = null;
+        float lastLeft = 0f;
+        Assert.True(w.StepUntil(() =>
+        {
+            if (voice.Clip is { } clip && voice.IsPlaying && clip.Name != last)
+            {
+                Assert.True(last is null || lastLeft < 0.1f, $"{last} was cut off {lastLeft:0.00} s before its end by {clip.Name}");
+                heard.Add(clip.Name);
+                last = clip.Name;
+            }
+            lastLeft = voice.IsPlaying ? voice.Clip!.Length - voice.Time : 0f;
+            return heard.Contains("intro_layCard");
+        }, 300), "the walkthrough never started");
+        // The choice cuts the instructions in the system's language short; then the name, the instructions in German and the walkthrough.
+        Assert.Equal(["language_name", "card_instructions", "intro_layCard"], heard);
+        Assert.Equal(["say: language.name", "say: card.instructions", "say: intro.layCard"],
+            Log.Lines.Where(l => l.StartsWith("say: ", StringComparison.Ordinal)).SkipWhile(l => l != "say: language.name").ToArray());
+        Assert.Equal("de", LanguageManager.Instance.LocalTag);
+    }
 }

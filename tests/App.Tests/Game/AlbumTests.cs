@@ -40,7 +40,7 @@ public class AlbumTests
         Assert.Contains("album: 3 of 16", Log.Lines);
         var page = SceneObject.FindFirst<AlbumPage>()!;
         // What is drawn of each animal (its parts merged into one renderer, or one by one), its ground shadow aside.
-        static bool Dark(Renderer r) => r.SharedMaterial?.Color == AlbumPage.Shadow;
+        static bool Dark(Renderer r) => r.SharedMaterial is { Shader.IsFlat: true } m && m.Color == AlbumPage.Shadow;
         static List<Renderer> Drawn(AlbumPage.Cell c)
             => c.Root.SceneObject.GetComponentsInChildren<Renderer>().Where(r => r.Enabled && r.GetComponent<GroundShadow>() is null).ToList();
         Assert.All(page.cells, c => Assert.NotEmpty(Drawn(c)));

@@ -32,6 +32,7 @@ public class LanguageSelectTests
     {
         using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
         var announced = new List<int>();
+        EngineSettings.Current.Language = SystemLanguage.Polish;
         Setup(-1, announced);
         var dialog = Open(closeButton: false);
 
@@ -40,7 +41,8 @@ public class LanguageSelectTests
         Assert.Null(dialog.Transform.Find(LanguageManager.CloseButtonPath));
         Assert.Equal(["ToggleItem_0", "ToggleItem_1", "ToggleItem_2", "ToggleItem_3", "ToggleItem_4"], dialog.toggles.Select(t => t.SceneObject.Name));
         Assert.Equal("German own name", dialog.toggles[4].SceneObject.GetComponentInChildren<Text>()!.Value);
-        Assert.All(dialog.toggles, t => Assert.False(t.IsOn));
+        // English is in use: marked, not chosen.
+        Assert.Equal(["ToggleItem_2"], dialog.toggles.Where(t => t.IsOn).Select(t => t.SceneObject.Name));
         var rows = dialog.toggles.Select(t => t.Transform.LocalPosition.Y).Distinct().Count();
         Assert.Equal(3, rows);
         Assert.Equal(dialog.toggles[0].Transform.LocalPosition.Y, dialog.toggles[1].Transform.LocalPosition.Y);
@@ -66,7 +68,7 @@ public class LanguageSelectTests
     }
 
     [Fact]
-    public void Switching_toggles_selects_the_new_language_twice_and_closes_the_dialog_once()
+    public void Switching_toggles_selects_the_new_language_once_and_closes_the_dialog_once()
     {
         using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
         var announced = new List<int>();
@@ -77,7 +79,7 @@ public class LanguageSelectTests
         dialog.SceneObject.AddComponent<DestroyCounter>().Destroyed = () => destroyed++;
 
         dialog.toggles[1].IsOn = true;
-        Assert.Equal([1, 1], announced);
+        Assert.Equal([1], announced);
         Assert.Equal(1, Prefs.GetInt("MobravaLanguageIndex", -1));
         World.Current.RunFor(0.25f);
         Assert.True(dialog.SceneObject.Exists);
@@ -102,7 +104,7 @@ public class LanguageSelectTests
         Assert.Equal("German own name", dialog.toggles[3].SceneObject.GetComponentInChildren<Text>()!.Value);
         Assert.True(dialog.toggles[3].IsOn);
         dialog.toggles[1].IsOn = true;
-        Assert.Equal([1, 1], announced);
+        Assert.Equal([1], announced);
         dialog.toggles[3].IsOn = true;
         Assert.Equal(4, Prefs.GetInt("MobravaLanguageIndex", -1));
         Assert.Equal("German own name", LanguageManager.Instance.currLocalLanguage!.Name);
@@ -159,6 +161,42 @@ public class LanguageSelectTests
         World.Current.RunFor(0.4f);
         Assert.False(dialog.SceneObject.Exists);
         Assert.Equal(2, Prefs.GetInt("MobravaLanguageIndex", -1));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.German, 4)]
+    [InlineData(SystemLanguage.ChineseSimplified, 0)]
+    [InlineData(SystemLanguage.Polish, 2)]
+    [InlineData(SystemLanguage.Unknown, 2)]
+    public void On_the_first_run_the_system_s_language_wears_the_mark_and_a_tap_on_it_chooses_it(SystemLanguage system, int marked)
+    {
+        using var folder = new LanguageFolder(LanguageFolder.FiveLanguages);
+        foreach (var (language, tag) in new[] { ("German", "de"), ("Chinese", "zh") })
+        {
+            var config = LanguageFolder.Config(language);
+            config["tag"] = tag;
+            folder.WriteConfig(language, config.ToJsonString());
+        }
+        EngineSettings.Current.Language = system;
+        var announced = new List<int>();
+        Setup(-1, announced);
+        var dialog = Open(closeButton: false);
+
+        var on = dialog.toggles.Single(t => t.IsOn);
+        Assert.Equal("ToggleItem_" + marked, on.SceneObject.Name);
+        Assert.True(on.Graphic!.Enabled);
+        Assert.All(dialog.toggles.Where(t => t != on), t => Assert.False(t.Graphic!.Enabled));
+        // Marked is not chosen: nothing is stored until the child answers.
+        Assert.Empty(announced);
+        Assert.False(LanguageManager.Instance.HasConfigLanguage());
+
+        Click(on.Transform);
+        Assert.Equal([marked], announced);
+        Assert.True(on.IsOn);
+        Assert.Contains("say: " + LanguageSelect.NameLine, Log.Lines);
+        World.Current.RunFor(0.4f);
+        Assert.False(dialog.SceneObject.Exists);
+        Assert.Equal(marked, Prefs.GetInt("MobravaLanguageIndex", -1));
     }
 
     [Fact]

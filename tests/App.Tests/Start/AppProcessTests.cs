@@ -73,10 +73,11 @@ public sealed class AppProcessTests : IDisposable
         Assert.True(code == 0, output);
         Assert.Contains("Found target {id = 1, name = Lion}", output);
         Assert.Contains("Found target {id = 2, name = Tiger}", output);
-        // The first visit is said in the language the demo chose, German (whose name is said as it is chosen), each line with its sound.
+        // The first visit is said in the language the demo chose, German (whose name is said as it is chosen, then the
+        // instructions in it), each line with its sound.
         var said = output.Split('\n').Where(l => l.StartsWith("say: ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["say: menu.ready", "say: card.instructions", "say: language.name", "say: intro.layCard", "say: intro.animalAppears", "say: intro.tapAnimal",
-            "say: card.instructions", "say: card.firstTip"], said);
+        Assert.Equal(["say: menu.ready", "say: card.instructions", "say: language.name", "say: card.instructions", "say: intro.layCard", "say: intro.animalAppears",
+            "say: intro.tapAnimal", "say: card.instructions", "say: card.firstTip"], said);
         Assert.DoesNotContain("No spoken line", output);
         var png = File.ReadAllBytes(Path.Combine(home, "two-cards.png"));
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);

@@ -122,5 +122,43 @@ public class GrownUpsGateTests
         var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, ui["gate.question"]!.GetValue<string>(), Number(gate.first), Number(gate.second));
         Assert.Equal(expected, gate.Question);
         Assert.Contains(word, gate.Question);
+
+        // Read whole: the title and the question fit their boxes, at a size that stays readable.
+        w.World.Step();
+        var box = gate.Transform.Find("Box")!;
+        foreach (var name in new[] { "Title", "Question" })
+        {
+            var label = box.Find(name)!.SceneObject.GetComponent<Text>()!;
+            var size = label.RectTransform.Rect.Size;
+            Assert.True(label.PreferredWidth <= size.X + 0.5f && label.PreferredHeight <= size.Y + 0.5f, $"{name} \"{label.Value}\" runs out of its box");
+            Assert.True(label.FontSize >= LabelFit.ReadableSize, $"{name} is drawn at {label.FontSize}");
+        }
+    }
+
+    [Fact]
+    public void The_gate_is_one_opaque_panel_with_the_pad_inside_its_rounded_edge()
+    {
+        using var w = new CardWorld();
+        OpenMenu(w, English);
+        var gate = GrownUpsGate.Ask(() => { })!;
+        w.World.Step();
+        var panel = gate.Transform.Find("Box")!.SceneObject.GetComponent<Image>()!;
+        var sprite = panel.Sprite!;
+        Assert.Equal(1f, panel.Color.A);
+        // Inside its border the panel's picture lets nothing behind it show through, so it needs no backing.
+        var texture = sprite.Texture;
+        for (int y = (int)sprite.Border.Y; y < texture.Height - (int)sprite.Border.W; y++)
+            for (int x = (int)sprite.Border.X; x < texture.Width - (int)sprite.Border.Z; x++)
+                Assert.True(texture.GetPixel32(x, y).A == 255, $"pixel ({x}, {y}) of the panel is see-through");
+        var inner = panel.RectTransform.Rect;
+        inner = new Rect(inner.X + sprite.Border.X, inner.Y + sprite.Border.Y, inner.Width - sprite.Border.X - sprite.Border.Z, inner.Height - sprite.Border.Y - sprite.Border.W);
+        foreach (var image in panel.SceneObject.GetComponentsInChildren<Image>().Where(i => i.Transform.Parent == panel.Transform))
+        {
+            var at = image.Transform.LocalPosition;
+            var r = image.RectTransform.Rect;
+            r = r with { X = r.X + at.X, Y = r.Y + at.Y };
+            Assert.False(r.Width > inner.Width / 2f && r.Height > inner.Height / 2f, $"{image.Name} is a second panel over the first");
+            Assert.True(r.XMin >= inner.XMin && r.XMax <= inner.XMax && r.YMin >= inner.YMin && r.YMax <= inner.YMax, $"{image.Name} reaches into the panel's rounded edge");
+        }
     }
 }

@@ -23,6 +23,7 @@ internal static class ControlIcons
         ["UI/MainPanel/record"] = SpriteArt.Icon(canvas => RecordButton(canvas, stop: false)),
         ["UI/MainPanel/stop"] = SpriteArt.Icon(canvas => RecordButton(canvas, stop: true)),
         ["UI/MainPanel/play"] = Badge.Of(Hex.C(0x43A047), Play),
+        ["UI/MainPanel/tick"] = Badge.Of(Hex.C(0x43A047), Tick),
     };
 
     /// <summary>Paw prints along a winding path: "go for a walk".</summary>
@@ -120,6 +121,9 @@ internal static class ControlIcons
         using var square = RoundRect(new SKRect(86, 86, 170, 170), 12);
         ink.Fill(square, Hex.C(0xE53935));
     }
+
+    /// <summary>A bold tick: "this one" (the language in use).</summary>
+    private static void Tick(Ink ink) => ink.Limb(SKColors.White, 30, P(70, 134), P(110, 174), P(188, 88));
 
     /// <summary>A triangle pointing right: "play the video".</summary>
     private static void Play(Ink ink) => ink.Polygon(SKColors.White, P(98, 68), P(98, 188), P(198, 128));

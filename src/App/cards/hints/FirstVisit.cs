@@ -8,8 +8,8 @@ namespace Vantrel.App.Cards;
 /// <summary>
 /// The walkthrough of a child's first visit to the card scene, shown rather than written: a hand lays a card, the
 /// animal comes out of it, a finger taps the animal; each step's line is said as it starts. It waits for the
-/// language dialog of a first start, so that it speaks the chosen language. Skipped or seen to the end, it is not
-/// shown again unless the help button asks for it.
+/// language dialog of a first start and what the dialog says, so that it speaks the chosen language and cuts nothing
+/// off. Skipped or seen to the end, it is not shown again unless the help button asks for it.
 /// </summary>
 public sealed class FirstVisit : Component
 {
@@ -82,8 +82,8 @@ public sealed class FirstVisit : Component
 
     protected override void Update()
     {
-        // A first start asks for the language first.
-        if (pending && SceneObject.FindFirst<LanguageSelect>() is null) Show();
+        // A first start asks for the language first, and lets the dialog say the choice and the instructions in it.
+        if (pending && SceneObject.FindFirst<LanguageSelect>() is null && !SpokenLines.SayingInTurn) Show();
         if (!Showing) return;
         age += Time.DeltaTime;
         Pose(MathF.Min(1f, age / length));
