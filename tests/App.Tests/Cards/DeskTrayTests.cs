@@ -61,13 +61,14 @@ public class DeskTrayTests
             return Rect.MinMax(c[0].X, c[0].Y, c[2].X, c[2].Y);
         }
 
-        /// <summary>Every laid card shows whole on the screen, none under the tray, a button or the name box.</summary>
+        /// <summary>Every laid card shows whole on the screen, none under the tray, a button, the name box or the sight mark.</summary>
         public void AssertClearOfTheControls()
         {
             var screen = Camera.Main!.PixelRect;
             var controls = new List<(string Name, Rect At)> { ("the tray", ScreenRect(Tray.strip!.GetComponent<RectTransform>()!)) };
             controls.AddRange(OpenCardScene.Ui.panelMain!.GetComponentsInChildren<Button>(true).Select(b => (b.SceneObject.Name, ScreenRect(b.GetComponent<RectTransform>()!))));
             controls.Add(("the name box", ScreenRect(SceneObject.Find("NameBox")!.GetComponent<RectTransform>()!)));
+            controls.Add(("the sight mark", ScreenRect(SceneObject.Find(SightRig.MarkName)!.GetComponent<RectTransform>()!)));
             Assert.Equal(Desk.LaidCards.Count, Desk.Truth.Count);
             foreach (var card in Desk.Truth)
             {
