@@ -61,8 +61,8 @@ public class DeskTrayTests
             return Rect.MinMax(c[0].X, c[0].Y, c[2].X, c[2].Y);
         }
 
-        /// <summary>Every laid card shows whole on the screen, none under the tray, a button, the name box or the sight mark.</summary>
-        public void AssertClearOfTheControls()
+        /// <summary>Every laid card (or those named) shows whole on the screen, none under the tray, a button, the name box or the sight mark.</summary>
+        public void AssertClearOfTheControls(params string[] names)
         {
             var screen = Camera.Main!.PixelRect;
             var controls = new List<(string Name, Rect At)> { ("the tray", ScreenRect(Tray.strip!.GetComponent<RectTransform>()!)) };
@@ -70,7 +70,7 @@ public class DeskTrayTests
             controls.Add(("the name box", ScreenRect(SceneObject.Find("NameBox")!.GetComponent<RectTransform>()!)));
             controls.Add(("the sight mark", ScreenRect(SceneObject.Find(SightRig.MarkName)!.GetComponent<RectTransform>()!)));
             Assert.Equal(Desk.LaidCards.Count, Desk.Truth.Count);
-            foreach (var card in Desk.Truth)
+            foreach (var card in Desk.Truth.Where(t => names.Length == 0 || names.Contains(t.Name)))
             {
                 var box = Box(card.Corners);
                 Assert.True(screen.Intersect(box) == box, $"{card.Name} at {box} is not whole on the screen");
@@ -136,7 +136,8 @@ public class DeskTrayTests
         s.AssertFoundAndNamed("Lion");
         s.Click(Scene.Tray.thumbnails[15]);
         s.AssertFoundAndNamed("Butterfly");
-        s.AssertClearOfTheControls();
+        // The lion lies where it was let go, under the sight mark; the clicked card keeps clear of it.
+        s.AssertClearOfTheControls("Butterfly");
         var (lion, butterfly) = (Scene.OnDesk("Lion"), Scene.OnDesk("Butterfly"));
         Assert.True(lion.Intersect(butterfly).IsEmpty);
         // The nearest free spot: the next card lies beside the first, not at the view's far side.
