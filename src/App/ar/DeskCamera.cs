@@ -11,8 +11,11 @@ public readonly record struct DeskCamera(double X, double Y, double Z, double Ya
 {
     public const double MinPitch = 5, MaxPitch = 90, MinHeight = 0.04;
 
-    /// <summary>Over the middle of the desk, looking down at the first two card places from the front.</summary>
-    public static DeskCamera Default => new(0, -0.15, 0.27, 0, 61);
+    /// <summary>
+    /// In front of the desk and high enough that all sixteen cards, laid by the tray round the middle of the view, show
+    /// at once between the screen's controls, each still large enough for the tracker.
+    /// </summary>
+    public static DeskCamera Default => new(0, -0.33, 0.55, 0, 59);
 
     public DeskCamera Clamped() => this with
     {

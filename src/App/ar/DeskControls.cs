@@ -6,7 +6,7 @@ namespace Vantrel.App.Ar;
 /// <summary>
 /// The user's hands on the virtual desk: dragging with the right mouse button turns the camera, W A S D or the
 /// arrow keys move it over the desk, the wheel moves it closer or farther, the number keys 1…9 and 0 lay cards
-/// 1…10 of the card list down on their places or pick them up again (every card through the tray,
+/// 1…10 of the card list down where they show or pick them up again (every card through the tray,
 /// <see cref="DeskTray"/>), and H shows or hides the help. Does nothing when the session's camera is not the desk.
 /// </summary>
 public sealed class DeskControls : Component
@@ -15,23 +15,14 @@ public sealed class DeskControls : Component
     /// <summary>How far from the desk's middle a card may be put down (the desk's own edges, less half a card).</summary>
     const double DeskHalfWidth = 0.56, DeskHalfDepth = 0.4;
 
-    /// <summary>
-    /// Where each card of the card list lies when laid without a place of its own (desk metres): the first two side
-    /// by side in the middle of the default view, one place per card so that no two cover each other.
-    /// </summary>
-    public static readonly (double X, double Y)[] Places =
-    [
-        (-0.045, 0), (0.045, 0), (-0.135, 0), (0.135, 0), (-0.045, 0.1),
-        (0.045, 0.1), (-0.135, 0.1), (0.135, 0.1), (-0.045, -0.1), (0.045, -0.1),
-        (-0.135, -0.1), (0.135, -0.1), (-0.225, 0), (0.225, 0), (-0.225, 0.1), (0.225, 0.1),
-    ];
-
     static readonly Key[] NumberKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0];
 
     public ArSession? session;
     /// <summary>The help overlay that H toggles.</summary>
     public SceneObject? help;
     public DeskCamera view = DeskCamera.Default;
+    /// <summary>What a card laid from the tray or a number key keeps clear of on the screen: the controls over the picture.</summary>
+    public readonly List<RectTransform> keepClear = new();
     VirtualDesk? viewed;
 
     protected override void Start()
@@ -81,12 +72,32 @@ public sealed class DeskControls : Component
         return Array.FindIndex(CardList.EnglishNames, name => string.Equals(name, card, StringComparison.OrdinalIgnoreCase));
     }
 
-    /// <summary>Lays card <paramref name="index"/> of the card list down on its place; false when there is no such card.</summary>
+    /// <summary>
+    /// Lays card <paramref name="index"/> of the card list down in the free spot nearest the middle of the view, where
+    /// it shows whole, clear of <see cref="keepClear"/> and the other cards; false when there is no such card.
+    /// </summary>
     public bool Lay(int index)
     {
-        if (index < 0 || index >= Places.Length) return false;
-        var (x, y) = Places[index];
+        if (session?.Desk is not { } desk || index < 0 || index >= CardList.EnglishNames.Length) return false;
+        var name = CardList.EnglishNames[index];
+        if (desk.CardCorners(name, Pose.Identity) is not { } card) return false;
+        var others = desk.LaidCards.Where(n => n != name).Select(n => desk.CardCorners(n)).OfType<Vec3[]>().ToList();
+        var screen = (session.arCamera ?? Camera.Main)?.PixelRect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
+        var (x, y) = new CardSpot(view, desk.Intrinsics, screen).Nearest(card, others, Controls(), DeskHalfWidth, DeskHalfDepth);
         return LayAt(index, x, y);
+    }
+
+    /// <summary>The screen rectangles of the controls in <see cref="keepClear"/>, hidden ones too: a name box shown later still finds its room.</summary>
+    List<Rect> Controls()
+    {
+        var rects = new List<Rect>();
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        foreach (var control in keepClear)
+        {
+            control.GetWorldCorners(c);
+            rects.Add(Rect.MinMax(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y)));
+        }
+        return rects;
     }
 
     /// <summary>Lays card <paramref name="index"/> where the desk shows under screen point <paramref name="screen"/>; false off the desk.</summary>
@@ -121,7 +132,7 @@ public sealed class DeskControls : Component
     public bool Pick(int index)
         => session?.Desk is { } desk && index >= 0 && index < CardList.EnglishNames.Length && desk.PickUpCard(CardList.EnglishNames[index]);
 
-    /// <summary>Picks card <paramref name="index"/> up if it lies on the desk, else lays it on its place.</summary>
+    /// <summary>Picks card <paramref name="index"/> up if it lies on the desk, else lays it where it shows (<see cref="Lay"/>).</summary>
     public void Toggle(int index)
     {
         if (!Pick(index)) Lay(index);

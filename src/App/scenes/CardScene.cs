@@ -43,7 +43,9 @@ public sealed class CardScene : IAppScene
         var ui = screen.ui;
         ui.CameraParent = cameraParent;
         ui.directionalLight = light;
-        SightRig.Build(camera.Transform, screen.sightLayer);
+        var sight = SightRig.Build(camera.Transform, screen.sightLayer);
+        // A small animal right under the sight mark would be hidden by it.
+        session.GetComponent<DeskControls>()?.keepClear.Add(sight.sight!.GetComponent<RectTransform>()!);
         WalkingPoint.Build();
         var buttons = NameButtons3D.Build();
         ui.buttons3D = buttons.buttons3D;

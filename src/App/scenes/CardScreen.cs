@@ -36,11 +36,16 @@ public static class CardScreen
         var deskHint = Instructions(ui, root);
         var hints = Hints(root);
         var controls = DeskHelp(session, root);
-        Tray(session, controls, ui.panelMain!.Transform, root).deskHint = deskHint;
+        var tray = Tray(session, controls, ui.panelMain!.Transform, root);
+        tray.deskHint = deskHint;
+        controls.keepClear.Add(tray.strip!.GetComponent<RectTransform>()!);
         ScreenKit.CameraNotice(session, root);
         // Last, so that it lies over everything it shows.
         var visit = hints.walkthrough = FirstVisitScreen.Build(root, ui.shuoming!, "card.instructions");
         Corner(ScreenKit.IconButton("BtnHelp", ui.panelMain!.Transform, "help", new Vector2(70f, -190f), 100f, visit.Show), 0f, 1f);
+        // A card laid from the tray lies clear of the name box, the buttons and the tray itself.
+        controls.keepClear.Add(ui.nameArea!.area!.Find("NameBox")!.GetComponent<RectTransform>()!);
+        controls.keepClear.AddRange(ui.panelMain.GetComponentsInChildren<Button>(true).Select(b => b.GetComponent<RectTransform>()!));
         ui.arSession = session;
         return new Parts(ui, sightLayer);
     }

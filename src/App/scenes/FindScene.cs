@@ -16,12 +16,6 @@ public sealed class FindScene : IAppScene
 {
     public const string SceneName = "Find";
 
-    /// <summary>
-    /// The virtual desk seen from higher up and to the left: every card the tray lays lies in view, whichever the game
-    /// asks for, and none under the game's box.
-    /// </summary>
-    public static readonly DeskCamera DeskView = new(-0.05, -0.38, 0.6, 0, 60);
-
     public string Name => SceneName;
 
     public IEnumerable<string> Preload => new CardScene().Preload;
@@ -30,7 +24,6 @@ public sealed class FindScene : IAppScene
     {
         var ui = CardScene.BuildCards();
         var root = ui.Transform;
-        if (SceneObject.FindFirst<DeskControls>() is { } desk) desk.view = DeskView;
         var game = root.SceneObject.AddComponent<FindGame>();
         // The game says its own words; the card screen's spoken hints (the instructions, the first card's tip) would
         // cut them off, so here they are only shown, their speakers kept.
@@ -41,6 +34,8 @@ public sealed class FindScene : IAppScene
         var box = ScreenKit.Panel("FindBox", root, new Vector2(150f, -80f), new Vector2(260f, 380f), new Color(1f, 1f, 1f, 0.9f));
         box.RectTransform.Pin(0f, 0.5f);
         box.RaycastTarget = false;
+        // The cards the tray lays lie clear of the box, as of the card screen's own controls.
+        SceneObject.FindFirst<DeskControls>()?.keepClear.Add(box.RectTransform);
         game.picture = Ui.Image("Picture", box.Transform, Color.White, new Vector2(0f, 85f), new Vector2(150f, 150f));
         game.picture.PreserveAspect = true;
         game.picture.RaycastTarget = false;

@@ -111,6 +111,20 @@ public sealed class VirtualDesk : ICameraSource
         }
     }
 
+    /// <summary>
+    /// The desk corners of card <paramref name="name"/> laid at <paramref name="placement"/>, or where it lies when
+    /// none is given; null when there is no such card, or it is not lying there.
+    /// </summary>
+    public Vec3[]? CardCorners(string name, Pose? placement = null)
+    {
+        lock (state)
+        {
+            if (!this.cards.TryGetValue(name, out Card? card) || (placement is null && !this.laid.Contains(name))) return null;
+            Pose at = placement ?? card.Placement;
+            return CardGeometry.LocalCorners(card.Image.Width, card.Image.Height, card.WidthMetres).Select(at.Apply).ToArray();
+        }
+    }
+
     /// <summary>Picks a card up off the desk; false when it was not lying there.</summary>
     public bool PickUpCard(string name)
     {

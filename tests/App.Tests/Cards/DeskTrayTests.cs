@@ -30,31 +30,118 @@ public class DeskTrayTests
             scene.Press(new Vector2(button.X, button.Y));
         }
 
+        /// <summary>Steps until the card's animal is out and the name box says its name.</summary>
+        public void AssertFoundAndNamed(string name)
+        {
+            var card = OpenCardScene.Card(name);
+            Assert.True(W.StepUntil(() => card.go != null && OpenCardScene.Ui.text2!.Value == name), $"{name} was not found where the tray laid it");
+            Assert.True(CardWorld.Logged($"name = {name}}}"), $"no \"Found target\" line for {name}");
+        }
+
+        /// <summary>Where a laid card lies on the desk (metres).</summary>
+        public static Rect OnDesk(string name)
+        {
+            var c = Desk.CardCorners(name)!;
+            return Rect.MinMax((float)c.Min(p => p.X), (float)c.Min(p => p.Y), (float)c.Max(p => p.X), (float)c.Max(p => p.Y));
+        }
+
+        /// <summary>Where a quad of the desk picture shows on the screen.</summary>
+        public static Rect Box(IReadOnlyList<ImagePoint> picture)
+        {
+            var k = Desk.Intrinsics;
+            var screen = Camera.Main!.PixelRect;
+            var p = picture.Select(c => CoverFit.PictureToScreen(new Vector2((float)c.X, (float)c.Y), k.Width, k.Height, screen)).ToList();
+            return Rect.MinMax(p.Min(q => q.X), p.Min(q => q.Y), p.Max(q => q.X), p.Max(q => q.Y));
+        }
+
+        static Rect ScreenRect(RectTransform r)
+        {
+            var c = new Vector3[4];
+            r.GetWorldCorners(c);
+            return Rect.MinMax(c[0].X, c[0].Y, c[2].X, c[2].Y);
+        }
+
+        /// <summary>Every laid card (or those named) shows whole on the screen, none under the tray, a button, the name box or the sight mark.</summary>
+        public void AssertClearOfTheControls(params string[] names)
+        {
+            var screen = Camera.Main!.PixelRect;
+            var controls = new List<(string Name, Rect At)> { ("the tray", ScreenRect(Tray.strip!.GetComponent<RectTransform>()!)) };
+            controls.AddRange(OpenCardScene.Ui.panelMain!.GetComponentsInChildren<Button>(true).Select(b => (b.SceneObject.Name, ScreenRect(b.GetComponent<RectTransform>()!))));
+            controls.Add(("the name box", ScreenRect(SceneObject.Find("NameBox")!.GetComponent<RectTransform>()!)));
+            controls.Add(("the sight mark", ScreenRect(SceneObject.Find(SightRig.MarkName)!.GetComponent<RectTransform>()!)));
+            Assert.Equal(Desk.LaidCards.Count, Desk.Truth.Count);
+            foreach (var card in Desk.Truth.Where(t => names.Length == 0 || names.Contains(t.Name)))
+            {
+                var box = Box(card.Corners);
+                Assert.True(screen.Intersect(box) == box, $"{card.Name} at {box} is not whole on the screen");
+                foreach (var (control, at) in controls)
+                    Assert.True(at.Intersect(box).IsEmpty, $"{card.Name} at {box} lies under {control}");
+            }
+        }
+
         public void Dispose() => scene.Dispose();
     }
 
-    [Fact]
-    public void Every_card_is_laid_and_lifted_through_the_tray_and_the_thumbnail_shows_which()
+    public static TheoryData<string> Cards => new(CardList.EnglishNames);
+
+    /// <summary>Each card alone, clicked in the tray: found, named, whole on the screen and clear of the tray and the buttons.</summary>
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void A_card_clicked_in_the_tray_is_found_named_and_lies_clear_of_the_controls(string name)
     {
         using var s = new Scene();
-        var thumbnails = Scene.Tray.thumbnails;
-        Assert.Equal(CardList.EnglishNames.Length, thumbnails.Count);
-        for (int i = 0; i < thumbnails.Count; i++)
-        {
-            s.Click(thumbnails[i]);
-            Assert.Contains(CardList.EnglishNames[i], Scene.Desk.LaidCards);
-            Assert.Equal(DeskTray.Laid, thumbnails[i].Color);
-        }
-        Assert.Equal(16, Scene.Desk.LaidCards.Count);
-        // No two laid cards share a place.
-        Assert.Equal(16, DeskControls.Places.Distinct().Count());
+        Assert.True(s.W.StepUntilCardsLoaded("name = Butterfly, size"));
+        var thumbnail = Scene.Tray.thumbnails[Array.IndexOf(CardList.EnglishNames, name)];
+        s.Click(thumbnail);
+        Assert.Equal([name], Scene.Desk.LaidCards);
+        Assert.Equal(DeskTray.Laid, thumbnail.Color);
+        s.AssertFoundAndNamed(name);
+        s.AssertClearOfTheControls();
 
-        for (int i = 0; i < thumbnails.Count; i++)
+        s.Click(thumbnail);
+        Assert.Empty(Scene.Desk.LaidCards);
+        Assert.Equal(DeskTray.Off, thumbnail.Color);
+    }
+
+    /// <summary>All sixteen, one click after another: each new one is found and named, and at the end all lie apart in view.</summary>
+    [Fact]
+    public void All_sixteen_cards_clicked_one_after_another_are_found_and_lie_apart_in_view()
+    {
+        using var s = new Scene();
+        Assert.True(s.W.StepUntilCardsLoaded("name = Butterfly, size"));
+        foreach (var (thumbnail, name) in Scene.Tray.thumbnails.Zip(CardList.EnglishNames))
         {
-            s.Click(thumbnails[i]);
-            Assert.DoesNotContain(CardList.EnglishNames[i], Scene.Desk.LaidCards);
-            Assert.Equal(DeskTray.Off, thumbnails[i].Color);
+            s.Click(thumbnail);
+            s.AssertFoundAndNamed(name);
         }
+        Assert.Equal(CardList.EnglishNames, Scene.Desk.LaidCards);
+        s.AssertClearOfTheControls();
+        // Apart on the desk: the cards are laid square to its edges.
+        var onDesk = CardList.EnglishNames.Select(Scene.OnDesk).ToList();
+        for (int i = 0; i < onDesk.Count; i++)
+            for (int j = i + 1; j < onDesk.Count; j++)
+                Assert.True(onDesk[i].Intersect(onDesk[j]).IsEmpty, $"{CardList.EnglishNames[i]} and {CardList.EnglishNames[j]} overlap");
+        Assert.All(CardList.EnglishNames, n => Assert.True(OpenCardScene.Card(n).isTracking, $"{n} is no longer tracked"));
+    }
+
+    /// <summary>With the view turned and moved away, a card clicked in the tray still lands in view, beside a card dragged to the middle.</summary>
+    [Fact]
+    public void A_card_clicked_after_the_view_moved_lands_in_the_new_view_beside_the_card_in_its_middle()
+    {
+        using var s = new Scene();
+        Assert.True(s.W.StepUntilCardsLoaded("name = Butterfly, size"));
+        var controls = SceneObject.FindFirst<DeskControls>()!;
+        controls.SetView(new DeskCamera(0.25, -0.1, 0.45, 20, 65));
+        s.Drag(Scene.Tray.thumbnails[0], new Vector2(640f, 360f));
+        s.AssertFoundAndNamed("Lion");
+        s.Click(Scene.Tray.thumbnails[15]);
+        s.AssertFoundAndNamed("Butterfly");
+        // The lion lies where it was let go, under the sight mark; the clicked card keeps clear of it.
+        s.AssertClearOfTheControls("Butterfly");
+        var (lion, butterfly) = (Scene.OnDesk("Lion"), Scene.OnDesk("Butterfly"));
+        Assert.True(lion.Intersect(butterfly).IsEmpty);
+        // The nearest free spot: the next card lies beside the first, not at the view's far side.
+        Assert.True(Vector2.Distance(lion.Center, butterfly.Center) < 1.2f * lion.Height, $"{lion} {butterfly}");
     }
 
     [Fact]

@@ -140,6 +140,11 @@ public class FindGameTests
     public void Of_cards_laid_together_or_during_the_cheer_the_first_is_taken_and_no_round_is_skipped()
     {
         using var g = new Game();
+        // Of two cards laid in the same frame the tracker finds one first, in an order of its own: rounds drawn from a
+        // fixed seed make that the same on every run.
+        g.Find.random = new Random(1);
+        Log.Clear();
+        g.Find.NewGame();
         var (first, second) = (g.Find.Rounds[0], g.Find.Rounds[1]);
         // The right card, with the next round's card beside it in the same frame.
         g.Lay(first, second);

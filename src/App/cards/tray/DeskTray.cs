@@ -6,7 +6,7 @@ namespace Vantrel.App.Cards;
 
 /// <summary>
 /// The tray of card thumbnails at the edge of the desk view: one per card of the card list, bright while the card
-/// lies on the desk and faded while it is off. A click lays the card on its place or lifts it; dragging a
+/// lies on the desk and faded while it is off. A click lays the card where it shows, clear of the other cards and the controls, or lifts it; dragging a
 /// thumbnail onto the table lays the card where it is let go. Shown only while the camera is the virtual desk.
 /// </summary>
 public sealed class DeskTray : Component
