@@ -18,6 +18,9 @@ public sealed class PreviewPanelManager : Component
     public PhotoMessage? message;
     public Action? closed;
 
+    /// <summary>The photo's load while it runs on its worker.</summary>
+    public Task Pending { get; private set; } = Task.CompletedTask;
+
     // Each opening shows the photo just taken.
     protected override void OnEnable() => OnRefresh();
 
@@ -34,6 +37,7 @@ public sealed class PreviewPanelManager : Component
         var address = "file://" + CaptureScreen.GetPathName();
         Log.Info(address);
         var request = TextureFile.Request(address);
+        Pending = request.Loading;
         yield return request;
         if (request.Texture is { } texture)
         {

@@ -69,6 +69,9 @@ public sealed class TextureRequest : WaitInstruction
     public string Address { get; }
     public bool IsDone => task.IsCompleted;
 
+    /// <summary>The load itself, for a caller that must wait for it off the frame loop (tests stepping frames).</summary>
+    public Task Loading => task;
+
     /// <summary>Why the load failed, or null (also while it runs).</summary>
     public string? Error => IsDone ? task.Result.error : null;
 

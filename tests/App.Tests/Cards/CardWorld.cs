@@ -55,11 +55,13 @@ sealed class CardWorld : IDisposable
             Assert.True(database.WaitUntilIdle(LoadWait), "the card images never finished loading");
     }
 
-    /// <summary>As for the cards: the photo browser lists its folder and loads its photos on worker threads.</summary>
+    /// <summary>As for the cards: the photo browser lists its folder and loads its photos, and a preview its photo, on worker threads.</summary>
     void AwaitPhotoLoads()
     {
         if (SceneObject.FindFirst<PhotoCarousel>() is { } carousel)
             Assert.True(carousel.Pending.Wait(LoadWait), "the photos never finished loading");
+        if (SceneObject.FindFirst<PreviewPanelManager>() is { } preview)
+            Assert.True(preview.Pending.Wait(LoadWait), "the photo preview never finished loading");
     }
 
     /// <summary>Plays a script to its end.</summary>

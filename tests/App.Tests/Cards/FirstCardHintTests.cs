@@ -25,7 +25,8 @@ public class FirstCardHintTests
         var tips = SceneObject.FindFirst<ShowTips>(true)!;
         Assert.True(picture.SceneObject.ActiveSelf);
         Assert.False(tips.SceneObject.ActiveSelf);
-        Assert.Same(Resources.Load<Sprite>("UI/CamUI/02_de"), picture.GetComponent<Image>()!.Sprite);
+        // By name: tests beside this one may clear the shared resource cache, so the same picture can be a new instance.
+        Assert.Equal(Resources.Load<Sprite>("UI/CamUI/02_de")!.Name, picture.GetComponent<Image>()!.Sprite!.Name);
         float pictureY = picture.Transform.Position.Y;
         scene.W.World.RunFor(1f);
         Assert.True(picture.Transform.Position.Y > pictureY);
