@@ -18,9 +18,13 @@ sealed class SceneRenderer : IDisposable
     readonly List<PictureBatch> batches = new();
     int batchesUsed;
 
+    /// <summary>How many draws the last frame made, a batch counted once.</summary>
+    public int Draws { get; private set; }
+
     public void Draw(World world)
     {
         gpu ??= new GpuResources();
+        Draws = 0;
         var cameras = Camera.InDrawOrderOf(world);
         Rl.ClearBackground(Raylib_cs.Color.Black);
         SetLight(world, gpu);
@@ -38,6 +42,7 @@ sealed class SceneRenderer : IDisposable
             Collect(camera, renderers, systems);
             DrawOrder.Sort(items);
             foreach (var item in items) Draw(item, camera);
+            Draws += items.Count;
         }
         CameraPass.EndAll();
         gpu.EndFrame();
