@@ -16,6 +16,7 @@ sealed class SceneRenderer : IDisposable
     readonly HashSet<object> failed = new(ReferenceEqualityComparer.Instance);
     // Kept from frame to frame, so that batching allocates nothing once the scene has settled.
     readonly List<PictureBatch> batches = new();
+    readonly List<Renderer> ordered = new();
     int batchesUsed;
 
     /// <summary>How many draws the last frame made, a batch counted once.</summary>
@@ -28,7 +29,7 @@ sealed class SceneRenderer : IDisposable
         var cameras = Camera.InDrawOrderOf(world);
         Rl.ClearBackground(Raylib_cs.Color.Black);
         SetLight(world, gpu);
-        var renderers = Renderer.DrawOrder(world);
+        var renderers = Renderer.DrawOrder(world, ordered);
         var systems = CollectParticles(world);
         foreach (var camera in cameras)
         {
