@@ -205,14 +205,15 @@ public class SurfaceWindowTests(WindowFixture window)
             floor.SharedMaterial = new Material(Shader.Unlit) { Color = new Color(0.8f, 0.5f, 0.2f) };
             var round = new Material(Shader.Sprite) { MainTexture = Soft(32) };
             var small = new Material(Shader.Sprite) { MainTexture = Soft(16) };
+            var behind = new Material(Shader.Sprite) { MainTexture = Soft(8) };
             var pictures = new List<MeshRenderer>
             {
-                // Overlapping, mirrored, lifted (fainter, its own material), of another texture, and one out of view.
+                // Overlapping, mirrored, lifted (fainter, its own material), of another texture, and one out of view with a texture of its own.
                 Picture(new Vector3(-0.5f, 0.01f, 0f), round, Vector3.One),
                 Picture(new Vector3(-0.2f, 0.01f, 0.1f), round, new Vector3(-1f, 1f, 1.5f)),
                 Picture(new Vector3(0.4f, 0.01f, 0.3f), round, Vector3.One),
                 Picture(new Vector3(0.1f, 0.01f, -0.4f), small, Vector3.One),
-                Picture(new Vector3(0f, 0.01f, -6f), round, Vector3.One),
+                Picture(new Vector3(0f, 0.01f, -6f), behind, Vector3.One),
             };
             pictures[2].Material.Color = Color.White.WithAlpha(0.4f);
             var a = Frame(world, backend);
