@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// The mesh renderers drawn together (<see cref="MeshRenderer.DrawnTogether"/>) that share one texture and blend:
-/// their small meshes are moved into the world on the processor and sent as one draw, which on the software
-/// renderer costs about what one of them alone did. Drawn unlit, tinted by each material's colour, as the lit
-/// shader draws an unlit surface.
+/// The mesh renderers drawn together (<see cref="MeshRenderer.DrawnTogether"/>) that share one texture, blend, render
+/// queue and sorting order: their small meshes are moved into the world on the processor and sent as one draw, which
+/// on the software renderer costs about what one of them alone did. Drawn unlit, tinted by each material's colour, as
+/// the lit shader draws an unlit surface.
 /// </summary>
 sealed class PictureBatch
 {
@@ -15,6 +15,8 @@ sealed class PictureBatch
 
     public Texture2D? Texture { get; private set; }
     public BlendMode Blend { get; private set; }
+    public int Queue { get; private set; }
+    public int SortingOrder { get; private set; }
     /// <summary>The farthest member's distance from the camera: blended, the batch is drawn where it would have been.</summary>
     public float Distance { get; private set; }
     public IReadOnlyList<(MeshRenderer Renderer, Mesh Mesh)> Members => members;
@@ -23,13 +25,15 @@ sealed class PictureBatch
     public static bool Fits(MeshRenderer r)
         => r.DrawnTogether && !r.DrawMaterial.Shader.IsLit && !r.DrawMaterial.HasProperty(MeshDrawer.OutlineColor);
 
-    public void Begin(Texture2D? texture, BlendMode blend)
+    public void Begin(Texture2D? texture, BlendMode blend, int queue, int sortingOrder)
     {
         members.Clear();
-        Texture = texture;
-        Blend = blend;
+        (Texture, Blend, Queue, SortingOrder) = (texture, blend, queue, sortingOrder);
         Distance = 0f;
     }
+
+    public bool Takes(Material material, int sortingOrder)
+        => Texture == material.MainTexture && Blend == material.Shader.Blend && Queue == material.RenderQueue && SortingOrder == sortingOrder;
 
     public void Add(MeshRenderer r, Mesh mesh, float distance)
     {

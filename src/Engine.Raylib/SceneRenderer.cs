@@ -91,7 +91,7 @@ sealed class SceneRenderer : IDisposable
                     mesh = m.FarMesh is null ? m.Mesh : m.MeshFor(camera.PixelsSpanned(bounds));
                     if (mesh is not null && PictureBatch.Fits(m))
                     {
-                        BatchOf(m.DrawMaterial).Add(m, mesh, Vector3.Distance(eye, bounds.Center));
+                        BatchOf(m).Add(m, mesh, Vector3.Distance(eye, bounds.Center));
                         continue;
                     }
                     break;
@@ -108,8 +108,7 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < batchesUsed; i++)
         {
             var b = batches[i];
-            var first = b.Members[0].Renderer;
-            items.Add(new DrawItem(first.DrawMaterial.RenderQueue, first.SortingOrder, b.Distance, sequence++, b, null));
+            items.Add(new DrawItem(b.Queue, b.SortingOrder, b.Distance, sequence++, b, null));
         }
         foreach (var s in systems)
         {
@@ -118,16 +117,15 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>This frame's batch for the material's texture and blend, begun when it is the first of them.</summary>
-    PictureBatch BatchOf(Material material)
+    /// <summary>This frame's batch for the renderer's texture, blend, queue and sorting order, begun when it is the first of them.</summary>
+    PictureBatch BatchOf(MeshRenderer r)
     {
-        var texture = material.MainTexture;
-        var blend = material.Shader.Blend;
+        var material = r.DrawMaterial;
         for (int i = 0; i < batchesUsed; i++)
-            if (batches[i].Texture == texture && batches[i].Blend == blend) return batches[i];
+            if (batches[i].Takes(material, r.SortingOrder)) return batches[i];
         if (batchesUsed == batches.Count) batches.Add(new PictureBatch());
         var b = batches[batchesUsed++];
-        b.Begin(texture, blend);
+        b.Begin(material.MainTexture, material.Shader.Blend, material.RenderQueue, r.SortingOrder);
         return b;
     }
 
