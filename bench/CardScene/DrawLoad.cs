@@ -11,16 +11,19 @@ static class DrawLoad
         var camera = Camera.Main;
         var toClip = camera?.ViewProjectionMatrix;
         float Pixels(Renderer r) => camera is null ? float.MaxValue : camera.PixelsSpanned(r.Bounds);
-        var meshes = Renderer.DrawOrder(world)
+        var drawn = Renderer.DrawOrder(world)
             .Where(r => (under is null || r.Transform.IsChildOf(under)) && !(toClip is { } m && r.Bounds.IsOutside(m)))
-            .Select(r => r switch
+            .Select(r => (Renderer: r, Mesh: r switch
             {
                 MeshRenderer m => m.MeshFor(Pixels(m)),
                 PartsRenderer p => p.MeshFor(Pixels(p)),
                 _ => null,
-            })
-            .OfType<Mesh>().ToList();
-        return (meshes.Count, meshes.Sum(m => m.TriangleCount));
+            }))
+            .Where(d => d.Mesh is not null).ToList();
+        // Renderers drawn together are one draw for each texture.
+        int together = drawn.Where(d => d.Renderer is MeshRenderer { DrawnTogether: true }).Select(d => d.Renderer.DrawMaterial.MainTexture).Distinct().Count();
+        int apart = drawn.Count(d => d.Renderer is not MeshRenderer { DrawnTogether: true });
+        return (apart + together, drawn.Sum(d => d.Mesh!.TriangleCount));
     }
 
     /// <summary>The world's step times per frame over <paramref name="frames"/> frames, then the meshes drawn.</summary>

@@ -21,7 +21,8 @@ string? screenshot = options.Text("screenshot");
 bool lan = options.Has("lan");
 bool headless = options.Headless || !Display.IsAvailable;
 
-var (backend, folder) = AppBackend.Open(headless, "vantrel-placement-bench-");
+// Headless, the desk's picture is made and tracked on its own thread as in the window, so a frame is the scene's own cost.
+var (backend, folder) = AppBackend.Open(headless, "vantrel-placement-bench-", realTime: true);
 try
 {
     var world = World.MakeCurrent(new World(backend));

@@ -1,7 +1,7 @@
 namespace Vantrel.Engine.Raylib;
 
-/// <summary>One thing to draw for a camera: its render queue, its distance from the camera, and how to draw it.</summary>
-readonly record struct DrawItem(int Queue, int SortingOrder, float Distance, int Sequence, Action Draw);
+/// <summary>One thing to draw for a camera: its render queue, its distance from the camera, and what to draw (a renderer and the mesh chosen for it, a particle system or a batch).</summary>
+readonly record struct DrawItem(int Queue, int SortingOrder, float Distance, int Sequence, object What, Mesh? Mesh);
 
 /// <summary>
 /// The order a camera draws in: opaque queues (below 3000) first, by queue and sorting order, near to far so

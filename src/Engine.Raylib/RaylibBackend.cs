@@ -23,6 +23,8 @@ public sealed class RaylibBackend : IBackend, IScreenMetrics, IDisposable
 
     public bool KeepNextFrame { get; set; }
     public bool KeepSceneFrame { get; set; }
+    /// <summary>The last frame's draws of its scene.</summary>
+    internal int SceneDraws => scene.Draws;
 
     /// <summary>Opens the window. Throws when there is no display; check <see cref="Display.IsAvailable"/> first.</summary>
     public RaylibBackend(WindowOptions? options = null)

@@ -14,14 +14,22 @@ sealed class SceneRenderer : IDisposable
     readonly List<DrawItem> items = new();
     readonly Dictionary<ParticleSystem, List<ParticleView>> particleLists = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<object> failed = new(ReferenceEqualityComparer.Instance);
+    // Kept from frame to frame, so that batching allocates nothing once the scene has settled.
+    readonly List<PictureBatch> batches = new();
+    readonly List<Renderer> ordered = new();
+    int batchesUsed;
+
+    /// <summary>How many draws the last frame made, a batch counted once.</summary>
+    public int Draws { get; private set; }
 
     public void Draw(World world)
     {
         gpu ??= new GpuResources();
+        Draws = 0;
         var cameras = Camera.InDrawOrderOf(world);
         Rl.ClearBackground(Raylib_cs.Color.Black);
         SetLight(world, gpu);
-        var renderers = Renderer.DrawOrder(world);
+        var renderers = Renderer.DrawOrder(world, ordered);
         var systems = CollectParticles(world);
         foreach (var camera in cameras)
         {
@@ -34,7 +42,8 @@ sealed class SceneRenderer : IDisposable
             CameraPass.Begin(camera, px, RaylibColor.From(camera.BackgroundColor), background);
             Collect(camera, renderers, systems);
             DrawOrder.Sort(items);
-            foreach (var item in items) item.Draw();
+            foreach (var item in items) Draw(item, camera);
+            Draws += items.Count;
         }
         CameraPass.EndAll();
         gpu.EndFrame();
@@ -66,48 +75,87 @@ sealed class SceneRenderer : IDisposable
     void Collect(Camera camera, List<Renderer> renderers, List<ParticleSystem> systems)
     {
         items.Clear();
+        batchesUsed = 0;
         var eye = camera.Transform.Position;
         var toClip = camera.ViewProjectionMatrix;
-        var g = gpu!;
         int sequence = 0;
         foreach (var r in renderers)
         {
             if (!camera.SeesLayer(r.SceneObject.Layer) || failed.Contains(r)) continue;
             var bounds = r.Bounds;
             // A mesh wholly out of view would cost the software renderer its every vertex for nothing.
-            Action? draw = r switch
+            Mesh? mesh = null;
+            switch (r)
             {
-                MeshRenderer m when !bounds.IsOutside(toClip) => DrawMesh(m, m.FarMesh is null ? m.Mesh : m.MeshFor(camera.PixelsSpanned(bounds)), g),
-                PartsRenderer p when !bounds.IsOutside(toClip) => DrawParts(p, p.MeshFor(camera.PixelsSpanned(bounds)), g),
-                SpriteRenderer s => () => SpriteDrawer.Draw(s, g),
-                _ => null,
-            };
-            if (draw is null) continue;
-            int queue = r.DrawMaterial.RenderQueue;
-            items.Add(new DrawItem(queue, r.SortingOrder, Vector3.Distance(eye, bounds.Center), sequence++, Guarded(r, draw)));
+                case MeshRenderer m when !bounds.IsOutside(toClip):
+                    mesh = m.FarMesh is null ? m.Mesh : m.MeshFor(camera.PixelsSpanned(bounds));
+                    if (mesh is not null && PictureBatch.Fits(m))
+                    {
+                        BatchOf(m).Add(m, mesh, Vector3.Distance(eye, bounds.Center));
+                        continue;
+                    }
+                    break;
+                case PartsRenderer p when !bounds.IsOutside(toClip):
+                    mesh = p.MeshFor(camera.PixelsSpanned(bounds));
+                    break;
+                case SpriteRenderer:
+                    break;
+                default:
+                    continue;
+            }
+            items.Add(new DrawItem(r.DrawMaterial.RenderQueue, r.SortingOrder, Vector3.Distance(eye, bounds.Center), sequence++, r, mesh));
+        }
+        for (int i = 0; i < batchesUsed; i++)
+        {
+            var b = batches[i];
+            items.Add(new DrawItem(b.Queue, b.SortingOrder, b.Distance, sequence++, b, null));
         }
         foreach (var s in systems)
         {
             if (!camera.SeesLayer(s.SceneObject.Layer) || failed.Contains(s)) continue;
-            var list = particleLists[s];
-            items.Add(new DrawItem(Shader.TransparentQueue, 0, Vector3.Distance(eye, s.Transform.Position), sequence++,
-                Guarded(s, () => SpriteDrawer.Draw(list, camera, g))));
+            items.Add(new DrawItem(Shader.TransparentQueue, 0, Vector3.Distance(eye, s.Transform.Position), sequence++, s, null));
         }
     }
 
-    static Action DrawMesh(MeshRenderer r, Mesh? mesh, GpuResources gpu) => () => MeshDrawer.Draw(r, mesh, gpu);
-
-    static Action DrawParts(PartsRenderer r, Mesh? mesh, GpuResources gpu) => () => MeshDrawer.Draw(r, mesh, gpu);
-
-    Action Guarded(Component owner, Action draw) => () =>
+    /// <summary>This frame's batch for the renderer's texture, blend, queue and sorting order, begun when it is the first of them.</summary>
+    PictureBatch BatchOf(MeshRenderer r)
     {
-        try { draw(); }
+        var material = r.DrawMaterial;
+        for (int i = 0; i < batchesUsed; i++)
+            if (batches[i].Takes(material, r.SortingOrder)) return batches[i];
+        if (batchesUsed == batches.Count) batches.Add(new PictureBatch());
+        var b = batches[batchesUsed++];
+        b.Begin(material.MainTexture, material.Shader.Blend, material.RenderQueue, r.SortingOrder);
+        return b;
+    }
+
+    void Draw(DrawItem item, Camera camera)
+    {
+        var g = gpu!;
+        try
+        {
+            switch (item.What)
+            {
+                case MeshRenderer m: MeshDrawer.Draw(m, item.Mesh, g); break;
+                case PartsRenderer p: MeshDrawer.Draw(p, item.Mesh, g); break;
+                case SpriteRenderer s: SpriteDrawer.Draw(s, g); break;
+                case ParticleSystem s: SpriteDrawer.Draw(particleLists[s], camera, g); break;
+                case PictureBatch b: b.Draw(g); break;
+            }
+        }
         catch (Exception e)
         {
-            failed.Add(owner);
-            Log.Exception(e, $"Drawing {owner.GetType().Name} on {owner.Name}; it is no longer drawn");
+            if (item.What is PictureBatch b)
+                foreach (var (r, _) in b.Members) Failed(r, e);
+            else Failed((Component)item.What, e);
         }
-    };
+    }
+
+    void Failed(Component owner, Exception e)
+    {
+        failed.Add(owner);
+        Log.Exception(e, $"Drawing {owner.GetType().Name} on {owner.Name}; it is no longer drawn");
+    }
 
     public void Dispose()
     {

@@ -5,8 +5,7 @@ public class DrawOrderTests
     [Fact]
     public void Opaque_first_near_to_far_then_transparent_by_queue_far_to_near()
     {
-        var drawn = new List<string>();
-        DrawItem Item(string name, int queue, float distance, int seq, int order = 0) => new(queue, order, distance, seq, () => drawn.Add(name));
+        DrawItem Item(string name, int queue, float distance, int seq, int order = 0) => new(queue, order, distance, seq, name, null);
         var items = new List<DrawItem>
         {
             Item("glass far", 3000, 9f, 0),
@@ -20,7 +19,6 @@ public class DrawOrderTests
             Item("label", 3000, 30f, 8, order: 1),
         };
         DrawOrder.Sort(items);
-        foreach (var i in items) i.Draw();
-        Assert.Equal(["sky", "wall near", "wall far", "glass far", "glass near", "label", "halo", "tie a", "tie b"], drawn);
+        Assert.Equal(["sky", "wall near", "wall far", "glass far", "glass near", "label", "halo", "tie a", "tie b"], items.Select(i => i.What));
     }
 }

@@ -33,6 +33,8 @@ public sealed class GroundShadow : Component
         r.Mesh = MeshBuilder.Plane(size.X, size.Y);
         r.SharedMaterial = new Material(Shader.Sprite, animal.Name + "-shadow") { MainTexture = picture };
         r.ShadowCastingMode = ShadowCasting.Off;
+        // Black pictures blend the same in any order: the shadows of one kind in view are one draw.
+        r.DrawnTogether = true;
         var ground = o.AddComponent<GroundShadow>();
         ground.shadow = r;
         ground.centre = (min + max) / 2f;

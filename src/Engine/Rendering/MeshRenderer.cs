@@ -20,6 +20,12 @@ public sealed class MeshRenderer : Renderer
 
     public float FarthestBelowPixels { get; set; }
 
+    /// <summary>
+    /// Drawn in one call with the other such renderers of its texture, where the farthest of them would be drawn:
+    /// for small flat unlit pictures that blend the same in any order, such as ground shadows.
+    /// </summary>
+    public bool DrawnTogether { get; set; }
+
     /// <summary>The mesh to draw when the renderer's bounds span <paramref name="pixels"/> pixels on screen.</summary>
     public Mesh? MeshFor(float pixels) => FarMesh is null || pixels >= FarBelowPixels ? Mesh
         : FarthestMesh is not null && pixels < FarthestBelowPixels ? FarthestMesh : FarMesh;

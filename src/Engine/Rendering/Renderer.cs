@@ -44,20 +44,26 @@ public abstract class Renderer : Component, IEnabledListed<Renderer>
     /// <summary>The world-space box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }
 
-    /// <summary>The renderers to draw in <paramref name="world"/>, in drawing order: render queue, then sorting order, then the order they were enabled.</summary>
-    public static List<Renderer> DrawOrder(World world)
+    /// <summary>Where this renderer stood among the enabled ones when last put in drawing order: ties keep that order.</summary>
+    int enabledIndex;
+
+    /// <summary>
+    /// The renderers to draw in <paramref name="world"/>, in drawing order: render queue, then sorting order, then
+    /// the order they were enabled. Into <paramref name="into"/> when given (cleared first), so a frame can reuse it.
+    /// </summary>
+    public static List<Renderer> DrawOrder(World world, List<Renderer>? into = null)
     {
         var list = EnabledList<Renderer>.Of(world).Items;
-        var ordered = new List<Renderer>(list.Count);
+        var ordered = into ?? new List<Renderer>(list.Count);
+        ordered.Clear();
         foreach (var r in list)
             if (r.IsActiveAndEnabled) ordered.Add(r);
-        var index = new Dictionary<Renderer, int>(ordered.Count);
-        for (int i = 0; i < ordered.Count; i++) index[ordered[i]] = i;
-        ordered.Sort((a, b) =>
+        for (int i = 0; i < ordered.Count; i++) ordered[i].enabledIndex = i;
+        ordered.Sort(static (a, b) =>
         {
             int c = a.DrawMaterial.RenderQueue.CompareTo(b.DrawMaterial.RenderQueue);
             if (c == 0) c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : index[a].CompareTo(index[b]);
+            return c != 0 ? c : a.enabledIndex.CompareTo(b.enabledIndex);
         });
         return ordered;
     }

@@ -28,6 +28,11 @@ public sealed class HeadlessBackend : IBackend
     public int ScreenHeight { get; set; }
     public float FrameTime { get; set; }
     public bool WindowShouldClose => false;
+    /// <summary>
+    /// False (the default) so that work off the main thread is waited for and every run is the same; true for a
+    /// benchmark that measures the frame as a window has it, that work running beside the frames.
+    /// </summary>
+    public bool RealTime { get; init; }
     public IAudioOutput Audio { get; }
 
     /// <summary>Draws the last frame for read-back; set by whoever can compose one (the scene's cameras).</summary>
