@@ -22,16 +22,19 @@ public sealed class CardSpot
     readonly Pose toCamera;
     readonly Tracking.CameraIntrinsics picture;
     readonly Rect screen;
+    readonly CardSpot? later;
 
     /// <param name="view">Where the desk camera is.</param>
     /// <param name="picture">The desk camera's lens and picture size.</param>
     /// <param name="screen">Where the picture is shown (it covers this rectangle, its overflow cropped).</param>
-    public CardSpot(DeskCamera view, Tracking.CameraIntrinsics picture, Rect screen)
+    /// <param name="later">A view the camera may ease back to: a spot shows there too, so no card ends under a control then.</param>
+    public CardSpot(DeskCamera view, Tracking.CameraIntrinsics picture, Rect screen, DeskCamera? later = null)
     {
         this.view = view;
         toCamera = view.ToPose();
         this.picture = picture;
         this.screen = screen;
+        if (later is { } back) this.later = new CardSpot(back, picture, screen);
     }
 
     /// <summary>
@@ -39,8 +42,9 @@ public sealed class CardSpot
     /// (±<paramref name="halfWidth"/>, ±<paramref name="halfDepth"/>) of the desk's middle, clear of the
     /// <paramref name="others"/>' corners and of the screen rectangles <paramref name="keepClear"/>. Where no such spot
     /// shows on the screen, the nearest one clear of the other cards; with none of those either, the middle of the view.
+    /// <c>Shows</c> tells which: true only for a spot that shows.
     /// </summary>
-    public (double X, double Y) Nearest(IReadOnlyList<Vec3> card, IReadOnlyList<IReadOnlyList<Vec3>> others, IReadOnlyList<Rect> keepClear, double halfWidth, double halfDepth)
+    public (double X, double Y, bool Shows) Nearest(IReadOnlyList<Vec3> card, IReadOnlyList<IReadOnlyList<Vec3>> others, IReadOnlyList<Rect> keepClear, double halfWidth, double halfDepth)
     {
         var (mx, my) = Middle(halfWidth, halfDepth);
         var taken = others.Select(o => Bounds(o, Gap)).ToList();
@@ -50,10 +54,11 @@ public sealed class CardSpot
             var corners = card.Select(c => new Vec3(c.X + x, c.Y + y, 0)).ToArray();
             var bounds = Bounds(corners, 0);
             if (taken.Any(t => t.Intersect(bounds) is { IsEmpty: false })) continue;
-            if (Shows(corners, keepClear)) return (x, y);
+            if (Shows(corners, keepClear) && (later?.Shows(corners, keepClear) ?? true)) return (x, y, true);
             unseen ??= (x, y);
         }
-        return unseen ?? (mx, my);
+        var (ux, uy) = unseen ?? (mx, my);
+        return (ux, uy, false);
     }
 
     /// <summary>Whether a card with these desk corners shows whole on the screen, clear of <paramref name="keepClear"/>, large enough to be found.</summary>

@@ -11,11 +11,27 @@ public readonly record struct DeskCamera(double X, double Y, double Z, double Ya
 {
     public const double MinPitch = 5, MaxPitch = 90, MinHeight = 0.04;
 
+    /// <summary>In front of the desk, close over its middle: the first cards a child lays show big, their name buttons readable.</summary>
+    public static DeskCamera Default => new(0, -0.15, 0.27, 0, 61);
+
     /// <summary>
-    /// In front of the desk and high enough that all sixteen cards, laid by the tray round the middle of the view, show
-    /// at once between the screen's controls, each still large enough for the tracker.
+    /// Higher up, looking at the same middle: all sixteen cards, laid by the tray round the middle of the view, show at
+    /// once between the screen's controls, each still large enough for the tracker.
     /// </summary>
-    public static DeskCamera Default => new(0, -0.33, 0.55, 0, 59);
+    public static DeskCamera WholeDesk => new(0, -0.33, 0.55, 0, 59);
+
+    /// <summary>The steps the view eases back by from <see cref="Default"/> to <see cref="WholeDesk"/> as the desk fills.</summary>
+    public const int PullBackSteps = 6;
+
+    /// <summary>Step <paramref name="step"/> (0 … <see cref="PullBackSteps"/>) back from <see cref="Default"/> toward <see cref="WholeDesk"/>.</summary>
+    public static DeskCamera PulledBack(int step) => Between(Default, WholeDesk, (double)step / PullBackSteps);
+
+    /// <summary>The view a share <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/> (the heading by its shorter turn).</summary>
+    public static DeskCamera Between(DeskCamera a, DeskCamera b, double t)
+    {
+        double turn = ((b.Yaw - a.Yaw) % 360 + 540) % 360 - 180;
+        return new DeskCamera(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.Z + (b.Z - a.Z) * t, a.Yaw + turn * t, a.Pitch + (b.Pitch - a.Pitch) * t).Clamped();
+    }
 
     public DeskCamera Clamped() => this with
     {

@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Tracking;
+using Vantrel.Tweening;
 
 namespace Vantrel.App.Ar;
 
@@ -8,10 +9,14 @@ namespace Vantrel.App.Ar;
 /// arrow keys move it over the desk, the wheel moves it closer or farther, the number keys 1…9 and 0 lay cards
 /// 1…10 of the card list down where they show or pick them up again (every card through the tray,
 /// <see cref="DeskTray"/>), and H shows or hides the help. Does nothing when the session's camera is not the desk.
+/// The view starts close, so the first cards show big; while nobody has moved it, it eases back a step at a time
+/// (<see cref="DeskCamera.PulledBack"/>) when a card laid from the tray no longer finds room in it.
 /// </summary>
 public sealed class DeskControls : Component
 {
     public const float TurnDegreesPerPixel = 0.2f, MoveMetresPerSecond = 0.15f, WheelMetresPerNotch = 0.02f;
+    /// <summary>How long the view takes to ease back to a step where a new card finds room.</summary>
+    public const float PullBackSeconds = 0.6f;
     /// <summary>How far from the desk's middle a card may be put down (the desk's own edges, less half a card).</summary>
     const double DeskHalfWidth = 0.56, DeskHalfDepth = 0.4;
 
@@ -20,10 +25,17 @@ public sealed class DeskControls : Component
     public ArSession? session;
     /// <summary>The help overlay that H toggles.</summary>
     public SceneObject? help;
+    /// <summary>Where the desk camera is, or is easing to.</summary>
     public DeskCamera view = DeskCamera.Default;
     /// <summary>What a card laid from the tray or a number key keeps clear of on the screen: the controls over the picture.</summary>
     public readonly List<RectTransform> keepClear = new();
     VirtualDesk? viewed;
+    /// <summary>The view an easing starts from, and how far along it is (1: done, the camera at <see cref="view"/>).</summary>
+    DeskCamera easedFrom;
+    float eased = 1f;
+
+    /// <summary>Where the desk camera shows from this frame: <see cref="view"/>, or on its way there.</summary>
+    public DeskCamera Shown => eased >= 1f ? view : DeskCamera.Between(easedFrom, view, Easing.Evaluate(Ease.InOutSine, eased));
 
     protected override void Start()
     {
@@ -36,7 +48,12 @@ public sealed class DeskControls : Component
         if (Input.GetKeyDown(Key.H) && help != null) help.SetActive(!help.ActiveSelf);
         if (session?.Desk is not { } desk) return;
         // A desk opened again by "Switch camera" starts from this view, not its own default.
-        if (desk != viewed) Apply();
+        if (eased < 1f)
+        {
+            eased = MathF.Min(1f, eased + Time.UnscaledDeltaTime / PullBackSeconds);
+            Apply();
+        }
+        else if (desk != viewed) Apply();
         for (int i = 0; i < NumberKeys.Length; i++)
             if (Input.GetKeyDown(NumberKeys[i])) Toggle(i);
         var next = view;
@@ -55,13 +72,19 @@ public sealed class DeskControls : Component
     public void SetView(DeskCamera camera)
     {
         view = camera.Clamped();
+        eased = 1f;
         Apply();
+    }
+
+    void EaseTo(DeskCamera camera)
+    {
+        (easedFrom, eased, view) = (Shown, 0f, camera);
     }
 
     void Apply()
     {
         viewed = session?.Desk;
-        if (viewed is not null) viewed.CameraPose = view.ToPose();
+        if (viewed is not null) viewed.CameraPose = Shown.ToPose();
     }
 
     /// <summary>The card-list number (0-based) of a card given by English name or by its number 1…16; -1 when there is none.</summary>
@@ -74,7 +97,8 @@ public sealed class DeskControls : Component
 
     /// <summary>
     /// Lays card <paramref name="index"/> of the card list down in the free spot nearest the middle of the view, where
-    /// it shows whole, clear of <see cref="keepClear"/> and the other cards; false when there is no such card.
+    /// it shows whole, clear of <see cref="keepClear"/> and the other cards, the view easing back first where it has no
+    /// room (<see cref="RoomFor"/>); false when there is no such card.
     /// </summary>
     public bool Lay(int index)
     {
@@ -83,8 +107,33 @@ public sealed class DeskControls : Component
         if (desk.CardCorners(name, Pose.Identity) is not { } card) return false;
         var others = desk.LaidCards.Where(n => n != name).Select(n => desk.CardCorners(n)).OfType<Vec3[]>().ToList();
         var screen = (session.arCamera ?? Camera.Main)?.PixelRect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
-        var (x, y) = new CardSpot(view, desk.Intrinsics, screen).Nearest(card, others, Controls(), DeskHalfWidth, DeskHalfDepth);
+        var (x, y) = RoomFor(card, others, Controls(), desk.Intrinsics, screen);
         return LayAt(index, x, y);
+    }
+
+    /// <summary>
+    /// The spot for a card in the view. Where it has none and the view is still one of the steps back from the close
+    /// view (nobody moved it), the view eases back to the nearest step where the card shows and every card in view
+    /// still does; a view the parent set is kept. On the steps a card is laid where it also shows from the whole-desk
+    /// view, so easing back never slides a card under a control (the sight mark in the middle).
+    /// </summary>
+    (double X, double Y) RoomFor(Vec3[] card, List<Vec3[]> others, List<Rect> controls, Tracking.CameraIntrinsics picture, Rect screen)
+    {
+        int step = Enumerable.Range(0, DeskCamera.PullBackSteps + 1).FirstOrDefault(s => DeskCamera.PulledBack(s) == view, -1);
+        DeskCamera? later = step < 0 ? null : DeskCamera.WholeDesk;
+        var here = new CardSpot(view, picture, screen, later);
+        var spot = here.Nearest(card, others, controls, DeskHalfWidth, DeskHalfDepth);
+        if (spot.Shows || step < 0) return (spot.X, spot.Y);
+        var inView = others.Where(o => here.Shows(o, controls)).ToList();
+        for (int s = step + 1; s <= DeskCamera.PullBackSteps; s++)
+        {
+            var back = new CardSpot(DeskCamera.PulledBack(s), picture, screen, later);
+            var there = back.Nearest(card, others, controls, DeskHalfWidth, DeskHalfDepth);
+            if (!there.Shows || !inView.All(o => back.Shows(o, controls))) continue;
+            EaseTo(DeskCamera.PulledBack(s));
+            return (there.X, there.Y);
+        }
+        return (spot.X, spot.Y);
     }
 
     /// <summary>The screen rectangles of the controls in <see cref="keepClear"/>, hidden ones too: a name box shown later still finds its room.</summary>
@@ -107,7 +156,7 @@ public sealed class DeskControls : Component
         var ray = camera.ScreenPointToRay(screen);
         var d = camera.Transform.InverseTransformDirection(ray.Direction);
         // The engine's camera looks along +Z with Y up; the desk's pose speaks OpenCV's axes (Y down).
-        var fromCamera = view.ToPose().Inverse();
+        var fromCamera = Shown.ToPose().Inverse();
         var eye = fromCamera.Translation;
         var along = fromCamera.Rotation.Apply(new Vec3(d.X, -d.Y, d.Z));
         if (along.Z >= -1e-6) return false;

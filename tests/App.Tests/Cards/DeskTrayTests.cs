@@ -124,6 +124,30 @@ public class DeskTrayTests
         Assert.All(CardList.EnglishNames, n => Assert.True(OpenCardScene.Card(n).isTracking, $"{n} is no longer tracked"));
     }
 
+    /// <summary>
+    /// The first card lies big in the close view; the view eases back only as the desk fills, and with all sixteen laid
+    /// at once every one is found.
+    /// </summary>
+    [Fact]
+    public void The_first_card_keeps_the_close_view_and_the_view_eases_back_as_the_desk_fills()
+    {
+        using var s = new Scene();
+        Assert.True(s.W.StepUntilCardsLoaded("name = Butterfly, size"));
+        var controls = SceneObject.FindFirst<DeskControls>()!;
+        s.Click(Scene.Tray.thumbnails[0]);
+        s.AssertFoundAndNamed("Lion");
+        Assert.Equal(DeskCamera.Default, controls.view);
+        var lion = Scene.Box(Scene.Desk.Truth.Single().Corners);
+        var screen = Camera.Main!.PixelRect;
+        Assert.True(lion.Width * lion.Height >= 0.03f * screen.Width * screen.Height, $"the lion at {lion} is small");
+
+        for (int i = 1; i < CardList.EnglishNames.Length; i++) Assert.True(controls.Lay(i));
+        Assert.Equal(DeskCamera.WholeDesk, controls.view);
+        Assert.True(s.W.StepUntil(() => TargetInfo.TargetInfos.All(t => t.isTracking)), "not every card was found");
+        Assert.Equal(DeskCamera.WholeDesk, controls.Shown);
+        s.AssertClearOfTheControls();
+    }
+
     /// <summary>With the view turned and moved away, a card clicked in the tray still lands in view, beside a card dragged to the middle.</summary>
     [Fact]
     public void A_card_clicked_after_the_view_moved_lands_in_the_new_view_beside_the_card_in_its_middle()
@@ -142,6 +166,8 @@ public class DeskTrayTests
         Assert.True(lion.Intersect(butterfly).IsEmpty);
         // The nearest free spot: the next card lies beside the first, not at the view's far side.
         Assert.True(Vector2.Distance(lion.Center, butterfly.Center) < 1.2f * lion.Height, $"{lion} {butterfly}");
+        // A view the parent set is kept.
+        Assert.Equal(new DeskCamera(0.25, -0.1, 0.45, 20, 65), controls.view);
     }
 
     [Fact]

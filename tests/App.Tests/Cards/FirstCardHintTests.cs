@@ -74,6 +74,19 @@ public class FirstCardHintTests
         Assert.Single(Log.Lines, l => l == "action");
     }
 
+    [Fact]
+    public void The_text_hint_is_gone_when_a_second_card_is_found_so_it_never_lies_over_that_animal()
+    {
+        using var scene = new OpenCardScene(4);
+        var tips = SceneObject.FindFirst<ShowTips>(true)!;
+        OpenCardScene.Found("Lion", -0.8f);
+        scene.W.World.Run(2);
+        Assert.True(tips.SceneObject.ActiveSelf);
+        OpenCardScene.Found("Tiger", 0.8f);
+        scene.W.World.Run(2);
+        Assert.False(tips.SceneObject.Exists);
+    }
+
     [Theory]
     [InlineData(460f, 560f, 0f, 100f)]   // above its way: the hint stays and rises all the way
     [InlineData(250f, 350f, 58f, 100f)]  // in its way with room above: it starts above the animal

@@ -8,7 +8,8 @@ namespace Vantrel.App.Cards;
 /// The card scene's two first-visit hints, each gone once its step is done. The picture hint ("point the camera at
 /// a card") rises from the start and is taken away when the first card is found. The text hint ("tap the animal")
 /// then rises on a way that keeps clear of that card's animal and of the 3D name buttons on it, and is taken away at
-/// the first tap on an animal.
+/// the first tap on an animal, or when a second card is found: it talks about the first card, and would lie over the
+/// new one.
 /// </summary>
 public sealed class FirstCardHints : Component
 {
@@ -28,6 +29,11 @@ public sealed class FirstCardHints : Component
 
     protected override void Update()
     {
+        if (stage != null)
+        {
+            if (TargetInfo.TargetInfos.Count(c => c.isTracking) > 1) OnAnimalTapped(null);
+            return;
+        }
         if (walkthrough is { Showing: true }) return;
         var card = TargetInfo.TargetInfos.Find(c => c.isTracking);
         if (card is null) return;
@@ -40,13 +46,14 @@ public sealed class FirstCardHints : Component
             stage = CardStage.Current;
             stage.AnimalTapped += OnAnimalTapped;
         }
-        Enabled = false;
+        else Enabled = false;
     }
 
-    void OnAnimalTapped(TargetInfo card)
+    void OnAnimalTapped(TargetInfo? card)
     {
         if (textHint is { SceneObject.Exists: true }) Destroy(textHint.SceneObject);
         Forget();
+        Enabled = false;
     }
 
     protected override void OnDestroy() => Forget();
