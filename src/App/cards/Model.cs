@@ -34,13 +34,15 @@ public sealed class Model : Component
     }
 
     /// <summary>
-    /// Every animal tests every tap and answers only a tap on itself, or one that meets no collider and lands on its
-    /// own card (the nearest card under the pointer), so a tap poses one animal once.
+    /// Every animal tests every tap and answers only a tap on itself, or one that meets no collider (or only the
+    /// walking point lying on a card) and lands on its own card (the nearest card under the pointer), so a tap poses
+    /// one animal once.
     /// </summary>
     protected override void Update()
     {
         if (!PointerTap.Ended(ref cliTimer, out var ray, out var hit)) return;
-        bool mine = hit == SceneObject || (hit is null && targetInfo != null && CardFaceTap.Nearest(ray) == targetInfo);
+        bool onFace = hit is null || hit.GetComponent<MoveTarget>() is not null;
+        bool mine = hit == SceneObject || (onFace && targetInfo != null && CardFaceTap.Nearest(ray) == targetInfo);
         if (!mine) return;
         StartPose();
         if (targetInfo != null) CardStage.Current.Tapped(targetInfo);

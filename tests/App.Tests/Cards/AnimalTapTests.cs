@@ -39,6 +39,21 @@ public class AnimalTapTests
     }
 
     [Fact]
+    public void A_tap_on_the_walking_point_lying_on_a_card_counts_for_the_card()
+    {
+        using var scene = new OpenCardScene(2);
+        var card = LaidFlat(scene, "Lion");
+        // The point lies on the card where it pleases: here just where the child taps.
+        var onCard = card.Transform.TransformPoint(new Vector3(0f, -card.controller!.Size.Y * 0.4f, 0f));
+        var point = SceneObject.FindFirst<MoveTarget>()!;
+        point.Transform.SetPositionAndRotation(onCard, card.Transform.WorldRotation);
+        var at = Camera.Main!.WorldToScreenPoint(onCard);
+        Assert.True(Physics.Raycast(Camera.Main.ScreenPointToRay(new Vector2(at.X, at.Y)), out var hit) && hit.SceneObject == point.SceneObject);
+        scene.Press(new Vector2(at.X, at.Y), holdFrames: 2);
+        Assert.Equal(["Lion_en"], NamesHeard.Clips(4f, 1f / 30f));
+    }
+
+    [Fact]
     public void A_tap_beside_every_card_speaks_nothing()
     {
         using var scene = new OpenCardScene(2);
